@@ -1,0 +1,60 @@
+namespace Arcade.Platform;
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line of the engine log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine log, the only log of the app: kept in memory (tests read it), echoed to standard error and,
+/// once a file is attached, appended to it.
+/// </summary>
+public sealed class EngineLog
+{
+    readonly List<LogEntry> entries = new();
+    StreamWriter? file;
+
+    /// <summary>False keeps lines off standard error (tests that expect errors stay quiet).</summary>
+    public bool EchoToStandardError { get; set; } = true;
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+    public int ErrorCount { get; private set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        entries.Add(new LogEntry(level, message));
+        if (level == LogLevel.Error) ErrorCount++;
+        var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
+        if (EchoToStandardError) Console.Error.WriteLine(line);
+        file?.WriteLine(line);
+    }
+
+    /// <summary>Appends every later line to the file (the data directory's engine.log).</summary>
+    public void AttachFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file?.Dispose();
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+            Warning($"engine log file {path} cannot be opened: {e.Message}");
+        }
+    }
+
+    public void Flush() => file?.Flush();
+
+    public void Close()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}
