@@ -1,0 +1,68 @@
+namespace Arcade.Platform.Audio;
+
+/// <summary>Plays clips at its object: one-shots, or its own clip looping (music).</summary>
+public sealed class AudioSource : Component
+{
+    static int nextVoice;
+    readonly int voice = Interlocked.Increment(ref nextVoice);
+    bool mute;
+    float volume = 1f, pitch = 1f;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnCreate { get; set; }
+
+    /// <summary>Not scaled by the listener volume (music players that set their own level).</summary>
+    public bool IgnoreListenerVolume { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public float Volume { get => volume; set { volume = Math.Clamp(value, 0f, 1f); Refresh(); } }
+    public float Pitch { get => pitch; set { pitch = value; Refresh(); } }
+    public bool Mute { get => mute; set { mute = value; Refresh(); } }
+
+    /// <summary>Plays a clip once at this source's volume times a scale.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null) return;
+        var audio = Engine.Audio;
+        var v = EffectiveVolume() * volumeScale;
+        audio.Record(new PlayedSound(clip.Name, Object.Name, v, pitch, mute, audio.Frame));
+        if (!mute && v > 0) audio.Backend.PlayOnce(clip, v, pitch);
+    }
+
+    /// <summary>Plays the source's own clip: looping when <see cref="Loop"/>, else once.</summary>
+    public void Play()
+    {
+        if (Clip is null) return;
+        if (!Loop) { PlayOneShot(Clip); return; }
+        IsPlaying = true;
+        var audio = Engine.Audio;
+        audio.Record(new PlayedSound(Clip.Name, Object.Name, EffectiveVolume(), pitch, mute, audio.Frame));
+        Refresh();
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        Engine.Audio.Backend.StopLoop(voice);
+    }
+
+    protected internal override void OnStart()
+    {
+        if (PlayOnCreate) Play();
+    }
+
+    protected internal override void OnDisabled() => Stop();
+
+    protected internal override void OnDestroyed() => Stop();
+
+    float EffectiveVolume() => volume * (IgnoreListenerVolume ? 1f : Engine.Audio.ListenerVolume);
+
+    void Refresh()
+    {
+        if (!IsPlaying || Clip is null || Object is null) return;
+        Engine.Audio.Backend.SetLoop(voice, Clip, mute ? 0f : EffectiveVolume(), pitch);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Arcade.Platform;
+
+/// <summary>A loaded scene: its objects in creation order.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> objects = new();
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+
+    /// <summary>Every live object of the scene, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    internal void Add(SceneObject obj)
+    {
+        obj.Sequence = Engine.NextSequence();
+        objects.Add(obj);
+    }
+
+    internal void RemoveDestroyed() => objects.RemoveAll(static o => o.IsDestroyed);
+}

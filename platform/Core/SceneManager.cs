@@ -1,0 +1,103 @@
+namespace Arcade.Platform;
+
+/// <summary>
+/// The build list (scenes by name and index) and scene loading. A load or reload requested during a frame
+/// happens after that frame's destruction step, so the rest of the frame still sees the old scene.
+/// </summary>
+public sealed class SceneManager
+{
+    readonly List<(string Name, Action<Scene> Build)> buildList = new();
+    readonly Engine engine;
+    int pendingIndex = -1;
+
+    internal SceneManager(Engine engine)
+    {
+        this.engine = engine;
+        Active = new Scene(engine, "", -1);
+    }
+
+    /// <summary>The scene being played.</summary>
+    public Scene Active { get; private set; }
+
+    public string ActiveName => Active.Name;
+    public int ActiveIndex => Active.BuildIndex;
+    public int Count => buildList.Count;
+
+    /// <summary>The scene a scene builder is filling, else the active one.</summary>
+    internal Scene SceneForNewObjects => building ?? Active;
+    Scene? building;
+
+    /// <summary>Adds a scene to the build list; its index is its place in the list.</summary>
+    public int Add(string name, Action<Scene> build)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is already in the build list");
+        buildList.Add((name, build));
+        return buildList.Count - 1;
+    }
+
+    public int IndexOf(string name) => buildList.FindIndex(s => s.Name == name);
+
+    public string NameOf(int index) => buildList[index].Name;
+
+    /// <summary>Loads the scene after the current frame.</summary>
+    public void Load(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0) { engine.Log.Error($"scene '{name}' is not in the build list"); return; }
+        pendingIndex = index;
+    }
+
+    /// <summary>Loads the scene at a build index after the current frame.</summary>
+    public void Load(int index)
+    {
+        if (index < 0 || index >= buildList.Count) { engine.Log.Error($"no scene at build index {index}"); return; }
+        pendingIndex = index;
+    }
+
+    /// <summary>Reloads the active scene after the current frame.</summary>
+    public void Reload()
+    {
+        if (Active.BuildIndex < 0) { engine.Log.Error("no active scene to reload"); return; }
+        pendingIndex = Active.BuildIndex;
+    }
+
+    public bool LoadPending => pendingIndex >= 0;
+
+    /// <summary>Performs a pending load (the engine calls this at its place in the frame).</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (pendingIndex < 0) return;
+        var index = pendingIndex;
+        pendingIndex = -1;
+        LoadNow(index);
+    }
+
+    internal void LoadNow(int index)
+    {
+        var old = Active;
+        engine.UnloadScene(old);
+        var scene = new Scene(engine, buildList[index].Name, index);
+        foreach (var kept in old.objects)
+        {
+            if (kept.IsDestroyed) continue;
+            kept.Scene = scene;
+            scene.objects.Add(kept);
+        }
+        Active = scene;
+        building = scene;
+        engine.BeginDeferredCreation();
+        try
+        {
+            buildList[index].Build(scene);
+        }
+        catch (Exception e)
+        {
+            engine.ReportError(null, $"building scene '{scene.Name}'", e);
+        }
+        finally
+        {
+            building = null;
+            engine.EndDeferredCreation();
+        }
+    }
+}

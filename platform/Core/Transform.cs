@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace Arcade.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, with the world values derived
+/// through the parent chain (cached until something above changes).
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 world = Matrix4x4.Identity;
+    bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Local-to-world matrix (row vectors, as System.Numerics composes them).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                world = Parent is null ? local : local * Parent.LocalToWorld;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set
+        {
+            if (Parent is null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
+            LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
+        set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+    }
+
+    /// <summary>Euler angles in degrees (x, y, z), applied z, then x, then y.</summary>
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.FromEuler(value);
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEuler(localRotation);
+        set => LocalRotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>The scale in the world, as the product of the local scales up the chain.</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>Sets world x only.</summary>
+    public void SetPositionX(float x) { var p = Position; p.X = x; Position = p; }
+
+    /// <summary>Sets world y only.</summary>
+    public void SetPositionY(float y) { var p = Position; p.Y = y; Position = p; }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>Rotates about the world z axis by degrees.</summary>
+    public void RotateZ(float degrees) => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f) * Rotation;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>Moves under a new parent; with keepWorld the world placement stays, otherwise the local one.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant");
+        var pos = Position;
+        var rot = Rotation;
+        var scale = LossyScale;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorld)
+        {
+            Position = pos;
+            Rotation = rot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        MarkDirty();
+        Object.ParentChanged();
+    }
+
+    /// <summary>The descendant at a path such as "Btns/btn_Shop", or null.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        var start = 0;
+        while (start <= path.Length)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            var segment = path.AsSpan(start, end - start);
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (!child.Object.IsDestroyed && segment.SequenceEqual(child.Object.Name)) { next = child; break; }
+            }
+            if (next is null) return null;
+            current = next;
+            start = end + 1;
+            if (end == path.Length) break;
+        }
+        return current;
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+
+    internal void RemoveChild(Transform child) => children.Remove(child);
+
+    /// <summary>Links a fresh copy under its parent without moments or placement changes.</summary>
+    internal void AttachToParentSilently(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+        MarkDirty();
+    }
+
+    internal void DetachFromParentSilently()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+        MarkDirty();
+    }
+
+    void MarkDirty()
+    {
+        if (worldDirty && children.Count == 0) return;
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+}

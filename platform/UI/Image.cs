@@ -1,0 +1,17 @@
+using Arcade.Platform.Rendering;
+
+namespace Arcade.Platform.UI;
+
+/// <summary>A sprite (or a plain rectangle when it has none) filling its rectangle.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>How much of the image shows, 0..1, cut by <see cref="FillMethod"/>.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>Keeps the sprite's aspect ratio inside the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+}

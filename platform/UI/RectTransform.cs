@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Arcade.Platform.UI;
+
+/// <summary>
+/// The rectangle of a UI object inside its parent's. Anchors are fractions of the parent rectangle
+/// ((0,0) bottom-left, (1,1) top-right); the object's local position is the offset of its pivot from the
+/// anchor point (for collapsed anchors) in design pixels, y up. Stretched anchors add <see cref="SizeDelta"/>
+/// to the anchored span.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Size beyond the anchored span; the size itself when the anchors meet.</summary>
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>Sets the size (for collapsed anchors, the size delta).</summary>
+    public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height);
+
+    /// <summary>Anchors at one point of the parent.</summary>
+    public RectTransform Anchor(float x, float y)
+    {
+        AnchorMin = AnchorMax = new Vector2(x, y);
+        return this;
+    }
+
+    /// <summary>Stretches over the whole parent (with a size delta as margin).</summary>
+    public RectTransform Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        return this;
+    }
+}

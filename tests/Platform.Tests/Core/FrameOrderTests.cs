@@ -1,0 +1,191 @@
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+
+namespace Platform.Tests.Core;
+
+public class FrameOrderTests
+{
+    static HeadlessHost HostWith(Action<Scene> build)
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Sample", build);
+        host.Engine.Scenes.Add("Other", _ => { });
+        host.Load("Sample");
+        return host;
+    }
+
+    [Fact]
+    public void SceneCreationRunsBeforeAnyStartThenFramesFollowTheOrder()
+    {
+        var journal = new List<string>();
+        var host = HostWith(_ =>
+        {
+            new SceneObject("a").AddComponent<Recorder>().Set(journal, "a");
+            new SceneObject("b").AddComponent<Recorder>().Set(journal, "b");
+        });
+        Assert.Equal(new[] { "a:create", "a:enabled", "b:create", "b:enabled" }, journal);
+        journal.Clear();
+        host.Step();
+        // 1/60 s is under one physics step, so the first frame has none.
+        Assert.Equal(new[] { "a:start", "b:start", "a:frame", "b:frame", "a:late", "b:late" }, journal);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a:physics", "b:physics", "a:frame", "b:frame", "a:late", "b:late" }, journal);
+    }
+
+    [Fact]
+    public void CopyCreatesDuringTheCopyAndDestructionWaitsForTheFrameEnd()
+    {
+        var journal = new List<string>();
+        Recorder? copy = null;
+        var host = HostWith(_ => { });
+        var template = SceneObject.CreateTemplate("Bullet");
+        template.AddComponent<Recorder>().Set(journal, "t");
+        host.Step();
+        Assert.Empty(journal);
+
+        var obj = SceneObject.Instantiate(template);
+        copy = obj.GetComponent<Recorder>();
+        Assert.Equal("Bullet(Clone)", obj.Name);
+        // Lists are never shared with the template: the copy writes into its own journal.
+        Assert.NotSame(journal, copy!.Journal);
+        journal = copy.Journal;
+        Assert.Equal(new[] { "t:create", "t:enabled" }, journal);
+
+        SceneObject.Destroy(obj);
+        Assert.False(obj.IsDestroyed);
+        host.Step();
+        Assert.True(obj.IsDestroyed);
+        Assert.True(SceneObject.IsMissing(obj));
+        Assert.Equal(new[] { "t:create", "t:enabled", "t:start", "t:physics", "t:frame", "t:late", "t:disabled", "t:destroyed" }, journal);
+    }
+
+    [Fact]
+    public void CopiedReferencesPointIntoTheCopy()
+    {
+        var host = HostWith(_ => { });
+        var template = SceneObject.CreateTemplate("Player");
+        var child = SceneObject.CreateTemplate("RayDown");
+        child.Transform.SetParent(template.Transform);
+        var holder = template.AddComponent<Holder>();
+        holder.Target = child.Transform;
+        holder.Targets = new[] { child };
+        var copy = SceneObject.Instantiate(template);
+        var copied = copy.GetComponent<Holder>()!;
+        Assert.Same(copy.Find("RayDown")!.Transform, copied.Target);
+        Assert.Same(copy.Find("RayDown"), copied.Targets![0]);
+        Assert.NotSame(holder.Targets, copied.Targets);
+        host.Step();
+    }
+
+    [Fact]
+    public void LoadHappensAfterTheFrameAndKeptObjectsSurvive()
+    {
+        var journal = new List<string>();
+        SceneObject? kept = null;
+        var host = HostWith(_ =>
+        {
+            new SceneObject("a").AddComponent<Recorder>().Set(journal, "a");
+            kept = new SceneObject("music");
+            kept.AddComponent<Recorder>().Set(journal, "m");
+            SceneObject.KeepAcrossSceneLoads(kept);
+        });
+        host.Step();
+        journal.Clear();
+        host.Engine.Scenes.Load("Other");
+        Assert.Equal("Sample", host.Engine.Scenes.ActiveName);
+        host.Step();
+        Assert.Equal("Other", host.Engine.Scenes.ActiveName);
+        Assert.Contains("a:destroyed", journal);
+        Assert.DoesNotContain("m:destroyed", journal);
+        Assert.False(kept!.IsDestroyed);
+        Assert.Same(kept, host.Engine.FindByName("music"));
+        Assert.True(journal.IndexOf("a:late") < journal.IndexOf("a:destroyed"));
+    }
+
+    [Fact]
+    public void AnExceptionIsLoggedAndTheFrameGoesOn()
+    {
+        var journal = new List<string>();
+        var host = HostWith(_ =>
+        {
+            new SceneObject("bad").AddComponent<Thrower>();
+            new SceneObject("good").AddComponent<Recorder>().Set(journal, "g");
+        });
+        host.Step();
+        Assert.Contains("g:frame", journal);
+        Assert.Equal(1, host.Engine.Log.ErrorCount);
+        Assert.Contains("Thrower.Frame on 'bad': boom", host.Engine.Log.Entries[0].Message);
+    }
+
+    [Fact]
+    public void DeactivationEndsRoutinesAndTimeScaleZeroStopsThem()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var host = HostWith(_ => { r = new SceneObject("a").AddComponent<Recorder>(); r.Set(journal, "a"); });
+        host.Step();
+        r!.StartRoutine(r.WaitThenMark(0.5f));
+        host.Engine.Time.TimeScale = 0;
+        host.StepSeconds(1f);
+        Assert.DoesNotContain("a:waited", journal);
+        host.Engine.Time.TimeScale = 1;
+        host.StepSeconds(0.55f);
+        Assert.Contains("a:waited", journal);
+
+        journal.Clear();
+        r.StartRoutine(r.WaitThenMark(0.5f));
+        r.Object.SetActive(false);
+        r.Object.SetActive(true);
+        host.StepSeconds(1f);
+        Assert.DoesNotContain("a:waited", journal);
+
+        r.StartRoutine("Named");
+        r.StopRoutine("Named");
+        host.StepSeconds(1.2f);
+        Assert.DoesNotContain("a:named", journal);
+    }
+
+    [Fact]
+    public void SchedulesAndCallsByName()
+    {
+        Recorder? r = null;
+        var host = HostWith(_ => r = new SceneObject("a").AddComponent<Recorder>());
+        host.Step();
+        r!.ScheduleRepeating("Tick", 0.5f, 0.25f);
+        host.StepSeconds(0.45f);
+        Assert.Equal(0, r.Ticks);
+        host.StepSeconds(0.56f);
+        Assert.Equal(3, r.Ticks); // at 0.5, 0.75, 1.0
+        r.CancelSchedule("Tick");
+        host.StepSeconds(1f);
+        Assert.Equal(3, r.Ticks);
+
+        r.Object.SendMessage("TakeInt", 2.6f);
+        Assert.Equal(3, r.LastArgument);
+        r.Object.SendMessage("Nothing", 1);
+        Assert.Equal(0, host.Engine.Log.ErrorCount);
+        Assert.Contains(host.Engine.Log.Entries, e => e.Message.Contains("'Nothing'"));
+    }
+
+    sealed class Holder : Component
+    {
+        public Transform? Target;
+        public SceneObject[]? Targets;
+    }
+
+    sealed class Thrower : Component
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+}
+
+static class RecorderSetup
+{
+    public static Recorder Set(this Recorder r, List<string> journal, string label)
+    {
+        r.Journal = journal;
+        r.Label = label;
+        return r;
+    }
+}
