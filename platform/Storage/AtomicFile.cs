@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Arcade.Platform.Storage;
+
+/// <summary>
+/// Crash-safe file writes that keep the previous generation as <c>&lt;file&gt;.bak</c>, and the helpers
+/// around them. A write goes to <c>&lt;file&gt;.tmp</c>, is flushed to the disk, then replaces the file while the
+/// old file becomes the backup, and finally the directory is flushed. The file is never truncated in place,
+/// so at every instant the file, or failing that the backup, holds a complete generation.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Files larger than this are refused by <see cref="ReadAllBytes"/> unless told otherwise.</summary>
+    public const int DefaultMaxReadBytes = 16 * 1024 * 1024;
+
+    /// <summary>The backup path that keeps the previous generation of <paramref name="path"/>.</summary>
+    public static string BackupPath(string path) => path + ".bak";
+
+    /// <summary>The temporary path a write goes through before it replaces <paramref name="path"/>.</summary>
+    public static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>Writes the bytes as the new generation of the file; throws IOException (or UnauthorizedAccessException) on failure.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, null);
+
+    /// <summary>The write, with a hook that runs after each step (tests throw from it to play a crash).</summary>
+    internal static void Write(string path, ReadOnlySpan<byte> bytes, Action<AtomicWriteStep>? afterStep)
+    {
+        string full = Path.GetFullPath(path);
+        string temp = TempPath(full);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        afterStep?.Invoke(AtomicWriteStep.TempWritten);
+
+        if (File.Exists(full))
+        {
+            // On Unix this links the current file as the backup and then renames the temporary file over
+            // it, so the file name never points at a partial generation.
+            File.Replace(temp, full, BackupPath(full), ignoreMetadataErrors: true);
+        }
+        else
+        {
+            File.Move(temp, full);
+        }
+        afterStep?.Invoke(AtomicWriteStep.Replaced);
+
+        DirectorySync.Flush(Path.GetDirectoryName(full)!);
+    }
+
+    /// <summary>Reads the whole file; refuses files larger than <paramref name="maxBytes"/> (InvalidDataException).</summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes = DefaultMaxReadBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        long length = stream.Length;
+        if (length > maxBytes)
+            throw new InvalidDataException($"{path} is {length} bytes, more than the {maxBytes} bytes such a file may hold");
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Moves a bad file out of the way as <c>&lt;file&gt;.corrupt-&lt;UTC time&gt;</c> (with a counter when that
+    /// name is taken) so that nothing overwrites it; returns the new path.
+    /// </summary>
+    public static string SetAside(string path) => SetAside(path, DateTime.UtcNow);
+
+    /// <summary>The set-aside with a given clock reading.</summary>
+    internal static string SetAside(string path, DateTime utcNow)
+    {
+        string stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string baseName = $"{path}.corrupt-{stamp}";
+        for (int attempt = 0; ; attempt++)
+        {
+            string target = attempt == 0 ? baseName : $"{baseName}-{attempt}";
+            if (File.Exists(target) || Directory.Exists(target))
+                continue;
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target) && attempt < 1000)
+            {
+                // Taken between the check and the move; try the next name.
+            }
+        }
+    }
+}

@@ -1,0 +1,184 @@
+namespace Arcade.Platform.Storage;
+
+/// <summary>
+/// The app's persistent key-value preferences (ints, floats, strings), kept in memory and written to
+/// prefs.json in the data directory through <see cref="AtomicFile"/>.
+/// </summary>
+/// <remarks>
+/// A key holds one value of one type. Reading it as another type gives the default (an int stored under
+/// "money" read with <see cref="GetFloat"/> returns the float default), and setting it with another type
+/// replaces it. Setters only mark the store dirty; the engine calls <see cref="FlushIfDirty"/> at the end of
+/// every frame and at exit, so many changes in a frame cost one write. Setting a key to the value it already
+/// holds changes nothing and writes nothing. A failed write is logged and the values stay in memory; the
+/// next flush tries again, and a run of failures is logged once until a write succeeds.
+/// </remarks>
+public sealed class PreferenceStore
+{
+    /// <summary>The file name inside the data directory.</summary>
+    public const string FileName = "prefs.json";
+
+    readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    readonly EngineLog log;
+    bool lastWriteFailed;
+
+    /// <summary>Loads the preferences from prefs.json in <paramref name="directory"/> (or starts empty).</summary>
+    public PreferenceStore(string directory, EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(directory);
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
+        FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
+        Load();
+    }
+
+    /// <summary>The full path of prefs.json.</summary>
+    public string FilePath { get; }
+
+    /// <summary>True while a change has not reached the file.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>The number of keys held.</summary>
+    public int Count => values.Count;
+
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+
+    /// <summary>Stores an int under the key.</summary>
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.OfInt(value));
+
+    /// <summary>Stores a float under the key.</summary>
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.OfFloat(value));
+
+    /// <summary>Stores a string under the key.</summary>
+    public void SetString(string key, string value) =>
+        Set(key, PreferenceValue.OfString(value ?? throw new ArgumentNullException(nameof(value))));
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Removes the key and its value.</summary>
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            IsDirty = true;
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (values.Count == 0)
+            return;
+        values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the file when something changed since the last write.</summary>
+    public void FlushIfDirty()
+    {
+        if (IsDirty)
+            Flush();
+    }
+
+    /// <summary>Writes the file now; returns false (and logs) when the write failed.</summary>
+    public bool Flush()
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, PreferenceCodec.Encode(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsDirty = true;
+            if (!lastWriteFailed)
+                log.Error($"preferences could not be written to {FilePath}: {e.Message}; they stay in memory and will be written again");
+            lastWriteFailed = true;
+            return false;
+        }
+        IsDirty = false;
+        if (lastWriteFailed)
+            log.Info($"preferences written to {FilePath} again");
+        lastWriteFailed = false;
+        return true;
+    }
+
+    void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    void Load()
+    {
+        string backup = AtomicFile.BackupPath(FilePath);
+        if (File.Exists(FilePath))
+        {
+            if (TryRead(FilePath, out string error))
+                return;
+            log.Error($"preferences file {FilePath} is unreadable: {error}; {SetAside(FilePath)}");
+        }
+        else if (!File.Exists(backup))
+        {
+            log.Info($"no preferences file yet at {FilePath}; starting with no preferences");
+            return;
+        }
+        else
+        {
+            log.Warning($"preferences file {FilePath} is missing but its backup exists");
+        }
+
+        if (!File.Exists(backup))
+        {
+            log.Info("no backup of the preferences exists; starting with no preferences");
+            return;
+        }
+        if (TryRead(backup, out string backupError))
+        {
+            log.Warning($"preferences restored from the backup {backup}");
+            // Put the restored generation back in place at the end of the frame.
+            IsDirty = true;
+            return;
+        }
+        log.Error($"the preferences backup {backup} is unreadable too: {backupError}; {SetAside(backup)}; starting with no preferences");
+    }
+
+    bool TryRead(string path, out string error)
+    {
+        try
+        {
+            var loaded = PreferenceCodec.Decode(AtomicFile.ReadAllBytes(path));
+            values.Clear();
+            foreach (var pair in loaded)
+                values.Add(pair.Key, pair.Value);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    static string SetAside(string path)
+    {
+        try
+        {
+            return $"set aside as {AtomicFile.SetAside(path)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be set aside ({e.Message})";
+        }
+    }
+}
