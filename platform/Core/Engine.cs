@@ -3,6 +3,7 @@ using Arcade.Platform.Inputs;
 using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Scheduling;
+using Arcade.Platform.Storage;
 using Arcade.Platform.Tweens;
 using Arcade.Platform.UI;
 
@@ -38,6 +39,8 @@ public sealed class Engine
     readonly List<SceneObject> destroyQueue = new();
     readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
     readonly List<IFrameService> services = new();
+    string? dataDirectory;
+    PreferenceStore? prefs;
     int deferDepth;
     long sequence;
     float physicsAccumulator;
@@ -63,7 +66,7 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Rendering = new RenderSystem(this);
         Copier = new Copier(this);
-        DataDirectory = options.DataDirectory;
+        dataDirectory = options.DataDirectory;
     }
 
     /// <summary>The engine of this thread (the last one made or ticked on it).</summary>
@@ -85,8 +88,18 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
 
-    /// <summary>Persistent data directory, or null when nothing is stored on disk.</summary>
-    public string? DataDirectory { get; }
+    /// <summary>The persistent data directory (a fresh temporary one when the options name none).</summary>
+    public string DataDirectory => dataDirectory ??= Storage.DataDirectory.CreateTemporary();
+
+    /// <summary>The preference store, in prefs.json of the data directory; written at the end of a frame that changed it.</summary>
+    public PreferenceStore Prefs => prefs ??= new PreferenceStore(DataDirectory, Log);
+
+    /// <summary>Writes what is pending (preferences, log) before the process ends.</summary>
+    public void Shutdown()
+    {
+        prefs?.Flush();
+        Log.Flush();
+    }
 
     /// <summary>Feeds input before each frame (scripted input in tests, the window in the app).</summary>
     public IInputSource? InputSource { get; set; }
@@ -141,6 +154,7 @@ public sealed class Engine
 
         ProcessDestroys();
         Scenes.ApplyPendingLoad();
+        prefs?.FlushIfDirty();
         foreach (var s in services) s.EndFrame();
         Audio.EndFrame();
     }

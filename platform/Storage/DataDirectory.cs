@@ -34,4 +34,12 @@ public static class DataDirectory
             home = environment("HOME") ?? ".";
         return Path.GetFullPath(Path.Combine(home, ".local", "share", AppFolderName));
     }
+
+    /// <summary>Makes a new empty directory under the system's temporary folder (runs that keep nothing).</summary>
+    public static string CreateTemporary()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "arcade-trio-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
 }
