@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arcade.Platform.Particles;
 
 namespace Arcade.Platform.Rendering;
 
@@ -7,6 +8,8 @@ public sealed class RenderSystem
 {
     readonly List<SpriteRenderer> sprites = new(1024);
     readonly List<Camera> cameras = new();
+    readonly List<ParticleBurst> bursts = new();
+    readonly List<DrawCommand> scratch = new(256);
     readonly Engine engine;
     long[] keys = new long[1024];
     DrawCommand[] items = new DrawCommand[1024];
@@ -41,12 +44,14 @@ public sealed class RenderSystem
     {
         if (c is SpriteRenderer s) sprites.Add(s);
         else if (c is Camera cam) cameras.Add(cam);
+        else if (c is ParticleBurst p) bursts.Add(p);
     }
 
     internal void Compact()
     {
         sprites.RemoveAll(static s => s.Destroyed);
         cameras.RemoveAll(static c => c.Destroyed);
+        bursts.RemoveAll(static b => b.Destroyed);
     }
 
     internal void Build(DrawList list)
@@ -62,10 +67,14 @@ public sealed class RenderSystem
             list.Background = cam.BackgroundColor;
         }
         var n = 0;
-        if (keys.Length < sprites.Count)
+        scratch.Clear();
+        foreach (var b in bursts)
+            if (b.IsActiveAndEnabled && b.AliveCount > 0 && b.Sprite is not null) b.AppendCommands(scratch, out _);
+        var needed = sprites.Count + scratch.Count;
+        if (keys.Length < needed)
         {
-            keys = new long[sprites.Count * 2];
-            items = new DrawCommand[sprites.Count * 2];
+            keys = new long[needed * 2];
+            items = new DrawCommand[needed * 2];
         }
         foreach (var s in sprites)
         {
@@ -97,6 +106,20 @@ public sealed class RenderSystem
             var order = Math.Clamp(s.SortingOrder + 32768, 0, 65535);
             keys[n] = ((long)s.SortingLayerIndex << 48) | ((long)order << 32) | (uint)n;
             n++;
+        }
+        // Particles draw with their system's layer and order, after sprites of the same rank.
+        var at = 0;
+        foreach (var b in bursts)
+        {
+            if (!b.IsActiveAndEnabled || b.AliveCount == 0 || b.Sprite is null) continue;
+            var layer = SortingLayers.IndexOf(b.SortingLayerName);
+            var order = Math.Clamp(b.SortingOrder + 32768, 0, 65535);
+            for (var i = 0; i < b.AliveCount && at < scratch.Count; i++, at++)
+            {
+                items[n] = scratch[at];
+                keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)(n + 0x40000000);
+                n++;
+            }
         }
         Array.Sort(keys, items, 0, n);
         for (var i = 0; i < n; i++) list.World.Add(items[i]);
