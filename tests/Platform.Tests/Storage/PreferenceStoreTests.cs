@@ -1,0 +1,209 @@
+using Arcade.Platform;
+using Arcade.Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    readonly TempDirectory dir = new();
+    readonly EngineLog log = new() { EchoToStandardError = false };
+
+    public void Dispose() => dir.Dispose();
+
+    PreferenceStore Open() => new(dir.Path, log);
+
+    string PrefsPath => dir.File(PreferenceStore.FileName);
+
+    List<LogEntry> Lines(LogLevel level) => log.Entries.Where(e => e.Level == level).ToList();
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        var store = Open();
+        Assert.Single(Lines(LogLevel.Info));
+        store.SetInt("money", 120);
+        store.SetInt("levels", int.MinValue);
+        store.SetFloat("MusicVolume", 0.35f);
+        store.SetFloat("odd", float.NaN);
+        store.SetFloat("far", float.NegativeInfinity);
+        store.SetString("name", "钻石 \"quoted\"\n");
+        store.SetString("empty", "");
+        store.SetInt("replaced", 1);
+        store.SetFloat("replaced", 2.5f);
+        store.SetInt("gone", 7);
+        store.DeleteKey("gone");
+        Assert.True(store.Flush());
+
+        var again = Open();
+
+        Assert.Equal(120, again.GetInt("money"));
+        Assert.Equal(int.MinValue, again.GetInt("levels", 5));
+        Assert.Equal(0.35f, again.GetFloat("MusicVolume"));
+        Assert.True(float.IsNaN(again.GetFloat("odd")));
+        Assert.Equal(float.NegativeInfinity, again.GetFloat("far"));
+        Assert.Equal("钻石 \"quoted\"\n", again.GetString("name"));
+        Assert.Equal("", again.GetString("empty", "default"));
+        Assert.Equal(2.5f, again.GetFloat("replaced"));
+        Assert.False(again.HasKey("gone"));
+        Assert.Equal(8, again.Count);
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Reading_a_key_as_another_type_gives_the_default()
+    {
+        var store = Open();
+        store.SetInt("money", 120);
+        store.SetString("name", "x");
+
+        Assert.Equal(-1f, store.GetFloat("money", -1f));
+        Assert.Equal("none", store.GetString("money", "none"));
+        Assert.Equal(9, store.GetInt("name", 9));
+        Assert.Equal(3, store.GetInt("missing", 3));
+        Assert.True(store.HasKey("money"));
+    }
+
+    [Fact]
+    public void Only_changes_mark_the_store_dirty_and_one_flush_writes_them()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        Assert.True(store.IsDirty);
+        store.FlushIfDirty();
+        Assert.False(store.IsDirty);
+        Assert.True(File.Exists(PrefsPath));
+
+        store.SetInt("a", 1);
+        store.DeleteKey("missing");
+        Assert.False(store.IsDirty);
+
+        File.Delete(PrefsPath);
+        store.FlushIfDirty();
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void Delete_all_reaches_the_file()
+    {
+        var store = Open();
+        store.SetInt("money", 5);
+        store.SetFloat("volume", 1f);
+        store.Flush();
+
+        store.DeleteAll();
+        store.FlushIfDirty();
+
+        var again = Open();
+        Assert.Equal(0, again.Count);
+        Assert.False(again.HasKey("money"));
+    }
+
+    public static TheoryData<string, Func<string, string>, string> BadFiles => new()
+    {
+        { "garbage", _ => "\u0001\u0002 not json", "not valid JSON" },
+        { "cut short", good => good[..(good.Length / 2)], "not valid JSON" },
+        { "empty", _ => "", "not valid JSON" },
+        { "foreign json", _ => "{\"money\": 5}", "not a preferences file" },
+        { "later version", good => good.Replace("\"version\": 1", "\"version\": 2"), "version 2 is not supported" },
+        { "edited value", good => good.Replace("120", "999"), "checksum mismatch" },
+        { "unknown type", good => good.Replace("\"int\"", "\"long\""), "unknown type \"long\"" },
+        { "value of the wrong kind", good => good.Replace("120", "\"120\""), "no valid int value" },
+        { "duplicate key", good => good.Replace("\"money\"", "\"x\": { \"type\": \"int\", \"value\": 1 }, \"x\""), "appears twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_set_aside_and_logged_and_the_store_starts_empty(string name, Func<string, string> spoil, string expected)
+    {
+        var store = Open();
+        store.SetInt("money", 120);
+        store.Flush();
+        string bad = spoil(File.ReadAllText(PrefsPath));
+        Assert.NotEqual(File.ReadAllText(PrefsPath), bad);
+        File.WriteAllText(PrefsPath, bad);
+
+        var again = Open();
+
+        Assert.Equal(0, again.Count);
+        var error = Assert.Single(Lines(LogLevel.Error));
+        Assert.Contains(expected, error.Message);
+        string aside = Assert.Single(dir.Names(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+        Assert.True(bad == File.ReadAllText(dir.File(aside)), name);
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void A_missing_file_starts_empty_with_an_info_line()
+    {
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Contains("no preferences file yet", Assert.Single(Lines(LogLevel.Info)).Message);
+    }
+
+    [Fact]
+    public void A_good_backup_replaces_a_bad_or_missing_file()
+    {
+        var store = Open();
+        store.SetInt("money", 1);
+        store.Flush();
+        store.SetInt("money", 2);
+        store.Flush();
+        File.WriteAllText(PrefsPath, "{ damaged");
+
+        var recovered = Open();
+
+        Assert.Equal(1, recovered.GetInt("money"));
+        Assert.Single(Lines(LogLevel.Error));
+        Assert.Contains(Lines(LogLevel.Warning), e => e.Message.Contains("restored from the backup"));
+        Assert.True(recovered.IsDirty);
+        recovered.FlushIfDirty();
+
+        File.Delete(PrefsPath);
+        var fromBackupAlone = Open();
+        Assert.Equal(1, fromBackupAlone.GetInt("money"));
+        Assert.Single(Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void When_file_and_backup_are_both_bad_both_are_set_aside()
+    {
+        File.WriteAllText(PrefsPath, "bad");
+        File.WriteAllText(AtomicFile.BackupPath(PrefsPath), "also bad");
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(2, log.ErrorCount);
+        Assert.Equal(["prefs.json.bak.corrupt-", "prefs.json.corrupt-"],
+            dir.Names().Select(n => n[..(n.IndexOf("corrupt-", StringComparison.Ordinal) + 8)]).Order());
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_keeps_the_values_and_is_retried()
+    {
+        var store = Open();
+        store.SetInt("money", 1);
+        store.Flush();
+        string tmp = AtomicFile.TempPath(PrefsPath);
+        Directory.CreateDirectory(tmp);
+
+        store.SetInt("money", 50);
+        Assert.False(store.Flush());
+        store.FlushIfDirty();
+
+        Assert.Contains("could not be written", Assert.Single(Lines(LogLevel.Error)).Message);
+        Assert.True(store.IsDirty);
+        Assert.Equal(50, store.GetInt("money"));
+        Assert.Equal(1, Open().GetInt("money"));
+
+        Directory.Delete(tmp);
+        store.FlushIfDirty();
+
+        Assert.False(store.IsDirty);
+        Assert.Contains(Lines(LogLevel.Info), e => e.Message.Contains("written to") && e.Message.Contains("again"));
+        Assert.Equal(50, Open().GetInt("money"));
+    }
+}
