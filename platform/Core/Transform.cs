@@ -171,9 +171,14 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Changes whenever the world placement may have changed (renderers cache on it).</summary>
+    internal int Version { get; private set; }
+
     void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        Version++;
+        // A dirty transform's descendants are dirty already.
+        if (worldDirty) return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -81,28 +81,20 @@ public sealed class RenderSystem
             if (s.Sprite is null || !s.IsActiveAndEnabled) continue;
             if (s.SortingLayerIndex < 0) s.SortingLayerIndex = SortingLayers.IndexOf(s.SortingLayerName);
             var sprite = s.Sprite;
-            var m = s.Transform.LocalToWorld;
-            // Scale and rotation from the matrix rows; a mirrored x axis shows as a negative width.
-            var ax = new Vector2(m.M11, m.M12);
-            var ay = new Vector2(m.M21, m.M22);
-            var sx = ax.Length();
-            var sy = ay.Length();
-            var det = m.M11 * m.M22 - m.M12 * m.M21;
-            if (det < 0) sx = -sx;
-            var angle = MathF.Atan2(ax.Y * MathF.Sign(sx), ax.X * MathF.Sign(sx)) * MathUtil.Rad2Deg;
-            var size = sprite.WorldSize;
-            items[n] = new DrawCommand
+            var transform = s.Transform;
+            if (s.CachedVersion != transform.Version || !ReferenceEquals(s.CachedSprite, sprite)) Place(s, sprite, transform);
+            list.World.Add(new DrawCommand
             {
                 Kind = DrawKind.Quad,
                 Texture = sprite.Texture,
                 Source = sprite.Rect,
-                Position = new Vector2(m.M41, m.M42),
-                Size = new Vector2(size.X * sx, size.Y * sy),
+                Position = s.CachedPosition,
+                Size = s.CachedSize,
                 Pivot = sprite.Pivot,
-                Rotation = angle,
+                Rotation = s.CachedRotation,
                 Color = s.Color,
                 FillAmount = 1f,
-            };
+            });
             var order = Math.Clamp(s.SortingOrder + 32768, 0, 65535);
             keys[n] = ((long)s.SortingLayerIndex << 48) | ((long)order << 32) | (uint)n;
             n++;
@@ -116,13 +108,42 @@ public sealed class RenderSystem
             var order = Math.Clamp(b.SortingOrder + 32768, 0, 65535);
             for (var i = 0; i < b.AliveCount && at < scratch.Count; i++, at++)
             {
-                items[n] = scratch[at];
-                keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)(n + 0x40000000);
+                list.World.Add(scratch[at]);
+                keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
                 n++;
             }
         }
-        Array.Sort(keys, items, 0, n);
-        for (var i = 0; i < n; i++) list.World.Add(items[i]);
+        // Sort small keys carrying the item index, not the large commands; most frames are already in order.
+        var sorted = true;
+        for (var i = 1; i < n && sorted; i++) sorted = keys[i - 1] <= keys[i];
+        if (!sorted)
+        {
+            var start = list.World.Count - n;
+            list.World.CopyTo(start, items, 0, n);
+            list.World.RemoveRange(start, n);
+            for (var i = 0; i < n; i++) keys[i] = (keys[i] & ~0xFFFFFFFFL) | (uint)i;
+            Array.Sort(keys, 0, n);
+            for (var i = 0; i < n; i++) list.World.Add(items[(int)(keys[i] & 0xFFFFFFFF)]);
+        }
         Build3D?.Invoke(list);
+    }
+
+    static void Place(SpriteRenderer s, Sprite sprite, Transform transform)
+    {
+        var m = transform.LocalToWorld;
+        // Scale and rotation from the matrix rows; a mirrored x axis shows as a negative width.
+        var ax = new Vector2(m.M11, m.M12);
+        var ay = new Vector2(m.M21, m.M22);
+        var sx = ax.Length();
+        var sy = ay.Length();
+        var det = m.M11 * m.M22 - m.M12 * m.M21;
+        if (det < 0) sx = -sx;
+        var angle = m.M12 == 0 && m.M21 == 0 ? (m.M11 < 0 && sx > 0 ? 180f : 0f) : MathF.Atan2(ax.Y * MathF.Sign(sx), ax.X * MathF.Sign(sx)) * MathUtil.Rad2Deg;
+        var size = sprite.WorldSize;
+        s.CachedPosition = new Vector2(m.M41, m.M42);
+        s.CachedSize = new Vector2(size.X * sx, size.Y * sy);
+        s.CachedRotation = angle;
+        s.CachedSprite = sprite;
+        s.CachedVersion = transform.Version;
     }
 }

@@ -20,4 +20,10 @@ public sealed class SpriteRenderer : Component, IColored
 
     /// <summary>Cached rank of the layer; -1 until looked up.</summary>
     internal int SortingLayerIndex = -1;
+
+    // World placement of the last draw, reused while neither the transform nor the sprite changed.
+    internal int CachedVersion = -1;
+    internal Sprite? CachedSprite;
+    internal System.Numerics.Vector2 CachedPosition, CachedSize;
+    internal float CachedRotation;
 }
