@@ -1,1 +1,53 @@
-namespace Arcade.App; static class Program { static int Main(string[] args) => 0; }
+using Arcade.App.Cli;
+using Arcade.App.Demo;
+using Arcade.Platform;
+
+namespace Arcade.App;
+
+/// <summary>The app's entry point: reads the command line and starts the chosen mode.</summary>
+static class Program
+{
+    static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
+            Console.Error.WriteLine("Run 'arcade-trio --help' for the options.");
+            return CommandLineResult.BadUsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+
+        if (options.InputScriptPath is not null)
+        {
+            try
+            {
+                InputScriptParser.Load(options.InputScriptPath);
+            }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine($"arcade-trio: {e.Message}");
+                return CommandLineResult.BadUsageExitCode;
+            }
+        }
+
+        var log = new EngineLog();
+        if (options.BackendDemo)
+        {
+            if (options.Headless)
+            {
+                Console.Error.WriteLine("arcade-trio: --backend-demo needs the window; it cannot be used with --headless");
+                return CommandLineResult.BadUsageExitCode;
+            }
+            return BackendDemo.Run(options, log);
+        }
+
+        log.Error("the game scenes are not part of this build yet");
+        return 1;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Arcade.App.Cli;
+
+/// <summary>The scene the app starts in.</summary>
+public enum GameChoice { Launcher, Stairs, Shooter, Driving }
+
+/// <summary>Everything the command line can set; the defaults are a plain windowed start in the launcher.</summary>
+public sealed record AppOptions
+{
+    /// <summary>The first scene.</summary>
+    public GameChoice Game { get; init; } = GameChoice.Launcher;
+
+    /// <summary>No window and no audio device; the frame step is a fixed 1/60 s.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seed of the random source, or null for a seed from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Stop after this many frames, or null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of game time, or null.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>A built-in player plays the chosen game.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame before exit (window mode only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where saves, preferences and the log go, or null for the default directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Report a mobile platform to the games.</summary>
+    public bool Mobile { get; init; }
+
+    /// <summary>A file of frame-stamped input events to replay.</summary>
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>Print one JSON line at exit.</summary>
+    public bool Summary { get; init; }
+
+    /// <summary>Print the options and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Open the window on a fixed test picture of the drawing backend (a developer switch).</summary>
+    public bool BackendDemo { get; init; }
+}

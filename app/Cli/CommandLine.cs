@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Arcade.App.Cli;
+
+/// <summary>Turns the program's arguments into <see cref="AppOptions"/>; never exits by itself.</summary>
+public static class CommandLine
+{
+    /// <summary>The text printed for --help.</summary>
+    public const string Usage =
+        """
+        Usage: arcade-trio [options]
+
+          --game launcher|stairs|shooter|driving   the first scene (default launcher)
+          --headless                                no window, no audio device; fixed 60 Hz frame step
+          --seed N                                  seed of the random source
+          --frames N | --seconds S                  stop after N frames or S seconds of game time
+          --autoplay                                a built-in player plays the chosen game
+          --screenshot PATH                         write a PNG of the last frame before exit (window mode)
+          --data-dir DIR                            where saves, preferences and the log go
+          --mobile                                  report a mobile platform (touch steering, on-screen wheel)
+          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches)
+          --summary                                 print one JSON line at exit
+          --help                                    show this text
+
+        """;
+
+    /// <summary>Parses the arguments; a refused argument list yields a message and no options.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return Fail($"unexpected argument '{arg}'");
+
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!seen.Add(name)) return Fail($"{name} is given more than once");
+
+            if (IsFlag(name))
+            {
+                if (inlineValue is not null) return Fail($"{name} takes no value");
+                options = SetFlag(options, name);
+                continue;
+            }
+            if (!IsValued(name)) return Fail($"unknown option '{name}'");
+
+            string value;
+            if (inlineValue is not null) value = inlineValue;
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            else return Fail($"{name} needs a value");
+
+            var (updated, error) = SetValue(options, name, value);
+            if (error is not null) return Fail(error);
+            options = updated;
+        }
+
+        if (options.Frames is not null && options.Seconds is not null)
+            return Fail("--frames and --seconds cannot be used together");
+        if (options.Headless && options.ScreenshotPath is not null)
+            return Fail("--screenshot needs the window; it cannot be used with --headless");
+        return new CommandLineResult(options, null);
+    }
+
+    static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo";
+
+    static bool IsValued(string name) =>
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script";
+
+    static AppOptions SetFlag(AppOptions o, string name) => name switch
+    {
+        "--headless" => o with { Headless = true },
+        "--autoplay" => o with { Autoplay = true },
+        "--mobile" => o with { Mobile = true },
+        "--summary" => o with { Summary = true },
+        "--help" => o with { Help = true },
+        _ => o with { BackendDemo = true },
+    };
+
+    static (AppOptions, string?) SetValue(AppOptions o, string name, string value)
+    {
+        switch (name)
+        {
+            case "--game":
+                return value switch
+                {
+                    "launcher" => (o with { Game = GameChoice.Launcher }, null),
+                    "stairs" => (o with { Game = GameChoice.Stairs }, null),
+                    "shooter" => (o with { Game = GameChoice.Shooter }, null),
+                    "driving" => (o with { Game = GameChoice.Driving }, null),
+                    _ => (o, $"--game must be launcher, stairs, shooter or driving, not '{value}'"),
+                };
+            case "--seed":
+                return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                    ? (o with { Seed = seed }, null)
+                    : (o, $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+            case "--frames":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+                    ? (o with { Frames = frames }, null)
+                    : (o, $"--frames must be a whole number above 0, not '{value}'");
+            case "--seconds":
+                return double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+                       && double.IsFinite(seconds) && seconds > 0
+                    ? (o with { Seconds = seconds }, null)
+                    : (o, $"--seconds must be a number of seconds above 0, not '{value}'");
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (o, $"--screenshot writes a PNG; the path must end in .png, not '{value}'");
+                return (o with { ScreenshotPath = value }, null);
+            case "--data-dir":
+                return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
+            default:
+                return NonEmpty(value, name) ?? (o with { InputScriptPath = value }, null);
+        }
+
+        (AppOptions, string?)? NonEmpty(string v, string option) =>
+            string.IsNullOrWhiteSpace(v) ? (o, $"{option} needs a non-empty path") : null;
+    }
+
+    static CommandLineResult Fail(string message) => new(null, message);
+}

@@ -1,0 +1,196 @@
+using Arcade.Platform;
+using Arcade.Platform.Audio;
+using Raylib_cs;
+
+namespace Arcade.App.Window;
+
+/// <summary>
+/// Plays <see cref="AudioClip"/>s through raylib: clips are uploaded once per Id, overlapping plays of one clip use
+/// sound aliases, and one music clip loops seamlessly through an audio stream. Without a sound device every call
+/// does nothing, and that is logged once.
+/// </summary>
+public sealed class RaylibAudio : IDisposable
+{
+    /// <summary>Most simultaneous plays of one clip; a further play restarts the oldest.</summary>
+    public const int MaxVoicesPerClip = 8;
+
+    /// <summary>Frames per music buffer refill.</summary>
+    public const int MusicBufferFrames = 4096;
+
+    sealed class ClipVoices
+    {
+        public readonly List<Sound> Voices = new(MaxVoicesPerClip);
+        public int NextSteal;
+    }
+
+    readonly EngineLog log;
+    readonly Dictionary<int, ClipVoices> clips = new();
+    readonly float[] musicBuffer = new float[MusicBufferFrames];
+    AudioStream music;
+    AudioClip? musicClip;
+    int musicCursor;
+
+    /// <summary>A player that logs to the engine log; nothing is opened yet.</summary>
+    public RaylibAudio(EngineLog log) => this.log = log;
+
+    /// <summary>True when a sound device is open; otherwise audio is silent.</summary>
+    public bool Enabled { get; private set; }
+
+    /// <summary>Opens the default sound device; logs one line and stays silent when there is none.</summary>
+    public void Open()
+    {
+        if (Enabled) return;
+        RaylibLog.Attach(log);
+        AlsaErrors.Silence();
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
+        Enabled = Raylib.IsAudioDeviceReady();
+        if (!Enabled) log.Warning("no sound device could be opened; the app runs silently");
+    }
+
+    /// <summary>The global listener volume from 0 to 1.</summary>
+    public void SetListenerVolume(float volume)
+    {
+        if (Enabled) Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <summary>Uploads a clip ahead of its first play (plays upload on demand too).</summary>
+    public void Upload(AudioClip clip)
+    {
+        if (Enabled) Voices(clip);
+    }
+
+    /// <summary>Plays a clip once at a volume (0 to 1) and pitch (1 = as recorded), over any plays still sounding.</summary>
+    public void Play(AudioClip clip, float volume = 1f, float pitch = 1f)
+    {
+        if (!Enabled || clip.Samples.Length == 0) return;
+        var voices = Voices(clip);
+        var voice = FreeVoice(voices);
+        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(voice, MathF.Max(pitch, 0.01f));
+        Raylib.PlaySound(voice);
+    }
+
+    /// <summary>Stops every play of a clip.</summary>
+    public void Stop(AudioClip clip)
+    {
+        if (!Enabled || !clips.TryGetValue(clip.Id, out var voices)) return;
+        foreach (var voice in voices.Voices) Raylib.StopSound(voice);
+    }
+
+    /// <summary>Starts looping a clip as the music (restarting it when it is already the music).</summary>
+    public unsafe void PlayMusic(AudioClip clip, float volume = 1f)
+    {
+        if (!Enabled || clip.Samples.Length == 0) return;
+        if (musicClip is null || musicClip.SampleRate != clip.SampleRate)
+        {
+            StopMusicStream();
+            Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+            music = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+        }
+        else Raylib.StopAudioStream(music);
+        musicClip = clip;
+        musicCursor = 0;
+        Raylib.SetAudioStreamVolume(music, Math.Clamp(volume, 0f, 1f));
+        // Fill both halves of the stream before it starts so the first frames are not silence.
+        FeedMusic();
+        Raylib.PlayAudioStream(music);
+    }
+
+    /// <summary>The music's volume from 0 to 1.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        if (Enabled && musicClip is not null) Raylib.SetAudioStreamVolume(music, Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <summary>Stops the music.</summary>
+    public void StopMusic()
+    {
+        if (Enabled && musicClip is not null) Raylib.StopAudioStream(music);
+    }
+
+    /// <summary>Keeps the music's stream fed; call once per frame.</summary>
+    public void Update()
+    {
+        if (Enabled && musicClip is not null) FeedMusic();
+    }
+
+    unsafe void FeedMusic()
+    {
+        var samples = musicClip!.Samples;
+        while (Raylib.IsAudioStreamProcessed(music))
+        {
+            for (int i = 0; i < musicBuffer.Length; i++)
+            {
+                musicBuffer[i] = samples[musicCursor];
+                if (++musicCursor == samples.Length) musicCursor = 0;
+            }
+            fixed (float* data = musicBuffer) Raylib.UpdateAudioStream(music, data, musicBuffer.Length);
+        }
+    }
+
+    ClipVoices Voices(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip.Id, out var voices)) return voices;
+        voices = new ClipVoices();
+        voices.Voices.Add(LoadSound(clip));
+        clips.Add(clip.Id, voices);
+        return voices;
+    }
+
+    static Sound FreeVoice(ClipVoices voices)
+    {
+        foreach (var voice in voices.Voices)
+            if (!Raylib.IsSoundPlaying(voice)) return voice;
+        if (voices.Voices.Count < MaxVoicesPerClip)
+        {
+            var alias = Raylib.LoadSoundAlias(voices.Voices[0]);
+            voices.Voices.Add(alias);
+            return alias;
+        }
+        var oldest = voices.Voices[voices.NextSteal];
+        voices.NextSteal = (voices.NextSteal + 1) % voices.Voices.Count;
+        Raylib.StopSound(oldest);
+        return oldest;
+    }
+
+    static unsafe Sound LoadSound(AudioClip clip)
+    {
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = 1,
+                Data = samples,
+            };
+            // The sound keeps its own copy, converted to the device's format.
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    void StopMusicStream()
+    {
+        if (musicClip is null) return;
+        Raylib.StopAudioStream(music);
+        Raylib.UnloadAudioStream(music);
+        musicClip = null;
+    }
+
+    /// <summary>Releases every sound and the music stream and closes the device.</summary>
+    public void Dispose()
+    {
+        if (!Enabled) return;
+        StopMusicStream();
+        foreach (var voices in clips.Values)
+        {
+            for (int i = voices.Voices.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(voices.Voices[i]);
+            Raylib.UnloadSound(voices.Voices[0]);
+        }
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+        Enabled = false;
+    }
+}

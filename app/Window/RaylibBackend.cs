@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Arcade.App.Text;
+using Arcade.Platform;
+using Arcade.Platform.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Arcade.App.Window;
+
+/// <summary>
+/// The window: opens it, letterboxes the game's design resolution into it and draws a <see cref="DrawList"/> per
+/// frame (world through the orthographic camera, then the UI in design pixels). F11 toggles full screen.
+/// Drawing allocates nothing once every texture and text has been seen.
+/// </summary>
+public sealed class RaylibBackend : IDisposable
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Arcade Trio";
+
+    /// <summary>Frames per second the window is paced at.</summary>
+    public const int TargetFps = 60;
+
+    readonly EngineLog log;
+    readonly TextureCache textures = new();
+    TextRenderer? text;
+    Texture2D shapes;
+    Vector4 shapesUv;
+    bool open;
+
+    /// <summary>A backend that logs to the engine log; nothing is opened yet.</summary>
+    public RaylibBackend(EngineLog log) => this.log = log;
+
+    /// <summary>The viewport of the last frame drawn.</summary>
+    public Letterbox Viewport { get; private set; }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Window width in screen pixels.</summary>
+    public int WindowWidth => Raylib.GetScreenWidth();
+
+    /// <summary>Window height in screen pixels.</summary>
+    public int WindowHeight => Raylib.GetScreenHeight();
+
+    /// <summary>
+    /// A window size for a design resolution: the design size, shrunk to fit 90 % of a monitor of the given
+    /// size with its aspect ratio kept.
+    /// </summary>
+    public static (int Width, int Height) FitWindow(int designWidth, int designHeight, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (designWidth, designHeight);
+        float scale = MathF.Min(1f, MathF.Min(monitorWidth * 0.9f / designWidth, monitorHeight * 0.9f / designHeight));
+        return (Math.Max(1, (int)(designWidth * scale)), Math.Max(1, (int)(designHeight * scale)));
+    }
+
+    /// <summary>Opens a resizable window, sized for the design resolution when <paramref name="fitToMonitor"/> is set.</summary>
+    public void Open(int width, int height, bool fitToMonitor = true)
+    {
+        if (open) throw new InvalidOperationException("the window is already open");
+        RaylibLog.Attach(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        open = true;
+        if (fitToMonitor)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = FitWindow(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (w != width || h != height) Raylib.SetWindowSize(w, h);
+        }
+        Raylib.SetWindowMinSize(160, 160);
+        Raylib.SetTargetFPS(TargetFps);
+        // Escape belongs to the games (back to the launcher), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        shapes = Raylib.GetShapesTexture();
+        var r = Raylib.GetShapesTextureRectangle();
+        shapesUv = new Vector4(r.X / shapes.Width, r.Y / shapes.Height, (r.X + r.Width) / shapes.Width, (r.Y + r.Height) / shapes.Height);
+        text = TextRenderer.Load(TextRenderer.DefaultFontPath, Charset.DefaultPath, log);
+    }
+
+    /// <summary>Switches between a window and borderless full screen.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>
+    /// Draws one frame and shows it. With <paramref name="screenshotPath"/>, the frame is also written there as a
+    /// PNG; returns false when that write failed (the reason is logged).
+    /// </summary>
+    public bool DrawFrame(DrawList list, string? screenshotPath = null)
+    {
+        if (!open || text is null) throw new InvalidOperationException("the window is not open");
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), list.DesignWidth, list.DesignHeight);
+        Viewport = box;
+        textures.NextFrame();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        var background = list.Background.ToRgba32();
+        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, new RlColor(background.R, background.G, background.B, (byte)255));
+        // Mirrored quads wind the other way; nothing here is meant to be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+
+        DrawCommands(CollectionsMarshal.AsSpan(list.World), SpaceMapping.ForWorld(box, list.CameraPosition, list.OrthographicSize));
+        DrawCommands(CollectionsMarshal.AsSpan(list.Ui), SpaceMapping.ForUi(box));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+        bool saved = screenshotPath is null || SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    void DrawCommands(ReadOnlySpan<DrawCommand> commands, in SpaceMapping map)
+    {
+        foreach (ref readonly var command in commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Quad when command.Texture is not null:
+                    DrawTextured(command, map);
+                    break;
+                case DrawKind.Quad:
+                case DrawKind.SolidQuad:
+                    Emit(command, map, shapes.Id, shapesUv);
+                    break;
+                case DrawKind.Text:
+                    text!.Draw(command, map);
+                    break;
+            }
+        }
+    }
+
+    void DrawTextured(in DrawCommand command, in SpaceMapping map)
+    {
+        var texture = command.Texture!;
+        var gpu = textures.Get(texture);
+        var s = command.Source;
+        // An empty source rectangle means the whole texture.
+        if (s.Width == 0 && s.Height == 0) s = new RectInt(0, 0, texture.Width, texture.Height);
+        float w = texture.Width, h = texture.Height;
+        Emit(command, map, gpu.Id, new Vector4(s.X / w, s.Y / h, (s.X + s.Width) / w, (s.Y + s.Height) / h));
+    }
+
+    static void Emit(in DrawCommand command, in SpaceMapping map, uint textureId, Vector4 uv)
+    {
+        Span<QuadVertex> vertices = stackalloc QuadVertex[QuadGeometry.MaxVertices];
+        int count = QuadGeometry.Build(command, map, uv, vertices);
+        if (count == 0) return;
+        var c = command.Color.ToRgba32();
+        if (c.A == 0) return;
+
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        // rlgl resets the texture when the draw mode changes; setting it again keeps it in either case.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < count; i++)
+        {
+            Rlgl.TexCoord2f(vertices[i].Uv.X, vertices[i].Uv.Y);
+            Rlgl.Vertex2f(vertices[i].Position.X, vertices[i].Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"screenshot {path} cannot be written: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) log.Error($"screenshot {path} cannot be written");
+        return ok;
+    }
+
+    /// <summary>Releases the GPU textures and the font and closes the window.</summary>
+    public void Dispose()
+    {
+        if (!open) return;
+        textures.Clear();
+        text?.Dispose();
+        text = null;
+        Raylib.CloseWindow();
+        open = false;
+    }
+}
