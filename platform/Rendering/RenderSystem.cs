@@ -18,9 +18,10 @@ public sealed class RenderSystem
 
     public SortingLayers SortingLayers { get; } = new();
 
-    /// <summary>Design resolution of the running game (pixels); the backend letterboxes it.</summary>
-    public int DesignWidth { get; set; } = 720;
-    public int DesignHeight { get; set; } = 1280;
+    /// <summary>Design resolution of the running game: the screen the game sees; the backend letterboxes it.</summary>
+    public int DesignWidth { get => engine.Screen.Width; set => engine.Screen.Width = value; }
+
+    public int DesignHeight { get => engine.Screen.Height; set => engine.Screen.Height = value; }
 
     /// <summary>Fills the 3D part of a draw list (the driving game's renderers plug in here).</summary>
     public Action<DrawList>? Build3D { get; set; }
