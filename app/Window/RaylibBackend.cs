@@ -80,6 +80,9 @@ public sealed class RaylibBackend : IDisposable
         text = TextRenderer.Load(TextRenderer.DefaultFontPath, Charset.DefaultPath, log);
     }
 
+    /// <summary>Paces frames at this rate; 0 draws as fast as possible (benchmarks).</summary>
+    public void SetFrameRateLimit(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
     /// <summary>Switches between a window and borderless full screen.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -25,13 +25,17 @@ public sealed class EngineLog
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes a line; safe from any thread (the audio device reports from its own).</summary>
     public void Write(LogLevel level, string message)
     {
-        entries.Add(new LogEntry(level, message));
-        if (level == LogLevel.Error) ErrorCount++;
-        var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
-        if (EchoToStandardError) Console.Error.WriteLine(line);
-        file?.WriteLine(line);
+        lock (entries)
+        {
+            entries.Add(new LogEntry(level, message));
+            if (level == LogLevel.Error) ErrorCount++;
+            var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
+            if (EchoToStandardError) Console.Error.WriteLine(line);
+            file?.WriteLine(line);
+        }
     }
 
     /// <summary>Appends every later line to the file (the data directory's engine.log).</summary>

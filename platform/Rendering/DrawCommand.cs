@@ -13,6 +13,12 @@ public enum DrawKind
 
     /// <summary>A line of text.</summary>
     Text,
+
+    /// <summary>Later commands draw only inside Position/Size (a UI rectangle) until the matching end.</summary>
+    ClipBegin,
+
+    /// <summary>Ends the innermost clip.</summary>
+    ClipEnd,
 }
 
 /// <summary>How an image is cut by its fill amount.</summary>

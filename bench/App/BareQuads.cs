@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Arcade.Bench.App;
+
+/// <summary>5,000 rotated textured quads per frame with raylib's own DrawTexturePro, unpaced.</summary>
+public static class BareQuads
+{
+    /// <summary>Prints the frame-time line.</summary>
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(BenchWindow.Width, BenchWindow.Height, "bare quads");
+        var image = Raylib.GenImageChecked(32, 32, 8, 8, Color.Orange, Color.DarkBlue);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var source = new Rectangle(0, 0, 32, 32);
+        var origin = new Vector2(BenchWindow.QuadSize / 2, BenchWindow.QuadSize / 2);
+
+        int total = BenchWindow.WarmUpFrames + BenchWindow.MeasuredFrames;
+        var times = new double[BenchWindow.MeasuredFrames];
+        long allocatedBefore = 0;
+        var clock = new Stopwatch();
+        for (int frame = 0; frame < total; frame++)
+        {
+            if (frame == BenchWindow.WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            for (int i = 0; i < BenchWindow.QuadCount; i++)
+            {
+                var (x, y, rotation) = BenchWindow.QuadPlace(i, frame);
+                var target = new Rectangle(x, y, BenchWindow.QuadSize, BenchWindow.QuadSize);
+                Raylib.DrawTexturePro(texture, source, target, origin, rotation, Color.White);
+            }
+            Raylib.EndDrawing();
+            if (frame >= BenchWindow.WarmUpFrames) times[frame - BenchWindow.WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
+        }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / BenchWindow.MeasuredFrames;
+        Console.WriteLine(FrameStats.From(times, perFrame).ToLine());
+        Raylib.UnloadTexture(texture);
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

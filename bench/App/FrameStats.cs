@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Arcade.Bench.App;
+
+/// <summary>Frame times of one run, summarised as mean, median and 95th percentile in milliseconds.</summary>
+public sealed record FrameStats(double MeanMs, double MedianMs, double P95Ms, long AllocatedBytesPerFrame)
+{
+    /// <summary>Summarises raw frame times in milliseconds.</summary>
+    public static FrameStats From(double[] frameMs, long allocatedBytesPerFrame)
+    {
+        var sorted = (double[])frameMs.Clone();
+        Array.Sort(sorted);
+        return new FrameStats(sorted.Average(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)], allocatedBytesPerFrame);
+    }
+
+    /// <summary>One line a parent process can read back.</summary>
+    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
+        $"frames mean={MeanMs:F3} median={MedianMs:F3} p95={P95Ms:F3} alloc={AllocatedBytesPerFrame}");
+
+    /// <summary>Reads a line written by <see cref="ToLine"/>, or null.</summary>
+    public static FrameStats? Parse(string line)
+    {
+        if (!line.StartsWith("frames ", StringComparison.Ordinal)) return null;
+        var values = line[7..].Split(' ').Select(p => p.Split('=')[1]).ToArray();
+        return new FrameStats(
+            double.Parse(values[0], CultureInfo.InvariantCulture),
+            double.Parse(values[1], CultureInfo.InvariantCulture),
+            double.Parse(values[2], CultureInfo.InvariantCulture),
+            long.Parse(values[3], CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,78 @@
+using Arcade.App.Cli;
+
+namespace App.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsStartTheLauncherInAWindow()
+    {
+        var result = CommandLine.Parse([]);
+        Assert.True(result.Ok);
+        Assert.Equal(new AppOptions(), result.Options);
+        Assert.Equal(GameChoice.Launcher, result.Options!.Game);
+        Assert.False(result.Options.Headless);
+    }
+
+    public static TheoryData<string[], AppOptions> GoodArguments => new()
+    {
+        { ["--game", "stairs"], new AppOptions { Game = GameChoice.Stairs } },
+        { ["--game=driving"], new AppOptions { Game = GameChoice.Driving } },
+        { ["--game", "shooter", "--headless", "--seed", "42", "--frames", "600", "--autoplay", "--summary"],
+            new AppOptions { Game = GameChoice.Shooter, Headless = true, Seed = 42, Frames = 600, Autoplay = true, Summary = true } },
+        { ["--seed", "-7"], new AppOptions { Seed = -7 } },
+        { ["--seconds", "2.5"], new AppOptions { Seconds = 2.5 } },
+        { ["--screenshot", "out/last.PNG", "--data-dir", "/tmp/d", "--mobile"],
+            new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
+        { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
+        { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void AcceptedArgumentsSetTheirOptions(string[] args, AppOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--gmae", "stairs" }, "unknown option '--gmae'")]
+    [InlineData(new[] { "stairs" }, "unexpected argument 'stairs'")]
+    [InlineData(new[] { "--" }, "unexpected argument '--'")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be launcher, stairs, shooter or driving")]
+    [InlineData(new[] { "--game" }, "--game needs a value")]
+    [InlineData(new[] { "--game", "--headless" }, "--game needs a value")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames must be a whole number above 0")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds must be a number of seconds above 0")]
+    [InlineData(new[] { "--seconds", "0" }, "--seconds must be a number of seconds above 0")]
+    [InlineData(new[] { "--seconds", "1e400" }, "--seconds must be a number of seconds above 0")]
+    [InlineData(new[] { "--frames", "5", "--seconds", "1" }, "--frames and --seconds cannot be used together")]
+    [InlineData(new[] { "--frames", "5", "--frames", "6" }, "--frames is given more than once")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "the path must end in .png")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty path")]
+    [InlineData(new[] { "--input-script", " " }, "--input-script needs a non-empty path")]
+    public void RefusedArgumentsSayWhy(string[] args, string expectedMessage)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Null(result.Options);
+        Assert.Contains(expectedMessage, result.Error);
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
+    {
+        string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
+            "--data-dir", "--mobile", "--input-script", "--summary", "--help"];
+        foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
+        Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
+    }
+}
