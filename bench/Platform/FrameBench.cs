@@ -23,7 +23,7 @@ static class FrameBench
         public void Step(float dt) => Angle += dt * 90f;
     }
 
-    public static void Run()
+    public static int Run()
     {
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });
         var sprite = new Sprite(new Texture(16, 16), 16);
@@ -61,6 +61,7 @@ static class FrameBench
         var bare = sw.Elapsed.TotalMilliseconds * 1000 / frames;
 
         Console.WriteLine($"frame of {Objects} objects: ours {ours:F0} us, bare {bare:F0} us, ratio {ours / bare:F2}x (goal <= 2x; loop {tickOnly:F0} us, draw list {ours - tickOnly:F0} us); allocated {allocPerFrame:F1} B/frame (goal 0)");
+        return 0;
     }
 
     static void BareFrame(Spinner[] spinners, Vector2[] positions, List<DrawCommand> records, Sprite sprite)

@@ -11,7 +11,7 @@ static class TweenBench
 {
     const int Count = 1000;
 
-    public static void Run()
+    public static int Run()
     {
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });
         var objects = new SceneObject[Count];
@@ -48,6 +48,7 @@ static class TweenBench
         var bare = sw.Elapsed.TotalMilliseconds * 1000 / frames;
         GC.KeepAlive(current);
 
-        Console.WriteLine($"{Count} tweens: ours {ours:F1} us/frame (whole frame), bare {bare:F1} us, ratio {ours / Math.Max(0.001, bare):F1}x; allocated {alloc:F1} B/frame");
+        Console.WriteLine($"{Count} tweens: ours {ours:F1} us/frame (whole frame), bare {bare:F1} us, ratio {ours / Math.Max(0.001, bare):F1}x; allocated {alloc:F1} B/frame"); return 0;
+
     }
 }
