@@ -39,16 +39,8 @@ static class BackgroundArt
     {
         var rng = new SeededRandom(seed);
         float p1 = rng.Range(0, 6.28f), p2 = rng.Range(0, 6.28f), f1 = rng.Range(0.008f, 0.012f), f2 = rng.Range(0.02f, 0.03f);
-        const int steps = 60;
-        var points = new Vector2[steps + 3];
-        for (int i = 0; i <= steps; i++)
-        {
-            float x = -10 + i * (Width + 20) / (float)steps;
-            points[i] = new(x, baseY - amplitude * (0.7f * MathF.Sin(x * f1 + p1) + 0.3f * MathF.Sin(x * f2 + p2)));
-        }
-        points[steps + 1] = new(Width + 10, Height + 10);
-        points[steps + 2] = new(-10, Height + 10);
-        c.Fill(Shapes.Polygon(points), paint);
+        float Top(float x) => baseY - amplitude * (0.7f * MathF.Sin(x * f1 + p1) + 0.3f * MathF.Sin(x * f2 + p2));
+        c.Fill(Shapes.BelowCurve(Top, new RectF(0, baseY - amplitude - 2, Width, Height - baseY + amplitude + 2)), paint);
     }
 
     static void Mountains(Canvas c, float baseY, float height, int peaks, int seed, Color colour, Color? snow)

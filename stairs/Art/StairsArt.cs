@@ -44,10 +44,10 @@ public static class StairsArt
     public static Sprite SpikeBase => spikeBase.Value;
 
     static readonly Lazy<IReadOnlyList<Sprite>> characters = new(() =>
-        Array.ConvertAll(SkinPainters.All, s => CharacterArt.Sprite(s).ToSprite("Character" + s.Name, WorldPixelsPerUnit, Centre)));
+        Build(SkinPainters.All.Length, i => CharacterArt.Sprite(SkinPainters.All[i]).ToSprite("Character" + SkinPainters.All[i].Name, WorldPixelsPerUnit, Centre)));
 
     static readonly Lazy<IReadOnlyList<Sprite>> skinIcons = new(() =>
-        Array.ConvertAll(SkinPainters.All, s => CharacterArt.Icon(s).ToSprite("SkinIcon" + s.Name, UiPixelsPerUnit, Centre)));
+        Build(SkinPainters.All.Length, i => CharacterArt.Icon(SkinPainters.All[i]).ToSprite("SkinIcon" + SkinPainters.All[i].Name, UiPixelsPerUnit, Centre)));
 
     /// <summary>
     /// The player's sprite per skin, 0.38 x 0.46 units, pivot in the centre, feet on the bottom edge; it faces
@@ -59,7 +59,7 @@ public static class StairsArt
     public static IReadOnlyList<Sprite> SkinIcons => skinIcons.Value;
 
     static readonly Lazy<IReadOnlyList<Sprite>> backgrounds = new(() =>
-        BackgroundArt.All.Select((draw, i) => draw().ToSprite("Background" + i, BackgroundPixelsPerUnit, Centre)).ToArray());
+        Build(BackgroundArt.All.Length, i => BackgroundArt.All[i]().ToSprite("Background" + i, BackgroundPixelsPerUnit, Centre)));
 
     /// <summary>Full-view backgrounds of 5.625 x 10 units (day, dusk, night, dream), pivot in the centre.</summary>
     public static IReadOnlyList<Sprite> Backgrounds => backgrounds.Value;
@@ -103,7 +103,7 @@ public static class StairsArt
     static readonly Lazy<Sprite> buttonPrimary = new(() => Ui(UiArt.Button(Palette.Hex("#ffd65a"), Palette.Hex("#ff9f1c"), Palette.Hex("#d9700b")), "ButtonPrimary"));
     static readonly Lazy<Sprite> buttonSecondary = new(() => Ui(UiArt.Button(Palette.Hex("#6fdcff"), Palette.Hex("#3a86ff"), Palette.Hex("#2a5fc4")), "ButtonSecondary"));
     static readonly Lazy<Sprite> buttonConfirm = new(() => Ui(UiArt.Button(Palette.Hex("#9cf07a"), Palette.Hex("#3fb52f"), Palette.Hex("#2a8a22")), "ButtonConfirm"));
-    static readonly Lazy<Sprite[]> iconButtons = new(() => Enum.GetValues<UiIcon>().Select(i => Ui(UiArt.IconButton(i), "IconButton" + i)).ToArray());
+    static readonly Lazy<Sprite[]> iconButtons = new(() => Build(Enum.GetValues<UiIcon>().Length, i => Ui(UiArt.IconButton((UiIcon)i), "IconButton" + (UiIcon)i)));
     static readonly Lazy<Sprite[]> glyphs = new(() => Enum.GetValues<UiIcon>().Select(i => Ui(UiArt.Glyph(i), "Glyph" + i)).ToArray());
     static readonly Lazy<Sprite> roundButton = new(() => Ui(UiArt.RoundButton(Palette.Sky), "RoundButton"));
     static readonly Lazy<Sprite> panel = new(() => Ui(UiArt.Panel(600, 760), "Panel"));
@@ -158,6 +158,17 @@ public static class StairsArt
 
     /// <summary>The decorative banner behind the title text, 620 x 280.</summary>
     public static Sprite LogoBacking => logoBacking.Value;
+
+    /// <summary>Builds every sprite now (on any thread), so the first game does not wait for its art.</summary>
+    public static void WarmUp() => All();
+
+    // Independent pictures are drawn side by side; each one is the same whatever the thread.
+    static Sprite[] Build(int count, Func<int, Sprite> make)
+    {
+        var result = new Sprite[count];
+        Parallel.For(0, count, i => result[i] = make(i));
+        return result;
+    }
 
     /// <summary>Every sprite of the game, for contact sheets.</summary>
     public static IReadOnlyList<Sprite> All()

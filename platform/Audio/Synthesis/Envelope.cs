@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -14,6 +15,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public static Envelope Pluck(float decay, float attack = 0.002f) => new(attack, decay, 0, 0.01f);
 
     /// <summary>The level at time <paramref name="t"/> of a sound lasting <paramref name="length"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Gain(float t, float length)
     {
         if (t < 0 || t > length) return 0;
@@ -24,6 +26,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     }
 
     /// <summary>Multiplies the samples by the curve, taking the buffer's length as the sound's length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<float> samples, int sampleRate = Synth.SampleRate)
     {
         if (samples.Length == 0) return;
@@ -31,6 +34,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         for (int i = 0; i < samples.Length; i++) samples[i] *= Gain(i / (float)sampleRate, length);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Held(float t)
     {
         if (t < Attack) return t / Attack;
