@@ -13,6 +13,7 @@ public static class ContactSheet
     public static Canvas Compose(IReadOnlyList<Sprite> sprites, int cell = 180, int columns = 8, bool enlarge = false)
     {
         if (sprites.Count == 0) throw new ArgumentException("no sprites to show", nameof(sprites));
+        if (cell <= 0 || columns <= 0) throw new ArgumentOutOfRangeException(nameof(cell), "cell size and column count must be positive");
         int rows = (sprites.Count + columns - 1) / columns;
         const int gap = 6;
         var sheet = new Canvas(columns * (cell + gap) + gap, rows * (cell + gap) + gap);

@@ -17,6 +17,8 @@ static class SkinPainters
         new("Ninja", Ninja, Hex("#0d1022"), Hex("#ff9aa8"), Hex("#e84a5f"), 54, 60, 1.5f),
         new("Frog", Frog, Hex("#2b7420"), Hex("#c9b6ff"), Hex("#8a63e8"), 57, 64, 1.5f),
         new("Penguin", Penguin, Hex("#121830"), Hex("#a8f0ff"), Hex("#33b6d6"), 57, 58, 1.5f),
+        new("Bunny", Bunny, Hex("#8e7aa6"), Hex("#ffc9e0"), Hex("#ff7fb1"), 58, 52, 1.45f),
+        new("Fox", Fox, Hex("#8c3b0c"), Hex("#b5f5dc"), Hex("#2fbf8a"), 58, 56, 1.45f),
     ];
 
     static void Eye(Canvas c, float x, float y, float rx, float ry)
@@ -163,5 +165,52 @@ static class SkinPainters
         c.Fill(Shapes.RoundedRect(18, 66, 62, 9, 4.5f), Hex("#ff4d5e"), BlendMode.Atop);
         c.Fill(Shapes.Rotate(Shapes.RoundedRect(26, 70, 9, 18, 4), 12, 30, 70), Hex("#e0283c"));
         c.Fill(Shapes.Rotate(Shapes.Ellipse(80, 84, 6, 13), -20, 80, 84), Hex("#27345c"));
+    }
+
+    static void Bunny(Canvas c)
+    {
+        var fur = new LinearGradient(20, 20, 80, 110, Hex("#ffffff"), Hex("#e6e0f0"));
+        var pink = Hex("#ffb3cf");
+        c.Fill(Shapes.Circle(22, 96, 8.5f), White);
+        c.Fill(Shapes.Ellipse(40, 114, 10, 5), Hex("#f3eefa"));
+        c.Fill(Shapes.Ellipse(62, 114, 10, 5), Hex("#f3eefa"));
+        c.Fill(Shapes.Ellipse(48, 92, 25, 22), fur);
+        c.Fill(Shapes.Rotate(Shapes.Ellipse(40, 26, 8.5f, 23), -14, 40, 40), fur);
+        c.Fill(Shapes.Rotate(Shapes.Ellipse(40, 28, 4, 16), -14, 40, 40), pink);
+        c.Fill(Shapes.Rotate(Shapes.Ellipse(60, 22, 8.5f, 23), 12, 60, 40), fur);
+        c.Fill(Shapes.Rotate(Shapes.Ellipse(60, 24, 4, 16), 12, 60, 40), pink);
+        c.Fill(Shapes.Ellipse(55, 58, 29, 25), fur);
+        Eye(c, 64, 54, 4.4f, 5.8f);
+        Eye(c, 80, 54, 4.0f, 5.6f);
+        Cheek(c, 60, 67, 5.5f);
+        c.Fill(Shapes.Ellipse(84, 64, 3.4f, 2.6f), Hex("#ff7fa8"));
+        c.Fill(Shapes.RoundedRect(80.5f, 68, 6, 6, 1.5f), White);
+        c.Stroke(Shapes.Line(83.5f, 68, 83.5f, 74, 0), 1, Hex("#d8d0e6"));
+        c.Fill(Shapes.Ellipse(58, 96, 12, 12), Hex("#fff5fa"));
+    }
+
+    static void Fox(Canvas c)
+    {
+        var orange = Hex("#ff8a3d");
+        var fur = Body(54, 60, 36, Hex("#ffb27a"), orange, Hex("#e0621e"));
+        var cream = Hex("#fff6ea");
+        var tail = Shapes.Rotate(Shapes.Ellipse(20, 80, 13, 27), 38, 20, 80);
+        c.Fill(tail, fur);
+        c.Fill(Shapes.Circle(5, 62, 10), cream, BlendMode.Atop);
+        c.Fill(Shapes.Ellipse(40, 114, 9, 5), Hex("#5a2a12"));
+        c.Fill(Shapes.Ellipse(62, 114, 9, 5), Hex("#5a2a12"));
+        c.Fill(Shapes.Ellipse(50, 92, 24, 22), fur);
+        c.Fill(Shapes.Ellipse(60, 95, 12, 14), cream);
+        c.Fill(Shapes.Grow(Shapes.Triangle(30, 42, 36, 12, 52, 30), 2), orange);
+        c.Fill(Shapes.Grow(Shapes.Triangle(58, 28, 74, 8, 80, 38), 2), orange);
+        c.Fill(Shapes.Triangle(36, 36, 38, 20, 47, 31), Hex("#5a2a12"));
+        c.Fill(Shapes.Triangle(63, 29, 73, 16, 76, 35), Hex("#5a2a12"));
+        c.Fill(Shapes.Ellipse(54, 55, 29, 24), fur);
+        c.Fill(Shapes.Grow(Shapes.Polygon(new(52, 62), new(70, 56), new(95, 64), new(74, 76), new(56, 76)), 2.5f), cream);
+        c.Fill(Shapes.Circle(95, 64, 3.6f), Ink);
+        c.Fill(Shapes.Circle(94, 63, 1.2f), White.WithAlpha(0.8f));
+        Eye(c, 64, 50, 4.0f, 5.6f);
+        Eye(c, 80, 50, 3.6f, 5.2f);
+        c.Stroke(Shapes.Arc(82, 70, 4, 20, 120, 0), 1.6f, Ink);
     }
 }

@@ -51,7 +51,7 @@ public static class StairsArt
 
     /// <summary>
     /// The player's sprite per skin, 0.38 x 0.46 units, pivot in the centre, feet on the bottom edge; it faces
-    /// right at scale +1. Skins in order: chick, cat, robot, ninja, frog, penguin.
+    /// right at scale +1. Skins in order: chick, cat, robot, ninja, frog, penguin, bunny, fox.
     /// </summary>
     public static IReadOnlyList<Sprite> Characters => characters.Value;
 

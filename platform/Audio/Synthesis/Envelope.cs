@@ -4,7 +4,7 @@ namespace Arcade.Platform.Audio.Synthesis;
 /// <summary>
 /// An attack-decay-sustain-release loudness curve over a sound of a given length: rises from 0 to 1 over
 /// <see cref="Attack"/>, falls to <see cref="Sustain"/> over <see cref="Decay"/>, holds, and falls to 0
-/// over the last <see cref="Release"/> seconds, reaching exactly 0 on the last sample.
+/// over the last <see cref="Release"/> seconds (at most half the sound), reaching exactly 0 on the last sample.
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
@@ -19,9 +19,12 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public float Gain(float t, float length)
     {
         if (t < 0 || t > length) return 0;
-        float releaseStart = MathF.Max(0, length - Release);
-        if (t < releaseStart || Release <= 0) return Held(t);
-        float u = (t - releaseStart) / Release;
+        // A release longer than half the sound would start before the attack has risen and leave
+        // (almost) nothing to hear, so it is shortened to half.
+        float release = MathF.Min(Release, length / 2);
+        float releaseStart = length - release;
+        if (t < releaseStart || release <= 0) return Held(t);
+        float u = (t - releaseStart) / release;
         return Held(releaseStart) * (1 - u);
     }
 
