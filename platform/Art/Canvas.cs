@@ -1,8 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Arcade.Platform.Rendering;
 
 namespace Arcade.Platform.Art;
 
+// Art is drawn once at load, so the hot loops here and in the shapes, paints and effects are compiled
+// optimised at once: tiered compilation would first run them as slow unoptimised code, with no second
+// call to pay that back.
 /// <summary>
 /// A drawing surface of float pixels (premultiplied alpha) that shapes, gradients and effects paint into
 /// with anti-aliased edges, and that becomes a <see cref="Texture"/> or <see cref="Sprite"/> when done.
@@ -64,15 +68,18 @@ public sealed class Canvas
     /// <summary>Paints every pixel of the canvas.</summary>
     public void FillAll(Paint paint, BlendMode mode = BlendMode.Over)
     {
-        for (int y = 0; y < Height; y++)
+        Rows(0, Height, Width, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        {
             for (int x = 0; x < Width; x++)
             {
                 var q = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inverse);
                 Blend(ref Data[y * Width + x], Premultiply(paint.At(q.X, q.Y)), mode);
             }
+        });
     }
 
     /// <summary>Composites another canvas with its top-left corner at (x, y).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(Canvas source, int x, int y, float opacity = 1, BlendMode mode = BlendMode.Over)
     {
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
@@ -87,6 +94,7 @@ public sealed class Canvas
         DrawImage(width == source.Width && height == source.Height ? source : source.Resized(width, height), x, y, opacity, mode);
 
     /// <summary>A copy resampled to a new size: area-averaged when shrinking, linear when growing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Canvas Resized(int width, int height)
     {
         var horizontal = new Canvas(width, Height);
@@ -151,6 +159,7 @@ public sealed class Canvas
     /// The pixels as a texture. Fully transparent pixels take the colour of their painted neighbours, so
     /// linear filtering does not darken the edges of the art.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name, bool smooth = true)
     {
         var texture = new Texture(Width, Height, name) { Smooth = smooth };
@@ -164,8 +173,9 @@ public sealed class Canvas
         EdgeBleed.Spread(colours, known, Width, Height, 2);
         for (int i = 0; i < Data.Length; i++)
         {
-            var c = colours[i].ToRgba32();
-            texture.Pixels[i] = Data[i].W >= 0.5f / 255 ? c : new Rgba32(c.R, c.G, c.B, 0);
+            var c = colours[i];
+            byte alpha = Data[i].W >= 0.5f / 255 ? ToByte(c.A) : (byte)0;
+            texture.Pixels[i] = new Rgba32(ToByte(c.R), ToByte(c.G), ToByte(c.B), alpha);
         }
         texture.MarkChanged();
         return texture;
@@ -184,18 +194,34 @@ public sealed class Canvas
         var bounds = Similarity.TransformBounds(shape.Bounds.Inflate(half), transform).Inflate(1);
         int x0 = Math.Max(0, (int)MathF.Floor(bounds.X)), y0 = Math.Max(0, (int)MathF.Floor(bounds.Y));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bounds.Right)), y1 = Math.Min(Height, (int)MathF.Ceiling(bounds.Bottom));
-        for (int y = y0; y < y1; y++)
+        var inv = inverse;
+        float scale = transformScale;
+        Rows(y0, y1, x1 - x0, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        {
             for (int x = x0; x < x1; x++)
             {
-                var q = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inverse);
+                var q = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inv);
                 float d = shape.Distance(q.X, q.Y);
                 if (strokeWidth > 0) d = MathF.Abs(d) - half;
-                float coverage = Math.Clamp(0.5f - d * transformScale, 0f, 1f);
+                float coverage = Math.Clamp(0.5f - d * scale, 0f, 1f);
                 if (coverage <= 0) continue;
                 Blend(ref Data[y * Width + x], Premultiply(paint.At(q.X, q.Y)) * coverage, mode);
             }
+        });
     }
 
+    // Rows are independent, so large areas are painted on several threads; the result is the same.
+    static void Rows(int y0, int y1, int width, Action<int> row)
+    {
+        if ((long)(y1 - y0) * width < 32768)
+        {
+            for (int y = y0; y < y1; y++) row(y);
+            return;
+        }
+        Parallel.For(y0, y1, row);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Blend(ref Vector4 dst, Vector4 src, BlendMode mode)
     {
         switch (mode)
@@ -207,14 +233,19 @@ public sealed class Canvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Vector4 Premultiply(Color c)
     {
         float a = Math.Clamp(c.A, 0f, 1f);
         return new Vector4(c.R * a, c.G * a, c.B * a, a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Color Unpremultiply(Vector4 v) =>
         v.W <= 0 ? Color.Clear : new Color(v.X / v.W, v.Y / v.W, v.Z / v.W, v.W);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     int Index(int x, int y)
     {

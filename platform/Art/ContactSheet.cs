@@ -7,11 +7,13 @@ public static class ContactSheet
 {
     /// <summary>
     /// A sheet with the sprites in rows of cells of <paramref name="cell"/> pixels; larger sprites are
-    /// shrunk to fit their cell, smaller ones keep their size. Transparency shows as a light checkerboard.
+    /// shrunk to fit their cell; smaller ones keep their size, or are enlarged to fit with
+    /// <paramref name="enlarge"/>. Transparency shows as a light checkerboard.
     /// </summary>
-    public static Canvas Compose(IReadOnlyList<Sprite> sprites, int cell = 180, int columns = 8)
+    public static Canvas Compose(IReadOnlyList<Sprite> sprites, int cell = 180, int columns = 8, bool enlarge = false)
     {
         if (sprites.Count == 0) throw new ArgumentException("no sprites to show", nameof(sprites));
+        if (cell <= 0 || columns <= 0) throw new ArgumentOutOfRangeException(nameof(cell), "cell size and column count must be positive");
         int rows = (sprites.Count + columns - 1) / columns;
         const int gap = 6;
         var sheet = new Canvas(columns * (cell + gap) + gap, rows * (cell + gap) + gap);
@@ -21,7 +23,8 @@ public static class ContactSheet
             int cx = gap + i % columns * (cell + gap), cy = gap + i / columns * (cell + gap);
             Checker(sheet, cx, cy, cell);
             var image = Canvas.FromTexture(sprites[i].Texture, sprites[i].Rect);
-            float fit = MathF.Min(1, MathF.Min(cell / (float)image.Width, cell / (float)image.Height));
+            float fit = MathF.Min(cell / (float)image.Width, cell / (float)image.Height);
+            if (!enlarge) fit = MathF.Min(1, fit);
             int w = Math.Max(1, (int)(image.Width * fit)), h = Math.Max(1, (int)(image.Height * fit));
             sheet.DrawImage(image, cx + (cell - w) / 2, cy + (cell - h) / 2, w, h);
         }

@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Art;
 
 // Gives unpainted pixels the average colour of painted neighbours, a few rings deep.
 static class EdgeBleed
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Spread(Color[] colours, bool[] known, int width, int height, int rings)
     {
         var next = new List<(int Index, Color Colour)>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Arcade.Platform.Art;
 
@@ -9,6 +10,7 @@ public static class Effects
     /// Draws a band of <paramref name="width"/> pixels around the painted pixels, under them, so the art
     /// itself is unchanged and transparent areas far from it stay transparent.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Outline(Canvas canvas, float width, Color color)
     {
         if (width <= 0) return;
@@ -27,6 +29,8 @@ public static class Effects
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
+                // Paint that goes under an opaque pixel would not show.
+                if (alpha[y * W + x] >= 0.999f) continue;
                 float best = 0;
                 foreach (var (dx, dy, w) in offsets)
                 {
@@ -49,6 +53,7 @@ public static class Effects
     }
 
     /// <summary>A blurred halo around the art, drawn under it; strength above 1 makes it denser.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Glow(Canvas canvas, float radius, Color color, float strength = 1)
     {
         var mask = Alpha(canvas);
@@ -61,6 +66,7 @@ public static class Effects
     /// Varies the brightness of painted pixels by up to ±<paramref name="amount"/>: grain when
     /// <paramref name="cellSize"/> is 1, soft blotches of about that many pixels when larger. Seeded.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Noise(Canvas canvas, int seed, float amount, float cellSize = 1)
     {
         var data = canvas.Data;
@@ -76,6 +82,7 @@ public static class Effects
     }
 
     /// <summary>Adds about one step of 8-bit grain so smooth gradients do not band. Seeded.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dither(Canvas canvas, int seed)
     {
         var data = canvas.Data;
@@ -89,6 +96,7 @@ public static class Effects
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float ValueNoise(float x, float y, int seed)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -100,6 +108,7 @@ public static class Effects
         return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Alpha(Canvas canvas)
     {
         var result = new float[canvas.Data.Length];
@@ -107,6 +116,7 @@ public static class Effects
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Shifted(float[] mask, int w, int h, int dx, int dy)
     {
         var result = new float[mask.Length];
@@ -119,6 +129,7 @@ public static class Effects
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PaintBehind(Canvas canvas, float[] mask, Color color)
     {
         var c = Canvas.Premultiply(color);
@@ -127,6 +138,7 @@ public static class Effects
     }
 
     // Three box blurs in a row come close to a Gaussian of the given spread.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Blur(float[] mask, int w, int h, float spread)
     {
         int r = (int)MathF.Round((MathF.Sqrt(1 + 4 * spread * spread) - 1) / 2);
@@ -139,6 +151,7 @@ public static class Effects
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxLine(float[] src, float[] dst, int w, int h, int r, bool horizontal)
     {
         int lines = horizontal ? h : w, length = horizontal ? w : h;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Art;
 
 // The colour ramp shared by the gradients: interpolated with premultiplied alpha, so a stop fading to
@@ -13,6 +14,7 @@ sealed class GradientRamp
         Array.Sort(this.stops, (a, b) => a.Offset.CompareTo(b.Offset));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(float t)
     {
         var s = stops;
@@ -27,6 +29,7 @@ sealed class GradientRamp
         return Mix(a.Color, b.Color, f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Color Mix(Color a, Color b, float f)
     {
         float alpha = a.A + (b.A - a.A) * f;

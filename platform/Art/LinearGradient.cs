@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Art;
 
 /// <summary>Colours that change along the line from one point to another and stay constant across it.</summary>
@@ -27,5 +28,6 @@ public sealed class LinearGradient : Paint
     /// <summary>A top-to-bottom gradient over the rows from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public static LinearGradient Vertical(float top, float bottom, params GradientStop[] stops) => new(0, top, 0, bottom, stops);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y) => ramp.At(((x - x0) * dx + (y - y0) * dy) * invLength2);
 }

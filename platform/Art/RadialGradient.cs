@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Art;
 
 /// <summary>Colours that change with the distance from a centre, in circles or axis-aligned ellipses.</summary>
@@ -23,6 +24,7 @@ public sealed class RadialGradient : Paint
     {
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(float x, float y)
     {
         float u = (x - cx) * invRx, v = (y - cy) * invRy;

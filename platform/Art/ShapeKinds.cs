@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Arcade.Platform.Art;
 
@@ -8,6 +9,7 @@ sealed class CircleShape(float cx, float cy, float radius) : IShape
 {
     public RectF Bounds => new(cx - radius, cy - radius, 2 * radius, 2 * radius);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius;
 }
 
@@ -16,6 +18,7 @@ sealed class EllipseShape(float cx, float cy, float rx, float ry) : IShape
 {
     public RectF Bounds => new(cx - rx, cy - ry, 2 * rx, 2 * ry);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         float px = x - cx, py = y - cy;
@@ -31,6 +34,7 @@ sealed class RoundedRectShape(float x, float y, float width, float height, float
 
     public RectF Bounds => new(x, y, width, height);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float px, float py)
     {
         float hx = width / 2, hy = height / 2;
@@ -59,6 +63,7 @@ sealed class PolygonShape : IShape
 
     public RectF Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var p = new Vector2(x, y);
@@ -83,6 +88,7 @@ sealed class LineShape(Vector2 a, Vector2 b, float width) : IShape
 {
     public RectF Bounds => RectF.FromCorners(a.X, a.Y, b.X, b.Y).Inflate(width / 2);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var pa = new Vector2(x, y) - a;
@@ -114,6 +120,7 @@ sealed class ArcShape : IShape
 
     public RectF Bounds => new RectF(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius).Inflate(halfWidth);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var p = new Vector2(x, y);
@@ -131,6 +138,7 @@ sealed class CombinedShape(IShape a, IShape b, CombineKind kind) : IShape
 {
     public RectF Bounds => kind == CombineKind.Union ? RectF.Union(a.Bounds, b.Bounds) : a.Bounds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => kind switch
     {
         CombineKind.Union => MathF.Min(a.Distance(x, y), b.Distance(x, y)),
@@ -143,6 +151,7 @@ sealed class GrownShape(IShape inner, float amount) : IShape
 {
     public RectF Bounds => inner.Bounds.Inflate(MathF.Max(amount, 0));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => inner.Distance(x, y) - amount;
 }
 
@@ -163,6 +172,7 @@ sealed class TransformedShape : IShape
 
     public RectF Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var q = Vector2.Transform(new Vector2(x, y), inverse);
@@ -190,5 +200,21 @@ static class Similarity
         float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         return new RectF(minX, minY, maxX - minX, maxY - minY);
+    }
+}
+
+// The area under a curve y = top(x) (y down) within a bounding box; the distance is the vertical gap
+// scaled by the slope, which is exact for straight stretches and close for gentle curves.
+sealed class BelowCurveShape(Func<float, float> top, RectF bounds) : IShape
+{
+    public RectF Bounds => bounds;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float Distance(float x, float y)
+    {
+        if (x < bounds.X || x > bounds.Right || y > bounds.Bottom) return MathF.Max(MathF.Max(bounds.X - x, x - bounds.Right), y - bounds.Bottom);
+        const float h = 0.5f;
+        float slope = (top(x + h) - top(x - h)) / (2 * h);
+        return (top(x) - y) / MathF.Sqrt(1 + slope * slope);
     }
 }

@@ -47,6 +47,9 @@ public static class Shapes
     public static IShape Arc(float cx, float cy, float radius, float startDegrees, float sweepDegrees, float width) =>
         new ArcShape(new Vector2(cx, cy), radius, startDegrees * MathF.PI / 180, sweepDegrees * MathF.PI / 180, width);
 
+    /// <summary>The area below the curve y = top(x) (y grows downwards) inside <paramref name="bounds"/>: hills, waves, terrain.</summary>
+    public static IShape BelowCurve(Func<float, float> top, RectF bounds) => new BelowCurveShape(top, bounds);
+
     /// <summary>Every point of either shape.</summary>
     public static IShape Union(IShape a, IShape b) => new CombinedShape(a, b, CombineKind.Union);
 

@@ -1,9 +1,10 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 /// <summary>
 /// An attack-decay-sustain-release loudness curve over a sound of a given length: rises from 0 to 1 over
 /// <see cref="Attack"/>, falls to <see cref="Sustain"/> over <see cref="Decay"/>, holds, and falls to 0
-/// over the last <see cref="Release"/> seconds, reaching exactly 0 on the last sample.
+/// over the last <see cref="Release"/> seconds (at most half the sound), reaching exactly 0 on the last sample.
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
@@ -14,16 +15,21 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public static Envelope Pluck(float decay, float attack = 0.002f) => new(attack, decay, 0, 0.01f);
 
     /// <summary>The level at time <paramref name="t"/> of a sound lasting <paramref name="length"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Gain(float t, float length)
     {
         if (t < 0 || t > length) return 0;
-        float releaseStart = MathF.Max(0, length - Release);
-        if (t < releaseStart || Release <= 0) return Held(t);
-        float u = (t - releaseStart) / Release;
+        // A release longer than half the sound would start before the attack has risen and leave
+        // (almost) nothing to hear, so it is shortened to half.
+        float release = MathF.Min(Release, length / 2);
+        float releaseStart = length - release;
+        if (t < releaseStart || release <= 0) return Held(t);
+        float u = (t - releaseStart) / release;
         return Held(releaseStart) * (1 - u);
     }
 
     /// <summary>Multiplies the samples by the curve, taking the buffer's length as the sound's length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<float> samples, int sampleRate = Synth.SampleRate)
     {
         if (samples.Length == 0) return;
@@ -31,6 +37,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         for (int i = 0; i < samples.Length; i++) samples[i] *= Gain(i / (float)sampleRate, length);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Held(float t)
     {
         if (t < Attack) return t / Attack;

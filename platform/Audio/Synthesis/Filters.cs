@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 /// <summary>Simple one-pole filters that work in place; more poles give a steeper slope.</summary>
 public static class Filters
 {
     /// <summary>Softens the sound above <paramref name="cutoffHz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] LowPass(float[] samples, float cutoffHz, int poles = 1, int sampleRate = Synth.SampleRate)
     {
         float a = Coefficient(cutoffHz, sampleRate);
@@ -20,6 +22,7 @@ public static class Filters
     }
 
     /// <summary>Thins the sound below <paramref name="cutoffHz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] HighPass(float[] samples, float cutoffHz, int poles = 1, int sampleRate = Synth.SampleRate)
     {
         float a = Coefficient(cutoffHz, sampleRate);

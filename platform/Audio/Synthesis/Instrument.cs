@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 /// <summary>How a track's notes sound: an oscillator with an envelope, optional noise, pitch drop and filters.</summary>
@@ -28,6 +29,7 @@ public sealed record Instrument(Waveform Wave, Envelope Envelope)
     /// One note held for <paramref name="gateSeconds"/>; the result also holds the release that follows,
     /// and ends at zero.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(float frequency, float gateSeconds, int seed, float velocity = 1, int sampleRate = Synth.SampleRate)
     {
         float seconds = gateSeconds + Envelope.Release;

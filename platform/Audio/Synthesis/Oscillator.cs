@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 // One sample of a periodic wave at phase p (0..1) advancing dt per sample. Square and saw edges are
 // smoothed with polynomial band-limited steps so high notes do not alias into harsh tones.
 static class Oscillator
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Sample(Waveform wave, float p, float dt, float duty)
     {
         switch (wave)

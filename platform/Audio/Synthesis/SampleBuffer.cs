@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 /// <summary>Mixing, joining and levelling of sample buffers.</summary>
@@ -17,6 +18,7 @@ public static class SampleBuffer
     }
 
     /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> into <paramref name="target"/> from sample <paramref name="offset"/>; what runs past the end is dropped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixInto(float[] target, float[] source, int offset, float gain = 1)
     {
         for (int i = Math.Max(0, -offset); i < source.Length && offset + i < target.Length; i++)
@@ -24,6 +26,7 @@ public static class SampleBuffer
     }
 
     /// <summary>Like <see cref="MixInto"/>, but what runs past the end continues from the start (for loops).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixIntoLooped(float[] target, float[] source, int offset, float gain = 1)
     {
         if (target.Length == 0) return;
@@ -51,6 +54,7 @@ public static class SampleBuffer
     }
 
     /// <summary>The largest absolute sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0;
@@ -67,6 +71,7 @@ public static class SampleBuffer
     }
 
     /// <summary>Multiplies every sample in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Scale(float[] samples, float gain)
     {
         for (int i = 0; i < samples.Length; i++) samples[i] *= gain;

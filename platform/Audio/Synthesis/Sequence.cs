@@ -35,6 +35,8 @@ public sealed class Sequence(float beatsPerMinute)
         foreach (var track in tracks)
             foreach (var note in track.Notes)
             {
+                if (note.StartBeat >= beats)
+                    throw new InvalidOperationException($"a note at beat {note.StartBeat} starts after the loop's end at beat {beats}");
                 var sound = track.Instrument.Render(Pitch.Frequency(note.Midi), note.Beats * BeatSeconds, seed++, note.Velocity, sampleRate);
                 SampleBuffer.MixIntoLooped(loop, sound, Synth.SampleCount(note.StartBeat * BeatSeconds, sampleRate), track.Gain);
             }

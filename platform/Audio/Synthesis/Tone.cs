@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Arcade.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -34,6 +35,7 @@ public sealed record Tone(Waveform Wave, float Frequency, float Seconds)
     }
 
     /// <summary>Writes the tone over the whole span (its length sets the tone's length).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RenderInto(Span<float> samples, int sampleRate = Synth.SampleRate)
     {
         if (Frequency < 0) throw new ArgumentOutOfRangeException(nameof(Frequency), "frequency must not be negative");
@@ -41,7 +43,7 @@ public sealed record Tone(Waveform Wave, float Frequency, float Seconds)
         int n = samples.Length;
         float length = Math.Max(1, n - 1) / (float)sampleRate;
         float start = Frequency, end = EndFrequency ?? Frequency;
-        bool exponential = Sweep == SweepCurve.Exponential && start > 0 && end > 0;
+        bool exponential = Sweep == SweepCurve.Exponential && start > 0 && end > 0 && start != end;
         double phase = 0;
         float held = rng.NextFloat() * 2 - 1;
         for (int i = 0; i < n; i++)

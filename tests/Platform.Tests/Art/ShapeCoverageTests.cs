@@ -24,6 +24,7 @@ public class ShapeCoverageTests
         { "thick line", Shapes.Line(20, 50, 80, 50, 10), 60 * 10 + MathF.PI * 25 },
         { "ring stroke", Shapes.Circle(50, 50, 30), MathF.PI * (32 * 32 - 28 * 28) },
         { "half arc", Shapes.Arc(50, 50, 30, 0, 180, 4), MathF.PI * 30 * 4 + MathF.PI * 4 },
+        { "below a sloped line", Shapes.BelowCurve(x => 30 + 0.4f * x, new RectF(0, 0, 100, 100)), 100 * 70 - 0.2f * 100 * 100 },
         { "circle minus circle", Shapes.Subtract(Shapes.Circle(50, 50, 30), Shapes.Circle(50, 50, 15)), MathF.PI * (900 - 225) },
     };
 

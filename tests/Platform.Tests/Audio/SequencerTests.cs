@@ -83,5 +83,8 @@ public class SequencerTests
         Assert.Throws<FormatException>(() => track.Play("C4:x"));
         Assert.Throws<ArgumentOutOfRangeException>(() => track.Add("C4", 0));
         Assert.Throws<InvalidOperationException>(() => new Sequence(90).Render());
+        var shortLoop = new Sequence(120) { LoopBeats = 2 };
+        shortLoop.AddTrack(Pluck).Play("C4 D4 E4");
+        Assert.Throws<InvalidOperationException>(() => shortLoop.Render());
     }
 }
