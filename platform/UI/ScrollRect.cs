@@ -35,6 +35,9 @@ public sealed class ScrollRect : Component
 
     public bool Inertia { get; set; } = true;
 
+    /// <summary>Most an elastic drag may pull the content past a limit, in design pixels (0: no cap).</summary>
+    public float MaxOverscroll { get; set; }
+
     /// <summary>Fraction of the speed kept per second while gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
@@ -118,8 +121,8 @@ public sealed class ScrollRect : Component
             }
             else if (Movement == ScrollMovement.Elastic)
             {
-                target.X += (offset.X - Rubber(offset.X, view.Width)) / scale.X;
-                target.Y += (offset.Y - Rubber(offset.Y, view.Height)) / scale.Y;
+                target.X += (offset.X - Pulled(offset.X, view.Width)) / scale.X;
+                target.Y += (offset.Y - Pulled(offset.Y, view.Height)) / scale.Y;
             }
             var speed = new Vector2(target.X - pos.X, target.Y - pos.Y) * scale / dt;
             Velocity = Vector2.Lerp(Velocity, speed, MathF.Min(1f, dt * 10f));
@@ -193,6 +196,12 @@ public sealed class ScrollRect : Component
         if (min > viewMin) return viewMin - min;
         if (max < viewMax) return viewMax - max;
         return 0f;
+    }
+
+    float Pulled(float distance, float viewSize)
+    {
+        var shown = Rubber(distance, viewSize);
+        return MaxOverscroll > 0f ? Math.Clamp(shown, -MaxOverscroll, MaxOverscroll) : shown;
     }
 
     /// <summary>How far past the limit the content shows when pulled a distance beyond it.</summary>
