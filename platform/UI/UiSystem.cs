@@ -34,6 +34,9 @@ public sealed class UiSystem
     /// <summary>The control with keyboard/game-pad focus, or null.</summary>
     public Selectable? Focused { get; set; }
 
+    /// <summary>Whether arrows, WASD, the d-pad and Submit drive focus; a game that plays on those keys may turn it off.</summary>
+    public bool NavigationEnabled { get; set; } = true;
+
     /// <summary>Colour of the ring drawn around the focused control.</summary>
     public Color FocusColor { get; set; } = new(1f, 0.84f, 0.2f, 1f);
 
@@ -155,7 +158,7 @@ public sealed class UiSystem
         }
 
         if (Focused is not null && !Focused.IsActiveAndEnabled) Focused = null;
-        navigation.Process(input);
+        if (NavigationEnabled) navigation.Process(input);
 
         var dt = engine.Time.UnscaledDeltaTime;
         for (var i = 0; i < scrollRects.Count; i++) scrollRects[i].Step(this, dt);

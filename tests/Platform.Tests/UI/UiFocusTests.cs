@@ -86,6 +86,14 @@ public class UiFocusTests
         Assert.Null(g.Focused);
         g.Tap(Key.Enter);
         Assert.Empty(g.Clicks);
+
+        // A game that plays on these keys can switch navigation off.
+        g.Fixture.Ui.NavigationEnabled = false;
+        g.Tap(Key.Up);
+        Assert.Null(g.Focused);
+        g.Fixture.Ui.Focused = g.Buttons["topLeft"];
+        g.Tap(Key.Space);
+        Assert.Empty(g.Clicks);
     }
 
     [Fact]
