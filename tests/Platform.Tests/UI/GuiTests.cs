@@ -30,7 +30,7 @@ public class GuiTests
     [Fact]
     public void ButtonIsTrueOnlyOnTheFrameOfAReleaseInsideAfterAPressInside()
     {
-        var ui = new UiFixture(1280, 720, 1280, 720);
+        var ui = new UiFixture(1280, 720);
         var menu = new SceneObject("menu").AddComponent<Menu>();
         ui.Host.Step();
         var s = ui.Host.Script;
@@ -53,7 +53,7 @@ public class GuiTests
     [Fact]
     public void CallsDrawOverTheCanvasesAndTheSliderFollowsADrag()
     {
-        var ui = new UiFixture(1280, 720, 1280, 720);
+        var ui = new UiFixture(1280, 720);
         var canvas = UiFixture.Canvas();
         UiFixture.Box(canvas, "panel", new(1280, 720), color: new Color(0.1f, 0.2f, 0.3f, 1));
         var menu = new SceneObject("menu").AddComponent<Menu>();

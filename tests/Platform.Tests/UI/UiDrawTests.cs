@@ -30,7 +30,7 @@ public class UiDrawTests
     [Fact]
     public void ImageAndTextCommandsAreInDesignPixelsWithYDown()
     {
-        var ui = new UiFixture(designWidth: 1280, designHeight: 720, screenWidth: 640, screenHeight: 360);
+        var ui = new UiFixture(designWidth: 1280, designHeight: 720);
         var canvas = UiFixture.Canvas();
         var texture = new Texture(64, 32, "bar");
         var bar = UiFixture.Rect(canvas, "bar", new(0, 1), new(0, 1), new(200, 40), new(20, -30));

@@ -8,9 +8,9 @@ namespace Platform.Tests.UI;
 /// <summary>A headless engine on an empty scene with helpers to build UI trees.</summary>
 sealed class UiFixture
 {
-    public UiFixture(int designWidth = 720, int designHeight = 1280, int screenWidth = 720, int screenHeight = 1280)
+    public UiFixture(int designWidth = 720, int designHeight = 1280)
     {
-        Host = new HeadlessHost(new EngineOptions { EchoLog = false, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        Host = new HeadlessHost(new EngineOptions { EchoLog = false, ScreenWidth = designWidth, ScreenHeight = designHeight });
         Engine.Rendering.DesignWidth = designWidth;
         Engine.Rendering.DesignHeight = designHeight;
         Engine.Scenes.Add("Empty", _ => { });

@@ -9,7 +9,7 @@ public class UiPointerTests
     [Fact]
     public void RaycastListsTopmostFirstAndTransparentImagesStillBlock()
     {
-        var ui = new UiFixture(designWidth: 720, designHeight: 1280, screenWidth: 360, screenHeight: 640);
+        var ui = new UiFixture(designWidth: 720, designHeight: 1280);
         var canvas = UiFixture.Canvas();
         var back = UiFixture.Box(canvas, "back", new(400, 400));
         var button = UiFixture.Box(back.Object, "button", new(100, 100));
@@ -23,16 +23,16 @@ public class UiPointerTests
         ui.Host.Step();
 
         var hits = new List<SceneObject>();
-        // Screen (180, 320) is the design centre.
-        ui.Ui.RaycastAll(new Vector2(180, 320), hits);
+        // The screen is the design area: (360, 640) is its centre.
+        ui.Ui.RaycastAll(new Vector2(360, 640), hits);
         Assert.Equal(new[] { "dim", "button", "back" }, hits.Select(h => h.Name));
-        Assert.True(ui.Ui.IsPointerOverUi(new Vector2(180, 320)));
+        Assert.True(ui.Ui.IsPointerOverUi(new Vector2(360, 640)));
 
         // Outside the panels only the full-screen dimmer is hit; without it nothing is.
-        ui.Ui.RaycastAll(new Vector2(10, 10), hits);
+        ui.Ui.RaycastAll(new Vector2(20, 20), hits);
         Assert.Equal(new[] { "dim" }, hits.Select(h => h.Name));
         dim.Object.SetActive(false);
-        Assert.False(ui.Ui.IsPointerOverUi(new Vector2(10, 10)));
+        Assert.False(ui.Ui.IsPointerOverUi(new Vector2(20, 20)));
         Assert.NotNull(label);
     }
 
