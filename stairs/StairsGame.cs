@@ -16,5 +16,7 @@ public static class StairsGame
         StairsAssets.RegisterLayers(engine);
         engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
         engine.Scenes.Add(SceneName, StairsScene.Build);
+        if (autoplay)
+            engine.InputSource = new StairsAutoplayer(engine, engine.InputSource);
     }
 }
