@@ -72,7 +72,7 @@ public sealed class StairsAutoplayer : IInputSource
             if (now - menuSince >= MenuDelay)
             {
                 menuSince = -1;
-                StartGame(manager);
+                StartGame(manager, input);
             }
             return;
         }
@@ -83,7 +83,7 @@ public sealed class StairsAutoplayer : IInputSource
             if (now - overSince >= 1f + RestartDelay)
             {
                 overSince = -1;
-                Restart();
+                Restart(input);
             }
             return;
         }
@@ -104,10 +104,7 @@ public sealed class StairsAutoplayer : IInputSource
             return;
         standingSince = -1;
         bool left = ChooseLeft(player.NextPlatformLeft, player.NextPlatformRight);
-        float x = left ? engine.Screen.Width * 0.25f : engine.Screen.Width * 0.75f;
-        input.SetMousePosition(new Vector2(x, engine.Screen.Height * 0.3f));
-        input.SetMouseButton(0, true);
-        pressedLastFrame = true;
+        Press(input, HopPoint(left));
         Hops++;
     }
 
@@ -124,28 +121,63 @@ public sealed class StairsAutoplayer : IInputSource
         return game != null;
     }
 
-    void StartGame(GameManager manager)
+    void StartGame(GameManager manager, InputState input)
     {
         GamesStarted++;
-        var start = engine.FindByName("btn_Start")?.GetComponent<Button>();
-        if (start != null)
-            start.Click();
-        else
+        if (!PressButton("btn_Start", input))
             manager.IsGameStarted = true;
     }
 
-    void Restart()
+    void Restart(InputState input)
     {
         GamesStarted++;
-        var restart = engine.FindByName("btn_Restart")?.GetComponent<Button>();
-        if (restart != null)
-        {
-            restart.Click();
+        if (PressButton("btn_Restart", input))
             return;
-        }
         GameData.IsAgainGame = true;
         engine.Scenes.Reload();
     }
+
+    /// <summary>Presses the named button where it shows on screen, or clicks it when it has no rectangle there.</summary>
+    bool PressButton(string name, InputState input)
+    {
+        var button = engine.FindByName(name)?.GetComponent<Button>();
+        if (button == null)
+            return false;
+        if (engine.Ui.TryGetRect(button.Transform, out var rect))
+        {
+            var center = rect.Center;
+            var screen = engine.Screen;
+            Press(input, new Vector2(center.X * screen.Width / engine.Rendering.DesignWidth,
+                center.Y * screen.Height / engine.Rendering.DesignHeight));
+        }
+        else
+        {
+            button.Click();
+        }
+        return true;
+    }
+
+    void Press(InputState input, Vector2 screenPosition)
+    {
+        input.SetMousePosition(screenPosition);
+        input.SetMouseButton(0, true);
+        pressedLastFrame = true;
+    }
+
+    /// <summary>A point on the chosen half of the screen that no widget covers.</summary>
+    Vector2 HopPoint(bool left)
+    {
+        float x = left ? engine.Screen.Width * 0.25f : engine.Screen.Width * 0.75f;
+        for (int i = 0; i < HopHeights.Length; i++)
+        {
+            var point = new Vector2(x, engine.Screen.Height * HopHeights[i]);
+            if (!engine.Ui.IsPointerOverUi(point))
+                return point;
+        }
+        return new Vector2(x, engine.Screen.Height * HopHeights[0]);
+    }
+
+    static readonly float[] HopHeights = [0.3f, 0.15f, 0.5f, 0.65f];
 
     /// <summary>The side whose step leads furthest on and has no spike waiting where the hop ends.</summary>
     bool ChooseLeft(Vector3 left, Vector3 right)
