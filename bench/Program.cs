@@ -1,4 +1,5 @@
 using Arcade.Bench.App;
+using Arcade.Bench.Stairs;
 
 namespace Arcade.Bench;
 
@@ -21,6 +22,7 @@ static class Program
     static int Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "";
+        if (StairsBenchmarks.TryRun(mode, out var stairsExit)) return stairsExit;
         if (!benchmarks.TryGetValue(mode, out var run))
         {
             Console.Error.WriteLine("benchmarks: " + string.Join(", ", benchmarks.Keys));

@@ -1,13 +1,22 @@
 using Arcade.Platform;
+using Stairs.Scenes;
 
 namespace Stairs;
 
 /// <summary>Registers the stair game with an engine: its scene in the build list and its assets.</summary>
 public static class StairsGame
 {
+    /// <summary>The game scene's name in the build list.</summary>
     public const string SceneName = "StairsGame";
 
-    public static void Register(Engine engine)
+    /// <summary>Adds the scene, the configuration asset and the layers; with autoplay a built-in player plays.</summary>
+    public static void Register(Engine engine, bool autoplay = false)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        StairsAssets.RegisterLayers(engine);
+        engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
+        engine.Scenes.Add(SceneName, StairsScene.Build);
+        if (autoplay)
+            engine.InputSource = new StairsAutoplayer(engine, engine.InputSource);
     }
 }

@@ -1,12 +1,183 @@
+using System.Numerics;
 using Arcade.Platform;
+using Arcade.Platform.UI;
+using static Stairs.Scenes.PanelWidgets;
 
 namespace Stairs.Scenes;
 
-/// <summary>Builds the stair game's UI: the canvas and every panel.</summary>
+/// <summary>Builds the stair game's UI: the canvas (720 x 1280 portrait) and every panel.</summary>
 public static class StairsPanels
 {
-    /// <summary>Adds the panels to the scene being built (after the world objects).</summary>
+    /// <summary>The design width of the canvas.</summary>
+    public const float DesignWidth = 720f;
+    /// <summary>The design height of the canvas.</summary>
+    public const float DesignHeight = 1280f;
+
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Adds the panels to the scene being built (after the world objects). All start active:
+    /// each panel's creation step hides it as it should.</summary>
     public static void Build(Scene scene)
     {
+        var canvasObject = new SceneObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<RectTransform>().SetSize(DesignWidth, DesignHeight);
+        var canvas = canvasObject.Transform;
+
+        // Sibling order is drawing order: the HUD lowest, the toast on top.
+        BuildGamePanel(canvas);
+        BuildMainPanel(canvas);
+        ShopPanelLayout.Build(canvas);
+        BuildGameOverPanel(canvas);
+        BuildRankPanel(canvas);
+        BuildResetPanel(canvas);
+        BuildHint(canvas);
+    }
+
+    static void BuildMainPanel(Transform canvas)
+    {
+        var panel = Stretched(canvas, "MainPanel");
+        var t = panel.Transform;
+        Text(t, "txt_Title", Top, new Vector2(0, -300), new Vector2(640, 150), "跳跳台阶", 112, PanelArt.Paper);
+        Text(t, "txt_Subtitle", Top, new Vector2(0, -400), new Vector2(640, 60), "TAP LEFT / RIGHT", 34, PanelArt.Gold);
+
+        var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), PanelArt.Accent, "开始游戏", 56);
+        start.PressedScale = 0.92f;
+
+        var btns = Rect(t, "Btns", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(640, 150)).Transform;
+        IconButton(btns, "btn_Shop", -240, PanelArt.Calm, null, "商店");
+        IconButton(btns, "btn_Rank", -80, PanelArt.Calm, PanelArt.RankIcon, "排行");
+        IconButton(btns, "btn_Sound", 80, PanelArt.Calm, null, "声音");
+        IconButton(btns, "btn_Reset", 240, PanelArt.Muted, PanelArt.ResetIcon, "重置");
+        panel.AddComponent<MainPanel>();
+    }
+
+    /// <summary>A round button whose first child is its icon image, with a caption below.</summary>
+    static void IconButton(Transform parent, string name, float x, Color color, Arcade.Platform.Rendering.Sprite? icon, string caption)
+    {
+        var button = Button(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), color, PanelArt.RoundButton);
+        Image(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(80, 80), icon is null ? PanelArt.Paper : Color.White, icon);
+        Text(button.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(140, 40), caption, 28, PanelArt.Paper);
+    }
+
+    static void BuildGamePanel(Transform canvas)
+    {
+        var panel = Stretched(canvas, "GamePanel");
+        var t = panel.Transform;
+        Text(t, "txt_Score", Top, new Vector2(0, -150), new Vector2(400, 140), "0", 120, PanelArt.Paper);
+
+        var diamond = Rect(t, "Diamond", new Vector2(0f, 1f), new Vector2(130, -70), new Vector2(200, 70)).Transform;
+        DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
+        Text(diamond, "txt_DiamondCount", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(120, 60), "0", 44, PanelArt.Diamond, Arcade.Platform.Rendering.TextAlign.Left);
+
+        var pause = Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(90, 90), PanelArt.Ink.WithAlpha(0.6f), PanelArt.RoundButton);
+        if (PanelArt.PauseIcon is null)
+        {
+            Image(pause.Transform, "BarLeft", Centre, new Vector2(-13, 0), new Vector2(14, 44), PanelArt.Paper);
+            Image(pause.Transform, "BarRight", Centre, new Vector2(13, 0), new Vector2(14, 44), PanelArt.Paper);
+        }
+        else
+        {
+            Image(pause.Transform, "Icon", Centre, Vector2.Zero, new Vector2(60, 60), Color.White, PanelArt.PauseIcon);
+        }
+
+        var play = Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(90, 90), PanelArt.Accent, PanelArt.RoundButton);
+        if (PanelArt.PlayIcon is null)
+        {
+            // A stepped triangle pointing right.
+            Image(play.Transform, "Step0", Centre, new Vector2(-12, 0), new Vector2(12, 44), PanelArt.Paper);
+            Image(play.Transform, "Step1", Centre, new Vector2(0, 0), new Vector2(12, 30), PanelArt.Paper);
+            Image(play.Transform, "Step2", Centre, new Vector2(12, 0), new Vector2(12, 16), PanelArt.Paper);
+        }
+        else
+        {
+            Image(play.Transform, "Icon", Centre, Vector2.Zero, new Vector2(60, 60), Color.White, PanelArt.PlayIcon);
+        }
+        panel.AddComponent<GamePanel>();
+    }
+
+    static void BuildGameOverPanel(Transform canvas)
+    {
+        var panel = Stretched(canvas, "GameOverPanel");
+        var t = panel.Transform;
+        AddImage(Stretched(t, "bg"), PanelArt.Dim.WithAlpha(0.55f));
+
+        var card = Rect(t, "Card", Centre, new Vector2(0, 40), new Vector2(580, 760));
+        AddImage(card, PanelArt.Paper, PanelArt.Card);
+        var c = card.Transform;
+        Text(c, "txt_Title", Top, new Vector2(0, -70), new Vector2(500, 80), "游戏结束", 60, PanelArt.Ink);
+        var score = Text(c, "txt_Score", Top, new Vector2(0, -200), new Vector2(400, 140), "0", 130, PanelArt.Accent);
+        var best = Text(c, "txt_BestScore", Top, new Vector2(0, -320), new Vector2(480, 60), "最高分  0", 40, PanelArt.Ink);
+
+        var badge = Rect(c, "img_New", Top, new Vector2(180, -160), new Vector2(110, 56));
+        var newImage = AddImage(badge, PanelArt.Danger, PanelArt.NewBadge, raycastTarget: false);
+        Text(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(110, 56), "NEW", 34, PanelArt.TextLight);
+
+        var diamond = Rect(c, "Diamond", Top, new Vector2(0, -410), new Vector2(260, 70)).Transform;
+        DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(60, 0), 44);
+        var add = Text(diamond, "txt_AddDiamondCount", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(140, 60), "+0", 46, PanelArt.Calm, Arcade.Platform.Rendering.TextAlign.Left);
+
+        var restart = LabelButton(c, "btn_Restart", Bottom, new Vector2(0, 230), new Vector2(400, 110), PanelArt.Accent, "再来一次", 50);
+        var rank = LabelButton(c, "btn_Rank", Bottom, new Vector2(-105, 95), new Vector2(190, 90), PanelArt.Calm, "排行", 40);
+        var home = LabelButton(c, "btn_Home", Bottom, new Vector2(105, 95), new Vector2(190, 90), PanelArt.Muted, "主页", 40);
+
+        var over = panel.AddComponent<GameOverPanel>();
+        over.txt_Score = score;
+        over.txt_BestScore = best;
+        over.txt_AddDiamondCount = add;
+        over.btn_Restart = restart;
+        over.btn_Rank = rank;
+        over.btn_Home = home;
+        over.img_New = newImage;
+    }
+
+    static void BuildRankPanel(Transform canvas)
+    {
+        var panel = Stretched(canvas, "RankPanel");
+        var t = panel.Transform;
+        // The close button is the full-screen dimming layer: a tap anywhere outside the card closes.
+        var close = Stretched(t, "btn_Close");
+        var closeImage = AddImage(close, PanelArt.Dim);
+        close.AddComponent<Button>().TargetGraphic = closeImage;
+
+        var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 560));
+        AddImage(list, PanelArt.Paper, PanelArt.Card);
+        var l = list.Transform;
+        Text(l, "txt_Title", Top, new Vector2(0, -70), new Vector2(440, 80), "排行榜", 58, PanelArt.Ink);
+        var scores = new Text[3];
+        Color[] medals = [PanelArt.Gold, PanelArt.Muted, PanelArt.AccentDark];
+        for (int i = 0; i < scores.Length; i++)
+        {
+            var row = Rect(l, "Row" + (i + 1), Top, new Vector2(0, -190 - i * 120), new Vector2(440, 100));
+            AddImage(row, PanelArt.PaperShade, raycastTarget: false);
+            var r = row.Transform;
+            Image(r, "Medal", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(64, 64), medals[i]);
+            Text(r, "Rank", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(64, 64), (i + 1).ToString(), 40, PanelArt.Ink);
+            scores[i] = Text(r, "txt_Score", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), "0", 52, PanelArt.Ink, Arcade.Platform.Rendering.TextAlign.Right);
+        }
+        panel.AddComponent<RankPanel>().txt_Scores = scores;
+    }
+
+    static void BuildResetPanel(Transform canvas)
+    {
+        var panel = Stretched(canvas, "ResetPanel");
+        var t = panel.Transform;
+        AddImage(Stretched(t, "bg"), PanelArt.Dim);
+        var dialog = Rect(t, "Dialog", Centre, Vector2.Zero, new Vector2(560, 380));
+        AddImage(dialog, PanelArt.Paper, PanelArt.Card);
+        var d = dialog.Transform;
+        Text(d, "txt_Question", Top, new Vector2(0, -120), new Vector2(500, 120), "确定要重置所有数据吗？", 40, PanelArt.Ink);
+        LabelButton(d, "btn_Yes", Bottom, new Vector2(-125, 90), new Vector2(210, 96), PanelArt.Danger, "确定", 42);
+        LabelButton(d, "btn_No", Bottom, new Vector2(125, 90), new Vector2(210, 96), PanelArt.Calm, "取消", 42);
+        panel.AddComponent<ResetPanel>();
+    }
+
+    static void BuildHint(Transform canvas)
+    {
+        var hint = Rect(canvas, "Hint", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440, 90));
+        AddImage(hint, PanelArt.Dim, PanelArt.ToastBackground, raycastTarget: false);
+        Text(hint.Transform, "txt_Hint", Centre, Vector2.Zero, new Vector2(420, 80), "", 40, PanelArt.TextLight);
+        hint.AddComponent<Hint>();
     }
 }

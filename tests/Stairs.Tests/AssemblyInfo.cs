@@ -1,2 +1,2 @@
-// The event bus is process-wide, so tests that use it must not run side by side.
+// Engines bind to their thread and the event bus is process-wide; run test classes one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+using Stairs;
+
+namespace Arcade.Bench.Stairs;
+
+/// <summary>A headless autoplay run of the stair game: frame rate, steady allocation, pools and best score.</summary>
+internal sealed class StairsAutoplayRun
+{
+    /// <summary>Frames run.</summary>
+    public long Frames { get; private set; }
+    /// <summary>Frames per wall-clock second.</summary>
+    public double FramesPerSecond { get; private set; }
+    /// <summary>Managed bytes allocated per frame after the first tenth of the run.</summary>
+    public double SteadyBytesPerFrame { get; private set; }
+    /// <summary>The best score reached in any game of the run.</summary>
+    public int BestScore { get; private set; }
+    /// <summary>Games played.</summary>
+    public int Games { get; private set; }
+    /// <summary>Error lines the engine logged.</summary>
+    public int Errors { get; private set; }
+    /// <summary>Pool sizes at the end, one line.</summary>
+    public string Pools { get; private set; } = "";
+
+    /// <summary>Plays <paramref name="seconds"/> of game time with the seed.</summary>
+    public static StairsAutoplayRun Play(int seed, float seconds)
+    {
+        var dir = Directory.CreateTempSubdirectory("stairs-bench-").FullName;
+        try
+        {
+            var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
+            StairsGame.Register(host.Engine, autoplay: true);
+            var player = (StairsAutoplayer)host.Engine.InputSource!;
+            host.Load(StairsGame.SceneName);
+            long frames = (long)MathF.Ceiling(seconds / host.FrameStep);
+            long warmup = frames / 10;
+            var run = new StairsAutoplayRun { Frames = frames };
+            var clock = Stopwatch.StartNew();
+            long steadyStart = 0;
+            for (long f = 0; f < frames; f++)
+            {
+                if (f == warmup)
+                    steadyStart = GC.GetAllocatedBytesForCurrentThread();
+                // Frames only: drawing is the backend's job and is measured with it.
+                host.Engine.Tick(host.FrameStep);
+            }
+            long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - steadyStart;
+            clock.Stop();
+            run.FramesPerSecond = frames / clock.Elapsed.TotalSeconds;
+            run.SteadyBytesPerFrame = steadyBytes / (double)(frames - warmup);
+            run.BestScore = player.BestScore;
+            run.Games = player.GamesStarted;
+            run.Errors = host.Engine.Log.ErrorCount;
+            var pool = ObjectPool.Instance;
+            run.Pools = $"normal {pool.normalPlatformList.Count}, common {pool.commonPlatformList.Count}, grass {pool.grassPlatformList.Count}, " +
+                $"winter {pool.winterPlatformList.Count}, spikeL {pool.spikePlatformLeftList.Count}, spikeR {pool.spikePlatformRightList.Count}, " +
+                $"effects {pool.deathEffectList.Count}, diamonds {pool.diamondList.Count}";
+            return run;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); }
+            catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Arcade.Platform;
+
+namespace Stairs;
+
+/// <summary>
+/// Inactive copies of the platform, group, spike, death-effect and diamond templates, made at start and
+/// handed out again and again; a kind grows by one copy only when every copy is in use. A copy is free
+/// while inactive; returning one means deactivating it.
+/// </summary>
+public sealed class ObjectPool : Component
+{
+    /// <summary>The live pool.</summary>
+    public static ObjectPool Instance { get; private set; } = null!;
+
+    /// <summary>How many copies of each template are made at start.</summary>
+    public int initSpawnCount = 5;
+
+    /// <summary>Copies of the single platform, in creation order.</summary>
+    public List<SceneObject> normalPlatformList = new();
+    /// <summary>Copies of the common groups.</summary>
+    public List<SceneObject> commonPlatformList = new();
+    /// <summary>Copies of the grass groups.</summary>
+    public List<SceneObject> grassPlatformList = new();
+    /// <summary>Copies of the winter groups.</summary>
+    public List<SceneObject> winterPlatformList = new();
+    /// <summary>Copies of the left spike platform.</summary>
+    public List<SceneObject> spikePlatformLeftList = new();
+    /// <summary>Copies of the right spike platform.</summary>
+    public List<SceneObject> spikePlatformRightList = new();
+    /// <summary>Copies of the death effect.</summary>
+    public List<SceneObject> deathEffectList = new();
+    /// <summary>Copies of the diamond.</summary>
+    public List<SceneObject> diamondList = new();
+
+    ManagerVars vars = null!;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        vars = ManagerVars.GetManagerVars();
+        Init();
+    }
+
+    void Init()
+    {
+        for (int i = 0; i < initSpawnCount; i++)
+            InstantiateObject(Template(vars.normalPlatformPre), normalPlatformList);
+        FillGroups(vars.commonPlatformGroup, commonPlatformList);
+        FillGroups(vars.grassPlatformGroup, grassPlatformList);
+        FillGroups(vars.winterPlatformGroup, winterPlatformList);
+        for (int i = 0; i < initSpawnCount; i++)
+            InstantiateObject(Template(vars.spikePlatformLeft), spikePlatformLeftList);
+        for (int i = 0; i < initSpawnCount; i++)
+            InstantiateObject(Template(vars.spikePlatformRight), spikePlatformRightList);
+        for (int i = 0; i < initSpawnCount; i++)
+            InstantiateObject(Template(vars.deathEffect), deathEffectList);
+        for (int i = 0; i < initSpawnCount; i++)
+            InstantiateObject(Template(vars.diamondPre), diamondList);
+    }
+
+    void FillGroups(List<SceneObject> templates, List<SceneObject> list)
+    {
+        for (int pass = 0; pass < initSpawnCount; pass++)
+            for (int t = 0; t < templates.Count; t++)
+                InstantiateObject(templates[t], list);
+    }
+
+    /// <summary>A free single platform.</summary>
+    public SceneObject GetNormalPlatform() => GetFree(normalPlatformList) ?? InstantiateObject(Template(vars.normalPlatformPre), normalPlatformList);
+
+    /// <summary>A free common group.</summary>
+    public SceneObject GetCommonPlatformGroup() => GetFree(commonPlatformList) ?? InstantiateObject(RandomTemplate(vars.commonPlatformGroup), commonPlatformList);
+
+    /// <summary>A free grass group.</summary>
+    public SceneObject GetGrassPlatformGroup() => GetFree(grassPlatformList) ?? InstantiateObject(RandomTemplate(vars.grassPlatformGroup), grassPlatformList);
+
+    /// <summary>A free winter group.</summary>
+    public SceneObject GetWinterPlatformGroup() => GetFree(winterPlatformList) ?? InstantiateObject(RandomTemplate(vars.winterPlatformGroup), winterPlatformList);
+
+    /// <summary>A free left spike platform.</summary>
+    public SceneObject GetLeftSpikePlatform() => GetFree(spikePlatformLeftList) ?? InstantiateObject(Template(vars.spikePlatformLeft), spikePlatformLeftList);
+
+    /// <summary>A free right spike platform.</summary>
+    public SceneObject GetRightSpikePlatform() => GetFree(spikePlatformRightList) ?? InstantiateObject(Template(vars.spikePlatformRight), spikePlatformRightList);
+
+    /// <summary>A free death effect.</summary>
+    public SceneObject GetDeathEffect() => GetFree(deathEffectList) ?? InstantiateObject(Template(vars.deathEffect), deathEffectList);
+
+    /// <summary>A free diamond.</summary>
+    public SceneObject GetDiamond() => GetFree(diamondList) ?? InstantiateObject(Template(vars.diamondPre), diamondList);
+
+    static SceneObject? GetFree(List<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].ActiveInHierarchy)
+                return list[i];
+        return null;
+    }
+
+    SceneObject RandomTemplate(List<SceneObject> templates)
+    {
+        // An empty template list is a fault of the asset; the index error names it.
+        if (templates.Count == 0)
+            throw new IndexOutOfRangeException("the asset holds no template for this group kind");
+        return templates[Random.Range(0, templates.Count)];
+    }
+
+    static SceneObject Template(SceneObject? template) =>
+        template ?? throw new InvalidOperationException("the asset lacks a template the pool needs");
+
+    SceneObject InstantiateObject(SceneObject template, List<SceneObject> list)
+    {
+        var copy = SceneObject.Instantiate(template, Transform);
+        copy.SetActive(false);
+        list.Add(copy);
+        return copy;
+    }
+}

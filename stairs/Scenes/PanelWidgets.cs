@@ -1,0 +1,85 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Rendering;
+using Arcade.Platform.UI;
+
+namespace Stairs.Scenes;
+
+/// <summary>Small builders for the panels' widgets: rectangles, images, texts and buttons.</summary>
+internal static class PanelWidgets
+{
+    /// <summary>A child object with a rectangle anchored at one point of its parent.</summary>
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.Anchor(anchor.X, anchor.Y);
+        rect.SetSize(size.X, size.Y);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj;
+    }
+
+    /// <summary>A child object stretched over its whole parent.</summary>
+    public static SceneObject Stretched(Transform parent, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    public static Image AddImage(SceneObject obj, Color color, Sprite? sprite = null, bool raycastTarget = true)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null) =>
+        AddImage(Rect(parent, name, anchor, position, size), color, sprite, raycastTarget: false);
+
+    public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
+    {
+        var text = Rect(parent, name, anchor, position, size).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A button with its own background image (which the button tints on hover, press and focus).</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var obj = Rect(parent, name, anchor, position, size);
+        var image = AddImage(obj, color, sprite);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A button with a centred label.</summary>
+    public static Button LabelButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string label, float fontSize)
+    {
+        var button = Button(parent, name, anchor, position, size, color, PanelArt.ButtonBackground);
+        Text(button.Transform, "Text", Centre, Vector2.Zero, size, label, fontSize, PanelArt.TextLight);
+        return button;
+    }
+
+    /// <summary>A diamond icon: a small rotated square, or the drawn icon when there is one.</summary>
+    public static Image DiamondIcon(Transform parent, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var image = Image(parent, name, anchor, position, new Vector2(size, size), PanelArt.Diamond, PanelArt.DiamondIcon);
+        if (PanelArt.DiamondIcon is null)
+        {
+            image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            image.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+        }
+        return image;
+    }
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+}

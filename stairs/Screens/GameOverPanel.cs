@@ -1,0 +1,79 @@
+using Arcade.Platform;
+using Arcade.Platform.UI;
+
+namespace Stairs;
+
+/// <summary>Shown once when the player dies: ranks the score, banks the diamonds, offers restart, rank and home.</summary>
+public sealed class GameOverPanel : Component
+{
+    const string BestScorePrefix = "最高分  ";
+
+    /// <summary>This game's score.</summary>
+    public Text txt_Score = null!;
+    /// <summary>The best-score line.</summary>
+    public Text txt_BestScore = null!;
+    /// <summary>The diamonds earned in this game.</summary>
+    public Text txt_AddDiamondCount = null!;
+    /// <summary>Plays again at once.</summary>
+    public Button btn_Restart = null!;
+    /// <summary>Opens the rank panel.</summary>
+    public Button btn_Rank = null!;
+    /// <summary>Back to the main panel.</summary>
+    public Button btn_Home = null!;
+    /// <summary>The new-record badge, shown or hidden through its object.</summary>
+    public Image img_New = null!;
+
+    protected override void OnCreate()
+    {
+        btn_Restart.AddClickHandler(OnRestartButtonclick);
+        btn_Rank.AddClickHandler(OnRankButtonClick);
+        btn_Home.AddClickHandler(OnHomeButtonClick);
+        EventCenter.AddListener(EventDefine.ShowGameOverPanel, Show);
+        Object.SetActive(false);
+    }
+
+    protected override void OnDestroyed() => EventCenter.RemoveListener(EventDefine.ShowGameOverPanel, Show);
+
+    void Show()
+    {
+        var manager = GameManager.Instance;
+        int gameScore = manager.GetGameScore();
+        int bestScore = manager.GetBestScore();
+        if (gameScore > bestScore)
+        {
+            img_New.Object.SetActive(true);
+            txt_BestScore.Content = BestScorePrefix + gameScore;
+        }
+        else
+        {
+            img_New.Object.SetActive(false);
+            txt_BestScore.Content = BestScorePrefix + bestScore;
+        }
+        manager.SaveScore(manager.GetGameScore());
+        txt_Score.Content = gameScore.ToString();
+        txt_AddDiamondCount.Content = "+" + manager.GetGameDiamond();
+        manager.UpdateAllDiamond(manager.GetGameDiamond());
+        Object.SetActive(true);
+        Engine.Ui.Focused = btn_Restart;
+    }
+
+    void OnRestartButtonclick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        Engine.Scenes.Reload();
+        GameData.IsAgainGame = true;
+    }
+
+    void OnRankButtonClick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        EventCenter.Broadcast(EventDefine.ShowRankPanel);
+    }
+
+    void OnHomeButtonClick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        Engine.Scenes.Reload();
+        GameData.IsAgainGame = false;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Tweens;
+using Arcade.Platform.UI;
+
+namespace Stairs;
+
+/// <summary>A pop-up listing the best three scores; fades a dimming layer and grows the list in and out.</summary>
+public sealed class RankPanel : Component
+{
+    const float TweenSeconds = 0.3f;
+    const float DimAlpha = 0.3f;
+
+    Button btn_Close = null!;
+    /// <summary>Entry i shows the score of rank i + 1.</summary>
+    public Text[] txt_Scores = [];
+    SceneObject go_ScoreList = null!;
+
+    Image closeImage = null!;
+    Action hide = null!;
+    Selectable? focusBeforeOpen;
+
+    protected override void OnCreate()
+    {
+        EventCenter.AddListener(EventDefine.ShowRankPanel, Show);
+        btn_Close = Object.FindRequired("btn_Close").RequireComponent<Button>();
+        btn_Close.AddClickHandler(OnCloseButtonClick);
+        go_ScoreList = Object.FindRequired("ScoreList");
+        closeImage = btn_Close.Object.RequireComponent<Image>();
+        closeImage.Color = closeImage.Color.WithAlpha(0f);
+        go_ScoreList.Transform.LocalScale = Vector3.Zero;
+        hide = Hide;
+        Object.SetActive(false);
+    }
+
+    protected override void OnDestroyed() => EventCenter.RemoveListener(EventDefine.ShowRankPanel, Show);
+
+    void Show()
+    {
+        Object.SetActive(true);
+        closeImage.TweenAlpha(DimAlpha, TweenSeconds);
+        go_ScoreList.Transform.TweenLocalScale(Vector3.One, TweenSeconds);
+        int[] scores = GameManager.Instance.GetScoreArr();
+        int count = Math.Min(scores.Length, txt_Scores.Length);
+        for (int i = 0; i < count; i++)
+            txt_Scores[i].Content = scores[i].ToString();
+        focusBeforeOpen = Engine.Ui.Focused;
+        Engine.Ui.Focused = btn_Close;
+    }
+
+    void OnCloseButtonClick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        closeImage.TweenAlpha(0f, TweenSeconds);
+        go_ScoreList.Transform.TweenLocalScale(Vector3.Zero, TweenSeconds).OnComplete(hide);
+        // Hand the keyboard back to the panel underneath.
+        Engine.Ui.Focused = focusBeforeOpen;
+    }
+
+    void Hide() => Object.SetActive(false);
+}

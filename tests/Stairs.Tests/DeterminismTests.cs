@@ -1,0 +1,63 @@
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+
+namespace Stairs.Tests;
+
+/// <summary>A fixed seed and the built-in player give the same run every time.</summary>
+public class DeterminismTests
+{
+    const ulong GoldenHash = 0UL;
+
+    [PhysicsFact]
+    public void Autoplay_run_with_a_fixed_seed_ends_in_the_golden_state()
+    {
+        ulong hash = RunAndHash(seed: 7, frames: 60 * 60);
+        Assert.True(hash == GoldenHash, $"state hash 0x{hash:X16}UL differs from the golden 0x{GoldenHash:X16}UL");
+    }
+
+    [PhysicsFact]
+    public void Two_runs_with_the_same_seed_are_the_same()
+    {
+        Assert.Equal(RunAndHash(3, 1200), RunAndHash(3, 1200));
+    }
+
+    static ulong RunAndHash(int seed, int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("stairs-test-").FullName;
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
+        StairsGame.Register(host.Engine, autoplay: true);
+        host.Engine.Scenes.Add("Empty", _ => { });
+        var player = (StairsAutoplayer)host.Engine.InputSource!;
+        host.Load(StairsGame.SceneName);
+        host.Step(frames);
+
+        ulong hash = 14695981039346656037UL;
+        void Mix(long value)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                hash ^= (byte)(value >> (8 * i));
+                hash *= 1099511628211UL;
+            }
+        }
+        Mix(GameManager.Instance.GetGameScore());
+        Mix(player.BestScore);
+        Mix(player.Hops);
+        Mix(player.GamesStarted);
+        var p = host.Engine.FindOfType<PlayerController>()!.Transform.Position;
+        Mix((long)MathF.Round(p.X * 1000));
+        Mix((long)MathF.Round(p.Y * 1000));
+        foreach (var list in new[] { ObjectPool.Instance.normalPlatformList, ObjectPool.Instance.spikePlatformLeftList, ObjectPool.Instance.spikePlatformRightList })
+            foreach (var o in list)
+                if (o.ActiveSelf)
+                {
+                    Mix((long)MathF.Round(o.Transform.Position.X * 1000));
+                    Mix((long)MathF.Round(o.Transform.Position.Y * 1000));
+                }
+        Assert.Equal(0, host.Engine.Log.ErrorCount);
+        host.Engine.Scenes.Load("Empty");
+        host.Step();
+        Directory.Delete(dir, true);
+        return hash;
+    }
+}

@@ -1,0 +1,58 @@
+using Arcade.Platform;
+
+namespace Stairs.Tests;
+
+public class PoolTests
+{
+    [Fact]
+    public void Pool_starts_with_five_copies_of_each_kind_groups_in_template_order()
+    {
+        using var world = new StairsWorld();
+        var pool = world.Pool;
+        var vars = ManagerVars.GetManagerVars();
+        Assert.Equal(5, pool.normalPlatformList.Count);
+        Assert.Equal(5, pool.spikePlatformLeftList.Count);
+        Assert.Equal(5, pool.spikePlatformRightList.Count);
+        Assert.Equal(5, pool.deathEffectList.Count);
+        Assert.Equal(5, pool.diamondList.Count);
+        AssertRepeatsInOrder(pool.commonPlatformList, vars.commonPlatformGroup);
+        AssertRepeatsInOrder(pool.grassPlatformList, vars.grassPlatformGroup);
+        AssertRepeatsInOrder(pool.winterPlatformList, vars.winterPlatformGroup);
+        foreach (var copy in pool.diamondList)
+            Assert.False(copy.ActiveSelf);
+    }
+
+    static void AssertRepeatsInOrder(List<SceneObject> copies, List<SceneObject> templates)
+    {
+        Assert.Equal(5 * templates.Count, copies.Count);
+        for (int i = 0; i < copies.Count; i++)
+            Assert.Equal(templates[i % templates.Count].Name + SceneObject.CopySuffix, copies[i].Name);
+    }
+
+    [Fact]
+    public void Pool_grows_only_when_every_copy_is_in_use_and_reuses_the_first_free_one()
+    {
+        using var world = new StairsWorld();
+        var pool = world.Pool;
+        // The five start platforms of the path hold all five normal copies.
+        foreach (var p in pool.normalPlatformList)
+            Assert.True(p.ActiveSelf);
+
+        var sixth = pool.GetNormalPlatform();
+        Assert.Equal(6, pool.normalPlatformList.Count);
+        Assert.Same(pool.normalPlatformList[5], sixth);
+        Assert.False(sixth.ActiveSelf);
+        Assert.Same(sixth, pool.GetNormalPlatform());
+
+        pool.normalPlatformList[3].SetActive(false);
+        pool.normalPlatformList[1].SetActive(false);
+        Assert.Same(pool.normalPlatformList[1], pool.GetNormalPlatform());
+        Assert.Equal(6, pool.normalPlatformList.Count);
+
+        for (int i = 0; i < 5; i++)
+            pool.GetDiamond().SetActive(true);
+        pool.GetDiamond();
+        Assert.Equal(6, pool.diamondList.Count);
+        Assert.Equal("", world.Errors());
+    }
+}
