@@ -143,11 +143,13 @@ public sealed class ScrollRect : Component
             var moveY = Glide(ref v.Y, offset.Y, dt);
             if (!Horizontal) { moveX = 0; v.X = 0; }
             if (!Vertical) { moveY = 0; v.Y = 0; }
-            if (Movement == ScrollMovement.Clamped)
+            var limit = Movement == ScrollMovement.Clamped ? 0f : Movement == ScrollMovement.Elastic && MaxOverscroll > 0f ? MaxOverscroll : -1f;
+            if (limit >= 0f)
             {
+                // A glide may not carry the content further past a limit than a drag could pull it.
                 var after = Offset(Shifted(rect, new Vector2(moveX, moveY)), view);
-                if (after.X != 0) { moveX += after.X; v.X = 0; }
-                if (after.Y != 0) { moveY += after.Y; v.Y = 0; }
+                if (MathF.Abs(after.X) > limit) { moveX += after.X - MathF.Sign(after.X) * limit; v.X = 0; }
+                if (MathF.Abs(after.Y) > limit) { moveY += after.Y - MathF.Sign(after.Y) * limit; v.Y = 0; }
             }
             Velocity = v;
             next.X += moveX / scale.X;
