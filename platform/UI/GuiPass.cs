@@ -12,12 +12,6 @@ internal sealed class GuiPass
 
     public GuiPass(UiSystem ui) => this.ui = ui;
 
-    public Color BoxColor = new(0.12f, 0.12f, 0.16f, 0.85f);
-    public Color HoverColor = new(0.22f, 0.24f, 0.32f, 0.92f);
-    public Color PressColor = new(0.08f, 0.08f, 0.1f, 0.95f);
-    public Color AccentColor = new(1f, 0.76f, 0.2f, 1f);
-    public Color TextColor = Color.White;
-    public float FontSize = 22f;
 
     /// <summary>Where the current press began, design pixels y down (NaN when none).</summary>
     public void PressedAt(Vector2 designUp) => pressedAt = Down(designUp);
@@ -29,25 +23,25 @@ internal sealed class GuiPass
         for (var i = 0; i < commands.Count; i++) list.Add(commands[i]);
     }
 
-    public bool Button(RectF rect, string label)
+    public bool Button(RectF rect, string label, GuiStyle style)
     {
         var input = ui.Engine.Input;
         var pointer = Pointer();
         var over = rect.Contains(pointer);
         var pressedInside = rect.Contains(pressedAt);
         var held = pressedInside && ui.PrimaryHeld;
-        Solid(rect, held && over ? PressColor : over ? HoverColor : BoxColor);
-        Label(rect, label, TextAlign.Center);
+        Solid(rect, held && over ? style.Active : over ? style.Hover : style.Normal);
+        Label(rect, label, style, style.Alignment);
         return input.PrimaryUp && over && pressedInside;
     }
 
-    public void Box(RectF rect, string? text)
+    public void Box(RectF rect, string? text, GuiStyle style)
     {
-        Solid(rect, BoxColor);
-        if (!string.IsNullOrEmpty(text)) Label(rect, text, TextAlign.Top);
+        Solid(rect, style.Normal);
+        if (!string.IsNullOrEmpty(text)) Label(rect, text, style, TextAlign.Top);
     }
 
-    public void Label(RectF rect, string text, TextAlign align)
+    public void Label(RectF rect, string text, GuiStyle style, TextAlign align)
     {
         if (string.IsNullOrEmpty(text)) return;
         commands.Add(new DrawCommand
@@ -55,15 +49,15 @@ internal sealed class GuiPass
             Kind = DrawKind.Text,
             Position = new Vector2(rect.X, rect.Y),
             Size = new Vector2(rect.Width, rect.Height),
-            Color = TextColor,
+            Color = style.TextColor,
             FillAmount = 1f,
             Text = text,
-            FontSize = FontSize,
+            FontSize = style.FontSize,
             Align = align,
         });
     }
 
-    public float HorizontalSlider(RectF rect, float value, float min, float max)
+    public float HorizontalSlider(RectF rect, float value, float min, float max, GuiStyle style)
     {
         if (ui.PrimaryHeld && rect.Contains(pressedAt) && rect.Width > 0)
         {
@@ -73,10 +67,10 @@ internal sealed class GuiPass
         var n = max > min ? MathUtil.Clamp01((value - min) / (max - min)) : 0f;
         var trackHeight = MathF.Max(4f, rect.Height * 0.25f);
         var trackY = rect.Y + (rect.Height - trackHeight) * 0.5f;
-        Solid(new RectF(rect.X, trackY, rect.Width, trackHeight), BoxColor);
-        Solid(new RectF(rect.X, trackY, rect.Width * n, trackHeight), AccentColor);
+        Solid(new RectF(rect.X, trackY, rect.Width, trackHeight), style.Normal);
+        Solid(new RectF(rect.X, trackY, rect.Width * n, trackHeight), style.Accent);
         var thumb = MathF.Max(8f, rect.Height * 0.6f);
-        Solid(new RectF(rect.X + rect.Width * n - thumb * 0.5f, rect.Y + (rect.Height - thumb) * 0.5f, thumb, thumb), TextColor);
+        Solid(new RectF(rect.X + rect.Width * n - thumb * 0.5f, rect.Y + (rect.Height - thumb) * 0.5f, thumb, thumb), style.TextColor);
         return value;
     }
 
@@ -84,12 +78,25 @@ internal sealed class GuiPass
 
     Vector2 Down(Vector2 designUp) => new(designUp.X, ui.DesignHeight - designUp.Y);
 
-    void Solid(RectF rect, Color color) => commands.Add(new DrawCommand
+    /// <summary>A rectangle in screen pixels (y down) in design pixels (y down).</summary>
+    public RectF FromScreen(RectF screen)
     {
-        Kind = DrawKind.SolidQuad,
-        Position = new Vector2(rect.X, rect.Y),
-        Size = new Vector2(rect.Width, rect.Height),
-        Color = color,
-        FillAmount = 1f,
-    });
+        var s = ui.Engine.Screen;
+        var sx = s.Width > 0 ? ui.DesignWidth / s.Width : 1f;
+        var sy = s.Height > 0 ? ui.DesignHeight / s.Height : 1f;
+        return new RectF(screen.X * sx, screen.Y * sy, screen.Width * sx, screen.Height * sy);
+    }
+
+    void Solid(RectF rect, Color color)
+    {
+        if (color.A <= 0f) return;
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.SolidQuad,
+            Position = new Vector2(rect.X, rect.Y),
+            Size = new Vector2(rect.Width, rect.Height),
+            Color = color,
+            FillAmount = 1f,
+        });
+    }
 }

@@ -5,13 +5,18 @@ namespace Arcade.Platform.UI;
 /// <summary>
 /// The rectangle of a UI object inside its parent's. Anchors are fractions of the parent rectangle
 /// ((0,0) bottom-left, (1,1) top-right); the object's local position is the offset of its pivot from the
-/// anchor point (for collapsed anchors) in design pixels, y up. Stretched anchors add <see cref="SizeDelta"/>
-/// to the anchored span.
+/// anchor reference point (the anchor point when the anchors meet; between stretched anchors, the point
+/// the pivot picks in their span) in design pixels, y up. Stretched anchors add <see cref="SizeDelta"/> to
+/// the anchored span. The local scale scales the rectangle about its pivot and multiplies down the tree;
+/// rotation is not used by the UI.
 /// </summary>
 public sealed class RectTransform : Component
 {
+    /// <summary>Lower-left anchor as fractions of the parent rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Upper-right anchor as fractions of the parent rectangle.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The point of the rectangle placed at the local position, (0,0) bottom-left.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Size beyond the anchored span; the size itself when the anchors meet.</summary>

@@ -21,18 +21,23 @@ public sealed class ScrollRect : Component
     bool wrote;
     bool pressedInside;
 
+    /// <summary>The object that moves; its local position is what the view changes.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; the object's own rectangle when null.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; }
+    /// <summary>How the content behaves at the limits.</summary>
     public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds the content takes to spring back inside its limits.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>Whether the content glides on after a release.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Most an elastic drag may pull the content past a limit, in design pixels (0: no cap).</summary>
@@ -44,6 +49,7 @@ public sealed class ScrollRect : Component
     /// <summary>Current speed of the content in design pixels per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>True while the pointer drags the content.</summary>
     public bool Dragging { get; internal set; }
 
     /// <summary>Stops any glide at once.</summary>
@@ -137,11 +143,13 @@ public sealed class ScrollRect : Component
             var moveY = Glide(ref v.Y, offset.Y, dt);
             if (!Horizontal) { moveX = 0; v.X = 0; }
             if (!Vertical) { moveY = 0; v.Y = 0; }
-            if (Movement == ScrollMovement.Clamped)
+            var limit = Movement == ScrollMovement.Clamped ? 0f : Movement == ScrollMovement.Elastic && MaxOverscroll > 0f ? MaxOverscroll : -1f;
+            if (limit >= 0f)
             {
+                // A glide may not carry the content further past a limit than a drag could pull it.
                 var after = Offset(Shifted(rect, new Vector2(moveX, moveY)), view);
-                if (after.X != 0) { moveX += after.X; v.X = 0; }
-                if (after.Y != 0) { moveY += after.Y; v.Y = 0; }
+                if (MathF.Abs(after.X) > limit) { moveX += after.X - MathF.Sign(after.X) * limit; v.X = 0; }
+                if (MathF.Abs(after.Y) > limit) { moveY += after.Y - MathF.Sign(after.Y) * limit; v.Y = 0; }
             }
             Velocity = v;
             next.X += moveX / scale.X;

@@ -3,14 +3,19 @@ namespace Arcade.Platform.UI;
 /// <summary>A control that can take focus and be navigated to with keys or a game-pad.</summary>
 public abstract class Selectable : Component
 {
+    /// <summary>A control that cannot be used shows the disabled tint and ignores the pointer and Submit.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The image whose tint shows hover, press and focus (the object's own image by default).</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Tint at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>Tint under the pointer or with focus.</summary>
     public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f, 1f);
+    /// <summary>Tint while pressed.</summary>
     public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f, 1f);
+    /// <summary>Tint when it cannot be used.</summary>
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     /// <summary>Scale of the pressed look (a small squash reads as a press on touch screens).</summary>

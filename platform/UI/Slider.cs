@@ -8,17 +8,22 @@ public sealed class Slider : Selectable
     float value;
     readonly List<Action<float>> onChanged = new();
 
+    /// <summary>The value at the left end.</summary>
     public float MinValue { get; set; }
+    /// <summary>The value at the right end.</summary>
     public float MaxValue { get; set; } = 1f;
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
     /// <summary>The fill image (its fill amount follows the value) and the handle, when set.</summary>
     public Image? Fill { get; set; }
+    /// <summary>The handle, moved along the track by its anchors.</summary>
     public RectTransform? Handle { get; set; }
 
     /// <summary>How far a left/right key moves the value; a tenth of the range (or 1 for whole numbers) when 0.</summary>
     public float KeyStep { get; set; }
 
+    /// <summary>The current value, clamped to the range; change handlers run when it changes.</summary>
     public float Value
     {
         get => value;

@@ -78,4 +78,40 @@ public class GuiTests
         // The same calls next frame leave one frame's worth of commands, not a pile.
         Assert.Equal(cmds.Count, ui.Host.DrawList.Ui.Count);
     }
+
+    sealed class ArtMenu : Component
+    {
+        public readonly GuiStyle Lite = GuiStyle.Invisible();
+        public int Clicks;
+
+        protected internal override void OnGui()
+        {
+            // Fractions of the screen, as a menu laid out from the screen size does.
+            var w = Engine.Screen.Width;
+            var h = Engine.Screen.Height;
+            if (Gui.Button(Gui.FromScreen(new RectF(0.8f * w, 0.8f * h, 0.2f * w, 0.2f * h)), "", Lite)) Clicks++;
+        }
+    }
+
+    [Fact]
+    public void ALabelLessButtonOverArtworkDrawsOnlyItsHoverAndMapsScreenRects()
+    {
+        // The screen is half the design size: screen rectangles double.
+        var ui = new UiFixture(1280, 720, 640, 360);
+        var menu = new SceneObject("menu").AddComponent<ArtMenu>();
+        ui.Host.Step();
+        Assert.Empty(ui.Host.DrawList.Ui);
+
+        // Screen (600, 20) y up is inside the bottom-right fifth.
+        ui.Host.Script.PointerMove(ui.Host.NextFrame, new Vector2(600, 20));
+        ui.Host.Step();
+        var hover = Assert.Single(ui.Host.DrawList.Ui);
+        Assert.Equal(new Vector2(1024, 576), hover.Position);
+        Assert.Equal(new Vector2(256, 144), hover.Size);
+        Assert.Equal(menu.Lite.Hover, hover.Color);
+
+        ui.Host.Script.Click(ui.Host.NextFrame, new Vector2(600, 20));
+        ui.Host.Step(2);
+        Assert.Equal(1, menu.Clicks);
+    }
 }

@@ -130,13 +130,33 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void MaxOverscrollCapsTheElasticPull()
+    public void MaxOverscrollKeepsTheShopIndexValidThroughPullsAndFlings()
     {
         var shop = new Shop();
         shop.View.MaxOverscroll = 79;
+        var snapper = new SceneObject("shop").AddComponent<Snapper>();
+        snapper.Strip = shop.Strip.Transform;
         shop.Host.Step();
         shop.Drag(1500, 20, release: false);
         Assert.InRange(shop.X, 1, 79.01f);
+        shop.Host.Script.PointerUp(shop.Host.NextFrame);
+        shop.Host.StepSeconds(1);
+
+        // A fast fling off the far end, then a long slow pull: every frame the index stays a valid item.
+        var s = shop.Host.Script;
+        var f = shop.Host.NextFrame;
+        s.PointerDown(f, Centre);
+        for (var i = 1; i <= 6; i++) s.PointerMove(f + i, Centre + new Vector2(-400f * i, 0));
+        s.PointerUp(f + 7);
+        s.PointerDown(f + 40, Centre);
+        for (var i = 1; i <= 60; i++) s.PointerMove(f + 40 + i, Centre + new Vector2(-40f * i, 0));
+        s.PointerUp(f + 101);
+        for (var i = 0; i < 160; i++)
+        {
+            shop.Host.Step();
+            Assert.InRange(snapper.Index, 0, Items - 1);
+        }
+        Assert.Equal(-Pitch * (Items - 1), shop.X, 2);
     }
 
     [Fact]
