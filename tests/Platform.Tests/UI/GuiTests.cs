@@ -96,21 +96,21 @@ public class GuiTests
     [Fact]
     public void ALabelLessButtonOverArtworkDrawsOnlyItsHoverAndMapsScreenRects()
     {
-        // The screen is half the design size: screen rectangles double.
-        var ui = new UiFixture(1280, 720, 640, 360);
+        // The screen is the design area, so screen rectangles map one to one.
+        var ui = new UiFixture(1280, 720);
         var menu = new SceneObject("menu").AddComponent<ArtMenu>();
         ui.Host.Step();
         Assert.Empty(ui.Host.DrawList.Ui);
 
-        // Screen (600, 20) y up is inside the bottom-right fifth.
-        ui.Host.Script.PointerMove(ui.Host.NextFrame, new Vector2(600, 20));
+        // Screen (1200, 40) y up is inside the bottom-right fifth.
+        ui.Host.Script.PointerMove(ui.Host.NextFrame, new Vector2(1200, 40));
         ui.Host.Step();
         var hover = Assert.Single(ui.Host.DrawList.Ui);
         Assert.Equal(new Vector2(1024, 576), hover.Position);
         Assert.Equal(new Vector2(256, 144), hover.Size);
         Assert.Equal(menu.Lite.Hover, hover.Color);
 
-        ui.Host.Script.Click(ui.Host.NextFrame, new Vector2(600, 20));
+        ui.Host.Script.Click(ui.Host.NextFrame, new Vector2(1200, 40));
         ui.Host.Step(2);
         Assert.Equal(1, menu.Clicks);
     }
