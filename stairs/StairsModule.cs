@@ -1,0 +1,66 @@
+using Arcade.Platform;
+using Arcade.Platform.Art;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Rendering;
+using Stairs.Art;
+
+namespace Stairs;
+
+/// <summary>The stair game as the app sees it: registration, the launcher tile and the run's best score.</summary>
+public sealed class StairsModule : IGame
+{
+    ScoreTracker? tracker;
+
+    public string Id => "stairs";
+    public string Title => "跳跳台阶";
+    public string FirstScene => StairsGame.SceneName;
+
+    /// <summary>The best score reached in any game of this run.</summary>
+    public int RunScore => tracker?.Best ?? 0;
+
+    public void Register(Engine engine, GameSettings settings)
+    {
+        StairsGame.Register(engine, settings.Autoplay);
+        tracker = new ScoreTracker();
+        engine.AddService(tracker);
+    }
+
+    /// <summary>A background with a few steps climbing to the chick.</summary>
+    public Texture CreateTile(int width, int height)
+    {
+        var canvas = Canvas.FromTexture(StairsArt.Backgrounds[0].Texture).Resized(width, height);
+        var step = Canvas.FromTexture(StairsArt.Steps[0].Texture, StairsArt.Steps[0].Rect);
+        var character = Canvas.FromTexture(StairsArt.Characters[0].Texture, StairsArt.Characters[0].Rect);
+        var stepWidth = width / 4;
+        var stepHeight = stepWidth * step.Height / step.Width;
+        var rise = height / 7;
+        // A zig-zag of five steps from the bottom left, the character on the top one.
+        int[] columns = { 0, 1, 2, 1, 2 };
+        var x = 0;
+        var y = 0;
+        for (var i = 0; i < columns.Length; i++)
+        {
+            x = width / 8 + columns[i] * stepWidth * 3 / 4;
+            y = height - height / 6 - i * rise;
+            canvas.DrawImage(step, x, y, stepWidth, stepHeight);
+        }
+        var cw = stepWidth * 3 / 4;
+        var ch = cw * character.Height / character.Width;
+        canvas.DrawImage(character, x + (stepWidth - cw) / 2, y - ch + stepHeight / 3, cw, ch);
+        return canvas.ToTexture("tile_stairs");
+    }
+
+    /// <summary>Follows the score of the current game at the end of every frame.</summary>
+    sealed class ScoreTracker : IFrameService
+    {
+        public int Best { get; private set; }
+
+        public void PhysicsStep(float dt) { }
+
+        public void EndFrame()
+        {
+            if (GameManager.Instance is { } manager && !manager.Object.IsDestroyed)
+                Best = Math.Max(Best, manager.GetGameScore());
+        }
+    }
+}
