@@ -62,8 +62,32 @@ public abstract class Collider2D : Component
     internal Vector3 BuiltScale;
     internal bool ShapeDirty;
 
+    int listenerComponentCount = -1;
+    ContactMoments listeners;
+
+    /// <summary>The contact moments listened to on this collider's object and its body's, recomputed when components are added.</summary>
+    internal ContactMoments Listeners
+    {
+        get
+        {
+            var rbObject = Handle?.Rigidbody?.Object;
+            // Components are only ever added, so the counts tell when to look again.
+            var count = Object.components.Count * 4096 + (rbObject is null || rbObject == Object ? 0 : rbObject.components.Count);
+            if (count != listenerComponentCount)
+            {
+                listenerComponentCount = count;
+                listeners = ContactMomentCache.Of(Object);
+                if (rbObject is not null && rbObject != Object) listeners |= ContactMomentCache.Of(rbObject);
+            }
+            return listeners;
+        }
+    }
+
     /// <summary>The shape in body coordinates: centred at the given point, turned by the angle, scaled.</summary>
     internal abstract Shape CreateShape(nkast.Aether.Physics2D.Common.Vector2 center, float angle, Vector3 scale);
+
+    /// <summary>Forgets the listeners found, after the collider moved to another body.</summary>
+    internal void ResetListeners() => listenerComponentCount = -1;
 
     protected void ShapeChanged()
     {
@@ -82,5 +106,6 @@ public abstract class Collider2D : Component
         Handle = null;
         Id = 0;
         Index = -1;
+        listenerComponentCount = -1;
     }
 }

@@ -10,8 +10,15 @@ sealed class ContactPair
     public bool IsTrigger;
     public bool IsNew;
     public int Stamp;
+    public long Key;
 
-    /// <summary>Contact normal pointing from A to B, and a contact point.</summary>
+    /// <summary>The library's contact, read for normal and point only when someone listens; null from our own pass.</summary>
+    public nkast.Aether.Physics2D.Dynamics.Contacts.Contact? Source;
+
+    /// <summary>With <see cref="Source"/> the library's fixture A is our B.</summary>
+    public bool SourceFlipped;
+
+    /// <summary>Contact normal pointing from A to B, and a contact point (our own pass fills them at once).</summary>
     public Vector2 Normal;
     public Vector2 Point;
 

@@ -18,11 +18,12 @@ sealed class ContactTracker
 
     readonly Engine engine;
     readonly Dictionary<long, ContactPair> pairs = new();
-    readonly List<long> touching = new();
+    readonly List<ContactPair> touching = new();
     readonly List<long> ended = new();
     readonly Stack<ContactPair> pairPool = new();
     readonly Stack<Collision2D> collisionPool = new();
-    readonly QueryReportFixtureDelegate overlapCallback;
+    readonly nkast.Aether.Physics2D.Collision.BroadPhaseQueryCallback overlapCallback;
+    nkast.Aether.Physics2D.Collision.IBroadPhase? broadPhase;
     Collider2D? querying;
     AetherTransform queryTransform;
     int stamp;
@@ -43,9 +44,7 @@ sealed class ContactTracker
         {
             if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) continue;
-            c.GetWorldManifold(out var normal, out var points);
-            var point = c.Manifold.PointCount > 0 ? AetherMath.ToScene(points[0]) : Midpoint(a, b);
-            Touch(a, b, AetherMath.ToScene(normal), point);
+            Touch(a, b, c, default, default);
         }
         OverlapPass(world, colliders);
         Report();
@@ -71,13 +70,15 @@ sealed class ContactTracker
             h.Body.GetTransform(out queryTransform);
             // The fixture's cached box can lag behind a moved static body; the shape's own is current.
             f.Shape.ComputeAABB(out var box, ref queryTransform, 0);
-            world.QueryAABB(overlapCallback, ref box);
+            broadPhase = world.ContactManager.BroadPhase;
+            broadPhase.Query(overlapCallback, ref box);
         }
         querying = null;
     }
 
-    bool OnOverlapCandidate(Fixture other)
+    bool OnOverlapCandidate(int proxyId)
     {
+        var other = broadPhase!.GetProxy(proxyId).Fixture;
         var self = querying!;
         if (other.Tag is not Collider2D o || o == self || o.Handle is not { } oh || oh == self.Handle) return true;
         // Pairs with a dynamic side are the library's own.
@@ -90,16 +91,17 @@ sealed class ContactTracker
         var cb = AetherMath.ToScene(b.Handle!.Body.Position);
         var d = cb - ca;
         var normal = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? new Vector2(MathF.Sign(d.X), 0) : new Vector2(0, MathF.Sign(d.Y));
-        Touch(a, b, normal, Midpoint(a, b));
+        Touch(a, b, null, normal, Midpoint(a, b));
         return true;
     }
 
     static Vector2 Midpoint(Collider2D a, Collider2D b) =>
         (AetherMath.ToScene(a.Handle!.Body.Position) + AetherMath.ToScene(b.Handle!.Body.Position)) / 2f;
 
-    void Touch(Collider2D a, Collider2D b, Vector2 normalAToB, Vector2 point)
+    void Touch(Collider2D a, Collider2D b, Contact? source, Vector2 normalAToB, Vector2 point)
     {
-        if (a.Id > b.Id)
+        var flipped = a.Id > b.Id;
+        if (flipped)
         {
             (a, b) = (b, a);
             normalAToB = -normalAToB;
@@ -108,6 +110,7 @@ sealed class ContactTracker
         if (pairs.TryGetValue(key, out var pair))
         {
             if (pair.Stamp == stamp) return;
+            pair.IsNew = false;
         }
         else
         {
@@ -116,6 +119,7 @@ sealed class ContactTracker
             pair.B = b;
             pair.IsTrigger = a.IsTrigger || b.IsTrigger;
             pair.IsNew = true;
+            pair.Key = key;
             if (!pair.IsTrigger)
             {
                 pair.ForA = Rent();
@@ -124,22 +128,26 @@ sealed class ContactTracker
             pairs.Add(key, pair);
         }
         pair.Stamp = stamp;
+        pair.Source = source;
+        pair.SourceFlipped = flipped;
         pair.Normal = normalAToB;
         pair.Point = point;
-        touching.Add(key);
+        touching.Add(pair);
     }
 
+    // Begins and stays go out in the order the pairs were found (the library's contact list, then our
+    // own pass), which is the same in every run of the same scene; ends go out in pair order.
     void Report()
     {
-        CollectionsMarshal.AsSpan(touching).Sort();
         for (var i = 0; i < touching.Count; i++)
         {
-            if (!pairs.TryGetValue(touching[i], out var pair)) continue;
-            var phase = pair.IsNew ? Phase.Begin : Phase.Stay;
+            var pair = touching[i];
+            if (pair.Stamp != stamp) continue;
+            Send(pair, pair.IsNew ? Phase.Begin : Phase.Stay);
             pair.IsNew = false;
-            Send(pair, phase);
         }
         ended.Clear();
+        if (touching.Count == pairs.Count) return;
         foreach (var kv in pairs)
             if (kv.Value.Stamp != stamp) ended.Add(kv.Key);
         CollectionsMarshal.AsSpan(ended).Sort();
@@ -153,16 +161,27 @@ sealed class ContactTracker
 
     void Send(ContactPair pair, Phase phase)
     {
+        var wanted = pair.IsTrigger ? ContactMoments.Trigger : ContactMoments.Collision;
+        if (((pair.A.Listeners | pair.B.Listeners) & wanted) == 0) return;
         if (pair.IsTrigger)
         {
             SendTrigger(pair.A, pair.B, phase);
             SendTrigger(pair.B, pair.A, phase);
             return;
         }
+        if (phase != Phase.End && pair.Source is { } contact) ReadManifold(pair, contact);
         Fill(pair.ForA!, pair.A, pair.B, -pair.Normal, pair.Point);
         Fill(pair.ForB!, pair.B, pair.A, pair.Normal, pair.Point);
         SendCollision(pair.A, pair.ForA!, phase);
         SendCollision(pair.B, pair.ForB!, phase);
+    }
+
+    static void ReadManifold(ContactPair pair, Contact contact)
+    {
+        contact.GetWorldManifold(out var normal, out var points);
+        var n = AetherMath.ToScene(normal);
+        pair.Normal = pair.SourceFlipped ? -n : n;
+        pair.Point = contact.Manifold.PointCount > 0 ? AetherMath.ToScene(points[0]) : Midpoint(pair.A, pair.B);
     }
 
     static void Fill(Collision2D report, Collider2D self, Collider2D other, Vector2 normal, Vector2 point)
@@ -257,6 +276,7 @@ sealed class ContactTracker
         if (pair.ForA is { } a) collisionPool.Push(a);
         if (pair.ForB is { } b) collisionPool.Push(b);
         pair.ForA = pair.ForB = null;
+        pair.Source = null;
         pair.A = pair.B = null!;
         pairPool.Push(pair);
     }

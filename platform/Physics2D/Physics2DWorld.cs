@@ -164,6 +164,7 @@ public sealed class Physics2DWorld
         c.Handle = handle;
         c.BuiltScale = scale;
         c.ShapeDirty = false;
+        c.ResetListeners();
         handle.FixtureCount++;
         rb?.ApplyMass();
     }
@@ -228,9 +229,10 @@ public sealed class Physics2DWorld
         {
             var h = handles[i];
             var t = h.Transform;
-            var p = t.Position;
+            var root = t.Parent is null;
+            var p = root ? t.LocalPosition : t.Position;
             var position = new Vector2(p.X, p.Y);
-            var angle = AetherMath.ZAngle(t.Rotation);
+            var angle = AetherMath.ZAngle(root ? t.LocalRotation : t.Rotation);
             if (position != h.SyncedPosition || angle != h.SyncedAngle)
             {
                 // Code moved the object (a tween, a teleport): the body jumps there and keeps its velocity.
@@ -255,12 +257,20 @@ public sealed class Physics2DWorld
             if (h.Rigidbody is null || body.BodyType == AetherBodyType.Static || !body.Awake) continue;
             var t = h.Transform;
             var bp = body.Position;
-            var p = t.Position;
             if (bp.X != h.SyncedPosition.X || bp.Y != h.SyncedPosition.Y)
             {
-                t.Position = new Vector3(bp.X, bp.Y, p.Z);
-                p = t.Position;
-                h.SyncedPosition = new Vector2(p.X, p.Y);
+                if (t.Parent is null)
+                {
+                    // A root's position is stored as given, so no read-back is needed.
+                    t.LocalPosition = new Vector3(bp.X, bp.Y, t.LocalPosition.Z);
+                    h.SyncedPosition = new Vector2(bp.X, bp.Y);
+                }
+                else
+                {
+                    t.Position = new Vector3(bp.X, bp.Y, t.Position.Z);
+                    var p = t.Position;
+                    h.SyncedPosition = new Vector2(p.X, p.Y);
+                }
             }
             if (body.Rotation != h.WrittenBodyAngle)
             {
