@@ -20,14 +20,19 @@ static class PhysicsBenchmark
     const float Dt = 0.02f;
     const int SettleSteps = 200;
     const int RestSteps = 400;
-    const int Rounds = 3;
+    const int Rounds = 5;
 
     public static int Run()
     {
         Console.WriteLine($"2D physics step: {Columns * Rows} dynamic boxes on a static floor, {Sensors} static sensors");
         Console.WriteLine($"best of {Rounds} rounds; 'piling' = first {SettleSteps} steps, 'resting' = next {RestSteps}");
-        var bare = Best(MeasureBare);
-        var ours = Best(MeasureLayer);
+        // Rounds alternate so that machine noise falls on both sides alike.
+        Result bare = default, ours = default;
+        for (var i = 0; i < Rounds; i++)
+        {
+            bare = i == 0 ? MeasureBare() : Better(bare, MeasureBare());
+            ours = i == 0 ? MeasureLayer() : Better(ours, MeasureLayer());
+        }
         Print("piling", bare.Piling, ours.Piling);
         Print("resting", bare.Resting, ours.Resting);
         Print("all", bare.All, ours.All);
@@ -38,17 +43,8 @@ static class PhysicsBenchmark
 
     readonly record struct Result(double Piling, double Resting, double All, double BytesPerStep, int Contacts);
 
-    static Result Best(Func<Result> measure)
-    {
-        var best = measure();
-        for (var i = 1; i < Rounds; i++)
-        {
-            var r = measure();
-            best = new Result(Math.Min(best.Piling, r.Piling), Math.Min(best.Resting, r.Resting), Math.Min(best.All, r.All),
-                Math.Max(best.BytesPerStep, r.BytesPerStep), r.Contacts);
-        }
-        return best;
-    }
+    static Result Better(Result a, Result b) =>
+        new(Math.Min(a.Piling, b.Piling), Math.Min(a.Resting, b.Resting), Math.Min(a.All, b.All), Math.Max(a.BytesPerStep, b.BytesPerStep), b.Contacts);
 
     static void Print(string phase, double bare, double ours) =>
         Console.WriteLine($"{phase,-8} bare {bare,9:F1} µs/step   layer {ours,9:F1} µs/step   ratio {ours / bare:F3}");

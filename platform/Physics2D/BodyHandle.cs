@@ -24,7 +24,7 @@ sealed class BodyHandle
 
     /// <summary>The transform's pose as last read or written, to tell code moves from physics moves.</summary>
     public Vector2 SyncedPosition;
-    public float SyncedAngle;
+    public Quaternion SyncedRotation;
 
     /// <summary>The body's angle as last written to the transform.</summary>
     public float WrittenBodyAngle;

@@ -84,7 +84,7 @@ sealed class ContactTracker
         // Pairs with a dynamic side are the library's own.
         if (oh.IsDynamic) return true;
         oh.Body.GetTransform(out var otherTransform);
-        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(self.Fixture!.Shape, 0, other.Shape, 0, ref queryTransform, ref otherTransform)) return true;
+        if (!ShapeOverlap.Test(self.Fixture!.Shape, ref queryTransform, other.Shape, ref otherTransform)) return true;
         var a = self.Id < o.Id ? self : o;
         var b = a == self ? o : self;
         var ca = AetherMath.ToScene(a.Handle!.Body.Position);

@@ -186,7 +186,7 @@ public sealed class Physics2DWorld
         var handle = new BodyHandle(body, t, rb) { Index = handles.Count };
         var p = t.Position;
         handle.SyncedPosition = new Vector2(p.X, p.Y);
-        handle.SyncedAngle = AetherMath.ZAngle(t.Rotation);
+        handle.SyncedRotation = t.Parent is null ? t.LocalRotation : t.Rotation;
         handle.WrittenBodyAngle = body.Rotation;
         handles.Add(handle);
         return handle;
@@ -232,12 +232,13 @@ public sealed class Physics2DWorld
             var root = t.Parent is null;
             var p = root ? t.LocalPosition : t.Position;
             var position = new Vector2(p.X, p.Y);
-            var angle = AetherMath.ZAngle(root ? t.LocalRotation : t.Rotation);
-            if (position != h.SyncedPosition || angle != h.SyncedAngle)
+            var rotation = root ? t.LocalRotation : t.Rotation;
+            if (position != h.SyncedPosition || rotation != h.SyncedRotation)
             {
+                var angle = AetherMath.ZAngle(rotation);
+                h.SyncedRotation = rotation;
                 // Code moved the object (a tween, a teleport): the body jumps there and keeps its velocity.
                 h.SyncedPosition = position;
-                h.SyncedAngle = angle;
                 h.Body.SetTransform(AetherMath.ToAether(position), angle);
                 h.WrittenBodyAngle = h.Body.Rotation;
                 if (h.Body.BodyType == AetherBodyType.Static) h.MovedByCode = true;
@@ -276,7 +277,7 @@ public sealed class Physics2DWorld
             {
                 h.WrittenBodyAngle = body.Rotation;
                 t.Rotation = AetherMath.FromZAngle(body.Rotation);
-                h.SyncedAngle = AetherMath.ZAngle(t.Rotation);
+                h.SyncedRotation = t.Parent is null ? t.LocalRotation : t.Rotation;
             }
         }
     }
