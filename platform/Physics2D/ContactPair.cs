@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Arcade.Platform.Physics2D;
+
+/// <summary>Two colliders in contact, the lower id first; pooled and reused.</summary>
+sealed class ContactPair
+{
+    public Collider2D A = null!;
+    public Collider2D B = null!;
+    public bool IsTrigger;
+    public bool IsNew;
+    public int Stamp;
+    public long Key;
+
+    /// <summary>The library's contact, read for normal and point only when someone listens; null from our own pass.</summary>
+    public nkast.Aether.Physics2D.Dynamics.Contacts.Contact? Source;
+
+    /// <summary>With <see cref="Source"/> the library's fixture A is our B.</summary>
+    public bool SourceFlipped;
+
+    /// <summary>Contact normal pointing from A to B, and a contact point (our own pass fills them at once).</summary>
+    public Vector2 Normal;
+    public Vector2 Point;
+
+    /// <summary>The reports of a solid contact as each side sees it.</summary>
+    public Collision2D? ForA;
+    public Collision2D? ForB;
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Physics2D;
+
+namespace Platform.Tests.Physics2D;
+
+/// <summary>Our own overlap pass (no dynamic side) must agree with the shapes' true overlap.</summary>
+public class OverlapPassTests
+{
+    // A kinematic trigger of the first shape against a lone static collider of the second at the origin.
+    [Theory]
+    [InlineData("box", 0.9f, 0f, 0f, "box", true)]
+    [InlineData("box", 1.1f, 0f, 0f, "box", false)]
+    [InlineData("box", 1.1f, 1.1f, 45f, "box", false)]
+    [InlineData("box", 1.15f, 0f, 45f, "box", true)]
+    [InlineData("circle", 0.95f, 0f, 0f, "box", true)]
+    [InlineData("circle", 0.9f, 0.9f, 0f, "box", false)]
+    [InlineData("circle", 0.8f, 0.8f, 0f, "box", true)]
+    [InlineData("circle", 0.95f, 0f, 0f, "circle", true)]
+    [InlineData("circle", 0.75f, 0.75f, 0f, "circle", false)]
+    [InlineData("box", 0f, 0f, 30f, "circle", true)]
+    public void TriggerReportsExactlyWhenTheShapesOverlap(string shapeA, float x, float y, float degrees, string shapeB, bool touches)
+    {
+        ContactLog log = null!;
+        var host = PhysicsScene.Host(() =>
+        {
+            var b = new SceneObject("B");
+            Add(b, shapeB);
+            var a = new SceneObject("A");
+            a.Transform.Position = new Vector3(x, y, 0);
+            a.Transform.EulerAngles = new Vector3(0, 0, degrees);
+            Add(a, shapeA).IsTrigger = true;
+            a.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+            log = a.AddComponent<ContactLog>();
+        });
+        host.StepSeconds(0.1f);
+        Assert.Equal(touches ? 1 : 0, log.Count("trigger-begin"));
+    }
+
+    // Unit box (half extent 0.5) or circle of radius 0.5.
+    static Collider2D Add(SceneObject o, string shape) =>
+        shape == "box" ? o.AddComponent<BoxCollider2D>() : o.AddComponent<CircleCollider2D>();
+}
