@@ -37,7 +37,7 @@ public class PlayerTests
         Assert.True(world.Player.IsJumping);
         Assert.True(world.Game.PlayerIsMove);
         Assert.Equal(left ? -1f : 1f, world.Player.Transform.LocalScale.X);
-        world.Host.Step(8);
+        world.Host.Step(14);
         Assert.Equal(expected.X, world.Player.Transform.Position.X, 2);
     }
 
