@@ -1,25 +1,273 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Arcade.Platform.Physics2D;
 
-/// <summary>The 2D physics world of the active scene. (Being filled in: placeholder API.)</summary>
+/// <summary>
+/// The 2D physics world of the engine, over the library's world. Each <see cref="Step"/>: colliders and
+/// bodies enabled since the last step join; transforms that code moved are pushed to their bodies
+/// (velocity kept); the world steps; dynamic and kinematic bodies move their objects (x, y and the turn
+/// about z); then contacts are reported. Scene units are metres.
+/// </summary>
 public sealed class Physics2DWorld
 {
     readonly Engine engine;
+    readonly World world;
+    readonly List<Collider2D> colliders = new();
+    readonly List<BodyHandle> handles = new();
+    readonly ContactTracker contacts;
+    readonly RayQuery rays = new();
+    int nextColliderId;
+    bool dirty;
 
-    internal Physics2DWorld(Engine engine) => this.engine = engine;
+    internal Physics2DWorld(Engine engine)
+    {
+        this.engine = engine;
+        world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
+        contacts = new ContactTracker(engine);
+    }
 
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    /// <summary>Gravity in units per second squared.</summary>
+    public Vector2 Gravity
+    {
+        get => AetherMath.ToScene(world.Gravity);
+        set => world.Gravity = AetherMath.ToAether(value);
+    }
 
     /// <summary>Named layers 0..31.</summary>
     public Layers Layers { get; } = new();
 
     /// <summary>The nearest collider (triggers included) along a ray within a length, on the layers of the mask.</summary>
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0) => default;
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)
+    {
+        Resolve();
+        return rays.Nearest(world, origin, direction, distance, layerMask);
+    }
 
-    internal void Step(float dt) { }
+    /// <summary>Every collider along the ray, nearest first, into the caller's list; returns the count.</summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results, int layerMask = ~0)
+    {
+        Resolve();
+        return rays.All(world, origin, direction, distance, results, layerMask);
+    }
 
-    internal void SceneUnloaded() { }
+    /// <summary>The number of bodies in the library's world (lone static colliders count one each).</summary>
+    public int BodyCount => world.BodyList.Count;
+
+    internal World AetherWorld => world;
 
     internal Engine Engine => engine;
+
+    internal void Step(float dt)
+    {
+        Resolve();
+        PushTransforms();
+        world.Step(dt);
+        PullTransforms();
+        contacts.Update(world, colliders);
+    }
+
+    internal void SceneUnloaded()
+    {
+        // Objects kept across the load stay; everything else left with its disable step.
+        for (var i = colliders.Count - 1; i >= 0; i--)
+            if (colliders[i].Object.IsDestroyed) Unregister(colliders[i]);
+        for (var i = handles.Count - 1; i >= 0; i--)
+            if (handles[i].Transform.Object.IsDestroyed) RemoveHandle(handles[i]);
+        contacts.Clear();
+    }
+
+    internal void MarkDirty() => dirty = true;
+
+    internal void Register(Collider2D c)
+    {
+        if (c.Index >= 0) return;
+        if (c.Id == 0) c.Id = ++nextColliderId;
+        c.Index = colliders.Count;
+        colliders.Add(c);
+        dirty = true;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.Index < 0) return;
+        Detach(c);
+        var last = colliders[^1];
+        colliders[c.Index] = last;
+        last.Index = c.Index;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.Index = -1;
+    }
+
+    internal void Register(Rigidbody2D rb)
+    {
+        if (rb.Handle is not null) return;
+        var t = rb.Transform;
+        var p = t.Position;
+        var body = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Dynamic);
+        var handle = AddHandle(body, t, rb);
+        rb.Handle = handle;
+        rb.Configure(body);
+        // Colliders below this body that already joined move over to it.
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].Fixture is not null && IsWithin(colliders[i].Transform, t)) Detach(colliders[i]);
+        dirty = true;
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        if (rb.Handle is not { } handle) return;
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].Handle == handle) Detach(colliders[i]);
+        RemoveHandle(handle);
+        rb.Handle = null;
+        dirty = true;
+    }
+
+    void Resolve()
+    {
+        if (!dirty) return;
+        dirty = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Fixture is null || c.ShapeDirty) Attach(c);
+        }
+    }
+
+    void Attach(Collider2D c)
+    {
+        Detach(c);
+        var rb = NearestRigidbody(c.Transform);
+        var handle = rb?.Handle;
+        if (handle is null)
+        {
+            var t = c.Transform;
+            var p = t.Position;
+            var body = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Static);
+            handle = AddHandle(body, t, null);
+        }
+        var owner = handle.Transform;
+        var bodyAngle = AetherMath.ZAngle(owner.Rotation);
+        var op = owner.Position;
+        var world3 = c.Transform.TransformPoint(new Vector3(c.Offset, 0));
+        var local = AetherMath.Rotate(new Vector2(world3.X - op.X, world3.Y - op.Y), -bodyAngle);
+        var angle = AetherMath.ZAngle(c.Transform.Rotation) - bodyAngle;
+        var scale = c.Transform.LossyScale;
+        var fixture = handle.Body.CreateFixture(c.CreateShape(AetherMath.ToAether(local), angle, scale));
+        fixture.Tag = c;
+        fixture.IsSensor = c.IsTrigger;
+        fixture.Friction = c.Friction;
+        fixture.Restitution = c.Bounciness;
+        c.Fixture = fixture;
+        c.Handle = handle;
+        c.BuiltScale = scale;
+        c.ShapeDirty = false;
+        handle.FixtureCount++;
+        rb?.ApplyMass();
+    }
+
+    void Detach(Collider2D c)
+    {
+        if (c.Fixture is not { } f || c.Handle is not { } h) return;
+        h.Body.Remove(f);
+        h.FixtureCount--;
+        c.Fixture = null;
+        c.Handle = null;
+        dirty = true;
+        if (h.Rigidbody is null) RemoveHandle(h);
+        else h.Rigidbody.ApplyMass();
+    }
+
+    BodyHandle AddHandle(Body body, Transform t, Rigidbody2D? rb)
+    {
+        var handle = new BodyHandle(body, t, rb) { Index = handles.Count };
+        var p = t.Position;
+        handle.SyncedPosition = new Vector2(p.X, p.Y);
+        handle.SyncedAngle = AetherMath.ZAngle(t.Rotation);
+        handle.WrittenBodyAngle = body.Rotation;
+        handles.Add(handle);
+        return handle;
+    }
+
+    void RemoveHandle(BodyHandle h)
+    {
+        if (h.Index < 0) return;
+        world.Remove(h.Body);
+        var last = handles[^1];
+        handles[h.Index] = last;
+        last.Index = h.Index;
+        handles.RemoveAt(handles.Count - 1);
+        h.Index = -1;
+    }
+
+    static Rigidbody2D? NearestRigidbody(Transform t)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+            if (at.Object.GetComponent<Rigidbody2D>() is { Handle: not null } rb) return rb;
+        return null;
+    }
+
+    static bool IsWithin(Transform t, Transform root)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+            if (at == root) return true;
+        return false;
+    }
+
+    void PushTransforms()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Fixture is not null && c.Transform.LossyScale != c.BuiltScale) Attach(c);
+        }
+        var gravity = world.Gravity;
+        for (var i = 0; i < handles.Count; i++)
+        {
+            var h = handles[i];
+            var t = h.Transform;
+            var p = t.Position;
+            var position = new Vector2(p.X, p.Y);
+            var angle = AetherMath.ZAngle(t.Rotation);
+            if (position != h.SyncedPosition || angle != h.SyncedAngle)
+            {
+                // Code moved the object (a tween, a teleport): the body jumps there and keeps its velocity.
+                h.SyncedPosition = position;
+                h.SyncedAngle = angle;
+                h.Body.SetTransform(AetherMath.ToAether(position), angle);
+                h.WrittenBodyAngle = h.Body.Rotation;
+                if (h.Body.BodyType == AetherBodyType.Static) h.MovedByCode = true;
+                else h.Body.Awake = true;
+            }
+            if (h.Rigidbody is { NeedsScaledGravity: true } rb && h.Body.Awake)
+                h.Body.ApplyForce(gravity * (rb.GravityScale * h.Body.Mass));
+        }
+    }
+
+    void PullTransforms()
+    {
+        for (var i = 0; i < handles.Count; i++)
+        {
+            var h = handles[i];
+            var body = h.Body;
+            if (h.Rigidbody is null || body.BodyType == AetherBodyType.Static || !body.Awake) continue;
+            var t = h.Transform;
+            var bp = body.Position;
+            var p = t.Position;
+            if (bp.X != h.SyncedPosition.X || bp.Y != h.SyncedPosition.Y)
+            {
+                t.Position = new Vector3(bp.X, bp.Y, p.Z);
+                p = t.Position;
+                h.SyncedPosition = new Vector2(p.X, p.Y);
+            }
+            if (body.Rotation != h.WrittenBodyAngle)
+            {
+                h.WrittenBodyAngle = body.Rotation;
+                t.Rotation = AetherMath.FromZAngle(body.Rotation);
+                h.SyncedAngle = AetherMath.ZAngle(t.Rotation);
+            }
+        }
+    }
 }

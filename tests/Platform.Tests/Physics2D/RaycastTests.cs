@@ -1,0 +1,71 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+
+namespace Platform.Tests.Physics2D;
+
+public class RaycastTests
+{
+    // Along the x axis: a trigger with its face at 2.5, wall A (layer 0) at 5.5, wall B (layer 8) at 9.5.
+    static HeadlessHost Range()
+    {
+        var host = PhysicsScene.Host(() =>
+        {
+            PhysicsScene.Box("Trigger", new Vector2(3, 0), Vector2.One, trigger: true);
+            PhysicsScene.Box("A", new Vector2(6, 0), Vector2.One);
+            PhysicsScene.Box("B", new Vector2(10, 0), Vector2.One).Layer = 8;
+        });
+        host.Step(2);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 100f, ~0, "Trigger", 2.5f)]
+    [InlineData(0f, 5f, 100f, ~0, "Trigger", 2.5f)]
+    [InlineData(0f, 1f, 100f, 1 << 8, "B", 9.5f)]
+    [InlineData(0f, 1f, 100f, ~(1 << 0), "B", 9.5f)]
+    [InlineData(0f, 1f, 100f, 0, null, 0f)]
+    [InlineData(0f, 1f, 2.4f, ~0, null, 0f)]
+    [InlineData(0f, 1f, 2.6f, ~0, "Trigger", 2.5f)]
+    [InlineData(0f, -1f, 100f, ~0, null, 0f)]
+    [InlineData(6.2f, 1f, 100f, ~0, "A", 0f)]
+    [InlineData(6.2f, 1f, 100f, 1 << 8, "B", 3.3f)]
+    [InlineData(0f, 0f, 100f, ~0, null, 0f)]
+    public void NearestHitOnTheMaskWithinTheLength(float originX, float dirX, float length, int mask, string? expected, float distance)
+    {
+        var host = Range();
+        var hit = host.Engine.Physics2D.Raycast(new Vector2(originX, 0), new Vector2(dirX, 0), length, mask);
+        Assert.Equal(expected, hit.Object?.Name);
+        Assert.Equal(expected is not null, hit.Hit);
+        if (expected is null) return;
+        Assert.Equal(distance, hit.Distance, 0.02f);
+        if (distance > 0)
+        {
+            Assert.Equal(originX + distance, hit.Point.X, 0.02f);
+            Assert.Equal(-1f, hit.Normal.X, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void RaycastAllListsEveryHitNearestFirst()
+    {
+        var host = Range();
+        var hits = new List<Arcade.Platform.Physics2D.RaycastHit2D>();
+        var count = host.Engine.Physics2D.RaycastAll(new Vector2(3, 0), Vector2.UnitX, 100, hits);
+        Assert.Equal(3, count);
+        Assert.Equal(new[] { "Trigger", "A", "B" }, hits.Select(h => h.Object!.Name));
+        Assert.Equal(new[] { 0f, 2.5f, 6.5f }, hits.Select(h => MathF.Round(h.Distance, 1)));
+    }
+
+    [Fact]
+    public void ObjectMadeDuringTheFrameIsHitAtOnceAndItsCopyIsHitOnItsOwn()
+    {
+        var host = Range();
+        var wall = PhysicsScene.Box("Near", new Vector2(1, 0), Vector2.One);
+        Assert.Equal("Near", host.Engine.Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 100).Object?.Name);
+
+        var copy = SceneObject.Instantiate(wall, new Vector3(0, 5, 0), Quaternion.Identity);
+        Assert.Equal(copy, host.Engine.Physics2D.Raycast(new Vector2(0, 3), Vector2.UnitY, 100).Object);
+        Assert.Equal(wall, host.Engine.Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 100).Object);
+    }
+}
