@@ -40,8 +40,11 @@ public static class StairsAssets
     /// <summary>Height of a step's top surface above its position.</summary>
     const float SlabTop = 0.12f;
 
-    /// <summary>Local position of a spike platform's obstacle, on the decoy side, where a wrong hop ends.</summary>
-    public static readonly Vector3 SpikeOffset = new(-1.0f, 1.2f, 0f);
+    /// <summary>
+    /// Local position of a spike platform's obstacle: over the decoy-side edge, high enough that a player
+    /// arriving from that side passes under its reach, low enough that a hop towards that side meets it.
+    /// </summary>
+    public static readonly Vector3 SpikeOffset = new(-0.46f, 0.86f, 0f);
 
     static readonly string[] SkinNames = ["小鸡", "小猫", "机器人", "忍者", "青蛙", "企鹅"];
     static readonly int[] SkinPrices = [0, 30, 60, 100, 150, 200];
@@ -112,7 +115,7 @@ public static class StairsAssets
         renderer.SortingLayerName = PlayerLayer;
         var body = player.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType2D.Dynamic;
-        body.GravityScale = 2.5f;
+        body.GravityScale = 4f;
         body.FreezeRotation = true;
         var box = player.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.3f, 0.44f);
@@ -120,8 +123,8 @@ public static class StairsAssets
         player.AddComponent<AudioSource>();
         var controller = player.AddComponent<PlayerController>();
         controller.rayDown = Child(player, "rayDown", new Vector3(0f, -0.21f, 0f));
-        controller.rayLeft = Child(player, "rayLeft", new Vector3(-0.16f, -0.05f, 0f));
-        controller.rayRight = Child(player, "rayRight", new Vector3(0.16f, -0.05f, 0f));
+        controller.rayLeft = Child(player, "rayLeft", new Vector3(-0.16f, -0.1f, 0f));
+        controller.rayRight = Child(player, "rayRight", new Vector3(0.16f, -0.1f, 0f));
         controller.platformLayer = Mask(PlatformPhysicsLayer);
         controller.obstacleLayer = Mask(ObstaclePhysicsLayer);
         return player;
@@ -140,10 +143,11 @@ public static class StairsAssets
         var solid = platform.AddComponent<BoxCollider2D>();
         solid.Size = PlatformSize;
         solid.Offset = new Vector2(0f, SlabTop - PlatformSize.Y / 2f);
-        // The player's solid box meets this trigger, which sits on top of the platform: that is the landing.
+        // The player's solid box meets this trigger, which sits on the middle of the top: that is the
+        // landing. It is narrow, so that a player rising past the step's edge does not land early.
         var landing = platform.AddComponent<BoxCollider2D>();
         landing.IsTrigger = true;
-        landing.Size = new Vector2(PlatformSize.X * 0.8f, 0.12f);
+        landing.Size = new Vector2(0.2f, 0.12f);
         landing.Offset = new Vector2(0f, SlabTop + 0.02f);
         var script = platform.AddComponent<PlatformScript>();
         script.spriteRenderers = [renderer];
@@ -175,27 +179,31 @@ public static class StairsAssets
         baseRenderer.Sprite = StairsArt.SpikeBase;
         platform.RequireComponent<PlatformScript>().spriteRenderers = [];
 
-        // The trap: a spiked block floating on the decoy side, where a hop to the wrong side ends.
+        // The trap: a small spiked block hovering over the decoy-side edge.
         var spike = SceneObject.CreateTemplate("Spike");
         spike.Tag = "Obstacle";
         spike.Layer = Layer(ObstaclePhysicsLayer);
         spike.Transform.SetParent(platform.Transform, false);
         spike.Transform.LocalPosition = SpikeOffset;
-        var block = spike.AddComponent<SpriteRenderer>();
+        var blockObject = SceneObject.CreateTemplate("Block");
+        blockObject.Transform.SetParent(spike.Transform, false);
+        blockObject.Transform.LocalScale = new Vector3(0.45f, 0.6f, 1f);
+        var block = blockObject.AddComponent<SpriteRenderer>();
         block.Sprite = StairsArt.SpikeBase;
         block.SortingLayerName = PlatformLayer;
         block.SortingOrder = 2;
         var spikes = SceneObject.CreateTemplate("Spikes");
         spikes.Transform.SetParent(spike.Transform, false);
-        spikes.Transform.LocalPosition = new Vector3(0f, SlabTop - 0.02f, 0f);
+        spikes.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        spikes.Transform.LocalScale = new Vector3(0.55f, 0.8f, 1f);
         var spikesRenderer = spikes.AddComponent<SpriteRenderer>();
         spikesRenderer.Sprite = StairsArt.Spikes;
         spikesRenderer.SortingLayerName = PlatformLayer;
         spikesRenderer.SortingOrder = 3;
         var box = spike.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(0.5f, 0.5f);
-        box.Offset = new Vector2(0f, 0.1f);
+        box.Size = new Vector2(0.2f, 0.34f);
+        box.Offset = new Vector2(0f, 0.07f);
         platform.RequireComponent<PlatformScript>().obstacle = spike;
         return platform;
     }

@@ -10,8 +10,16 @@ namespace Stairs.Tests;
 /// <summary>The player through the real loop: landing, hop sides, gates, deaths, scoring and diamonds.</summary>
 public class PlayerTests
 {
-    static int Played(StairsWorld world, string clip)
+    static int Played(StairsWorld world, string clipName)
     {
+        var vars = ManagerVars.GetManagerVars();
+        string clip = clipName switch
+        {
+            "jump" => vars.jumpClip!.Name,
+            "fall" => vars.fallClip!.Name,
+            "hit" => vars.hitClip!.Name,
+            _ => vars.diamondClip!.Name,
+        };
         int n = 0;
         foreach (var p in world.Engine.Audio.Played)
             if (p.Clip == clip && p.Source.StartsWith("Player"))
