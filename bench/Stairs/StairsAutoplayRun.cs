@@ -26,6 +26,8 @@ internal sealed class StairsAutoplayRun
     /// <summary>Plays <paramref name="seconds"/> of game time with the seed.</summary>
     public static StairsAutoplayRun Play(int seed, float seconds)
     {
+        // A replay request of an earlier run must not skip this run's menu.
+        GameData.IsAgainGame = false;
         var dir = Directory.CreateTempSubdirectory("stairs-bench-").FullName;
         try
         {

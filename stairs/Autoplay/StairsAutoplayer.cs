@@ -222,16 +222,17 @@ public sealed class StairsAutoplayer : IInputSource
         return false;
     }
 
-    /// <summary>True when a spike hangs where a hop to <paramref name="target"/> would end.</summary>
+    /// <summary>True when the step the player stands on carries a spike on the side of <paramref name="target"/>.</summary>
     bool SpikeNear(Vector3 target)
     {
         var pool = ObjectPool.Instance;
         return SpikeNear(pool.spikePlatformLeftList, target) || SpikeNear(pool.spikePlatformRightList, target);
     }
 
-    static bool SpikeNear(List<SceneObject> spikes, Vector3 target)
+    bool SpikeNear(List<SceneObject> spikes, Vector3 target)
     {
-        var hopEnd = new Vector2(target.X, target.Y + 0.8f);
+        var vars = ManagerVars.GetManagerVars();
+        var stand = new Vector2(target.X, target.Y - vars.nextYPos);
         for (int i = 0; i < spikes.Count; i++)
         {
             var platform = spikes[i];
@@ -240,8 +241,12 @@ public sealed class StairsAutoplayer : IInputSource
             var obstacle = platform.GetComponent<PlatformScript>()?.obstacle;
             if (obstacle == null || !obstacle.ActiveInHierarchy)
                 continue;
-            var p = obstacle.Transform.Position;
-            if (MathF.Abs(p.X - hopEnd.X) < 0.6f && MathF.Abs(p.Y - hopEnd.Y) < 0.6f)
+            var p = platform.Transform.Position;
+            var o = obstacle.Transform.Position;
+            // The platform under the player lies one step below and half a step back from either target.
+            float dx = target.X - p.X;
+            if (MathF.Abs(MathF.Abs(dx) - vars.nextXPos) < Match && MathF.Abs(stand.Y - p.Y) < Match
+                && MathF.Sign(o.X - p.X) == MathF.Sign(dx))
                 return true;
         }
         return false;

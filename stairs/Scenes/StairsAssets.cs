@@ -4,6 +4,8 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Stairs.Art;
+using Stairs.Audio;
 
 namespace Stairs.Scenes;
 
@@ -33,18 +35,19 @@ public static class StairsAssets
     public const string PickupPhysicsLayer = "Pickup";
 
     /// <summary>Platform size in scene units; a bit wider than a step so that the ray below never finds a gap.</summary>
-    public static readonly Vector2 PlatformSize = new(0.6f, 0.2f);
+    public static readonly Vector2 PlatformSize = new(0.56f, 0.21f);
 
-    /// <summary>Local position of a spike platform's obstacle, on the decoy side, where a wrong hop ends.</summary>
-    public static readonly Vector3 SpikeOffset = new(-0.9f, 1.35f, 0f);
+    /// <summary>Height of a step's top surface above its position.</summary>
+    const float SlabTop = 0.12f;
+
+    /// <summary>
+    /// Local position of a spike platform's obstacle: over the decoy-side edge, high enough that a player
+    /// arriving from that side passes under its reach, low enough that a hop towards that side meets it.
+    /// </summary>
+    public static readonly Vector3 SpikeOffset = new(-0.46f, 0.86f, 0f);
 
     static readonly string[] SkinNames = ["小鸡", "小猫", "机器人", "忍者", "青蛙", "企鹅"];
     static readonly int[] SkinPrices = [0, 30, 60, 100, 150, 200];
-    static readonly Rgba32[] SkinColours =
-    [
-        new(250, 215, 60, 255), new(240, 150, 70, 255), new(150, 170, 190, 255),
-        new(60, 60, 80, 255), new(90, 200, 90, 255), new(70, 110, 190, 255),
-    ];
 
     /// <summary>Names the sorting layers and physics layers the stair game uses.</summary>
     public static void RegisterLayers(Engine engine)
@@ -65,44 +68,35 @@ public static class StairsAssets
     public static ManagerVars Create()
     {
         var vars = new ManagerVars();
-        vars.bgThemeSpriteList.Add(StairsPlaceholderArt.Gradient("bg_sky", new(120, 190, 240, 255), new(220, 240, 255, 255)));
-        vars.bgThemeSpriteList.Add(StairsPlaceholderArt.Gradient("bg_dusk", new(250, 150, 110, 255), new(255, 220, 170, 255)));
-        vars.bgThemeSpriteList.Add(StairsPlaceholderArt.Gradient("bg_night", new(30, 40, 90, 255), new(90, 80, 150, 255)));
-
-        vars.platformThemeSpriteList.Add(StairsPlaceholderArt.Block("platform_grass", 60, 20, new(110, 190, 80, 255)));
-        vars.platformThemeSpriteList.Add(StairsPlaceholderArt.Block("platform_sand", 60, 20, new(225, 180, 100, 255)));
-        vars.platformThemeSpriteList.Add(StairsPlaceholderArt.Block("platform_winter", 60, 20, new(210, 235, 250, 255)));
-        vars.platformThemeSpriteList.Add(StairsPlaceholderArt.Block("platform_stone", 60, 20, new(160, 150, 170, 255)));
-
+        vars.bgThemeSpriteList.AddRange(StairsArt.Backgrounds);
+        vars.platformThemeSpriteList.AddRange(StairsArt.Steps);
         for (int i = 0; i < SkinNames.Length; i++)
         {
-            var character = StairsPlaceholderArt.Character("skin_" + i, SkinColours[i]);
-            vars.characterSkinSpriteList.Add(character);
-            vars.skinSpriteList.Add(character);
+            vars.characterSkinSpriteList.Add(StairsArt.Characters[i]);
+            vars.skinSpriteList.Add(StairsArt.SkinIcons[i]);
             vars.skinNameList.Add(SkinNames[i]);
             vars.skinPrice.Add(SkinPrices[i]);
         }
+        vars.musicOn = StairsArt.MusicOn;
+        vars.musicOff = StairsArt.MusicOff;
 
-        vars.musicOn = StairsPlaceholderArt.Block("music_on", 64, 64, new(90, 200, 120, 255));
-        vars.musicOff = StairsPlaceholderArt.Block("music_off", 64, 64, new(150, 150, 150, 255));
-
-        vars.jumpClip = StairsPlaceholderArt.Tone("jump", 420, 760, 0.09f);
-        vars.fallClip = StairsPlaceholderArt.Tone("fall", 600, 140, 0.45f);
-        vars.hitClip = StairsPlaceholderArt.Tone("hit", 180, 90, 0.18f, 0.6f);
-        vars.diamondClip = StairsPlaceholderArt.Tone("diamond", 1200, 1800, 0.12f);
-        vars.buttonClip = StairsPlaceholderArt.Tone("click", 900, 700, 0.04f);
+        vars.jumpClip = StairsSounds.Jump;
+        vars.fallClip = StairsSounds.Fall;
+        vars.hitClip = StairsSounds.Hit;
+        vars.diamondClip = StairsSounds.Diamond;
+        vars.buttonClip = StairsSounds.Click;
 
         vars.characterPre = Character(vars);
         vars.normalPlatformPre = Platform("NormalPlatform");
-        vars.commonPlatformGroup.Add(Group("CommonGroup0", "rock", new(130, 130, 140, 255), 12, 10));
-        vars.commonPlatformGroup.Add(Group("CommonGroup1", "flower", new(240, 110, 160, 255), 8, 12));
-        vars.commonPlatformGroup.Add(Group("CommonGroup2", "lamp", new(250, 230, 120, 255), 6, 22));
-        vars.grassPlatformGroup.Add(Group("GrassGroup0", "bush", new(60, 150, 60, 255), 18, 12));
-        vars.grassPlatformGroup.Add(Group("GrassGroup1", "tuft", new(100, 200, 70, 255), 10, 8));
-        vars.grassPlatformGroup.Add(Group("GrassGroup2", "mushroom", new(220, 70, 60, 255), 10, 12));
-        vars.winterPlatformGroup.Add(Group("WinterGroup0", "snowman", new(250, 250, 255, 255), 12, 20));
-        vars.winterPlatformGroup.Add(Group("WinterGroup1", "pine", new(40, 110, 80, 255), 12, 24));
-        vars.winterPlatformGroup.Add(Group("WinterGroup2", "ice", new(150, 210, 250, 255), 10, 14));
+        vars.commonPlatformGroup.Add(Group("CommonGroup0", "Rock"));
+        vars.commonPlatformGroup.Add(Group("CommonGroup1", "Crate"));
+        vars.commonPlatformGroup.Add(Group("CommonGroup2", "Rock", "Flower"));
+        vars.grassPlatformGroup.Add(Group("GrassGroup0", "GrassTuft", "Flower"));
+        vars.grassPlatformGroup.Add(Group("GrassGroup1", "Mushroom"));
+        vars.grassPlatformGroup.Add(Group("GrassGroup2", "GrassTuft", "Mushroom"));
+        vars.winterPlatformGroup.Add(Group("WinterGroup0", "Snowman"));
+        vars.winterPlatformGroup.Add(Group("WinterGroup1", "Pine"));
+        vars.winterPlatformGroup.Add(Group("WinterGroup2", "Pine", "Snowman"));
         vars.spikePlatformLeft = SpikePlatform("SpikePlatformLeft");
         vars.spikePlatformRight = SpikePlatform("SpikePlatformRight");
         vars.deathEffect = DeathEffect();
@@ -121,16 +115,16 @@ public static class StairsAssets
         renderer.SortingLayerName = PlayerLayer;
         var body = player.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType2D.Dynamic;
-        body.GravityScale = 2.5f;
+        body.GravityScale = 4f;
         body.FreezeRotation = true;
         var box = player.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.3f, 0.4f);
+        box.Size = new Vector2(0.3f, 0.44f);
         box.Friction = 0f;
         player.AddComponent<AudioSource>();
         var controller = player.AddComponent<PlayerController>();
-        controller.rayDown = Child(player, "rayDown", new Vector3(0f, -0.19f, 0f));
-        controller.rayLeft = Child(player, "rayLeft", new Vector3(-0.16f, -0.05f, 0f));
-        controller.rayRight = Child(player, "rayRight", new Vector3(0.16f, -0.05f, 0f));
+        controller.rayDown = Child(player, "rayDown", new Vector3(0f, -0.21f, 0f));
+        controller.rayLeft = Child(player, "rayLeft", new Vector3(-0.16f, -0.1f, 0f));
+        controller.rayRight = Child(player, "rayRight", new Vector3(0.16f, -0.1f, 0f));
         controller.platformLayer = Mask(PlatformPhysicsLayer);
         controller.obstacleLayer = Mask(ObstaclePhysicsLayer);
         return player;
@@ -148,27 +142,29 @@ public static class StairsAssets
         body.FreezeRotation = true;
         var solid = platform.AddComponent<BoxCollider2D>();
         solid.Size = PlatformSize;
-        // The player's solid box meets this trigger, which sits on top of the platform: that is the landing.
+        solid.Offset = new Vector2(0f, SlabTop - PlatformSize.Y / 2f);
+        // The player's solid box meets this trigger, which sits on the middle of the top: that is the
+        // landing. It is narrow, so that a player rising past the step's edge does not land early.
         var landing = platform.AddComponent<BoxCollider2D>();
         landing.IsTrigger = true;
-        landing.Size = new Vector2(PlatformSize.X * 0.8f, 0.12f);
-        landing.Offset = new Vector2(0f, PlatformSize.Y / 2f + 0.02f);
+        landing.Size = new Vector2(0.2f, 0.12f);
+        landing.Offset = new Vector2(0f, SlabTop + 0.02f);
         var script = platform.AddComponent<PlatformScript>();
         script.spriteRenderers = [renderer];
         return platform;
     }
 
-    static SceneObject Group(string name, string decoration, Rgba32 colour, int width, int height)
+    static SceneObject Group(string name, params string[] decorations)
     {
         var group = Platform(name);
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < decorations.Length; i++)
         {
-            var decor = SceneObject.CreateTemplate(decoration + i);
+            var decor = SceneObject.CreateTemplate(decorations[i]);
             decor.Transform.SetParent(group.Transform, false);
-            float x = i == 0 ? -0.17f : 0.16f;
-            decor.Transform.LocalPosition = new Vector3(x, PlatformSize.Y / 2f + height / 200f, 0f);
+            float x = decorations.Length == 1 ? 0.1f : i == 0 ? -0.14f : 0.14f;
+            decor.Transform.LocalPosition = new Vector3(x, SlabTop - 0.02f, 0f);
             var r = decor.AddComponent<SpriteRenderer>();
-            r.Sprite = StairsPlaceholderArt.Block(decoration, width, height, colour);
+            r.Sprite = StairsArt.Decoration(decorations[i]);
             r.SortingLayerName = PlatformLayer;
             r.SortingOrder = 1;
         }
@@ -178,18 +174,36 @@ public static class StairsAssets
     static SceneObject SpikePlatform(string name)
     {
         var platform = Platform(name);
+        // A steel base that keeps its look whatever the theme: the spike step warns before the hop.
+        var baseRenderer = platform.RequireComponent<SpriteRenderer>();
+        baseRenderer.Sprite = StairsArt.SpikeBase;
+        platform.RequireComponent<PlatformScript>().spriteRenderers = [];
+
+        // The trap: a small spiked block hovering over the decoy-side edge.
         var spike = SceneObject.CreateTemplate("Spike");
         spike.Tag = "Obstacle";
         spike.Layer = Layer(ObstaclePhysicsLayer);
         spike.Transform.SetParent(platform.Transform, false);
         spike.Transform.LocalPosition = SpikeOffset;
-        var r = spike.AddComponent<SpriteRenderer>();
-        r.Sprite = StairsPlaceholderArt.Spike("spike", 30);
-        r.SortingLayerName = PlatformLayer;
-        r.SortingOrder = 2;
+        var blockObject = SceneObject.CreateTemplate("Block");
+        blockObject.Transform.SetParent(spike.Transform, false);
+        blockObject.Transform.LocalScale = new Vector3(0.45f, 0.6f, 1f);
+        var block = blockObject.AddComponent<SpriteRenderer>();
+        block.Sprite = StairsArt.SpikeBase;
+        block.SortingLayerName = PlatformLayer;
+        block.SortingOrder = 2;
+        var spikes = SceneObject.CreateTemplate("Spikes");
+        spikes.Transform.SetParent(spike.Transform, false);
+        spikes.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        spikes.Transform.LocalScale = new Vector3(0.55f, 0.8f, 1f);
+        var spikesRenderer = spikes.AddComponent<SpriteRenderer>();
+        spikesRenderer.Sprite = StairsArt.Spikes;
+        spikesRenderer.SortingLayerName = PlatformLayer;
+        spikesRenderer.SortingOrder = 3;
         var box = spike.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(0.25f, 0.5f);
+        box.Size = new Vector2(0.2f, 0.34f);
+        box.Offset = new Vector2(0f, 0.07f);
         platform.RequireComponent<PlatformScript>().obstacle = spike;
         return platform;
     }
@@ -197,18 +211,11 @@ public static class StairsAssets
     static SceneObject DeathEffect()
     {
         var effect = SceneObject.CreateTemplate("DeathEffect");
+        var r = effect.AddComponent<SpriteRenderer>();
+        r.Sprite = StairsArt.BurstFrames[0];
+        r.SortingLayerName = EffectLayer;
         var burst = effect.AddComponent<DeathBurst>();
-        var pieces = new SpriteRenderer[8];
-        var sprite = StairsPlaceholderArt.Block("piece", 8, 8, new(240, 80, 70, 255));
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var piece = SceneObject.CreateTemplate("piece" + i);
-            piece.Transform.SetParent(effect.Transform, false);
-            pieces[i] = piece.AddComponent<SpriteRenderer>();
-            pieces[i].Sprite = sprite;
-            pieces[i].SortingLayerName = EffectLayer;
-        }
-        burst.pieces = pieces;
+        burst.frames = [.. StairsArt.BurstFrames];
         return effect;
     }
 
@@ -221,12 +228,21 @@ public static class StairsAssets
         body.BodyType = BodyType2D.Static;
         var box = diamond.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.2f, 0.2f);
+        var gem = SceneObject.CreateTemplate("Gem");
+        gem.Transform.SetParent(diamond.Transform, false);
+        var gemRenderer = gem.AddComponent<SpriteRenderer>();
+        gemRenderer.Sprite = StairsArt.Diamond;
+        gemRenderer.SortingLayerName = EffectLayer;
         var sparkle = SceneObject.CreateTemplate("Sparkle");
-        sparkle.Transform.SetParent(diamond.Transform, false);
-        var r = sparkle.AddComponent<SpriteRenderer>();
-        r.Sprite = StairsPlaceholderArt.Diamond("diamond", 22, new(90, 220, 250, 255));
-        r.SortingLayerName = EffectLayer;
-        diamond.AddComponent<DiamondTwinkle>().sparkle = sparkle.Transform;
+        sparkle.Transform.SetParent(gem.Transform, false);
+        sparkle.Transform.LocalPosition = new Vector3(0.07f, 0.07f, 0f);
+        var sparkleRenderer = sparkle.AddComponent<SpriteRenderer>();
+        sparkleRenderer.Sprite = StairsArt.Sparkle;
+        sparkleRenderer.SortingLayerName = EffectLayer;
+        sparkleRenderer.SortingOrder = 1;
+        var twinkle = diamond.AddComponent<DiamondTwinkle>();
+        twinkle.gem = gem.Transform;
+        twinkle.sparkle = sparkleRenderer;
         return diamond;
     }
 

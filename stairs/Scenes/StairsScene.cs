@@ -40,9 +40,9 @@ public static class StairsScene
 
         var spawner = new SceneObject("PlatformSpawner").AddComponent<PlatformSpawner>();
         spawner.startSpawnPos = StartSpawnPos;
-        spawner.fallTime = 2f;
+        spawner.fallTime = 3f;
         spawner.multiple = 0.9f;
-        spawner.minFallTime = 0.8f;
+        spawner.minFallTime = 1f;
 
         new SceneObject("GameManager").AddComponent<GameManager>();
 

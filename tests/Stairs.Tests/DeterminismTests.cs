@@ -6,7 +6,7 @@ namespace Stairs.Tests;
 /// <summary>A fixed seed and the built-in player give the same run every time.</summary>
 public class DeterminismTests
 {
-    const ulong GoldenHash = 0UL;
+    const ulong GoldenHash = 0x3C4902EEDFD559FDUL;
 
     [PhysicsFact]
     public void Autoplay_run_with_a_fixed_seed_ends_in_the_golden_state()
@@ -23,6 +23,7 @@ public class DeterminismTests
 
     static ulong RunAndHash(int seed, int frames)
     {
+        GameData.IsAgainGame = false;
         var dir = Directory.CreateTempSubdirectory("stairs-test-").FullName;
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
         StairsGame.Register(host.Engine, autoplay: true);
@@ -55,6 +56,7 @@ public class DeterminismTests
                     Mix((long)MathF.Round(o.Transform.Position.Y * 1000));
                 }
         Assert.Equal(0, host.Engine.Log.ErrorCount);
+        GameData.IsAgainGame = false;
         host.Engine.Scenes.Load("Empty");
         host.Step();
         Directory.Delete(dir, true);

@@ -34,7 +34,7 @@ public class PathTests
         world.Game.IsGameStarted = true;
         world.Host.Step(200);
         foreach (var p in world.Pool.normalPlatformList)
-            Assert.Equal(2f, p.GetComponent<PlatformScript>()!.FallTimeLeft);
+            Assert.Equal(world.Spawner.fallTime, p.GetComponent<PlatformScript>()!.FallTimeLeft);
     }
 
     [Theory]
@@ -137,6 +137,7 @@ public class PathTests
     public void Fall_time_shortens_at_doubling_milestones_down_to_the_minimum(int score, float expected)
     {
         using var world = new StairsWorld();
+        world.Spawner.fallTime = 2f;
         world.Spawner.minFallTime = 1f;
         world.Game.IsGameStarted = true;
         for (int i = 0; i < score; i++)
@@ -175,7 +176,7 @@ public class PathTests
         world.Host.Step(30);
         var first = world.Pool.normalPlatformList[0].GetComponent<PlatformScript>()!;
         float left = first.FallTimeLeft;
-        Assert.InRange(left, 1.4f, 1.55f);
+        Assert.InRange(world.Spawner.fallTime - left, 0.45f, 0.55f);
 
         world.Engine.Time.TimeScale = 0f;
         world.Host.Step(600);

@@ -10,8 +10,16 @@ namespace Stairs.Tests;
 /// <summary>The player through the real loop: landing, hop sides, gates, deaths, scoring and diamonds.</summary>
 public class PlayerTests
 {
-    static int Played(StairsWorld world, string clip)
+    static int Played(StairsWorld world, string clipName)
     {
+        var vars = ManagerVars.GetManagerVars();
+        string clip = clipName switch
+        {
+            "jump" => vars.jumpClip!.Name,
+            "fall" => vars.fallClip!.Name,
+            "hit" => vars.hitClip!.Name,
+            _ => vars.diamondClip!.Name,
+        };
         int n = 0;
         foreach (var p in world.Engine.Audio.Played)
             if (p.Clip == clip && p.Source.StartsWith("Player"))
@@ -37,7 +45,7 @@ public class PlayerTests
         Assert.True(world.Player.IsJumping);
         Assert.True(world.Game.PlayerIsMove);
         Assert.Equal(left ? -1f : 1f, world.Player.Transform.LocalScale.X);
-        world.Host.Step(8);
+        world.Host.Step(14);
         Assert.Equal(expected.X, world.Player.Transform.Position.X, 2);
     }
 
