@@ -1,29 +1,250 @@
 using System.Numerics;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering;
 
 namespace Arcade.Platform.UI;
 
-/// <summary>The UI event system: pointer and navigation handling, ray casts, and the UI draw pass. (Being filled in.)</summary>
+/// <summary>
+/// The UI event system: lays out canvases, ray casts the pointer, drives hover, press, clicks, sliders,
+/// scroll views and keyboard/game-pad focus, and draws the UI and the immediate-mode calls.
+/// </summary>
 public sealed class UiSystem
 {
-    readonly Engine engine;
+    /// <summary>Pointer travel (design pixels) that turns a press into a drag, which cancels the click.</summary>
+    public const float DragThreshold = 10f;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    readonly Engine engine;
+    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> ordered = new();
+    readonly List<Selectable> selectables = new();
+    readonly List<ScrollRect> scrollRects = new();
+    readonly UiDrawPass drawPass = new();
+    readonly UiRaycaster raycaster = new();
+    readonly UiNavigation navigation;
+    Selectable? pressed;
+    ScrollRect? scrollPress;
+
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        navigation = new UiNavigation(this);
+        Gui = new GuiPass(this);
+    }
 
     /// <summary>The control with keyboard/game-pad focus, or null.</summary>
     public Selectable? Focused { get; set; }
 
+    /// <summary>Whether arrows, WASD, the d-pad and Submit drive focus; a game that plays on those keys may turn it off.</summary>
+    public bool NavigationEnabled { get; set; } = true;
+
+    /// <summary>Colour of the ring drawn around the focused control.</summary>
+    public Color FocusColor { get; set; } = new(1f, 0.84f, 0.2f, 1f);
+
     /// <summary>True when a UI element that takes ray casts lies under the screen point (pixels, y up).</summary>
-    public bool IsPointerOverUi(Vector2 screenPosition) => false;
+    public bool IsPointerOverUi(Vector2 screenPosition) => TopmostHit(ToDesign(screenPosition)) is not null;
 
-    /// <summary>Every UI object under the screen point, topmost first.</summary>
-    public void RaycastAll(Vector2 screenPosition, List<SceneObject> results) { }
+    /// <summary>True when a UI element lies under the current pointer.</summary>
+    public bool IsPointerOverUi() => IsPointerOverUi(PointerScreen);
 
-    internal void Register(Component c) { }
-    internal void Compact() { }
-    internal void ProcessInput() { }
-    internal void BeginGui() { }
-    internal void Build(DrawList list) { }
+    /// <summary>Every UI object under the screen point, topmost first (the list is cleared first).</summary>
+    public void RaycastAll(Vector2 screenPosition, List<SceneObject> results)
+    {
+        results.Clear();
+        Raycast(ToDesign(screenPosition));
+        for (var i = raycaster.Hits.Count - 1; i >= 0; i--) results.Add(raycaster.Hits[i].Object);
+    }
 
+    /// <summary>The rectangle of a UI object in design pixels (y up); false outside any canvas.</summary>
+    public bool TryGetRect(Transform t, out UiRect rect)
+    {
+        if (UiTree.TryResolve(t, DesignWidth, DesignHeight, out var frame))
+        {
+            rect = frame.Rect;
+            return true;
+        }
+        rect = default;
+        return false;
+    }
+
+    /// <summary>A screen point (pixels, y up) in design pixels (y up).</summary>
+    public Vector2 ToDesign(Vector2 screen)
+    {
+        var s = engine.Screen;
+        return new Vector2(
+            s.Width > 0 ? screen.X * DesignWidth / s.Width : screen.X,
+            s.Height > 0 ? screen.Y * DesignHeight / s.Height : screen.Y);
+    }
+
+    internal GuiPass Gui { get; }
     internal Engine Engine => engine;
+    internal float DesignWidth => engine.Rendering.DesignWidth;
+    internal float DesignHeight => engine.Rendering.DesignHeight;
+    internal List<Selectable> Selectables => selectables;
+
+    /// <summary>The primary pointer in screen pixels: the first touch, else the mouse.</summary>
+    internal Vector2 PointerScreen => engine.Input.TouchCount > 0 ? engine.Input.GetTouch(0).Position : engine.Input.MousePosition;
+
+    internal bool PrimaryHeld
+    {
+        get
+        {
+            var input = engine.Input;
+            if (input.TouchCount > 0) return input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+            return input.GetMouseButton(0);
+        }
+    }
+
+    internal bool TryResolve(Transform t, out UiFrame frame) => UiTree.TryResolve(t, DesignWidth, DesignHeight, out frame);
+
+    internal void Register(Component c)
+    {
+        switch (c)
+        {
+            case Canvas canvas: canvases.Add(canvas); break;
+            case Selectable s: selectables.Add(s); break;
+            case ScrollRect r: scrollRects.Add(r); break;
+        }
+    }
+
+    internal void Compact()
+    {
+        canvases.RemoveAll(static c => c.Destroyed);
+        selectables.RemoveAll(static s => s.Destroyed);
+        scrollRects.RemoveAll(static r => r.Destroyed);
+        if (pressed is { Destroyed: true }) pressed = null;
+        if (scrollPress is { Destroyed: true }) scrollPress = null;
+        if (Focused is { Destroyed: true }) Focused = null;
+    }
+
+    internal void ProcessInput()
+    {
+        var input = engine.Input;
+        var point = ToDesign(PointerScreen);
+        var hit = TopmostHit(point);
+        var hovered = hit is null ? null : SelectableAbove(hit.Object.Transform);
+        foreach (var s in selectables) s.Hovered = false;
+        if (hovered is not null && hovered.Interactable && hovered.IsActiveAndEnabled) hovered.Hovered = true;
+
+        if (input.PrimaryDown)
+        {
+            Gui.PressedAt(point);
+            pressed = hovered is { Hovered: true } ? hovered : null;
+            if (pressed is not null)
+            {
+                pressed.Pressed = true;
+                pressed.PointerPressed(this, point);
+            }
+            scrollPress = ScrollRectAt(hit, point);
+            scrollPress?.PointerPressed(point);
+        }
+        else if (PrimaryHeld)
+        {
+            // A drag of the scroll view takes the press away from the control under it.
+            if (scrollPress is not null && scrollPress.PointerHeld(point) && pressed is not null and not Slider)
+            {
+                pressed.Pressed = false;
+                pressed = null;
+            }
+            if (pressed is { IsActiveAndEnabled: true, Interactable: true }) pressed.PointerHeld(this, point);
+        }
+
+        if (input.PrimaryUp)
+        {
+            if (pressed is Button button && ReferenceEquals(hovered, button)) button.Click();
+            if (pressed is not null) pressed.Pressed = false;
+            pressed = null;
+            scrollPress?.PointerReleased();
+            scrollPress = null;
+        }
+
+        if (Focused is not null && !Focused.IsActiveAndEnabled) Focused = null;
+        if (NavigationEnabled) navigation.Process(input);
+
+        var dt = engine.Time.UnscaledDeltaTime;
+        for (var i = 0; i < scrollRects.Count; i++) scrollRects[i].Step(this, dt);
+    }
+
+    internal void BeginGui() => Gui.Begin();
+
+    internal void Build(DrawList list)
+    {
+        var frame = engine.Time.FrameCount;
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            var s = selectables[i];
+            if (!s.IsActiveAndEnabled) continue;
+            if (s is Slider slider) slider.SyncVisuals();
+            if (s.ResolvedTarget is { } g)
+            {
+                g.StateTint = s.StateColor(ReferenceEquals(s, Focused));
+                g.TintFrame = frame;
+            }
+        }
+        OrderCanvases();
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            drawPass.Begin(list.Ui, DesignHeight, frame, Focused);
+            UiTree.Walk(ordered[i].Transform, UiFrame.ForCanvas(DesignWidth, DesignHeight), drawPass, true);
+            drawPass.DrawFocusRing(FocusColor);
+        }
+        Gui.CopyTo(list.Ui);
+    }
+
+    /// <summary>Root canvases to draw, by sorting order then creation order.</summary>
+    internal List<Canvas> OrderCanvases()
+    {
+        ordered.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsActiveAndEnabled || !UiTree.IsRootCanvas(c)) continue;
+            var at = ordered.Count;
+            ordered.Add(c);
+            while (at > 0 && Later(ordered[at - 1], c))
+            {
+                ordered[at] = ordered[at - 1];
+                at--;
+            }
+            ordered[at] = c;
+        }
+        return ordered;
+    }
+
+    static bool Later(Canvas a, Canvas b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.Sequence > b.Sequence;
+
+    void Raycast(Vector2 designPoint)
+    {
+        raycaster.Begin(designPoint);
+        OrderCanvases();
+        for (var i = 0; i < ordered.Count; i++)
+            UiTree.Walk(ordered[i].Transform, UiFrame.ForCanvas(DesignWidth, DesignHeight), raycaster, false);
+    }
+
+    Graphic? TopmostHit(Vector2 designPoint)
+    {
+        Raycast(designPoint);
+        var hits = raycaster.Hits;
+        return hits.Count == 0 ? null : hits[^1];
+    }
+
+    static Selectable? SelectableAbove(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<Selectable>() is { } s && s.IsActiveAndEnabled) return s;
+        return null;
+    }
+
+    ScrollRect? ScrollRectAt(Graphic? hit, Vector2 point)
+    {
+        if (hit is not null)
+        {
+            for (var t = hit.Object.Transform; t is not null; t = t.Parent)
+                if (t.Object.GetComponent<ScrollRect>() is { } r && r.IsActiveAndEnabled && r.ViewportContains(this, point)) return r;
+            return null;
+        }
+        // A press on an empty part of a scroll view (no graphic there) still drags it.
+        for (var i = scrollRects.Count - 1; i >= 0; i--)
+            if (scrollRects[i].IsActiveAndEnabled && scrollRects[i].ViewportContains(this, point)) return scrollRects[i];
+        return null;
+    }
 }
