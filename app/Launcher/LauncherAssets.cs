@@ -1,0 +1,19 @@
+using Arcade.Platform.Audio;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Rendering;
+
+namespace Arcade.App.Launcher;
+
+/// <summary>The launcher's pictures and sounds, made once per run.</summary>
+public sealed record LauncherAssets(Texture Background, Texture Card, Texture Glow, Texture Border, Texture Shadow,
+    IReadOnlyList<Texture> Pictures, AudioClip MoveSound, AudioClip StartSound)
+{
+    /// <summary>Generates everything, with each game's own tile picture.</summary>
+    public static LauncherAssets Create(IReadOnlyList<IGame> games)
+    {
+        var pictures = new Texture[games.Count];
+        for (int i = 0; i < games.Count; i++) pictures[i] = games[i].CreateTile(LauncherLayout.PictureSize, LauncherLayout.PictureSize);
+        return new LauncherAssets(LauncherArt.Background(), LauncherArt.Card(), LauncherArt.Glow(), LauncherArt.Border(), LauncherArt.Shadow(),
+            pictures, LauncherSounds.Move(), LauncherSounds.Start());
+    }
+}
