@@ -75,6 +75,7 @@ public static class AppRunner
         LauncherScene.Register(session);
 
         session.LastGame = firstGame;
+        session.WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width;
         engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
         BackToLauncher.Create();
 

@@ -23,6 +23,9 @@ public sealed class AppSession
     /// <summary>True once the app should end after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True while the window is taller than wide (the launcher then lays its tiles out in a column).</summary>
+    public bool WindowPortrait { get; set; }
+
     /// <summary>The game started last from the launcher (its tile is focused on return), or null.</summary>
     public IGame? LastGame { get; set; }
 

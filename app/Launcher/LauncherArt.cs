@@ -13,9 +13,9 @@ public static class LauncherArt
 
     /// <summary>The backdrop at half the design size (it is drawn stretched and filtered): a gradient sky with soft
     /// lights, a scatter of stars and a fading grid of lines towards the horizon.</summary>
-    public static Texture Background()
+    public static Texture Background(int designWidth, int designHeight)
     {
-        const int w = LauncherLayout.DesignWidth / 2, h = LauncherLayout.DesignHeight / 2;
+        int w = designWidth / 2, h = designHeight / 2;
         var c = new ArtCanvas(w, h);
         c.FillAll(LinearGradient.Vertical(0, h,
             new GradientStop(0f, LauncherPalette.SkyTop),
@@ -28,7 +28,8 @@ public static class LauncherArt
         Blob(c, w * 0.40f, h * 0.05f, 140, LauncherPalette.Pink.WithAlpha(0.10f));
 
         var random = new SeededRandom(7);
-        for (int i = 0; i < 90; i++)
+        int stars = w * h / 2560;
+        for (int i = 0; i < stars; i++)
         {
             float x = random.Range(0f, w), y = random.Range(0f, h * 0.62f);
             float r = random.Range(0.35f, 1.1f);

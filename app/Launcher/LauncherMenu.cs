@@ -17,6 +17,9 @@ public sealed class LauncherMenu : Component
     /// <summary>The run's session (games, quit request).</summary>
     public AppSession? Session { get; set; }
 
+    /// <summary>Whether the scene was laid out for a portrait window; it is laid out again when that changes.</summary>
+    public bool Portrait { get; set; }
+
     /// <summary>Where the launcher's sounds play.</summary>
     public AudioSource? Audio { get; set; }
 
@@ -57,6 +60,15 @@ public sealed class LauncherMenu : Component
         if (Input.GetKeyDown(Key.Escape))
         {
             Session?.RequestQuit();
+            return;
+        }
+        if (Session is not null && Session.WindowPortrait != Portrait && !launching)
+        {
+            // Keep the chosen tile across the new layout.
+            int focusedIndex = Engine.Ui.Focused is Button b ? Tiles.IndexOf(b) : -1;
+            if (focusedIndex >= 0) Session.LastGame = Session.Games[focusedIndex];
+            launching = true;
+            Engine.Scenes.Reload();
             return;
         }
         var focused = Engine.Ui.Focused;

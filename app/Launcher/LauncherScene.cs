@@ -19,9 +19,6 @@ public static class LauncherScene
     /// <summary>The scene's name in the build list.</summary>
     public const string SceneName = "Launcher";
 
-    /// <summary>The hint line at the bottom.</summary>
-    public const string Hint = "←/→ choose · Enter play · Esc quit";
-
     /// <summary>Adds the launcher to the build list (after the games, which keep their build indexes).</summary>
     public static void Register(AppSession session)
     {
@@ -34,8 +31,10 @@ public static class LauncherScene
     static void Build(AppSession session, LauncherAssets art)
     {
         var engine = session.Engine;
-        engine.Rendering.DesignWidth = LauncherLayout.DesignWidth;
-        engine.Rendering.DesignHeight = LauncherLayout.DesignHeight;
+        var games = session.Games;
+        var layout = new LauncherLayout(session.WindowPortrait, games.Count);
+        engine.Rendering.DesignWidth = layout.Width;
+        engine.Rendering.DesignHeight = layout.Height;
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.BackgroundColor = LauncherPalette.SkyTop;
@@ -45,41 +44,35 @@ public static class LauncherScene
         var audio = root.AddComponent<AudioSource>();
         var menu = root.AddComponent<LauncherMenu>();
         menu.Session = session;
+        menu.Portrait = layout.Portrait;
         menu.Audio = audio;
         menu.MoveSound = art.MoveSound;
         menu.StartSound = art.StartSound;
 
-        var background = Child(root, "Background", new Vector2(LauncherLayout.DesignWidth / 2f, LauncherLayout.DesignHeight / 2f),
-            new Vector2(LauncherLayout.DesignWidth, LauncherLayout.DesignHeight));
+        var background = Child(root, "Background", new Vector2(layout.Width / 2f, layout.Height / 2f), new Vector2(layout.Width, layout.Height));
         var backdrop = background.AddComponent<Image>();
-        backdrop.Sprite = new Sprite(art.Background);
+        backdrop.Sprite = new Sprite(art.Background(layout.Portrait));
         backdrop.RaycastTarget = false;
 
-        AddText(root, "Title Shadow", "Arcade Trio", new Vector2(LauncherLayout.DesignWidth / 2f + 4, LauncherLayout.TitleTop + LauncherLayout.TitleHeight / 2f + 5),
-            new Vector2(900, LauncherLayout.TitleHeight), 76, LauncherPalette.Shadow.WithAlpha(0.7f));
-        AddText(root, "Title", "Arcade Trio", new Vector2(LauncherLayout.DesignWidth / 2f, LauncherLayout.TitleTop + LauncherLayout.TitleHeight / 2f),
-            new Vector2(900, LauncherLayout.TitleHeight), 76, LauncherPalette.Text);
+        var titleSize = new Vector2(layout.Width - 80, LauncherLayout.TitleHeight);
+        AddText(root, "Title Shadow", "Arcade Trio", layout.TitleCentre + new Vector2(4, 5), titleSize, 76, LauncherPalette.Shadow.WithAlpha(0.7f));
+        AddText(root, "Title", "Arcade Trio", layout.TitleCentre, titleSize, 76, LauncherPalette.Text);
 
-        var games = session.Games;
         if (games.Count == 0)
         {
-            AddText(root, "Empty", "No games are part of this build.", new Vector2(LauncherLayout.DesignWidth / 2f, 380),
-                new Vector2(900, 60), 34, LauncherPalette.TextDim);
+            AddText(root, "Empty", "No games are part of this build.", new Vector2(layout.Width / 2f, layout.Height / 2f),
+                new Vector2(layout.Width - 80, 60), 34, LauncherPalette.TextDim);
         }
-        for (int i = 0; i < games.Count; i++)
-        {
-            var tile = AddTile(root, games[i], i, games.Count, art);
-            menu.Tiles.Add(tile);
-        }
+        for (int i = 0; i < games.Count; i++) menu.Tiles.Add(AddTile(root, menu, games[i], i, layout, art));
 
-        AddText(root, "Hint", games.Count == 0 ? "Esc quit" : Hint,
-            new Vector2(LauncherLayout.DesignWidth / 2f, LauncherLayout.HintTop + LauncherLayout.HintHeight / 2f),
-            new Vector2(1000, LauncherLayout.HintHeight), 24, LauncherPalette.TextDim);
+        AddText(root, "Hint", layout.Hint, layout.HintCentre, new Vector2(layout.Width - 40, LauncherLayout.HintHeight), 24, LauncherPalette.TextDim);
     }
 
-    static Button AddTile(SceneObject root, IGame game, int index, int count, LauncherAssets art)
+    static Button AddTile(SceneObject root, LauncherMenu menu, IGame game, int index, LauncherLayout layout, LauncherAssets art)
     {
-        var tile = Child(root, "Tile " + game.Id, LauncherLayout.TileCentre(index, count), new Vector2(LauncherLayout.TileWidth, LauncherLayout.TileHeight));
+        var tile = Child(root, "Tile " + game.Id, layout.TileCentre(index), new Vector2(LauncherLayout.TileWidth, LauncherLayout.TileHeight));
+        float scale = layout.TileScale;
+        tile.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var shadow = Inside(tile, "Shadow", new Vector2(0, -10), new Vector2(LauncherLayout.TileWidth + 40, LauncherLayout.TileHeight + 40)).AddComponent<Image>();
         shadow.Sprite = new Sprite(art.Shadow);
@@ -103,13 +96,12 @@ public static class LauncherScene
         picture.Sprite = new Sprite(art.Pictures[index]);
         picture.RaycastTarget = false;
 
-        float nameY = -LauncherLayout.TileHeight / 2f + 50;
         var border = Inside(tile, "Border", Vector2.Zero, new Vector2(LauncherLayout.TileWidth, LauncherLayout.TileHeight)).AddComponent<Image>();
         border.Sprite = new Sprite(art.Border);
         border.Color = LauncherPalette.Amber.WithAlpha(0f);
         border.RaycastTarget = false;
 
-        var name = Inside(tile, "Name", new Vector2(0, nameY), new Vector2(LauncherLayout.TileWidth - 24, 56)).AddComponent<UiText>();
+        var name = Inside(tile, "Name", new Vector2(0, -LauncherLayout.TileHeight / 2f + 50), new Vector2(LauncherLayout.TileWidth - 24, 56)).AddComponent<UiText>();
         name.Content = game.Title;
         name.FontSize = 34;
         name.Color = LauncherPalette.Text;
@@ -120,10 +112,10 @@ public static class LauncherScene
         button.PressedColor = new Color(0.85f, 0.85f, 0.9f, 1f);
         var look = tile.AddComponent<LauncherTile>();
         look.Button = button;
+        look.BaseScale = scale;
         look.Glow = glow;
         look.Border = border;
         look.Name = name;
-        var menu = root.GetComponent<LauncherMenu>()!;
         button.AddClickHandler(() => menu.Launch(game));
         return button;
     }

@@ -7,7 +7,7 @@ namespace Arcade.App.Launcher;
 
 /// <summary>
 /// A tile's hover and focus look: it lifts, glows amber and its name turns amber, easing in and out. Moving the
-/// mouse onto a tile focuses it, so the mouse and the keys never show two chosen tiles.
+/// mouse over a tile focuses it, so the mouse and the keys never show two chosen tiles.
 /// </summary>
 public sealed class LauncherTile : Component
 {
@@ -16,6 +16,10 @@ public sealed class LauncherTile : Component
 
     float emphasis;
     Vector2 lastPointer;
+    bool wasHovered;
+
+    /// <summary>The tile's scale when not lifted (the layout's tile scale).</summary>
+    public float BaseScale { get; set; } = 1f;
 
     /// <summary>The tile's button.</summary>
     public Button? Button { get; set; }
@@ -36,14 +40,17 @@ public sealed class LauncherTile : Component
         if (Button is null) return;
         var ui = Engine.Ui;
         var pointer = Input.PointerPosition;
-        if (Button.IsHovered && pointer != lastPointer) ui.Focused = Button;
+        // Only a mouse that moves over the tile takes focus: a pointer that merely appears there (the window
+        // opening under it) leaves the keyboard's choice alone.
+        if (Button.IsHovered && wasHovered && pointer != lastPointer) ui.Focused = Button;
         lastPointer = pointer;
+        wasHovered = Button.IsHovered;
 
-        float target = ReferenceEquals(ui.Focused, Button) ? 1f : Button.IsHovered ? 0.5f : 0f;
+        float target = ReferenceEquals(ui.Focused, Button) ? 1f : Button.IsHovered ? 0.35f : 0f;
         emphasis += (target - emphasis) * (1f - MathF.Exp(-14f * Time.UnscaledDeltaTime));
         if (MathF.Abs(target - emphasis) < 0.002f) emphasis = target;
 
-        float scale = 1f + Lift * emphasis;
+        float scale = BaseScale * (1f + Lift * emphasis);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (Glow is not null) Glow.Color = LauncherPalette.Amber.WithAlpha(0.9f * emphasis);
         if (Border is not null) Border.Color = LauncherPalette.Amber.WithAlpha(emphasis);

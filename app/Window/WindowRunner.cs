@@ -37,6 +37,7 @@ public static class WindowRunner
         float step = 1f / RaylibBackend.TargetFps;
         while (!backend.CloseRequested)
         {
+            session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
             engine.Tick(step);
             engine.Render(list);
             bool last = session.QuitRequested || script?.QuitRequested == true
