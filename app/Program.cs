@@ -1,5 +1,6 @@
 using Arcade.App.Cli;
 using Arcade.App.Demo;
+using Arcade.App.Hosting;
 using Arcade.Platform;
 
 namespace Arcade.App;
@@ -23,20 +24,6 @@ static class Program
             return 0;
         }
 
-        if (options.InputScriptPath is not null)
-        {
-            try
-            {
-                InputScriptParser.Load(options.InputScriptPath);
-            }
-            catch (InputScriptException e)
-            {
-                Console.Error.WriteLine($"arcade-trio: {e.Message}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
-
-        var log = new EngineLog();
         if (options.BackendDemo)
         {
             if (options.Headless)
@@ -44,10 +31,8 @@ static class Program
                 Console.Error.WriteLine("arcade-trio: --backend-demo needs the window; it cannot be used with --headless");
                 return CommandLineResult.BadUsageExitCode;
             }
-            return BackendDemo.Run(options, log);
+            return BackendDemo.Run(options, new EngineLog());
         }
-
-        log.Error("the game scenes are not part of this build yet");
-        return 1;
+        return AppRunner.Run(options, Console.Error);
     }
 }

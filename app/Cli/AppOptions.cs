@@ -42,6 +42,12 @@ public sealed record AppOptions
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>The window's size in pixels, or null for the first scene's design size fitted to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Adds the built-in sample game to the launcher (a developer switch; tests use it).</summary>
+    public bool SampleGame { get; init; }
+
     /// <summary>Open the window on a fixed test picture of the drawing backend (a developer switch).</summary>
     public bool BackendDemo { get; init; }
 }

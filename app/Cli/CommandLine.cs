@@ -16,6 +16,7 @@ public static class CommandLine
           --frames N | --seconds S                  stop after N frames or S seconds of game time
           --autoplay                                a built-in player plays the chosen game
           --screenshot PATH                         write a PNG of the last frame before exit (window mode)
+          --window-size WxH                         the window's size in pixels (window mode)
           --data-dir DIR                            where saves, preferences and the log go
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
           --input-script FILE                       replay frame-stamped input events (keys, pointer, touches)
@@ -68,13 +69,18 @@ public static class CommandLine
             return Fail("--frames and --seconds cannot be used together");
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs the window; it cannot be used with --headless");
+        if (options.Headless && options.WindowSize is not null)
+            return Fail("--window-size needs the window; it cannot be used with --headless");
+        if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help)
+            return Fail("--headless needs --frames N or --seconds S to know when to stop");
         return new CommandLineResult(options, null);
     }
 
-    static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo";
+    static bool IsFlag(string name) =>
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--with-sample-game";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -83,6 +89,7 @@ public static class CommandLine
         "--mobile" => o with { Mobile = true },
         "--summary" => o with { Summary = true },
         "--help" => o with { Help = true },
+        "--with-sample-game" => o with { SampleGame = true },
         _ => o with { BackendDemo = true },
     };
 
@@ -115,6 +122,10 @@ public static class CommandLine
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (o, $"--screenshot writes a PNG; the path must end in .png, not '{value}'");
                 return (o with { ScreenshotPath = value }, null);
+            case "--window-size":
+                return ParseSize(value) is { } size
+                    ? (o with { WindowSize = size }, null)
+                    : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{value}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             default:
@@ -123,6 +134,19 @@ public static class CommandLine
 
         (AppOptions, string?)? NonEmpty(string v, string option) =>
             string.IsNullOrWhiteSpace(v) ? (o, $"{option} needs a non-empty path") : null;
+    }
+
+    /// <summary>Smallest and largest window side accepted by --window-size.</summary>
+    public const int MinWindowSide = 160, MaxWindowSide = 8192;
+
+    static (int, int)? ParseSize(string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        if (w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
     }
 
     static CommandLineResult Fail(string message) => new(null, message);

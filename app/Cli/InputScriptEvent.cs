@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Arcade.App.Cli;
 
 /// <summary>What one line of an input script does.</summary>
-public enum InputEventKind { KeyDown, KeyUp, PointerMove, PointerDown, PointerUp, TouchBegin, TouchMove, TouchEnd }
+public enum InputEventKind { KeyDown, KeyUp, PointerMove, PointerDown, PointerUp, TouchBegin, TouchMove, TouchEnd, Quit }
 
 /// <summary>
 /// One replayed input event: applied before the given frame's input is sampled. Positions are design pixels of

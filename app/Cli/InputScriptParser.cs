@@ -6,6 +6,7 @@ namespace Arcade.App.Cli;
 /// <summary>
 /// Reads input scripts: one event per line, <c>&lt;frame&gt; &lt;event&gt; &lt;args&gt;</c>, with '#' starting a comment.
 /// Frames never go back; a key, the pointer button and each finger must be pressed before they are released.
+/// <c>quit</c> ends the run as the window's close button does.
 /// </summary>
 public static class InputScriptParser
 {
@@ -94,8 +95,14 @@ public static class InputScriptParser
                         e = new(frame, InputEventKind.TouchEnd, null, id, has ? ReadPoint(args[1..], Error) : default, has, lineNumber);
                         break;
                     }
+                case "quit":
+                    {
+                        if (args.Length != 0) throw Error("quit takes nothing");
+                        e = new(frame, InputEventKind.Quit, null, 0, default, false, lineNumber);
+                        break;
+                    }
                 default:
-                    throw Error($"unknown event '{name}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end)");
+                    throw Error($"unknown event '{name}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, quit)");
             }
             events.Add(e);
         }

@@ -6,8 +6,8 @@ namespace Arcade.App.Window;
 
 /// <summary>
 /// Plays <see cref="AudioClip"/>s through raylib: clips are uploaded once per Id, overlapping plays of one clip use
-/// sound aliases, and one music clip loops seamlessly through an audio stream. Without a sound device every call
-/// does nothing, and that is logged once.
+/// sound aliases, and looping voices (music, engine hums) play seamlessly through audio streams. Without a sound
+/// device every call does nothing, and that is logged once.
 /// </summary>
 public sealed class RaylibAudio : IDisposable
 {
@@ -25,10 +25,15 @@ public sealed class RaylibAudio : IDisposable
 
     readonly EngineLog log;
     readonly Dictionary<int, ClipVoices> clips = new();
+    sealed class LoopVoice
+    {
+        public AudioStream Stream;
+        public AudioClip? Clip;
+        public int Cursor;
+    }
+
+    readonly Dictionary<int, LoopVoice> loops = new();
     readonly float[] musicBuffer = new float[MusicBufferFrames];
-    AudioStream music;
-    AudioClip? musicClip;
-    int musicCursor;
 
     /// <summary>A player that logs to the engine log; nothing is opened yet.</summary>
     public RaylibAudio(EngineLog log) => this.log = log;
@@ -44,7 +49,7 @@ public sealed class RaylibAudio : IDisposable
         AlsaErrors.Silence();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
         Enabled = Raylib.IsAudioDeviceReady();
-        if (!Enabled) log.Warning("no sound device could be opened; the app runs silently");
+        if (!Enabled) log.Info("no sound device could be opened; the app runs silently");
     }
 
     /// <summary>The global listener volume from 0 to 1.</summary>
@@ -77,56 +82,91 @@ public sealed class RaylibAudio : IDisposable
         foreach (var voice in voices.Voices) Raylib.StopSound(voice);
     }
 
+    /// <summary>Voice number the music of <see cref="PlayMusic"/> uses.</summary>
+    public const int MusicVoice = int.MinValue;
+
     /// <summary>Starts looping a clip as the music (restarting it when it is already the music).</summary>
-    public unsafe void PlayMusic(AudioClip clip, float volume = 1f)
+    public void PlayMusic(AudioClip clip, float volume = 1f)
     {
-        if (!Enabled || clip.Samples.Length == 0) return;
-        if (musicClip is null || musicClip.SampleRate != clip.SampleRate)
-        {
-            StopMusicStream();
-            Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
-            music = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
-            Raylib.SetAudioStreamBufferSizeDefault(0);
-        }
-        else Raylib.StopAudioStream(music);
-        musicClip = clip;
-        musicCursor = 0;
-        Raylib.SetAudioStreamVolume(music, Math.Clamp(volume, 0f, 1f));
-        // Fill both halves of the stream before it starts so the first frames are not silence.
-        FeedMusic();
-        Raylib.PlayAudioStream(music);
+        StopLoop(MusicVoice);
+        SetLoop(MusicVoice, clip, volume, 1f);
     }
 
     /// <summary>The music's volume from 0 to 1.</summary>
     public void SetMusicVolume(float volume)
     {
-        if (Enabled && musicClip is not null) Raylib.SetAudioStreamVolume(music, Math.Clamp(volume, 0f, 1f));
+        if (loops.TryGetValue(MusicVoice, out var loop)) Raylib.SetAudioStreamVolume(loop.Stream, Math.Clamp(volume, 0f, 1f));
     }
 
     /// <summary>Stops the music.</summary>
-    public void StopMusic()
+    public void StopMusic() => StopLoop(MusicVoice);
+
+    /// <summary>
+    /// Starts a clip looping seamlessly on a voice, or, when the voice already loops that clip, changes only its
+    /// volume and pitch. Another clip on the voice replaces the one playing.
+    /// </summary>
+    public void SetLoop(int voice, AudioClip clip, float volume, float pitch)
     {
-        if (Enabled && musicClip is not null) Raylib.StopAudioStream(music);
+        if (!Enabled || clip.Samples.Length == 0) return;
+        if (!loops.TryGetValue(voice, out var loop))
+        {
+            loop = new LoopVoice();
+            loops.Add(voice, loop);
+        }
+        if (!ReferenceEquals(loop.Clip, clip))
+        {
+            if (loop.Clip is not null && loop.Clip.SampleRate != clip.SampleRate) UnloadStream(loop);
+            if (loop.Clip is null)
+            {
+                Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+                loop.Stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
+                Raylib.SetAudioStreamBufferSizeDefault(0);
+            }
+            else Raylib.StopAudioStream(loop.Stream);
+            loop.Clip = clip;
+            loop.Cursor = 0;
+            // Fill both halves of the stream before it starts so the first frames are not silence.
+            Feed(loop);
+            Raylib.PlayAudioStream(loop.Stream);
+        }
+        Raylib.SetAudioStreamVolume(loop.Stream, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetAudioStreamPitch(loop.Stream, MathF.Max(pitch, 0.01f));
     }
 
-    /// <summary>Keeps the music's stream fed; call once per frame.</summary>
+    /// <summary>Stops a looping voice; an unknown voice is ignored.</summary>
+    public void StopLoop(int voice)
+    {
+        if (!Enabled || !loops.Remove(voice, out var loop)) return;
+        UnloadStream(loop);
+    }
+
+    /// <summary>Keeps every looping voice fed; call once per frame.</summary>
     public void Update()
     {
-        if (Enabled && musicClip is not null) FeedMusic();
+        if (!Enabled) return;
+        foreach (var loop in loops.Values) Feed(loop);
     }
 
-    unsafe void FeedMusic()
+    unsafe void Feed(LoopVoice loop)
     {
-        var samples = musicClip!.Samples;
-        while (Raylib.IsAudioStreamProcessed(music))
+        var samples = loop.Clip!.Samples;
+        while (Raylib.IsAudioStreamProcessed(loop.Stream))
         {
             for (int i = 0; i < musicBuffer.Length; i++)
             {
-                musicBuffer[i] = samples[musicCursor];
-                if (++musicCursor == samples.Length) musicCursor = 0;
+                musicBuffer[i] = samples[loop.Cursor];
+                if (++loop.Cursor == samples.Length) loop.Cursor = 0;
             }
-            fixed (float* data = musicBuffer) Raylib.UpdateAudioStream(music, data, musicBuffer.Length);
+            fixed (float* data = musicBuffer) Raylib.UpdateAudioStream(loop.Stream, data, musicBuffer.Length);
         }
+    }
+
+    static void UnloadStream(LoopVoice loop)
+    {
+        if (loop.Clip is null) return;
+        Raylib.StopAudioStream(loop.Stream);
+        Raylib.UnloadAudioStream(loop.Stream);
+        loop.Clip = null;
     }
 
     ClipVoices Voices(AudioClip clip)
@@ -171,19 +211,12 @@ public sealed class RaylibAudio : IDisposable
         }
     }
 
-    void StopMusicStream()
-    {
-        if (musicClip is null) return;
-        Raylib.StopAudioStream(music);
-        Raylib.UnloadAudioStream(music);
-        musicClip = null;
-    }
-
-    /// <summary>Releases every sound and the music stream and closes the device.</summary>
+    /// <summary>Releases every sound and looping stream and closes the device.</summary>
     public void Dispose()
     {
         if (!Enabled) return;
-        StopMusicStream();
+        foreach (var loop in loops.Values) UnloadStream(loop);
+        loops.Clear();
         foreach (var voices in clips.Values)
         {
             for (int i = voices.Voices.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(voices.Voices[i]);

@@ -37,6 +37,9 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>True once the user asked to close the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Seconds the last frame took, as raylib measured it.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
     /// <summary>Window width in screen pixels.</summary>
     public int WindowWidth => Raylib.GetScreenWidth();
 

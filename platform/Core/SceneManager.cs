@@ -99,5 +99,6 @@ public sealed class SceneManager
             building = null;
             engine.EndDeferredCreation();
         }
+        engine.Log.Info($"scene loaded: {scene.Name}");
     }
 }

@@ -115,7 +115,7 @@ public class FrameOrderTests
         host.Step();
         Assert.Contains("g:frame", journal);
         Assert.Equal(1, host.Engine.Log.ErrorCount);
-        Assert.Contains("Thrower.Frame on 'bad': boom", host.Engine.Log.Entries[0].Message);
+        Assert.Contains(host.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Thrower.Frame on 'bad': boom"));
     }
 
     [Fact]

@@ -1,0 +1,63 @@
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+
+namespace Arcade.App.Hosting;
+
+/// <summary>
+/// What the app knows about a run beside the engine: the games and the scenes each one added to the build
+/// list, and whether someone asked the app to quit (the launcher's Escape, a script's quit).
+/// </summary>
+public sealed class AppSession
+{
+    readonly List<(IGame Game, int FirstIndex, int EndIndex)> owners = new();
+
+    /// <summary>A session over an engine whose build list the caller fills through <see cref="RegisterGame"/>.</summary>
+    public AppSession(Engine engine) => Engine = engine;
+
+    /// <summary>The engine of the run.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The registered games in build-list order.</summary>
+    public List<IGame> Games { get; } = new();
+
+    /// <summary>True once the app should end after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while the window is taller than wide (the launcher then lays its tiles out in a column).</summary>
+    public bool WindowPortrait { get; set; }
+
+    /// <summary>The game started last from the launcher (its tile is focused on return), or null.</summary>
+    public IGame? LastGame { get; set; }
+
+    /// <summary>Asks the app to end after the current frame, as the window's close button does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Adds a game's scenes to the build list and remembers which indexes are its own.</summary>
+    public void RegisterGame(IGame game, GameSettings settings)
+    {
+        int first = Engine.Scenes.Count;
+        game.Register(Engine, settings);
+        owners.Add((game, first, Engine.Scenes.Count));
+        Games.Add(game);
+    }
+
+    /// <summary>The game whose scene is active, or null (the launcher).</summary>
+    public IGame? ActiveGame
+    {
+        get
+        {
+            int index = Engine.Scenes.ActiveIndex;
+            foreach (var (game, first, end) in owners)
+                if (index >= first && index < end) return game;
+            return null;
+        }
+    }
+
+    /// <summary>The registered game with this id, or null.</summary>
+    public IGame? Find(string id)
+    {
+        foreach (var game in Games)
+            if (game.Id == id) return game;
+        return null;
+    }
+}

@@ -1,0 +1,83 @@
+using Arcade.App.Hosting;
+using Arcade.Platform;
+using Arcade.Platform.Audio;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Inputs;
+using Arcade.Platform.UI;
+
+namespace Arcade.App.Launcher;
+
+/// <summary>Runs the launcher: first focus, a tick when focus moves, starting a game, Escape to quit.</summary>
+public sealed class LauncherMenu : Component
+{
+    Color savedFocusColor;
+    Selectable? lastFocused;
+    bool launching;
+
+    /// <summary>The run's session (games, quit request).</summary>
+    public AppSession? Session { get; set; }
+
+    /// <summary>Whether the scene was laid out for a portrait window; it is laid out again when that changes.</summary>
+    public bool Portrait { get; set; }
+
+    /// <summary>Where the launcher's sounds play.</summary>
+    public AudioSource? Audio { get; set; }
+
+    /// <summary>Played when focus moves to another tile.</summary>
+    public AudioClip? MoveSound { get; set; }
+
+    /// <summary>Played when a game starts.</summary>
+    public AudioClip? StartSound { get; set; }
+
+    /// <summary>The tiles in order, one per game.</summary>
+    public List<Button> Tiles { get; } = new();
+
+    /// <summary>Starts a game's first scene after this frame.</summary>
+    public void Launch(IGame game)
+    {
+        if (launching) return;
+        launching = true;
+        if (Session is not null) Session.LastGame = game;
+        Audio?.PlayOneShot(StartSound);
+        Engine.Scenes.Load(game.FirstScene);
+    }
+
+    protected override void OnStart()
+    {
+        // A game may have paused time or turned keyboard navigation off; the launcher needs both.
+        Time.TimeScale = 1f;
+        var ui = Engine.Ui;
+        ui.NavigationEnabled = true;
+        // The tiles show focus with their own glow, not the default ring.
+        savedFocusColor = ui.FocusColor;
+        ui.FocusColor = Color.Clear;
+        ui.Focused = Tiles.Count == 0 ? null : Tiles[Math.Max(0, LastGameIndex())];
+        lastFocused = ui.Focused;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Session?.RequestQuit();
+            return;
+        }
+        if (Session is not null && Session.WindowPortrait != Portrait && !launching)
+        {
+            // Keep the chosen tile across the new layout.
+            int focusedIndex = Engine.Ui.Focused is Button b ? Tiles.IndexOf(b) : -1;
+            if (focusedIndex >= 0) Session.LastGame = Session.Games[focusedIndex];
+            launching = true;
+            Engine.Scenes.Reload();
+            return;
+        }
+        var focused = Engine.Ui.Focused;
+        if (ReferenceEquals(focused, lastFocused)) return;
+        lastFocused = focused;
+        if (focused is not null && !launching) Audio?.PlayOneShot(MoveSound, 0.6f);
+    }
+
+    protected override void OnDestroyed() => Engine.Ui.FocusColor = savedFocusColor;
+
+    int LastGameIndex() => Session?.LastGame is { } last ? Session.Games.IndexOf(last) : 0;
+}
