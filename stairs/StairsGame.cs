@@ -17,6 +17,6 @@ public static class StairsGame
         engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
         engine.Scenes.Add(SceneName, StairsScene.Build);
         if (autoplay)
-            engine.InputSource = new StairsAutoplayer(engine, engine.InputSource);
+            engine.AutoplayInput = new StairsAutoplayer(engine);
     }
 }

@@ -104,6 +104,9 @@ public sealed class Engine
     /// <summary>Feeds input before each frame (scripted input in tests, the window in the app).</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>A built-in player's input, applied after the device's (autoplay runs).</summary>
+    public IInputSource? AutoplayInput { get; set; }
+
     internal Copier Copier { get; }
 
     /// <summary>Adds a service that runs at a fixed place of the frame (3D collision, per-frame stores).</summary>
@@ -117,6 +120,7 @@ public sealed class Engine
 
         Input.BeginFrame();
         InputSource?.Apply(Input, Time.FrameCount);
+        AutoplayInput?.Apply(Input, Time.FrameCount);
         Input.EndSampling(Time.UnscaledDeltaTime);
 
         RunStarts();

@@ -22,7 +22,6 @@ public sealed class StairsAutoplayer : IInputSource
     const float Match = 0.08f;
 
     readonly Engine engine;
-    readonly IInputSource? inner;
     uint hesitation;
     bool pressedLastFrame;
     double standingSince = -1;
@@ -32,11 +31,10 @@ public sealed class StairsAutoplayer : IInputSource
     GameManager? game;
     PlayerController? player;
 
-    /// <summary>A player for the engine's stair game; <paramref name="inner"/> (the window, if any) still feeds its input first.</summary>
-    public StairsAutoplayer(Engine engine, IInputSource? inner = null)
+    /// <summary>A player for the engine's stair game; it acts after the device's input of each frame.</summary>
+    public StairsAutoplayer(Engine engine)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        this.inner = inner;
         hesitation = (uint)engine.Options.Seed * 2654435761u | 1u;
     }
 
@@ -52,7 +50,6 @@ public sealed class StairsAutoplayer : IInputSource
     /// <inheritdoc/>
     public void Apply(InputState input, long frame)
     {
-        inner?.Apply(input, frame);
         if (pressedLastFrame)
         {
             input.SetMouseButton(0, false);

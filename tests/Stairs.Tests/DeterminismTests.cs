@@ -28,7 +28,7 @@ public class DeterminismTests
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
         StairsGame.Register(host.Engine, autoplay: true);
         host.Engine.Scenes.Add("Empty", _ => { });
-        var player = (StairsAutoplayer)host.Engine.InputSource!;
+        var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
         host.Load(StairsGame.SceneName);
         host.Step(frames);
 
