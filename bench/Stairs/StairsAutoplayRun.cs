@@ -33,7 +33,7 @@ internal sealed class StairsAutoplayRun
         {
             var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
             StairsGame.Register(host.Engine, autoplay: true);
-            var player = (StairsAutoplayer)host.Engine.InputSource!;
+            var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
             host.Load(StairsGame.SceneName);
             long frames = (long)MathF.Ceiling(seconds / host.FrameStep);
             long warmup = frames / 10;

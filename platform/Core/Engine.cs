@@ -134,8 +134,15 @@ public sealed class Engine
             Time.InPhysicsStep = true;
             try
             {
-                Physics2D.Step(Time.FixedDeltaTime);
-                foreach (var s in services) s.PhysicsStep(Time.FixedDeltaTime);
+                try
+                {
+                    Physics2D.Step(Time.FixedDeltaTime);
+                    foreach (var s in services) s.PhysicsStep(Time.FixedDeltaTime);
+                }
+                catch (Exception e)
+                {
+                    ReportError(null, "physics step", e);
+                }
                 RunList(physicsList, Moment.PhysicsStep);
             }
             finally

@@ -60,6 +60,12 @@ public abstract class Collider2D : Component
     internal int Id;
     internal int Index = -1;
     internal Vector3 BuiltScale;
+    internal Vector2 BuiltLocal;
+    internal float BuiltAngle;
+
+    // Kept after leaving the world, so a pooled object coming back allocates nothing.
+    internal Fixture? SpareFixture;
+    internal Body? SpareStaticBody;
     internal bool ShapeDirty;
 
     int listenerComponentCount = -1;
@@ -104,6 +110,8 @@ public abstract class Collider2D : Component
         // The copy starts outside the world; the original's fixture stays the original's.
         Fixture = null;
         Handle = null;
+        SpareFixture = null;
+        SpareStaticBody = null;
         Id = 0;
         Index = -1;
         listenerComponentCount = -1;

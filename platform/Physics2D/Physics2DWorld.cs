@@ -105,7 +105,7 @@ public sealed class Physics2DWorld
         if (rb.Handle is not null) return;
         var t = rb.Transform;
         var p = t.Position;
-        var body = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Dynamic);
+        var body = Reuse(ref rb.SpareBody, p, t.Rotation) ?? world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Dynamic);
         var handle = AddHandle(body, t, rb);
         rb.Handle = handle;
         rb.Configure(body);
@@ -121,8 +121,20 @@ public sealed class Physics2DWorld
         for (var i = 0; i < colliders.Count; i++)
             if (colliders[i].Handle == handle) Detach(colliders[i]);
         RemoveHandle(handle);
+        // Pooled objects come back often: keep the emptied body for the next activation.
+        rb.SpareBody = handle.Body;
         rb.Handle = null;
         dirty = true;
+    }
+
+    /// <summary>Puts a body kept from an earlier activation back into the world at a pose.</summary>
+    Body? Reuse(ref Body? spare, Vector3 position, Quaternion rotation)
+    {
+        if (spare is not { } body) return null;
+        spare = null;
+        world.Add(body);
+        body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(position.X, position.Y), AetherMath.ZAngle(rotation));
+        return body;
     }
 
     void Resolve()
@@ -145,7 +157,8 @@ public sealed class Physics2DWorld
         {
             var t = c.Transform;
             var p = t.Position;
-            var body = world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Static);
+            var body = Reuse(ref c.SpareStaticBody, p, t.Rotation) ?? world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Static);
+            body.BodyType = AetherBodyType.Static;
             handle = AddHandle(body, t, null);
         }
         var owner = handle.Transform;
@@ -155,7 +168,19 @@ public sealed class Physics2DWorld
         var local = AetherMath.Rotate(new Vector2(world3.X - op.X, world3.Y - op.Y), -bodyAngle);
         var angle = AetherMath.ZAngle(c.Transform.Rotation) - bodyAngle;
         var scale = c.Transform.LossyScale;
-        var fixture = handle.Body.CreateFixture(c.CreateShape(AetherMath.ToAether(local), angle, scale));
+        Fixture fixture;
+        if (c.SpareFixture is { } spare && !c.ShapeDirty && spare.Body is null && c.BuiltScale == scale && c.BuiltLocal == local && c.BuiltAngle == angle)
+        {
+            handle.Body.Add(spare);
+            fixture = spare;
+        }
+        else
+        {
+            fixture = handle.Body.CreateFixture(c.CreateShape(AetherMath.ToAether(local), angle, scale));
+        }
+        c.SpareFixture = null;
+        c.BuiltLocal = local;
+        c.BuiltAngle = angle;
         fixture.Tag = c;
         fixture.IsSensor = c.IsTrigger;
         fixture.Friction = c.Friction;
@@ -174,10 +199,15 @@ public sealed class Physics2DWorld
         if (c.Fixture is not { } f || c.Handle is not { } h) return;
         h.Body.Remove(f);
         h.FixtureCount--;
+        c.SpareFixture = f;
         c.Fixture = null;
         c.Handle = null;
         dirty = true;
-        if (h.Rigidbody is null) RemoveHandle(h);
+        if (h.Rigidbody is null)
+        {
+            RemoveHandle(h);
+            c.SpareStaticBody = h.Body;
+        }
         else h.Rigidbody.ApplyMass();
     }
 

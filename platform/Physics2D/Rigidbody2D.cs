@@ -20,6 +20,9 @@ public sealed class Rigidbody2D : Component
 
     Body? Body => Handle?.Body;
 
+    /// <summary>The body of an earlier activation, kept for the next one.</summary>
+    internal Body? SpareBody;
+
     /// <summary>Static, kinematic or dynamic; may change at run time.</summary>
     public BodyType2D BodyType
     {
@@ -132,6 +135,7 @@ public sealed class Rigidbody2D : Component
     {
         var source = (Rigidbody2D)original;
         Handle = null;
+        SpareBody = null;
         velocity = source.Velocity;
         angularVelocity = source.AngularVelocity;
     }
