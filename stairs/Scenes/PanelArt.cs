@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
+using Stairs.Art;
 
 namespace Stairs.Scenes;
 
@@ -23,15 +24,20 @@ internal static class PanelArt
     public static readonly Color Dim = new(0f, 0f, 0f, 1f);
     public static readonly Color TextLight = Color.White;
 
-    public static Sprite? ButtonBackground => null;
-    public static Sprite? RoundButton => null;
-    public static Sprite? Card => null;
-    public static Sprite? DiamondIcon => null;
-    public static Sprite? NewBadge => null;
-    public static Sprite? PauseIcon => null;
-    public static Sprite? PlayIcon => null;
-    public static Sprite? RankIcon => null;
-    public static Sprite? ResetIcon => null;
-    public static Sprite? HomeIcon => null;
-    public static Sprite? ToastBackground => null;
+    public static Sprite RoundButton => StairsArt.RoundButton;
+    public static Sprite Card => StairsArt.Panel;
+    public static Sprite DialogCard => StairsArt.Dialog;
+    public static Sprite DiamondIcon => StairsArt.DiamondIcon;
+    public static Sprite NewBadge => StairsArt.NewBadge;
+    public static Sprite ToastBackground => StairsArt.Toast;
+    public static Sprite TitleBacking => StairsArt.LogoBacking;
+
+    /// <summary>A round button drawn with its icon.</summary>
+    public static Sprite IconButton(UiIcon icon) => StairsArt.IconButton(icon);
+
+    /// <summary>The drawn button for a palette colour; the image then takes no tint of its own.</summary>
+    public static Sprite ButtonFor(Color color) =>
+        color == Accent || color == Danger ? StairsArt.ButtonPrimary
+        : color == Calm ? StairsArt.ButtonSecondary
+        : StairsArt.ButtonConfirm;
 }

@@ -64,20 +64,16 @@ internal static class PanelWidgets
     /// <summary>A button with a centred label.</summary>
     public static Button LabelButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string label, float fontSize)
     {
-        var button = Button(parent, name, anchor, position, size, color, PanelArt.ButtonBackground);
-        Text(button.Transform, "Text", Centre, Vector2.Zero, size, label, fontSize, PanelArt.TextLight);
+        var button = Button(parent, name, anchor, position, size, Color.White, PanelArt.ButtonFor(color));
+        Text(button.Transform, "Text", Centre, new Vector2(0, 4), size, label, fontSize, PanelArt.TextLight);
         return button;
     }
 
-    /// <summary>A diamond icon: a small rotated square, or the drawn icon when there is one.</summary>
+    /// <summary>The drawn diamond icon.</summary>
     public static Image DiamondIcon(Transform parent, string name, Vector2 anchor, Vector2 position, float size)
     {
-        var image = Image(parent, name, anchor, position, new Vector2(size, size), PanelArt.Diamond, PanelArt.DiamondIcon);
-        if (PanelArt.DiamondIcon is null)
-        {
-            image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-            image.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
-        }
+        var image = Image(parent, name, anchor, position, new Vector2(size, size), Color.White, PanelArt.DiamondIcon);
+        image.RaycastTarget = false;
         return image;
     }
 

@@ -53,7 +53,7 @@ internal static class ShopPanelLayout
         var select = LabelButton(t, "btn_Select", Centre, new Vector2(0, -290), new Vector2(320, 110), PanelArt.Accent, "选择", 52);
         select.PressedScale = 0.92f;
 
-        var buy = Button(t, "btn_Buy", Centre, new Vector2(0, -290), new Vector2(320, 110), PanelArt.Calm, PanelArt.ButtonBackground);
+        var buy = Button(t, "btn_Buy", Centre, new Vector2(0, -290), new Vector2(320, 110), Color.White, PanelArt.ButtonFor(PanelArt.Calm));
         DiamondIcon(buy.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 0), 44);
         Text(buy.Transform, "Text", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(160, 80), "0", 52, PanelArt.TextLight, TextAlign.Left);
 

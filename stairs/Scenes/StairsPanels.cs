@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Stairs.Art;
 using static Stairs.Scenes.PanelWidgets;
 
 namespace Stairs.Scenes;
@@ -39,6 +40,7 @@ public static class StairsPanels
     {
         var panel = Stretched(canvas, "MainPanel");
         var t = panel.Transform;
+        Image(t, "TitleBacking", Top, new Vector2(0, -330), new Vector2(660, 240), Color.White, PanelArt.TitleBacking).RaycastTarget = false;
         Text(t, "txt_Title", Top, new Vector2(0, -300), new Vector2(640, 150), "跳跳台阶", 112, PanelArt.Paper);
         Text(t, "txt_Subtitle", Top, new Vector2(0, -400), new Vector2(640, 60), "TAP LEFT / RIGHT", 34, PanelArt.Gold);
 
@@ -46,18 +48,19 @@ public static class StairsPanels
         start.PressedScale = 0.92f;
 
         var btns = Rect(t, "Btns", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(640, 150)).Transform;
-        IconButton(btns, "btn_Shop", -240, PanelArt.Calm, null, "商店");
-        IconButton(btns, "btn_Rank", -80, PanelArt.Calm, PanelArt.RankIcon, "排行");
-        IconButton(btns, "btn_Sound", 80, PanelArt.Calm, null, "声音");
-        IconButton(btns, "btn_Reset", 240, PanelArt.Muted, PanelArt.ResetIcon, "重置");
+        // The shop and sound buttons show their icon in their first child (the skin, the music state).
+        IconButton(btns, "btn_Shop", -240, PanelArt.RoundButton, 96, "商店");
+        IconButton(btns, "btn_Rank", -80, PanelArt.IconButton(UiIcon.Rank), 0, "排行");
+        IconButton(btns, "btn_Sound", 80, null, 120, "声音");
+        IconButton(btns, "btn_Reset", 240, PanelArt.IconButton(UiIcon.Reset), 0, "重置");
         panel.AddComponent<MainPanel>();
     }
 
-    /// <summary>A round button whose first child is its icon image, with a caption below.</summary>
-    static void IconButton(Transform parent, string name, float x, Color color, Arcade.Platform.Rendering.Sprite? icon, string caption)
+    /// <summary>A round button whose first child is an icon image (set by the game, or empty), with a caption below.</summary>
+    static void IconButton(Transform parent, string name, float x, Arcade.Platform.Rendering.Sprite? background, float iconSize, string caption)
     {
-        var button = Button(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), color, PanelArt.RoundButton);
-        Image(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(80, 80), icon is null ? PanelArt.Paper : Color.White, icon);
+        var button = Button(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), background is null ? Color.Clear : Color.White, background);
+        Image(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(iconSize, iconSize), iconSize > 0 ? Color.White : Color.Clear).RaycastTarget = false;
         Text(button.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(140, 40), caption, 28, PanelArt.Paper);
     }
 
@@ -71,29 +74,8 @@ public static class StairsPanels
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
         Text(diamond, "txt_DiamondCount", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(120, 60), "0", 44, PanelArt.Diamond, Arcade.Platform.Rendering.TextAlign.Left);
 
-        var pause = Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(90, 90), PanelArt.Ink.WithAlpha(0.6f), PanelArt.RoundButton);
-        if (PanelArt.PauseIcon is null)
-        {
-            Image(pause.Transform, "BarLeft", Centre, new Vector2(-13, 0), new Vector2(14, 44), PanelArt.Paper);
-            Image(pause.Transform, "BarRight", Centre, new Vector2(13, 0), new Vector2(14, 44), PanelArt.Paper);
-        }
-        else
-        {
-            Image(pause.Transform, "Icon", Centre, Vector2.Zero, new Vector2(60, 60), Color.White, PanelArt.PauseIcon);
-        }
-
-        var play = Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(90, 90), PanelArt.Accent, PanelArt.RoundButton);
-        if (PanelArt.PlayIcon is null)
-        {
-            // A stepped triangle pointing right.
-            Image(play.Transform, "Step0", Centre, new Vector2(-12, 0), new Vector2(12, 44), PanelArt.Paper);
-            Image(play.Transform, "Step1", Centre, new Vector2(0, 0), new Vector2(12, 30), PanelArt.Paper);
-            Image(play.Transform, "Step2", Centre, new Vector2(12, 0), new Vector2(12, 16), PanelArt.Paper);
-        }
-        else
-        {
-            Image(play.Transform, "Icon", Centre, Vector2.Zero, new Vector2(60, 60), Color.White, PanelArt.PlayIcon);
-        }
+        Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, PanelArt.IconButton(UiIcon.Pause));
+        Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, PanelArt.IconButton(UiIcon.Play));
         panel.AddComponent<GamePanel>();
     }
 
@@ -104,15 +86,14 @@ public static class StairsPanels
         AddImage(Stretched(t, "bg"), PanelArt.Dim.WithAlpha(0.55f));
 
         var card = Rect(t, "Card", Centre, new Vector2(0, 40), new Vector2(580, 760));
-        AddImage(card, PanelArt.Paper, PanelArt.Card);
+        AddImage(card, Color.White, PanelArt.Card);
         var c = card.Transform;
         Text(c, "txt_Title", Top, new Vector2(0, -70), new Vector2(500, 80), "游戏结束", 60, PanelArt.Ink);
         var score = Text(c, "txt_Score", Top, new Vector2(0, -200), new Vector2(400, 140), "0", 130, PanelArt.Accent);
         var best = Text(c, "txt_BestScore", Top, new Vector2(0, -320), new Vector2(480, 60), "最高分  0", 40, PanelArt.Ink);
 
-        var badge = Rect(c, "img_New", Top, new Vector2(180, -160), new Vector2(110, 56));
-        var newImage = AddImage(badge, PanelArt.Danger, PanelArt.NewBadge, raycastTarget: false);
-        Text(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(110, 56), "NEW", 34, PanelArt.TextLight);
+        var badge = Rect(c, "img_New", Top, new Vector2(200, -170), new Vector2(130, 130));
+        var newImage = AddImage(badge, Color.White, PanelArt.NewBadge, raycastTarget: false);
 
         var diamond = Rect(c, "Diamond", Top, new Vector2(0, -410), new Vector2(260, 70)).Transform;
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(60, 0), 44);
@@ -142,7 +123,7 @@ public static class StairsPanels
         close.AddComponent<Button>().TargetGraphic = closeImage;
 
         var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 560));
-        AddImage(list, PanelArt.Paper, PanelArt.Card);
+        AddImage(list, Color.White, PanelArt.DialogCard);
         var l = list.Transform;
         Text(l, "txt_Title", Top, new Vector2(0, -70), new Vector2(440, 80), "排行榜", 58, PanelArt.Ink);
         var scores = new Text[3];
@@ -165,7 +146,7 @@ public static class StairsPanels
         var t = panel.Transform;
         AddImage(Stretched(t, "bg"), PanelArt.Dim);
         var dialog = Rect(t, "Dialog", Centre, Vector2.Zero, new Vector2(560, 380));
-        AddImage(dialog, PanelArt.Paper, PanelArt.Card);
+        AddImage(dialog, Color.White, PanelArt.DialogCard);
         var d = dialog.Transform;
         Text(d, "txt_Question", Top, new Vector2(0, -120), new Vector2(500, 120), "确定要重置所有数据吗？", 40, PanelArt.Ink);
         LabelButton(d, "btn_Yes", Bottom, new Vector2(-125, 90), new Vector2(210, 96), PanelArt.Danger, "确定", 42);

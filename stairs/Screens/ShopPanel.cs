@@ -99,7 +99,8 @@ public sealed class ShopPanel : Component
         SetItemSize(selectIndex);
         RefreshUI(selectIndex);
         KeepFocusOnShownButton();
-        if (Input.GetButtonDown("Cancel"))
+        // Escape belongs to the app (back to the launcher); Backspace or the pad's back button leave the shop.
+        if (Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.East))
             OnBackButtonClick();
     }
 

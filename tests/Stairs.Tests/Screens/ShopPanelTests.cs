@@ -141,13 +141,13 @@ public sealed class ShopPanelTests
 
     [Theory]
     [InlineData(false)]
-    [InlineData(true)]  // Escape
-    public void Back_leaves_the_saved_skin_alone(bool escape)
+    [InlineData(true)]  // Backspace
+    public void Back_leaves_the_saved_skin_alone(bool byKey)
     {
         using var s = OpenShop();
         s.Run.Step("browse to skin 2", () => PutStrip(s, -320f));
-        if (escape)
-            s.Run.Step("press escape", () => s.Host.Script.KeyTap(s.Host.NextFrame, Key.Escape));
+        if (byKey)
+            s.Run.Step("press backspace", () => s.Host.Script.KeyTap(s.Host.NextFrame, Key.Backspace));
         else
             s.Run.Step("click back", () => s.Button("ShopPanel/btn_Back").Click());
         s.Run
