@@ -101,7 +101,7 @@ public static class StairsAssets
         vars.spikePlatformRight = SpikePlatform("SpikePlatformRight");
         vars.deathEffect = DeathEffect();
         vars.diamondPre = Diamond();
-        vars.skinChooseItemPre = SkinItem();
+        vars.skinChooseItemPre = ShopItemTemplate.Create();
         return vars;
     }
 
@@ -244,17 +244,6 @@ public static class StairsAssets
         twinkle.gem = gem.Transform;
         twinkle.sparkle = sparkleRenderer;
         return diamond;
-    }
-
-    static SceneObject SkinItem()
-    {
-        var item = SceneObject.CreateTemplate("SkinItem");
-        item.AddComponent<RectTransform>().SetSize(160, 160);
-        var icon = SceneObject.CreateTemplate("Icon");
-        icon.Transform.SetParent(item.Transform, false);
-        icon.AddComponent<RectTransform>().SetSize(80, 80);
-        icon.AddComponent<Image>();
-        return item;
     }
 
     static Transform Child(SceneObject parent, string name, Vector3 localPosition)

@@ -14,3 +14,20 @@ public class SceneTests
         Assert.Equal(0, EventCenter.EventCount);
     }
 }
+
+public class RealSceneLayoutTests
+{
+    [Fact]
+    public void Shop_shows_the_saved_skin_centred_in_the_view_of_the_real_scene()
+    {
+        using var world = new StairsWorld();
+        world.Engine.FindByName("MainPanel")!.FindRequired("Btns/btn_Shop").GetComponent<Arcade.Platform.UI.Button>()!.Click();
+        world.Host.Step(2);
+        var strip = world.Engine.FindByName("ShopPanel")!.FindRequired("ScroolRect/Parent");
+        var icon = strip.GetChild(0).GetChild(0);
+        Assert.True(world.Engine.Ui.TryGetRect(icon.Transform, out var rect));
+        // The design area is 720 wide: the selected icon sits in its middle at full size.
+        Assert.Equal(360f, rect.Center.X, 1);
+        Assert.Equal(160f, rect.Width, 1);
+    }
+}
