@@ -41,8 +41,10 @@ public static class StairsPanels
         var panel = Stretched(canvas, "MainPanel");
         var t = panel.Transform;
         Image(t, "TitleBacking", Top, new Vector2(0, -330), new Vector2(660, 240), Color.White, PanelArt.TitleBacking).RaycastTarget = false;
-        Text(t, "txt_Title", Top, new Vector2(0, -300), new Vector2(640, 150), "跳跳台阶", 112, PanelArt.Paper);
-        Text(t, "txt_Subtitle", Top, new Vector2(0, -400), new Vector2(640, 60), "TAP LEFT / RIGHT", 34, PanelArt.Gold);
+        // A soft shadow under the title keeps it readable on the ribbon.
+        Text(t, "txt_TitleShadow", Top, new Vector2(5, -321), new Vector2(640, 150), "跳跳台阶", 104, PanelArt.AccentDark);
+        Text(t, "txt_Title", Top, new Vector2(0, -316), new Vector2(640, 150), "跳跳台阶", 104, Color.White);
+        Text(t, "txt_Subtitle", Top, new Vector2(0, -460), new Vector2(640, 60), "点击左右两边 或按 ← → 跳跃", 34, PanelArt.Paper);
 
         var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), PanelArt.Accent, "开始游戏", 56);
         start.PressedScale = 0.92f;
