@@ -15,7 +15,7 @@ public class WindowRunTests
     {
         using var dir = new TempDirectory();
         var shot = dir.File("launcher.png");
-        var run = AppProcess.Run(["--window-size", $"{width}x{height}", "--frames", "20", "--screenshot", shot, "--summary",
+        var run = AppProcess.Run(["--window-size", $"{width}x{height}", "--frames", "45", "--screenshot", shot, "--summary",
             "--with-sample-game", "--data-dir", dir.Path]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
