@@ -17,6 +17,7 @@ static class Program
         ["app-startup"] = () => SideBySide.Startup(),
         ["app-bare-quads"] = BareQuads.Run,
         ["app-backend-quads"] = BackendQuads.Run,
+        ["app-engine-quads"] = EngineQuads.Run,
         ["app-quads"] = () => SideBySide.Quads(),
     };
 

@@ -69,16 +69,9 @@ public static class LauncherArt
     public static Texture Glow()
     {
         const int w = LauncherLayout.TileWidth + 2 * GlowMargin, h = LauncherLayout.TileHeight + 2 * GlowMargin;
-        var c = new ArtCanvas(w, h);
-        // Rings grown outwards from the card's edge, each fainter; the card itself covers the middle.
-        for (int i = GlowMargin - 1; i >= 0; i--)
-        {
-            float t = i / (float)GlowMargin;
-            float alpha = (1f - t) * (1f - t);
-            c.Stroke(Shapes.RoundedRect(GlowMargin - i, GlowMargin - i, LauncherLayout.TileWidth + 2 * i, LauncherLayout.TileHeight + 2 * i, 26 + i),
-                1.2f, Color.White.WithAlpha(alpha * 0.7f));
-        }
-        return c.ToTexture("launcher-glow");
+        // Alpha falls off with the distance outside the card's rounded edge; inside, the card covers it.
+        return Falloff(w, h, LauncherLayout.TileWidth, LauncherLayout.TileHeight, 26, "launcher-glow",
+            d => d < 0 ? 0.7f : 0.7f * MathF.Pow(MathF.Max(0f, 1f - d / GlowMargin), 2f));
     }
 
     /// <summary>The focused card's border: a white ring on the card's edge (the tile tints it).</summary>
@@ -90,14 +83,34 @@ public static class LauncherArt
         return c.ToTexture("launcher-border");
     }
 
-    /// <summary>A plain soft shadow the size of a card.</summary>
+    /// <summary>A plain soft shadow a little larger than a card.</summary>
     public static Texture Shadow()
     {
         const int w = LauncherLayout.TileWidth + 40, h = LauncherLayout.TileHeight + 40;
-        var c = new ArtCanvas(w, h);
-        c.Fill(Shapes.RoundedRect(20, 20, LauncherLayout.TileWidth, LauncherLayout.TileHeight, 26), Color.Black);
-        Effects.Glow(c, 12f, Color.Black, 1f);
-        return c.ToTexture("launcher-shadow");
+        return Falloff(w, h, LauncherLayout.TileWidth - 8, LauncherLayout.TileHeight - 8, 26, "launcher-shadow",
+            d => Math.Clamp(0.5f - d / 24f, 0f, 1f), Color.Black);
+    }
+
+    // A centred rounded rectangle's signed distance field turned into alpha, one pass over the pixels.
+    static Texture Falloff(int width, int height, float boxWidth, float boxHeight, float radius, string name,
+        Func<float, float> alphaAtDistance, Color? colour = null)
+    {
+        var rgb = (colour ?? Color.White).ToRgba32();
+        var texture = new Texture(width, height, name);
+        float hx = boxWidth / 2f - radius, hy = boxHeight / 2f - radius;
+        for (int y = 0; y < height; y++)
+        {
+            float qy = MathF.Abs(y + 0.5f - height / 2f) - hy;
+            for (int x = 0; x < width; x++)
+            {
+                float qx = MathF.Abs(x + 0.5f - width / 2f) - hx;
+                float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
+                float distance = outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+                texture[x, y] = new Rgba32(rgb.R, rgb.G, rgb.B, (byte)MathF.Round(255f * Math.Clamp(alphaAtDistance(distance), 0f, 1f)));
+            }
+        }
+        texture.MarkChanged();
+        return texture;
     }
 
     static void Blob(ArtCanvas c, float x, float y, float radius, Color color) =>

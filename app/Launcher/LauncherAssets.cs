@@ -5,21 +5,28 @@ using Arcade.Platform.Rendering;
 namespace Arcade.App.Launcher;
 
 /// <summary>The launcher's pictures and sounds, made once per run.</summary>
-public sealed record LauncherAssets(Lazy<Texture> Landscape, Lazy<Texture> Portrait, Texture Card, Texture Glow, Texture Border, Texture Shadow,
+public sealed record LauncherAssets(Lazy<Task<Texture>> Landscape, Lazy<Task<Texture>> Portrait, Texture Card, Texture Glow, Texture Border, Texture Shadow,
     IReadOnlyList<Texture> Pictures, AudioClip MoveSound, AudioClip StartSound)
 {
-    /// <summary>Generates everything, with each game's own tile picture; a backdrop only when first shown.</summary>
+    /// <summary>Generates everything, with each game's own tile picture; the portrait backdrop only when first asked for.</summary>
     public static LauncherAssets Create(IReadOnlyList<IGame> games)
     {
+        // The backdrops are the slowest pieces: they are made in the background and fade in when ready.
+        var landscape = new Lazy<Task<Texture>>(() => Task.Run(() => LauncherArt.Background(LauncherLayout.DesignWidth, LauncherLayout.DesignHeight)));
+        var portrait = new Lazy<Task<Texture>>(() => Task.Run(() => LauncherArt.Background(LauncherLayout.DesignHeight, LauncherLayout.DesignWidth)));
+        _ = landscape.Value;
+        Texture card = null!, glow = null!, border = null!, shadow = null!;
+        // The other pieces are independent; made side by side they cost the start no more than the slowest one.
+        Parallel.Invoke(
+            () => card = LauncherArt.Card(),
+            () => glow = LauncherArt.Glow(),
+            () => border = LauncherArt.Border(),
+            () => shadow = LauncherArt.Shadow());
         var pictures = new Texture[games.Count];
         for (int i = 0; i < games.Count; i++) pictures[i] = games[i].CreateTile(LauncherLayout.PictureSize, LauncherLayout.PictureSize);
-        return new LauncherAssets(
-            new(() => LauncherArt.Background(LauncherLayout.DesignWidth, LauncherLayout.DesignHeight)),
-            new(() => LauncherArt.Background(LauncherLayout.DesignHeight, LauncherLayout.DesignWidth)),
-            LauncherArt.Card(), LauncherArt.Glow(), LauncherArt.Border(), LauncherArt.Shadow(),
-            pictures, LauncherSounds.Move(), LauncherSounds.Start());
+        return new LauncherAssets(landscape, portrait, card, glow, border, shadow, pictures, LauncherSounds.Move(), LauncherSounds.Start());
     }
 
-    /// <summary>The backdrop for an orientation.</summary>
-    public Texture Background(bool portrait) => portrait ? Portrait.Value : Landscape.Value;
+    /// <summary>The backdrop for an orientation, being made or made.</summary>
+    public Task<Texture> Background(bool portrait) => portrait ? Portrait.Value : Landscape.Value;
 }

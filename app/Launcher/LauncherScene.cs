@@ -51,8 +51,11 @@ public static class LauncherScene
 
         var background = Child(root, "Background", new Vector2(layout.Width / 2f, layout.Height / 2f), new Vector2(layout.Width, layout.Height));
         var backdrop = background.AddComponent<Image>();
-        backdrop.Sprite = new Sprite(art.Background(layout.Portrait));
+        backdrop.Color = Color.White.WithAlpha(0f);
         backdrop.RaycastTarget = false;
+        var fade = background.AddComponent<LauncherBackdrop>();
+        fade.Image = backdrop;
+        fade.Picture = art.Background(layout.Portrait);
 
         var titleSize = new Vector2(layout.Width - 80, LauncherLayout.TitleHeight);
         AddText(root, "Title Shadow", "Arcade Trio", layout.TitleCentre + new Vector2(4, 5), titleSize, 76, LauncherPalette.Shadow.WithAlpha(0.7f));

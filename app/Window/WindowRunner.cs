@@ -46,6 +46,7 @@ public static class WindowRunner
             string? path = last ? options.ScreenshotPath : null;
             ok &= backend.DrawFrame(list, path);
             shot |= path is not null;
+            if (engine.Time.FrameCount == 1) LogFirstFrame(log);
             audio.Update();
             sampler.FrameEnded();
             step = backend.FrameTime;
@@ -55,5 +56,14 @@ public static class WindowRunner
         if (options.ScreenshotPath is not null && !shot) ok &= backend.DrawFrame(list, options.ScreenshotPath);
         engine.Audio.Backend = new SilentAudioBackend();
         return ok ? 0 : 1;
+    }
+
+    /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>
+    public const string FirstFrameLine = "first frame shown after ";
+
+    static void LogFirstFrame(Arcade.Platform.EngineLog log)
+    {
+        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log.Info(FirstFrameLine + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
     }
 }

@@ -64,7 +64,8 @@ public static class BackendQuads
         return 0;
     }
 
-    static Texture Checker()
+    /// <summary>The 32x32 orange and blue checker every quad benchmark draws.</summary>
+    public static Texture Checker()
     {
         var texture = new Texture(32, 32, "bench-checker");
         var a = new Rgba32(255, 161, 0, 255);

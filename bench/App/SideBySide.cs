@@ -9,41 +9,77 @@ namespace Arcade.Bench.App;
 /// </summary>
 public static class SideBySide
 {
-    /// <summary>Compares startup to the first frame, over several runs of each.</summary>
+    /// <summary>
+    /// Compares the time from process start to the first frame shown: a bare raylib program, the backend alone, and
+    /// the whole app opening its launcher (its log reports the moment), over several runs of each.
+    /// </summary>
     public static int Startup(int runs = 5)
     {
-        var bare = new List<(double Window, double Process)>();
-        var backend = new List<(double Window, double Process)>();
+        var bare = new List<double>();
+        var backend = new List<double>();
+        var app = new List<double>();
+        using var data = new TempData();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(ParseStartup(RunChild("app-bare-startup")));
-            backend.Add(ParseStartup(RunChild("app-backend-startup")));
+            bare.Add(ParseStartup(RunChild("app-bare-startup")).Process);
+            backend.Add(ParseStartup(RunChild("app-backend-startup")).Process);
+            app.Add(AppFirstFrame(data.Path));
         }
-        double bareWindow = Median(bare.Select(s => s.Window)), backendWindow = Median(backend.Select(s => s.Window));
-        double bareProcess = Median(bare.Select(s => s.Process)), backendProcess = Median(backend.Select(s => s.Process));
-        Console.WriteLine($"startup to first frame, median of {runs} runs, {BenchWindow.Width}x{BenchWindow.Height}");
-        Console.WriteLine("                          bare raylib    backend    ratio");
-        Print("window open + frame (ms)", bareWindow, backendWindow);
-        Print("since process start (ms)", bareProcess, backendProcess);
+        Console.WriteLine($"process start to first frame shown, median of {runs} runs, {BenchWindow.Width}x{BenchWindow.Height}");
+        Console.WriteLine("                          bare raylib    backend   ratio        app   ratio");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"ms",-24}{Median(bare),13:F1}{Median(backend),11:F1}{Median(backend) / Median(bare),8:F2}{Median(app),11:F1}{Median(app) / Median(bare),8:F2}"));
         return 0;
     }
 
-    /// <summary>Compares frame times of 5,000 textured quads.</summary>
+    /// <summary>Compares frame times of 5,000 textured quads: bare raylib, a draw list through the backend, and
+    /// sprite renderers through the engine and the backend.</summary>
     public static int Quads()
     {
-        var bare = FrameStats.Parse(RunChild("app-bare-quads")) ?? throw new InvalidOperationException("no result from app-bare-quads");
-        var backend = FrameStats.Parse(RunChild("app-backend-quads")) ?? throw new InvalidOperationException("no result from app-backend-quads");
-        Console.WriteLine($"{BenchWindow.QuadCount} textured rotated quads per frame, {BenchWindow.MeasuredFrames} frames after {BenchWindow.WarmUpFrames}, unpaced");
-        Console.WriteLine("                          bare raylib    backend    ratio");
-        Print("mean frame (ms)", bare.MeanMs, backend.MeanMs);
-        Print("median frame (ms)", bare.MedianMs, backend.MedianMs);
-        Print("p95 frame (ms)", bare.P95Ms, backend.P95Ms);
-        Console.WriteLine($"{"allocated per frame (B)",-24}{bare.AllocatedBytesPerFrame,13}{backend.AllocatedBytesPerFrame,11}");
+        var bare = Stats("app-bare-quads");
+        var backend = Stats("app-backend-quads");
+        var engine = Stats("app-engine-quads");
+        Console.WriteLine($"{BenchWindow.QuadCount} textured turning quads per frame, {BenchWindow.MeasuredFrames} frames after {BenchWindow.WarmUpFrames}, unpaced");
+        Console.WriteLine("                          bare raylib    backend   ratio     engine   ratio");
+        Print("mean frame (ms)", bare.MeanMs, backend.MeanMs, engine.MeanMs);
+        Print("median frame (ms)", bare.MedianMs, backend.MedianMs, engine.MedianMs);
+        Print("p95 frame (ms)", bare.P95Ms, backend.P95Ms, engine.P95Ms);
+        Console.WriteLine($"{"allocated per frame (B)",-24}{bare.AllocatedBytesPerFrame,13}{backend.AllocatedBytesPerFrame,11}{"",8}{engine.AllocatedBytesPerFrame,11}");
         return 0;
     }
 
-    static void Print(string label, double bare, double backend) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label,-24}{bare,13:F2}{backend,11:F2}{backend / bare,9:F2}"));
+    static FrameStats Stats(string mode) =>
+        FrameStats.Parse(RunChild(mode)) ?? throw new InvalidOperationException($"no result from {mode}");
+
+    static void Print(string label, double bare, double backend, double engine) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label,-24}{bare,13:F2}{backend,11:F2}{backend / bare,8:F2}{engine,11:F2}{engine / bare,8:F2}"));
+
+    // Starts the app on its launcher for one frame and reads how long its first frame took from its log.
+    static double AppFirstFrame(string dataDirectory)
+    {
+        var apphost = Path.Combine(AppContext.BaseDirectory, "arcade-trio");
+        var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { "exec", Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll") } };
+        foreach (var a in new[] { "--frames", "1", "--window-size", $"{BenchWindow.Width}x{BenchWindow.Height}", "--data-dir", dataDirectory })
+            start.ArgumentList.Add(a);
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        const string marker = Arcade.App.Window.WindowRunner.FirstFrameLine;
+        int at = errors.IndexOf(marker, StringComparison.Ordinal);
+        if (process.ExitCode != 0 || at < 0) throw new InvalidOperationException($"the app did not report its first frame:\n{errors}");
+        var rest = errors[(at + marker.Length)..];
+        return double.Parse(rest[..rest.IndexOf(' ')], CultureInfo.InvariantCulture);
+    }
+
+    sealed class TempData : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("arcade-bench-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
 
     static double Median(IEnumerable<double> values)
     {

@@ -26,6 +26,8 @@ public class CommandLineTests
             new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
         { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
         { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
+        { ["--window-size", "720x1280", "--with-sample-game"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
+        { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
     };
 
     [Theory]
@@ -57,6 +59,11 @@ public class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "the path must end in .png")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
+    [InlineData(new[] { "--headless", "--frames", "9", "--window-size", "800x600" }, "--window-size needs the window")]
+    [InlineData(new[] { "--window-size", "800" }, "--window-size must be WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "100x600" }, "--window-size must be WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "800x-6" }, "--window-size must be WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty path")]
     [InlineData(new[] { "--input-script", " " }, "--input-script needs a non-empty path")]
     public void RefusedArgumentsSayWhy(string[] args, string expectedMessage)
@@ -71,8 +78,9 @@ public class CommandLineTests
     public void UsageListsEveryOption()
     {
         string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
-            "--data-dir", "--mobile", "--input-script", "--summary", "--help"];
+            "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
         foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
         Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
+        Assert.DoesNotContain("--with-sample-game", CommandLine.Usage);
     }
 }

@@ -18,6 +18,7 @@ public class InputScriptParserTests
         41 touch-move 0 110 200
         42 touch-end 0
         42 touch-end 1 610 -25
+        50 quit
         """;
 
     [Fact]
@@ -36,9 +37,10 @@ public class InputScriptParserTests
             new(40, InputEventKind.TouchBegin, null, 1, new Vector2(600.5f, -20), true, 9),
             new(41, InputEventKind.TouchMove, null, 0, new Vector2(110, 200), true, 10),
             new(42, InputEventKind.TouchEnd, null, 0, default, false, 11),
-            new InputScriptEvent(42, InputEventKind.TouchEnd, null, 1, new Vector2(610, -25), true, 12),
+            new(42, InputEventKind.TouchEnd, null, 1, new Vector2(610, -25), true, 12),
+            new InputScriptEvent(50, InputEventKind.Quit, null, 0, default, false, 13),
         ], script.Events);
-        Assert.Equal(42, script.LastFrame);
+        Assert.Equal(50, script.LastFrame);
     }
 
     [Fact]
@@ -86,6 +88,7 @@ public class InputScriptParserTests
     [InlineData("5 touch-begin 0 1 1\n6 touch-begin 0 2 2", 2, "finger 0 is already down")]
     [InlineData("5 touch-end 3", 1, "finger 3 is lifted but is not down")]
     [InlineData("# fine\n20 key-down A\n10 key-up A", 3, "frame 10 comes after frame 20")]
+    [InlineData("5 quit now", 1, "quit takes nothing")]
     public void FaultsNameTheFileAndLine(string text, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScriptParser.Parse(text, "taps.txt"));

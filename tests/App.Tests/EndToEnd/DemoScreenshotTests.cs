@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using App.Tests.Support;
 using Arcade.App.Demo;
 using Arcade.App.Window;
 
@@ -15,9 +15,9 @@ public class DemoScreenshotTests
         try
         {
             var shot = Path.Combine(directory.FullName, "demo.png");
-            var (exitCode, errors) = RunApp("--backend-demo", "--frames", "5", "--screenshot", shot);
-            Assert.True(exitCode == 0, $"the demo exited with {exitCode}:\n{errors}");
-            Assert.DoesNotContain("[error]", errors);
+            var run = AppProcess.Run(["--backend-demo", "--frames", "5", "--screenshot", shot]);
+            Assert.True(run.ExitCode == 0, $"the demo exited with {run.ExitCode}:\n{run.Errors}");
+            Assert.DoesNotContain("[error]", run.Errors);
 
             var png = PngImage.Load(shot);
             Assert.Equal((DemoLayout.WindowWidth, DemoLayout.WindowHeight), (png.Width, png.Height));
@@ -41,29 +41,6 @@ public class DemoScreenshotTests
         {
             directory.Delete(recursive: true);
         }
-    }
-
-    static (int ExitCode, string Errors) RunApp(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the demo did not finish within 90 s");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
     }
 
     static int DistinctColours(PngImage png, Letterbox box)

@@ -1,0 +1,41 @@
+using Arcade.Platform;
+using Arcade.Platform.Rendering;
+using Arcade.Platform.UI;
+
+namespace Arcade.App.Launcher;
+
+/// <summary>Shows the backdrop once its picture is made (in the background at start), fading it in over the sky colour.</summary>
+public sealed class LauncherBackdrop : Component
+{
+    /// <summary>Seconds the fade takes.</summary>
+    public const float FadeSeconds = 0.3f;
+
+    bool readyAtStart;
+
+    /// <summary>The full-screen image that shows the backdrop.</summary>
+    public Image? Image { get; set; }
+
+    /// <summary>The backdrop being made.</summary>
+    public Task<Texture>? Picture { get; set; }
+
+    protected override void OnStart() => readyAtStart = Picture?.IsCompletedSuccessfully == true;
+
+    protected override void OnFrame()
+    {
+        if (Image is null || Picture is null) return;
+        if (Image.Sprite is null)
+        {
+            if (!Picture.IsCompleted) return;
+            if (!Picture.IsCompletedSuccessfully)
+            {
+                Log.Error($"the launcher's backdrop could not be made: {Picture.Exception?.GetBaseException().Message}");
+                Picture = null;
+                return;
+            }
+            Image.Sprite = new Sprite(Picture.Result);
+            // Back from a game the picture is there already: no fade.
+            Image.Color = Color.White.WithAlpha(readyAtStart ? 1f : 0f);
+        }
+        if (Image.Color.A < 1f) Image.Color = Color.White.WithAlpha(MathF.Min(1f, Image.Color.A + Time.UnscaledDeltaTime / FadeSeconds));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Text.Json;
+using App.Tests.Support;
+
+namespace App.Tests.EndToEnd;
+
+/// <summary>The real program run headless as a child process: no display needed.</summary>
+public class HeadlessRunTests
+{
+    [Fact]
+    public void TheSummaryIsOneJsonLineWithEveryFieldAndTheLogGoesToTheDataDirectory()
+    {
+        using var dir = new TempDirectory();
+        var run = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--seed", "3", "--data-dir", dir.Path]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        var summary = run.Summary();
+        var names = new List<string>();
+        foreach (var p in summary.EnumerateObject()) names.Add(p.Name);
+        Assert.Equal(["game", "frames", "simSeconds", "wallSeconds", "score", "errors", "steadyAllocBytesPerFrame"], names);
+        Assert.Equal("launcher", summary.GetProperty("game").GetString());
+        Assert.Equal(30, summary.GetProperty("frames").GetInt32());
+        Assert.Equal(0.5, summary.GetProperty("simSeconds").GetDouble(), 3);
+        Assert.True(summary.GetProperty("wallSeconds").GetDouble() > 0);
+        Assert.Equal(0, summary.GetProperty("score").GetInt32());
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+        Assert.Equal(JsonValueKind.Number, summary.GetProperty("steadyAllocBytesPerFrame").ValueKind);
+        Assert.DoesNotContain("[error]", run.Errors);
+
+        var log = File.ReadAllText(dir.File("engine.log"));
+        Assert.Contains("[info] scene loaded: Launcher", log);
+    }
+
+    public static TheoryData<string, string, int, string[]> Scripts => new()
+    {
+        // Enter starts the focused (first) game; three presses of Space score three points there.
+        { "0 key-down Enter\n1 key-up Enter\n10 key-down Space\n11 key-up Space\n20 key-down Space\n21 key-up Space\n30 key-down Space\n31 key-up Space",
+            "sample", 3, ["Launcher", "SampleGame"] },
+        // Escape goes back to the launcher, where the summary reports no game and no score.
+        { "0 key-down Enter\n1 key-up Enter\n10 key-down Space\n11 key-up Space\n20 key-down Escape\n21 key-up Escape",
+            "launcher", 0, ["Launcher", "SampleGame", "Launcher"] },
+        // A click on the tile, in the launcher's design pixels.
+        { "5 pointer-down 640 340\n7 pointer-up", "sample", 0, ["Launcher", "SampleGame"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void ScriptedInputDrivesTheLauncherAndTheGame(string script, string game, int score, string[] scenes)
+    {
+        using var dir = new TempDirectory();
+        var run = AppProcess.Run(["--headless", "--frames", "60", "--summary", "--with-sample-game", "--data-dir", dir.Path,
+            "--input-script", dir.Script(script)]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var summary = run.Summary();
+        Assert.Equal(game, summary.GetProperty("game").GetString());
+        Assert.Equal(score, summary.GetProperty("score").GetInt32());
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+        Assert.Equal(scenes, run.ScenesLoaded());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seconds", "2" }, "", 120)]
+    [InlineData(new[] { "--frames", "100" }, "5 quit", 6)]
+    public void HeadlessRunsStopAtTheirLimitOrAtAQuit(string[] limit, string script, int frames)
+    {
+        using var dir = new TempDirectory();
+        var run = AppProcess.Run([.. limit, "--headless", "--summary", "--data-dir", dir.Path, "--input-script", dir.Script(script)]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var summary = run.Summary();
+        Assert.Equal(frames, summary.GetProperty("frames").GetInt32());
+        Assert.Equal(frames / 60.0, summary.GetProperty("simSeconds").GetDouble(), 3);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
+    public void ARefusedStartExitsWithTwoAndSaysWhy(string[] args, string message)
+    {
+        using var dir = new TempDirectory();
+        var script = dir.Script("0 key-down Enter\n1 key-down Escpae");
+        var run = AppProcess.Run([.. args.Select(a => a == "SCRIPT" ? script : a), "--data-dir", dir.Path]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void HeadlessRunsNeverLoadRaylib()
+    {
+        using var copy = new TempDirectory();
+        CopyApp(AppContext.BaseDirectory, copy.Path);
+        // Both halves of raylib are unusable in the copy: loading either would fail the run.
+        File.WriteAllText(Path.Combine(copy.Path, "Raylib-cs.dll"), "not an assembly");
+        File.WriteAllText(Path.Combine(copy.Path, "runtimes", "linux-x64", "native", "libraylib.so"), "not a library");
+
+        using var dir = new TempDirectory();
+        var script = dir.Script("0 key-down Enter\n1 key-up Enter\n30 key-down Escape\n31 key-up Escape");
+        var headless = AppProcess.Run(["--headless", "--frames", "60", "--summary", "--with-sample-game", "--data-dir", dir.Path,
+            "--input-script", script], copy.Path);
+        Assert.True(headless.ExitCode == 0, headless.Errors);
+        Assert.Equal(0, headless.Summary().GetProperty("errors").GetInt32());
+        Assert.Equal(["Launcher", "SampleGame", "Launcher"], headless.ScenesLoaded());
+
+        // The same copy in window mode does reach for raylib, which shows the copy really is broken.
+        var window = AppProcess.Run(["--frames", "1", "--data-dir", dir.Path], copy.Path);
+        Assert.NotEqual(0, window.ExitCode);
+        Assert.Contains("Could not load file or assembly 'Raylib-cs", window.Errors);
+    }
+
+    static void CopyApp(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from))
+        {
+            var name = Path.GetFileName(file);
+            if (name.EndsWith(".dll", StringComparison.Ordinal) || name.StartsWith("arcade-trio", StringComparison.Ordinal))
+                File.Copy(file, Path.Combine(to, name));
+        }
+        foreach (var sub in new[] { "assets", Path.Combine("runtimes", "linux-x64", "native") })
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(from, sub), "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(to, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+    }
+}

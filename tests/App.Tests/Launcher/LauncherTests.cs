@@ -1,0 +1,194 @@
+using System.Numerics;
+using App.Tests.Support;
+using Arcade.App.Launcher;
+using Arcade.Platform;
+using Arcade.Platform.Inputs;
+using Arcade.Platform.UI;
+using UiText = Arcade.Platform.UI.Text;
+
+namespace App.Tests.Launcher;
+
+public class LauncherTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void EachGameHasATileWhereTheLayoutPutsIt(int count, bool portrait)
+    {
+        var f = new LauncherFixture(count, portrait);
+        var layout = f.Layout;
+        Assert.Equal((layout.Width, layout.Height), (f.Engine.Screen.Width, f.Engine.Screen.Height));
+        Assert.Equal(portrait ? (720, 1280) : (1280, 720), (layout.Width, layout.Height));
+
+        var tiles = f.Tiles();
+        Assert.Equal(count, tiles.Count);
+        var rects = new List<UiRect>();
+        for (int i = 0; i < count; i++)
+        {
+            Assert.True(f.Engine.Ui.TryGetRect(tiles[i].Transform, out var rect));
+            var centre = f.ToScreen(layout.TileCentre(i));
+            Assert.True(Vector2.Distance(centre, rect.Center) < 0.5f, $"tile {i} centred at {rect.Center}, not {centre}");
+            float width = LauncherLayout.TileWidth * layout.TileScale;
+            Assert.InRange(rect.Width, width - 0.5f, width * (1 + LauncherTile.Lift) + 0.5f);
+            Assert.True(rect.Min.X >= 0 && rect.Min.Y >= 0 && rect.Max.X <= layout.Width && rect.Max.Y <= layout.Height, $"tile {i} leaves the design area");
+            rects.Add(rect);
+
+            Assert.Equal(f.Games[i].Title, tiles[i].Object.Find("Name")!.GetComponent<UiText>()!.Content);
+            Assert.Equal("fake-tile-" + f.Games[i].Id, tiles[i].Object.Find("Picture")!.GetComponent<Image>()!.Sprite!.Texture.Name);
+        }
+        for (int i = 1; i < count; i++)
+        {
+            var (a, b) = (rects[i - 1], rects[i]);
+            bool apart = portrait ? a.Min.Y > b.Max.Y : a.Max.X < b.Min.X;
+            Assert.True(apart, $"tiles {i - 1} and {i} overlap or are out of order");
+        }
+        Assert.Equal(layout.Hint, f.Engine.FindByName("Hint")!.GetComponent<UiText>()!.Content);
+    }
+
+    [Fact]
+    public void WithNoGameBuiltTheLauncherSaysSo()
+    {
+        var f = new LauncherFixture(games: 0);
+        Assert.Empty(f.Tiles());
+        Assert.Contains("No games", f.Engine.FindByName("Empty")!.GetComponent<UiText>()!.Content);
+        Assert.Equal("Esc quit", f.Engine.FindByName("Hint")!.GetComponent<UiText>()!.Content);
+        Assert.Null(f.Engine.Ui.Focused);
+    }
+
+    [Theory]
+    [InlineData(false, Key.Right, Key.Left)]
+    [InlineData(true, Key.Down, Key.Up)]
+    public void ArrowsMoveTheFocusAndEnterStartsTheFocusedGame(bool portrait, Key next, Key back)
+    {
+        var f = new LauncherFixture(3, portrait);
+        var tiles = f.Tiles();
+        Assert.Same(tiles[0], f.Engine.Ui.Focused);
+        f.Tap(back);
+        Assert.Same(tiles[0], f.Engine.Ui.Focused);
+        f.Tap(next);
+        f.Tap(next);
+        f.Tap(back);
+        Assert.Same(tiles[1], f.Engine.Ui.Focused);
+
+        f.Tap(Key.Enter);
+        f.Host.Step();
+        Assert.Equal(f.Games[1].FirstScene, f.Scene);
+        Assert.Same(f.Games[1], f.Session.ActiveGame);
+        Assert.True(f.Games[1].Settings!.Autoplay);
+    }
+
+    [Fact]
+    public void TheGamePadChoosesAndStartsToo()
+    {
+        var f = new LauncherFixture(3);
+        f.Host.Script.At(f.Host.NextFrame, s => s.SetPadButton(PadButton.DPadRight, true))
+            .At(f.Host.NextFrame + 1, s => s.SetPadButton(PadButton.DPadRight, false))
+            .At(f.Host.NextFrame + 2, s => s.SetPadButton(PadButton.South, true))
+            .At(f.Host.NextFrame + 3, s => s.SetPadButton(PadButton.South, false));
+        f.Host.Step(5);
+        Assert.Equal(f.Games[1].FirstScene, f.Scene);
+    }
+
+    [Fact]
+    public void AClickStartsTheGameUnderThePointerAndAClickBesideTheTilesNothing()
+    {
+        var f = new LauncherFixture(3);
+        f.Click(new Vector2(20, 700));
+        Assert.Equal(LauncherScene.SceneName, f.Scene);
+        f.Click(f.Layout.PictureCentre(2));
+        Assert.Equal(f.Games[2].FirstScene, f.Scene);
+        Assert.Same(f.Games[2], f.Session.ActiveGame);
+    }
+
+    [Fact]
+    public void EscapeInAGameComesBackWithTimeRunningNavigationOnAndTheGamesTileFocused()
+    {
+        var f = new LauncherFixture(3);
+        f.Click(f.Layout.TileCentre(2));
+        Assert.Equal(f.Games[2].FirstScene, f.Scene);
+        Assert.Equal(0f, f.Engine.Time.TimeScale);
+
+        f.Tap(Key.Escape);
+        f.Host.Step(3);
+        Assert.Equal(LauncherScene.SceneName, f.Scene);
+        Assert.Null(f.Session.ActiveGame);
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+        Assert.True(f.Engine.Ui.NavigationEnabled);
+        Assert.Same(f.Tiles()[2], f.Engine.Ui.Focused);
+        // The Escape that brought the launcher back must not also quit it.
+        Assert.False(f.Session.QuitRequested);
+
+        f.Tap(Key.Escape);
+        Assert.True(f.Session.QuitRequested);
+        Assert.Equal(LauncherScene.SceneName, f.Scene);
+    }
+
+    [Fact]
+    public void TheLauncherLeavesTheDefaultFocusRingToTheGames()
+    {
+        var f = new LauncherFixture(2);
+        var ring = f.Engine.Ui.FocusColor;
+        Assert.Equal(0f, ring.A);
+        f.Tap(Key.Enter);
+        f.Host.Step();
+        Assert.NotEqual(0f, f.Engine.Ui.FocusColor.A);
+    }
+
+    [Fact]
+    public void TurningTheWindowLaysTheLauncherOutAgainAndKeepsTheChoice()
+    {
+        var f = new LauncherFixture(3);
+        f.Tap(Key.Right);
+        f.Session.WindowPortrait = true;
+        f.Host.Step(2);
+        Assert.Equal((720, 1280), (f.Engine.Screen.Width, f.Engine.Screen.Height));
+        Assert.Same(f.Tiles()[1], f.Engine.Ui.Focused);
+        Assert.True(f.Engine.Ui.TryGetRect(f.Tiles()[1].Transform, out var rect));
+        Assert.True(Vector2.Distance(f.ToScreen(f.Layout.TileCentre(1)), rect.Center) < 0.5f);
+    }
+
+    [Fact]
+    public void TheFocusedTileLiftsAndGlowsAndTheOthersRest()
+    {
+        var f = new LauncherFixture(2);
+        f.Host.Step(30);
+        var (first, second) = (f.Tiles()[0], f.Tiles()[1]);
+        Assert.True(first.Transform.LocalScale.X > 1.04f);
+        Assert.True(Glow(first) > 0.85f);
+        Assert.Equal(1f, second.Transform.LocalScale.X);
+        Assert.Equal(0f, Glow(second));
+
+        f.Tap(Key.Right);
+        f.Host.Step(30);
+        Assert.Equal(1f, first.Transform.LocalScale.X);
+        Assert.True(Glow(second) > 0.85f);
+
+        static float Glow(Button tile) => tile.Object.Find("Glow")!.GetComponent<Image>()!.Color.A;
+    }
+
+    [Fact]
+    public void AMouseMovingOverATileFocusesIt()
+    {
+        var f = new LauncherFixture(3);
+        var over = f.Layout.TileCentre(2);
+        f.Host.Script.PointerMove(f.Host.NextFrame, f.ToScreen(over));
+        f.Host.Step(2);
+        // Arriving over the tile is not enough: the window may just have opened under the mouse.
+        Assert.Same(f.Tiles()[0], f.Engine.Ui.Focused);
+        f.Host.Script.PointerMove(f.Host.NextFrame, f.ToScreen(over + new Vector2(5, 5)));
+        f.Host.Step();
+        Assert.Same(f.Tiles()[2], f.Engine.Ui.Focused);
+    }
+
+    [Fact]
+    public void IdleLauncherFramesAllocateNothing()
+    {
+        var f = new LauncherFixture(3);
+        f.Host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

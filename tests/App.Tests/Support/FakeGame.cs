@@ -1,0 +1,31 @@
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Rendering;
+
+namespace App.Tests.Support;
+
+/// <summary>A game with one portrait scene that pauses time, for launcher tests.</summary>
+public sealed class FakeGame(string id) : IGame
+{
+    public string Id => id;
+    public string Title => "Game " + id;
+    public string FirstScene => "Fake " + id;
+    public int RunScore { get; set; }
+    public GameSettings? Settings { get; private set; }
+
+    public void Register(Engine engine, GameSettings settings)
+    {
+        Settings = settings;
+        engine.Scenes.Add(FirstScene, _ =>
+        {
+            engine.Rendering.DesignWidth = 720;
+            engine.Rendering.DesignHeight = 1280;
+            new SceneObject("Main Camera").AddComponent<Camera>();
+            // Games may stop time (a pause screen); the way back must undo it.
+            engine.Time.TimeScale = 0f;
+            engine.Ui.NavigationEnabled = false;
+        });
+    }
+
+    public Texture CreateTile(int width, int height) => new(width, height, "fake-tile-" + id);
+}
