@@ -377,7 +377,8 @@ public sealed class Engine
             if (!o.KeepAcrossLoads && o.Transform.Parent is null && !KeptAncestor(o)) DestroyNow(o);
         destroyQueue.Clear();
         delayedDestroys.Clear();
-        pendingStarts.Clear();
+        // Objects kept across the load still get their first step.
+        pendingStarts.RemoveAll(static c => c.Destroyed);
         Physics2D.SceneUnloaded();
         Compact();
     }

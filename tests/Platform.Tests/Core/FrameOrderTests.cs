@@ -104,6 +104,22 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void AnObjectKeptAcrossALoadInItsFirstFrameStillStarts()
+    {
+        var journal = new List<string>();
+        var host = HostWith(_ => { });
+        host.Step();
+        var kept = new SceneObject("kept");
+        kept.AddComponent<Recorder>().Set(journal, "k");
+        SceneObject.KeepAcrossSceneLoads(kept);
+        host.Engine.Scenes.Load("Other");
+        host.Step();
+        host.Step();
+        Assert.Contains("k:start", journal);
+        Assert.Contains("k:frame", journal);
+    }
+
+    [Fact]
     public void AnExceptionIsLoggedAndTheFrameGoesOn()
     {
         var journal = new List<string>();
