@@ -8,14 +8,14 @@ public class DeterminismTests
 {
     const ulong GoldenHash = 0x3C4902EEDFD559FDUL;
 
-    [PhysicsFact]
+    [Fact]
     public void Autoplay_run_with_a_fixed_seed_ends_in_the_golden_state()
     {
         ulong hash = RunAndHash(seed: 7, frames: 60 * 60);
         Assert.True(hash == GoldenHash, $"state hash 0x{hash:X16}UL differs from the golden 0x{GoldenHash:X16}UL");
     }
 
-    [PhysicsFact]
+    [Fact]
     public void Two_runs_with_the_same_seed_are_the_same()
     {
         Assert.Equal(RunAndHash(3, 1200), RunAndHash(3, 1200));

@@ -27,7 +27,7 @@ public class PlayerTests
         return n;
     }
 
-    [PhysicsTheory]
+    [Theory]
     [InlineData(720, 360f, true)]
     [InlineData(720, 361f, false)]
     [InlineData(721, 360f, true)]
@@ -49,7 +49,7 @@ public class PlayerTests
         Assert.Equal(expected.X, world.Player.Transform.Position.X, 2);
     }
 
-    [PhysicsTheory]
+    [Theory]
     [InlineData(Key.Left, true)]
     [InlineData(Key.A, true)]
     [InlineData(Key.Right, false)]
@@ -64,7 +64,7 @@ public class PlayerTests
         Assert.Equal(left ? -1f : 1f, world.Player.Transform.LocalScale.X);
     }
 
-    [PhysicsFact]
+    [Fact]
     public void A_tap_on_a_widget_never_hops_but_a_key_still_does()
     {
         using var world = new StairsWorld();
@@ -96,7 +96,7 @@ public class PlayerTests
         cover.AddComponent<Image>();
     }
 
-    [PhysicsTheory]
+    [Theory]
     [InlineData("menu")]
     [InlineData("paused")]
     [InlineData("over")]
@@ -116,7 +116,7 @@ public class PlayerTests
         Assert.False(world.Game.PlayerIsMove);
     }
 
-    [PhysicsFact]
+    [Fact]
     public void First_platform_scores_nothing_and_each_new_step_scores_one()
     {
         using var world = new StairsWorld();
@@ -131,7 +131,7 @@ public class PlayerTests
         Assert.Equal(4, Played(world, "jump"));
     }
 
-    [PhysicsFact]
+    [Fact]
     public void Hopping_where_no_step_is_falls_to_death_and_shows_game_over_a_second_later()
     {
         using var world = new StairsWorld();
@@ -161,7 +161,7 @@ public class PlayerTests
         }
     }
 
-    [PhysicsFact]
+    [Fact]
     public void Dropping_five_below_the_camera_is_a_death()
     {
         using var world = new StairsWorld();
@@ -176,7 +176,7 @@ public class PlayerTests
         Assert.True(world.Player.Object.RequireComponent<BoxCollider2D>().Enabled);
     }
 
-    [PhysicsFact]
+    [Fact]
     public void Hopping_into_a_spike_is_an_obstacle_death_with_the_burst()
     {
         for (int seed = 1; seed <= 20; seed++)
@@ -216,7 +216,7 @@ public class PlayerTests
         return null;
     }
 
-    [PhysicsFact]
+    [Fact]
     public void Touching_a_diamond_counts_it_and_returns_it_to_the_pool()
     {
         using var world = new StairsWorld();
