@@ -77,7 +77,7 @@ public static class CommandLine
     }
 
     static bool IsFlag(string name) =>
-        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--with-sample-game";
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--sample-game-only";
 
     static bool IsValued(string name) =>
         name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size";
@@ -89,7 +89,7 @@ public static class CommandLine
         "--mobile" => o with { Mobile = true },
         "--summary" => o with { Summary = true },
         "--help" => o with { Help = true },
-        "--with-sample-game" => o with { SampleGame = true },
+        "--sample-game-only" => o with { SampleGame = true },
         _ => o with { BackendDemo = true },
     };
 

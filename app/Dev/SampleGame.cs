@@ -11,7 +11,7 @@ using UiCanvas = Arcade.Platform.UI.Canvas;
 namespace Arcade.App.Dev;
 
 /// <summary>
-/// A tiny portrait game for developers and the app's own tests (--with-sample-game): a ball bounces, and every
+/// A tiny portrait game for developers and the app's own tests (--sample-game-only): a ball bounces, and every
 /// Space press or click scores a point. Its run score is the points scored; with autoplay it presses by itself.
 /// </summary>
 public sealed class SampleGame : IGame

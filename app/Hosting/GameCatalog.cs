@@ -16,13 +16,14 @@ public static class GameCatalog
         ("driving", "Driving.DrivingModule, Arcade.Driving"),
     ];
 
-    /// <summary>A new instance of every game that is built, plus the sample game when asked for.</summary>
-    public static List<IGame> Built(bool withSampleGame)
+    /// <summary>A new instance of every game that is built, or the sample game alone when asked for.</summary>
+    public static List<IGame> Built(bool sampleGameOnly)
     {
+        // The app's own end-to-end tests run against the sample game alone, whatever else is built.
+        if (sampleGameOnly) return [new Dev.SampleGame()];
         var games = new List<IGame>();
         foreach (var (_, moduleType) in Known)
             if (Create(moduleType) is { } game) games.Add(game);
-        if (withSampleGame) games.Add(new Dev.SampleGame());
         return games;
     }
 

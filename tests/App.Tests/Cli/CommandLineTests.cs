@@ -26,7 +26,7 @@ public class CommandLineTests
             new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
         { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
         { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
-        { ["--window-size", "720x1280", "--with-sample-game"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
+        { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
         { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
     };
 
@@ -81,6 +81,6 @@ public class CommandLineTests
             "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
         foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
         Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
-        Assert.DoesNotContain("--with-sample-game", CommandLine.Usage);
+        Assert.DoesNotContain("--sample-game-only", CommandLine.Usage);
     }
 }

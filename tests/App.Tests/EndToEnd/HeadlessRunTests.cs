@@ -42,12 +42,30 @@ public class HeadlessRunTests
         { "5 pointer-down 640 340\n7 pointer-up", "sample", 0, ["Launcher", "SampleGame"] },
     };
 
+    [Fact]
+    public void TheBuiltStairGameOpensFromTheLauncherAndItsAutoplayScores()
+    {
+        using var dir = new TempDirectory();
+        var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path,
+            "--input-script", dir.Script("2 key-down Enter\n3 key-up Enter")]);
+        Assert.True(fromLauncher.ExitCode == 0, fromLauncher.Errors);
+        Assert.Equal(["Launcher", "StairsGame"], fromLauncher.ScenesLoaded());
+
+        var played = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "30", "--summary", "--data-dir", dir.Path]);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        var summary = played.Summary();
+        Assert.Equal("stairs", summary.GetProperty("game").GetString());
+        Assert.True(summary.GetProperty("score").GetInt32() > 5, played.Output);
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+        Assert.True(File.Exists(Path.Combine(dir.Path, "GameData.data")));
+    }
+
     [Theory]
     [MemberData(nameof(Scripts))]
     public void ScriptedInputDrivesTheLauncherAndTheGame(string script, string game, int score, string[] scenes)
     {
         using var dir = new TempDirectory();
-        var run = AppProcess.Run(["--headless", "--frames", "60", "--summary", "--with-sample-game", "--data-dir", dir.Path,
+        var run = AppProcess.Run(["--headless", "--frames", "60", "--summary", "--sample-game-only", "--data-dir", dir.Path,
             "--input-script", dir.Script(script)]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var summary = run.Summary();
@@ -96,7 +114,7 @@ public class HeadlessRunTests
 
         using var dir = new TempDirectory();
         var script = dir.Script("0 key-down Enter\n1 key-up Enter\n30 key-down Escape\n31 key-up Escape");
-        var headless = AppProcess.Run(["--headless", "--frames", "60", "--summary", "--with-sample-game", "--data-dir", dir.Path,
+        var headless = AppProcess.Run(["--headless", "--frames", "60", "--summary", "--sample-game-only", "--data-dir", dir.Path,
             "--input-script", script], copy.Path);
         Assert.True(headless.ExitCode == 0, headless.Errors);
         Assert.Equal(0, headless.Summary().GetProperty("errors").GetInt32());

@@ -16,7 +16,7 @@ public class WindowRunTests
         using var dir = new TempDirectory();
         var shot = dir.File("launcher.png");
         var run = AppProcess.Run(["--window-size", $"{width}x{height}", "--frames", "45", "--screenshot", shot, "--summary",
-            "--with-sample-game", "--data-dir", dir.Path]);
+            "--sample-game-only", "--data-dir", dir.Path]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
         AssertSilentAudioIsReportedOnce(run.Errors);
@@ -57,7 +57,7 @@ public class WindowRunTests
             41 key-up Escape
             60 quit
             """);
-        var run = AppProcess.Run(["--window-size", "1280x720", "--summary", "--with-sample-game", "--data-dir", dir.Path, "--input-script", script]);
+        var run = AppProcess.Run(["--window-size", "1280x720", "--summary", "--sample-game-only", "--data-dir", dir.Path, "--input-script", script]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["Launcher", "SampleGame", "Launcher"], run.ScenesLoaded());
         var summary = run.Summary();
@@ -73,7 +73,7 @@ public class WindowRunTests
         using var dir = new TempDirectory();
         var shot = dir.File("game.png");
         var script = dir.Script("5 key-down Enter\n6 key-up Enter\n20 key-down Space\n21 key-up Space\n40 quit");
-        var run = AppProcess.Run(["--window-size", "1280x720", "--summary", "--screenshot", shot, "--with-sample-game",
+        var run = AppProcess.Run(["--window-size", "1280x720", "--summary", "--screenshot", shot, "--sample-game-only",
             "--data-dir", dir.Path, "--input-script", script]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var summary = run.Summary();

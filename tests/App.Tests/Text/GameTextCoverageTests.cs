@@ -15,7 +15,8 @@ public partial class GameTextCoverageTests
         {
             foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
             {
-                if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+                // The backend demo draws a character outside the subset on purpose.
+                if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") || file.Contains($"{Path.DirectorySeparatorChar}Demo{Path.DirectorySeparatorChar}")) continue;
                 foreach (Match literal in StringLiteral().Matches(File.ReadAllText(file)))
                     foreach (var c in literal.Groups[1].Value)
                         if (c > '~' && !charset.Contains(c)) missing.Add(c);
