@@ -1,0 +1,66 @@
+using App.Tests.Support;
+
+namespace App.Tests.EndToEnd;
+
+/// <summary>A player's session of the stair game in the real window, by script: start, hops, deaths, restart, shop.</summary>
+public class StairsSessionTests
+{
+    // Where the stair game's buttons are, in its 720 x 1280 design pixels (y down).
+    const string Start = "360 700", WrongSide = "100 900", Restart = "360 750", Home = "465 885", Shop = "120 1055", Back = "360 1140";
+
+    [DisplayFact]
+    public void DeathShowsTheGameOverCard()
+    {
+        using var dir = new TempDirectory();
+        var shot = dir.File("over.png");
+        var script = dir.Script($"""
+            30 pointer-down {Start}
+            32 pointer-up
+            70 pointer-down {WrongSide}
+            72 pointer-up
+            """);
+        var run = AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--frames", "260", "--screenshot", shot,
+            "--summary", "--data-dir", dir.Path, "--input-script", script]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
+        var png = PngImage.Load(shot);
+        // The white card fills the middle of the screen.
+        var (r, g, b) = png[360, 420];
+        Assert.True(r > 220 && g > 220 && b > 220, $"card centre is ({r},{g},{b})");
+    }
+
+    [DisplayFact]
+    public void RestartHomeShopAndBackRunWithoutAnError()
+    {
+        using var dir = new TempDirectory();
+        var shot = dir.File("title.png");
+        var script = dir.Script($"""
+            30 pointer-down {Start}
+            32 pointer-up
+            70 pointer-down {WrongSide}
+            72 pointer-up
+            250 pointer-down {Restart}
+            252 pointer-up
+            300 pointer-down {WrongSide}
+            302 pointer-up
+            480 pointer-down {Home}
+            482 pointer-up
+            540 pointer-down {Shop}
+            542 pointer-up
+            600 pointer-down {Back}
+            602 pointer-up
+            660 quit
+            """);
+        var run = AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--screenshot", shot, "--summary",
+            "--data-dir", dir.Path, "--input-script", script], timeoutSeconds: 120);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        // The first load, the restart and the way home each load the game scene.
+        Assert.Equal(["StairsGame", "StairsGame", "StairsGame"], run.ScenesLoaded());
+        Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
+        Assert.DoesNotContain("[error]", File.ReadAllText(dir.File("engine.log")));
+        Assert.True(File.Exists(dir.File("GameData.data")));
+        // Back on the title: the orange start button is where it belongs.
+        var (r, g, b) = PngImage.Load(shot)[360, 700];
+        Assert.True(r > 200 && g > 100 && b < 120, $"start button is ({r},{g},{b})");
+    }
+}
