@@ -14,6 +14,8 @@ internal sealed class StairsAutoplayRun
     public double FramesPerSecond { get; private set; }
     /// <summary>Managed bytes allocated per frame after the first tenth of the run.</summary>
     public double SteadyBytesPerFrame { get; private set; }
+    /// <summary>Managed bytes per frame over the steady frames that load no scene (play within one game).</summary>
+    public double InGameBytesPerFrame { get; private set; }
     /// <summary>The best score reached in any game of the run.</summary>
     public int BestScore { get; private set; }
     /// <summary>Games played.</summary>
@@ -39,14 +41,25 @@ internal sealed class StairsAutoplayRun
             long warmup = frames / 10;
             var run = new StairsAutoplayRun { Frames = frames };
             var clock = Stopwatch.StartNew();
-            long steadyStart = 0;
+            long steadyStart = 0, inGameBytes = 0, inGameFrames = 0, lastLoad = 0;
             for (long f = 0; f < frames; f++)
             {
                 if (f == warmup)
                     steadyStart = GC.GetAllocatedBytesForCurrentThread();
+                var scene = host.Engine.Scenes.Active;
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 // Frames only: drawing is the backend's job and is measured with it.
                 host.Engine.Tick(host.FrameStep);
+                if (!ReferenceEquals(scene, host.Engine.Scenes.Active))
+                    lastLoad = f;
+                // A new game's first frames set the scene up (pool, path, shop strip): that belongs to the load.
+                else if (f >= warmup && f - lastLoad > 3)
+                {
+                    inGameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    inGameFrames++;
+                }
             }
+            run.InGameBytesPerFrame = inGameBytes / (double)Math.Max(1, inGameFrames);
             long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - steadyStart;
             clock.Stop();
             run.FramesPerSecond = frames / clock.Elapsed.TotalSeconds;

@@ -103,9 +103,9 @@ public sealed class SceneObject
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>();
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>();
             if (found is not null) return found;
         }
         return null;
@@ -157,7 +157,7 @@ public sealed class SceneObject
     {
         var parentActive = Transform.Parent?.Object.ActiveInHierarchy ?? Scene is not null;
         ActiveInHierarchy = activeSelf && parentActive && !IsDestroyed && Scene is not null;
-        foreach (var child in Transform.Children) child.Object.RecomputeActiveSilently();
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RecomputeActiveSilently();
     }
 
     internal void RefreshActive()
@@ -167,7 +167,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         Engine.ActiveChanged(this, now);
-        foreach (var child in Transform.Children) child.Object.RefreshActive();
+        // By index: a foreach over the read-only view would box its enumerator on every activation.
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshActive();
     }
 
     public override string ToString() => Name;

@@ -168,8 +168,12 @@ public sealed class Physics2DWorld
         var local = AetherMath.Rotate(new Vector2(world3.X - op.X, world3.Y - op.Y), -bodyAngle);
         var angle = AetherMath.ZAngle(c.Transform.Rotation) - bodyAngle;
         var scale = c.Transform.LossyScale;
+        var spare = c.SpareFixture;
+        c.SpareFixture = null;
         Fixture fixture;
-        if (c.SpareFixture is { } spare && !c.ShapeDirty && spare.Body is null && c.BuiltScale == scale && c.BuiltLocal == local && c.BuiltAngle == angle)
+        // The local placement is measured from world positions, so far from the origin it carries rounding noise.
+        if (spare is not null && !c.ShapeDirty && spare.Body is null && SameShape(c, c.BuiltScale, scale, handle)
+            && Vector2.DistanceSquared(c.BuiltLocal, local) < 1e-8f && MathF.Abs(c.BuiltAngle - angle) < 1e-4f)
         {
             handle.Body.Add(spare);
             fixture = spare;
@@ -177,10 +181,9 @@ public sealed class Physics2DWorld
         else
         {
             fixture = handle.Body.CreateFixture(c.CreateShape(AetherMath.ToAether(local), angle, scale));
+            c.BuiltLocal = local;
+            c.BuiltAngle = angle;
         }
-        c.SpareFixture = null;
-        c.BuiltLocal = local;
-        c.BuiltAngle = angle;
         fixture.Tag = c;
         fixture.IsSensor = c.IsTrigger;
         fixture.Friction = c.Friction;
@@ -233,6 +236,17 @@ public sealed class Physics2DWorld
         h.Index = -1;
     }
 
+    /// <summary>
+    /// Whether a collider built at one scale has the same shape at another. A mirror (a sprite turned to face
+    /// the other way) keeps the shape of a centred collider on the body's own object, so a character that
+    /// turns does not rebuild its fixture on every turn.
+    /// </summary>
+    static bool SameShape(Collider2D c, Vector3 built, Vector3 now, BodyHandle handle)
+    {
+        if (built == now) return true;
+        return c.Offset == Vector2.Zero && handle.Transform == c.Transform && Vector3.Abs(built) == Vector3.Abs(now);
+    }
+
     static Rigidbody2D? NearestRigidbody(Transform t)
     {
         for (Transform? at = t; at is not null; at = at.Parent)
@@ -252,7 +266,7 @@ public sealed class Physics2DWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Fixture is not null && c.Transform.LossyScale != c.BuiltScale) Attach(c);
+            if (c.Fixture is not null && !SameShape(c, c.BuiltScale, c.Transform.LossyScale, c.Handle!)) Attach(c);
         }
         var gravity = world.Gravity;
         for (var i = 0; i < handles.Count; i++)
