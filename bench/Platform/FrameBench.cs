@@ -40,25 +40,31 @@ static class FrameBench
         host.Load("Bench");
         host.Step(120);
 
-        const int frames = 600;
-        var alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.Step(frames);
-        var ours = sw.Elapsed.TotalMilliseconds * 1000 / frames;
-        var allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / (double)frames;
-        sw.Restart();
-        for (var f = 0; f < frames; f++) host.Engine.Tick(1f / 60f);
-        var tickOnly = sw.Elapsed.TotalMilliseconds * 1000 / frames;
-
         // The bare loop: the same update methods, the same draw records, no engine.
         var spinners = new Spinner[Objects];
         var positions = new Vector2[Objects];
         for (var i = 0; i < Objects; i++) { spinners[i] = new Spinner(); positions[i] = new Vector2(i % 100, i / 100); }
         var records = new List<DrawCommand>(Objects);
         for (var f = 0; f < 120; f++) BareFrame(spinners, positions, records, sprite);
-        sw.Restart();
-        for (var f = 0; f < frames; f++) BareFrame(spinners, positions, records, sprite);
-        var bare = sw.Elapsed.TotalMilliseconds * 1000 / frames;
+
+        // Best of five alternating rounds on each side: this machine's timings are noisy.
+        const int frames = 300;
+        double ours = double.MaxValue, tickOnly = double.MaxValue, bare = double.MaxValue;
+        var alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (var round = 0; round < 5; round++)
+        {
+            sw.Restart();
+            host.Step(frames);
+            ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds * 1000 / frames);
+            sw.Restart();
+            for (var f = 0; f < frames; f++) host.Engine.Tick(1f / 60f);
+            tickOnly = Math.Min(tickOnly, sw.Elapsed.TotalMilliseconds * 1000 / frames);
+            sw.Restart();
+            for (var f = 0; f < frames; f++) BareFrame(spinners, positions, records, sprite);
+            bare = Math.Min(bare, sw.Elapsed.TotalMilliseconds * 1000 / frames);
+        }
+        var allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / (double)(frames * 10);
 
         Console.WriteLine($"frame of {Objects} objects: ours {ours:F0} us, bare {bare:F0} us, ratio {ours / bare:F2}x (goal <= 2x; loop {tickOnly:F0} us, draw list {ours - tickOnly:F0} us); allocated {allocPerFrame:F1} B/frame (goal 0)");
         return 0;

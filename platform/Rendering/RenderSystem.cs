@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Arcade.Platform.Particles;
 
 namespace Arcade.Platform.Rendering;
@@ -77,29 +78,38 @@ public sealed class RenderSystem
             keys = new long[needed * 2];
             items = new DrawCommand[needed * 2];
         }
-        foreach (var s in sprites)
+        // Commands are written in place in the list's storage: a command is large, and copies cost.
+        var world = list.World;
+        var first = world.Count;
+        CollectionsMarshal.SetCount(world, first + sprites.Count);
+        var slots = CollectionsMarshal.AsSpan(world);
+        for (var i = 0; i < sprites.Count; i++)
         {
-            if (s.Sprite is null || !s.IsActiveAndEnabled) continue;
-            if (s.SortingLayerIndex < 0) s.SortingLayerIndex = SortingLayers.IndexOf(s.SortingLayerName);
+            var s = sprites[i];
             var sprite = s.Sprite;
+            if (sprite is null || !s.IsActiveAndEnabled) continue;
+            if (s.SortingLayerIndex < 0) s.SortingLayerIndex = SortingLayers.IndexOf(s.SortingLayerName);
             var transform = s.Transform;
             if (s.CachedVersion != transform.Version || !ReferenceEquals(s.CachedSprite, sprite)) Place(s, sprite, transform);
-            list.World.Add(new DrawCommand
-            {
-                Kind = DrawKind.Quad,
-                Texture = sprite.Texture,
-                Source = sprite.Rect,
-                Position = s.CachedPosition,
-                Size = s.CachedSize,
-                Pivot = sprite.Pivot,
-                Rotation = s.CachedRotation,
-                Color = s.Color,
-                FillAmount = 1f,
-            });
+            ref var c = ref slots[first + n];
+            c.Kind = DrawKind.Quad;
+            c.Texture = sprite.Texture;
+            c.Source = sprite.Rect;
+            c.Position = s.CachedPosition;
+            c.Size = s.CachedSize;
+            c.Pivot = sprite.Pivot;
+            c.Rotation = s.CachedRotation;
+            c.Color = s.Color;
+            c.FillAmount = 1f;
+            c.FillMethod = FillMethod.None;
+            c.Text = null;
+            c.FontSize = 0;
+            c.Align = default;
             var order = Math.Clamp(s.SortingOrder + 32768, 0, 65535);
             keys[n] = ((long)s.SortingLayerIndex << 48) | ((long)order << 32) | (uint)n;
             n++;
         }
+        CollectionsMarshal.SetCount(world, first + n);
         // Particles draw with their system's layer and order, after sprites of the same rank.
         var at = 0;
         foreach (var b in bursts)
