@@ -100,6 +100,8 @@ sealed class ContactTracker
 
     void Touch(Collider2D a, Collider2D b, Contact? source, Vector2 normalAToB, Vector2 point)
     {
+        // A pair nobody listens to needs no bookkeeping: most resting contacts are such pairs.
+        if ((a.Listeners | b.Listeners) == ContactMoments.None) return;
         var flipped = a.Id > b.Id;
         if (flipped)
         {
