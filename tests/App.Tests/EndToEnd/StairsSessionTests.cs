@@ -6,7 +6,7 @@ namespace App.Tests.EndToEnd;
 public class StairsSessionTests
 {
     // Where the stair game's buttons are, in its 720 x 1280 design pixels (y down).
-    const string Start = "360 700", WrongSide = "100 900", Restart = "360 750", Home = "465 885", Shop = "120 1055", Back = "360 1140";
+    const string Start = "360 700", RightSide = "600 900", WrongSide = "100 900", Restart = "360 750", Home = "465 885", Shop = "120 1055", Back = "360 1140";
 
     [DisplayFact]
     public void DeathShowsTheGameOverCard()
@@ -37,23 +37,29 @@ public class StairsSessionTests
         var script = dir.Script($"""
             30 pointer-down {Start}
             32 pointer-up
-            70 pointer-down {WrongSide}
-            72 pointer-up
-            250 pointer-down {Restart}
-            252 pointer-up
-            300 pointer-down {WrongSide}
-            302 pointer-up
-            480 pointer-down {Home}
-            482 pointer-up
-            540 pointer-down {Shop}
-            542 pointer-up
-            600 pointer-down {Back}
-            602 pointer-up
-            660 quit
+            60 pointer-down {RightSide}
+            62 pointer-up
+            100 pointer-down {RightSide}
+            102 pointer-up
+            140 pointer-down {WrongSide}
+            142 pointer-up
+            320 pointer-down {Restart}
+            322 pointer-up
+            370 pointer-down {WrongSide}
+            372 pointer-up
+            550 pointer-down {Home}
+            552 pointer-up
+            610 pointer-down {Shop}
+            612 pointer-up
+            670 pointer-down {Back}
+            672 pointer-up
+            730 quit
             """);
         var run = AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--screenshot", shot, "--summary",
             "--data-dir", dir.Path, "--input-script", script], timeoutSeconds: 120);
         Assert.True(run.ExitCode == 0, run.Errors);
+        // Two good hops score two points before the fall.
+        Assert.Equal(2, run.Summary().GetProperty("score").GetInt32());
         // The first load, the restart and the way home each load the game scene.
         Assert.Equal(["StairsGame", "StairsGame", "StairsGame"], run.ScenesLoaded());
         Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());

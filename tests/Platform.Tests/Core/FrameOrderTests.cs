@@ -163,6 +163,31 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void TimeScaleZeroStopsPhysicsStepsAndFallingBodies()
+    {
+        var journal = new List<string>();
+        Arcade.Platform.Physics2D.Rigidbody2D? body = null;
+        var host = HostWith(_ =>
+        {
+            var o = new SceneObject("falling");
+            o.AddComponent<Recorder>().Set(journal, "f");
+            body = o.AddComponent<Arcade.Platform.Physics2D.Rigidbody2D>();
+            o.AddComponent<Arcade.Platform.Physics2D.BoxCollider2D>();
+        });
+        host.Step(10);
+        host.Engine.Time.TimeScale = 0;
+        journal.Clear();
+        var y = body!.Transform.Position.Y;
+        host.Step(30);
+        Assert.DoesNotContain("f:physics", journal);
+        Assert.Equal(y, body.Transform.Position.Y);
+        host.Engine.Time.TimeScale = 1;
+        host.Step(30);
+        Assert.Contains("f:physics", journal);
+        Assert.True(body.Transform.Position.Y < y);
+    }
+
+    [Fact]
     public void SchedulesAndCallsByName()
     {
         Recorder? r = null;
