@@ -20,6 +20,9 @@ public sealed class SceneManager
     public Scene Active { get; private set; }
 
     public string ActiveName => Active.Name;
+
+    /// <summary>The scene that was active before the current one ("" for the first).</summary>
+    public string PreviousName { get; private set; } = "";
     public int ActiveIndex => Active.BuildIndex;
     public int Count => buildList.Count;
 
@@ -75,6 +78,7 @@ public sealed class SceneManager
     internal void LoadNow(int index)
     {
         var old = Active;
+        PreviousName = old.Name;
         engine.UnloadScene(old);
         var scene = new Scene(engine, buildList[index].Name, index);
         foreach (var kept in old.objects)

@@ -15,6 +15,10 @@ public static class StairsScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
+        // A replay request is for the reload from the game-over panel; coming in from another scene (the
+        // app's launcher) starts at the title again.
+        if (engine.Scenes.PreviousName.Length > 0 && engine.Scenes.PreviousName != StairsGame.SceneName)
+            GameData.IsAgainGame = false;
         engine.Rendering.DesignWidth = 720;
         engine.Rendering.DesignHeight = 1280;
 

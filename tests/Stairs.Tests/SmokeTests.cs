@@ -18,6 +18,21 @@ public class SceneTests
 public class RealSceneLayoutTests
 {
     [Fact]
+    public void Coming_back_from_another_scene_after_a_restart_shows_the_title_again()
+    {
+        using var world = new StairsWorld();
+        world.Host.Step();
+        GameData.IsAgainGame = true; // as the restart button leaves it
+        world.Engine.Scenes.Load("Empty");
+        world.Host.Step();
+        world.Engine.Scenes.Load(StairsGame.SceneName);
+        world.Host.Step(2);
+        Assert.False(GameData.IsAgainGame);
+        Assert.True(world.Engine.FindByName("MainPanel")!.ActiveSelf);
+        Assert.False(world.Game.IsGameStarted);
+    }
+
+    [Fact]
     public void Shop_shows_the_saved_skin_centred_in_the_view_of_the_real_scene()
     {
         using var world = new StairsWorld();
