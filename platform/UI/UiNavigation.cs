@@ -19,8 +19,10 @@ internal sealed class UiNavigation
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DPadUp)) dy++;
         if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DPadDown)) dy--;
 
+        var submit = input.GetButtonDown("Submit");
+        if (dx != 0 || dy != 0 || submit) ui.FocusVisible = true;
         if (dx != 0 || dy != 0) Navigate(dx, dy);
-        if (input.GetButtonDown("Submit") && ui.Focused is { Interactable: true } focused && focused.IsActiveAndEnabled)
+        if (submit && ui.Focused is { Interactable: true } focused && focused.IsActiveAndEnabled)
             focused.Submit();
     }
 

@@ -40,6 +40,12 @@ public sealed class UiSystem
     /// <summary>Colour of the ring drawn around the focused control.</summary>
     public Color FocusColor { get; set; } = new(1f, 0.84f, 0.2f, 1f);
 
+    /// <summary>
+    /// Whether the focus look shows: from the first navigation or submit key until the pointer is used
+    /// again, so mouse and touch players see no ring while Enter still works.
+    /// </summary>
+    public bool FocusVisible { get; internal set; }
+
     /// <summary>True when a UI element that takes ray casts lies under the screen point (pixels, y up).</summary>
     public bool IsPointerOverUi(Vector2 screenPosition) => TopmostHit(ToDesign(screenPosition)) is not null;
 
@@ -96,6 +102,8 @@ public sealed class UiSystem
 
     internal bool TryResolve(Transform t, out UiFrame frame) => UiTree.TryResolve(t, DesignWidth, DesignHeight, out frame);
 
+    System.Numerics.Vector2 lastMousePosition;
+
     internal void Register(Component c)
     {
         switch (c)
@@ -119,6 +127,8 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = engine.Input;
+        if (input.PrimaryDown || input.MousePosition != lastMousePosition) FocusVisible = false;
+        lastMousePosition = input.MousePosition;
         var point = ToDesign(PointerScreen);
         var hit = TopmostHit(point);
         var hovered = hit is null ? null : SelectableAbove(hit.Object.Transform);
@@ -176,14 +186,14 @@ public sealed class UiSystem
             if (s is Slider slider) slider.SyncVisuals();
             if (s.ResolvedTarget is { } g)
             {
-                g.StateTint = s.StateColor(ReferenceEquals(s, Focused));
+                g.StateTint = s.StateColor(FocusVisible && ReferenceEquals(s, Focused));
                 g.TintFrame = frame;
             }
         }
         OrderCanvases();
         for (var i = 0; i < ordered.Count; i++)
         {
-            drawPass.Begin(list.Ui, DesignHeight, frame, Focused);
+            drawPass.Begin(list.Ui, DesignHeight, frame, FocusVisible ? Focused : null);
             UiTree.Walk(ordered[i].Transform, UiFrame.ForCanvas(DesignWidth, DesignHeight), drawPass, true);
             drawPass.DrawFocusRing(FocusColor);
         }

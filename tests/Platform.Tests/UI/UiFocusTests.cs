@@ -113,6 +113,13 @@ public class UiFocusTests
         var maxX = ring.Max(c => c.Position.X + c.Size.X);
         Assert.True(minX < 360 - 100 && maxX > 360 + 100);
         Assert.True(ring.Min(c => c.Position.Y) < 640 + 300 - 40);
+
+        // The pointer hides the focus look (the focus stays for Enter) until a key is used again.
+        var host = g.Fixture.Host;
+        host.Script.Click(host.NextFrame, new System.Numerics.Vector2(5, 5));
+        host.Step(2);
+        Assert.Same(ok, g.Fixture.Ui.Focused);
+        Assert.DoesNotContain(host.DrawList.Ui, c => c.Kind == DrawKind.SolidQuad && c.Color == g.Fixture.Ui.FocusColor);
     }
 
     [Fact]
