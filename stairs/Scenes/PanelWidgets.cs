@@ -51,6 +51,13 @@ internal static class PanelWidgets
         return text;
     }
 
+    /// <summary>A text over a soft dark copy of itself, readable on every background theme.</summary>
+    public static Text ShadowedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
+    {
+        Text(parent, name + "Shadow", anchor, position + new Vector2(2, -3), size, content, fontSize, PanelArt.Ink.WithAlpha(0.55f));
+        return Text(parent, name, anchor, position, size, content, fontSize, color);
+    }
+
     /// <summary>A button with its own background image (which the button tints on hover, press and focus).</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
     {

@@ -44,7 +44,7 @@ public static class StairsPanels
         // A soft shadow under the title keeps it readable on the ribbon.
         Text(t, "txt_TitleShadow", Top, new Vector2(5, -321), new Vector2(640, 150), "跳跳台阶", 104, PanelArt.AccentDark);
         Text(t, "txt_Title", Top, new Vector2(0, -316), new Vector2(640, 150), "跳跳台阶", 104, Color.White);
-        Text(t, "txt_Subtitle", Top, new Vector2(0, -460), new Vector2(640, 60), "点击左右两边 或按 ← → 跳跃", 34, PanelArt.Paper);
+        ShadowedText(t, "txt_Subtitle", Top, new Vector2(0, -460), new Vector2(640, 60), "点击左右两边 或按 ← → 跳跃", 34, Color.White);
 
         var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), PanelArt.Accent, "开始游戏", 56);
         start.PressedScale = 0.92f;
@@ -63,7 +63,7 @@ public static class StairsPanels
     {
         var button = Button(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), background is null ? Color.Clear : Color.White, background);
         Image(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(iconSize, iconSize), iconSize > 0 ? Color.White : Color.Clear).RaycastTarget = false;
-        Text(button.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(140, 40), caption, 28, PanelArt.Paper);
+        ShadowedText(button.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(140, 40), caption, 28, Color.White);
     }
 
     static void BuildGamePanel(Transform canvas)
