@@ -209,31 +209,12 @@ sealed class ContactTracker
         if (self.AttachedRigidbody is { } rb && rb.Object != self.Object) DeliverCollision(rb.Object, report, phase);
     }
 
-    void DeliverTrigger(SceneObject obj, Collider2D other, Phase phase)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var list = obj.components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.Enabled || !c.Created || c.Destroyed) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Begin: c.OnTriggerBegin2D(other); break;
-                    case Phase.Stay: c.OnTriggerStay2D(other); break;
-                    default: c.OnTriggerEnd2D(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                engine.ReportError(c, TriggerMoment(phase), e);
-            }
-        }
-    }
+    void DeliverTrigger(SceneObject obj, Collider2D other, Phase phase) => Deliver(obj, other, null, phase);
 
-    void DeliverCollision(SceneObject obj, Collision2D report, Phase phase)
+    void DeliverCollision(SceneObject obj, Collision2D report, Phase phase) => Deliver(obj, null, report, phase);
+
+    /// <summary>Calls the contact moment on every live component of the object: a trigger when no report is given.</summary>
+    void Deliver(SceneObject obj, Collider2D? other, Collision2D? report, Phase phase)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var list = obj.components;
@@ -243,16 +224,28 @@ sealed class ContactTracker
             if (!c.Enabled || !c.Created || c.Destroyed) continue;
             try
             {
-                switch (phase)
+                if (report is null)
                 {
-                    case Phase.Begin: c.OnCollisionBegin2D(report); break;
-                    case Phase.Stay: c.OnCollisionStay2D(report); break;
-                    default: c.OnCollisionEnd2D(report); break;
+                    switch (phase)
+                    {
+                        case Phase.Begin: c.OnTriggerBegin2D(other!); break;
+                        case Phase.Stay: c.OnTriggerStay2D(other!); break;
+                        default: c.OnTriggerEnd2D(other!); break;
+                    }
+                }
+                else
+                {
+                    switch (phase)
+                    {
+                        case Phase.Begin: c.OnCollisionBegin2D(report); break;
+                        case Phase.Stay: c.OnCollisionStay2D(report); break;
+                        default: c.OnCollisionEnd2D(report); break;
+                    }
                 }
             }
             catch (Exception e)
             {
-                engine.ReportError(c, CollisionMoment(phase), e);
+                engine.ReportError(c, report is null ? TriggerMoment(phase) : CollisionMoment(phase), e);
             }
         }
     }

@@ -185,21 +185,8 @@ public static class StairsAssets
         spike.Layer = Layer(ObstaclePhysicsLayer);
         spike.Transform.SetParent(platform.Transform, false);
         spike.Transform.LocalPosition = SpikeOffset;
-        var blockObject = SceneObject.CreateTemplate("Block");
-        blockObject.Transform.SetParent(spike.Transform, false);
-        blockObject.Transform.LocalScale = new Vector3(0.45f, 0.6f, 1f);
-        var block = blockObject.AddComponent<SpriteRenderer>();
-        block.Sprite = StairsArt.SpikeBase;
-        block.SortingLayerName = PlatformLayer;
-        block.SortingOrder = 2;
-        var spikes = SceneObject.CreateTemplate("Spikes");
-        spikes.Transform.SetParent(spike.Transform, false);
-        spikes.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        spikes.Transform.LocalScale = new Vector3(0.55f, 0.8f, 1f);
-        var spikesRenderer = spikes.AddComponent<SpriteRenderer>();
-        spikesRenderer.Sprite = StairsArt.Spikes;
-        spikesRenderer.SortingLayerName = PlatformLayer;
-        spikesRenderer.SortingOrder = 3;
+        SpriteChild(spike, "Block", StairsArt.SpikeBase, PlatformLayer, 2, Vector3.Zero, new Vector3(0.45f, 0.6f, 1f));
+        SpriteChild(spike, "Spikes", StairsArt.Spikes, PlatformLayer, 3, new Vector3(0f, 0.06f, 0f), new Vector3(0.55f, 0.8f, 1f));
         var box = spike.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(0.2f, 0.34f);
@@ -228,22 +215,24 @@ public static class StairsAssets
         body.BodyType = BodyType2D.Static;
         var box = diamond.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.2f, 0.2f);
-        var gem = SceneObject.CreateTemplate("Gem");
-        gem.Transform.SetParent(diamond.Transform, false);
-        var gemRenderer = gem.AddComponent<SpriteRenderer>();
-        gemRenderer.Sprite = StairsArt.Diamond;
-        gemRenderer.SortingLayerName = EffectLayer;
-        var sparkle = SceneObject.CreateTemplate("Sparkle");
-        sparkle.Transform.SetParent(gem.Transform, false);
-        sparkle.Transform.LocalPosition = new Vector3(0.07f, 0.07f, 0f);
-        var sparkleRenderer = sparkle.AddComponent<SpriteRenderer>();
-        sparkleRenderer.Sprite = StairsArt.Sparkle;
-        sparkleRenderer.SortingLayerName = EffectLayer;
-        sparkleRenderer.SortingOrder = 1;
+        var gem = SpriteChild(diamond, "Gem", StairsArt.Diamond, EffectLayer, 0, Vector3.Zero, Vector3.One).Object;
+        var sparkleRenderer = SpriteChild(gem, "Sparkle", StairsArt.Sparkle, EffectLayer, 1, new Vector3(0.07f, 0.07f, 0f), Vector3.One);
         var twinkle = diamond.AddComponent<DiamondTwinkle>();
         twinkle.gem = gem.Transform;
         twinkle.sparkle = sparkleRenderer;
         return diamond;
+    }
+
+    /// <summary>A template child that shows a sprite.</summary>
+    static SpriteRenderer SpriteChild(SceneObject parent, string name, Sprite sprite, string layer, int order, Vector3 localPosition, Vector3 localScale)
+    {
+        var child = Child(parent, name, localPosition);
+        child.LocalScale = localScale;
+        var renderer = child.Object.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        return renderer;
     }
 
     static Transform Child(SceneObject parent, string name, Vector3 localPosition)
