@@ -56,19 +56,23 @@ static class PhysicsBenchmark
     static Result MeasureBare()
     {
         var world = new World(new AVector2(0, -9.81f));
+        // No body asks for the continuous sweep, as in the layer's scene.
         var floor = world.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
+        floor.IgnoreCCD = true;
         floor.CreateRectangle(40, 1, 1, AVector2.Zero);
         for (var c = 0; c < Columns; c++)
             for (var r = 0; r < Rows; r++)
             {
                 var p = BoxPosition(c, r);
                 var body = world.CreateBody(new AVector2(p.X, p.Y), 0, BodyType.Dynamic);
+                body.IgnoreCCD = true;
                 body.CreateRectangle(1, 1, 1, AVector2.Zero).Friction = 0.4f;
             }
         for (var i = 0; i < Sensors; i++)
         {
             var p = SensorPosition(i);
             var body = world.CreateBody(new AVector2(p.X, p.Y), 0, BodyType.Static);
+            body.IgnoreCCD = true;
             body.CreateRectangle(2, 2, 1, AVector2.Zero).IsSensor = true;
         }
         return Measure(() => world.Step(Dt), () => world.ContactCount);

@@ -18,8 +18,10 @@ public abstract class Collider2D : Component
         get => isTrigger;
         set
         {
+            if (isTrigger == value) return;
             isTrigger = value;
-            if (Fixture is not null) Fixture.IsSensor = value;
+            // The library pairs solids only, we pair triggers: rebuild so the pair is found anew by its new owner.
+            ShapeChanged();
         }
     }
 
@@ -65,7 +67,7 @@ public abstract class Collider2D : Component
 
     // Kept after leaving the world, so a pooled object coming back allocates nothing.
     internal Fixture? SpareFixture;
-    internal Body? SpareStaticBody;
+    internal BodyHandle? SpareStaticHandle;
     internal bool ShapeDirty;
 
     int listenerComponentCount = -1;
@@ -111,7 +113,7 @@ public abstract class Collider2D : Component
         Fixture = null;
         Handle = null;
         SpareFixture = null;
-        SpareStaticBody = null;
+        SpareStaticHandle = null;
         Id = 0;
         Index = -1;
         listenerComponentCount = -1;

@@ -9,8 +9,9 @@ namespace Arcade.Platform.Physics2D;
 
 /// <summary>
 /// Keeps which collider pairs touch from step to step and reports begin, stay and end to both sides.
-/// Pairs come from the library's contact list and from our own overlap pass for bodies the library
-/// never pairs (neither of them dynamic). Reports go out in pair order: begins and stays, then ends.
+/// Solid pairs come from the library's contact list; trigger pairs, and solid pairs the library never
+/// makes (neither side dynamic), from our own overlap pass. Reports go out in pair order: begins and
+/// stays, then ends.
 /// </summary>
 sealed class ContactTracker
 {
@@ -42,7 +43,7 @@ sealed class ContactTracker
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching) continue;
+            if (!c.IsTouching || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) continue;
             Touch(a, b, c, default, default);
         }
@@ -64,8 +65,8 @@ sealed class ContactTracker
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Fixture is not { } f || c.Handle is not { } h || h.IsDynamic) continue;
-            if (!c.IsTrigger && !h.MovedByCode && h.Body.BodyType != BodyType.Kinematic) continue;
+            if (c.Fixture is not { } f || c.Handle is not { } h) continue;
+            if (!c.IsTrigger && (h.IsDynamic || (!h.MovedByCode && h.Body.BodyType != BodyType.Kinematic))) continue;
             querying = c;
             h.Body.GetTransform(out queryTransform);
             // The fixture's cached box can lag behind a moved static body; the shape's own is current.
@@ -81,8 +82,8 @@ sealed class ContactTracker
         var other = broadPhase!.GetProxy(proxyId).Fixture;
         var self = querying!;
         if (other.Tag is not Collider2D o || o == self || o.Handle is not { } oh || oh == self.Handle) return true;
-        // Pairs with a dynamic side are the library's own.
-        if (oh.IsDynamic) return true;
+        // Solid pairs with a dynamic side are the library's own.
+        if (oh.IsDynamic && !self.IsTrigger && !o.IsTrigger) return true;
         oh.Body.GetTransform(out var otherTransform);
         if (!ShapeOverlap.Test(self.Fixture!.Shape, ref queryTransform, other.Shape, ref otherTransform)) return true;
         var a = self.Id < o.Id ? self : o;
@@ -108,7 +109,9 @@ sealed class ContactTracker
             (a, b) = (b, a);
             normalAToB = -normalAToB;
         }
-        var key = ((long)a.Id << 32) | (uint)b.Id;
+        // The kind is part of the key: a collider switched between trigger and solid ends one pair and begins another.
+        var isTrigger = a.IsTrigger || b.IsTrigger;
+        var key = ((long)a.Id << 32) | (uint)b.Id | (isTrigger ? long.MinValue : 0);
         if (pairs.TryGetValue(key, out var pair))
         {
             if (pair.Stamp == stamp) return;
@@ -119,7 +122,7 @@ sealed class ContactTracker
             pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
             pair.A = a;
             pair.B = b;
-            pair.IsTrigger = a.IsTrigger || b.IsTrigger;
+            pair.IsTrigger = isTrigger;
             pair.IsNew = true;
             pair.Key = key;
             if (!pair.IsTrigger)

@@ -25,6 +25,8 @@ public sealed class Physics2DWorld
     {
         this.engine = engine;
         world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
+        // Triggers are found by our own overlap pass: the library's sensor test allocates every step.
+        world.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
         contacts = new ContactTracker(engine);
     }
 
@@ -105,10 +107,11 @@ public sealed class Physics2DWorld
         if (rb.Handle is not null) return;
         var t = rb.Transform;
         var p = t.Position;
-        var body = Reuse(ref rb.SpareBody, p, t.Rotation) ?? world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Dynamic);
-        var handle = AddHandle(body, t, rb);
+        var handle = Reuse(ref rb.SpareHandle, p, t.Rotation)
+            ?? new BodyHandle(world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Dynamic), t, rb);
+        AddHandle(handle);
         rb.Handle = handle;
-        rb.Configure(body);
+        rb.Configure(handle.Body);
         // Colliders below this body that already joined move over to it.
         for (var i = 0; i < colliders.Count; i++)
             if (colliders[i].Fixture is not null && IsWithin(colliders[i].Transform, t)) Detach(colliders[i]);
@@ -122,19 +125,19 @@ public sealed class Physics2DWorld
             if (colliders[i].Handle == handle) Detach(colliders[i]);
         RemoveHandle(handle);
         // Pooled objects come back often: keep the emptied body for the next activation.
-        rb.SpareBody = handle.Body;
+        rb.SpareHandle = handle;
         rb.Handle = null;
         dirty = true;
     }
 
     /// <summary>Puts a body kept from an earlier activation back into the world at a pose.</summary>
-    Body? Reuse(ref Body? spare, Vector3 position, Quaternion rotation)
+    BodyHandle? Reuse(ref BodyHandle? spare, Vector3 position, Quaternion rotation)
     {
-        if (spare is not { } body) return null;
+        if (spare is not { } handle) return null;
         spare = null;
-        world.Add(body);
-        body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(position.X, position.Y), AetherMath.ZAngle(rotation));
-        return body;
+        world.Add(handle.Body);
+        handle.Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(position.X, position.Y), AetherMath.ZAngle(rotation));
+        return handle;
     }
 
     void Resolve()
@@ -157,9 +160,12 @@ public sealed class Physics2DWorld
         {
             var t = c.Transform;
             var p = t.Position;
-            var body = Reuse(ref c.SpareStaticBody, p, t.Rotation) ?? world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Static);
-            body.BodyType = AetherBodyType.Static;
-            handle = AddHandle(body, t, null);
+            handle = Reuse(ref c.SpareStaticHandle, p, t.Rotation)
+                ?? new BodyHandle(world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AetherMath.ZAngle(t.Rotation), AetherBodyType.Static), t, null);
+            handle.Body.BodyType = AetherBodyType.Static;
+            // The library sweeps a pair when its static side allows it: only bodies that ask sweep.
+            handle.Body.IgnoreCCD = true;
+            AddHandle(handle);
         }
         var owner = handle.Transform;
         var bodyAngle = AetherMath.ZAngle(owner.Rotation);
@@ -209,20 +215,21 @@ public sealed class Physics2DWorld
         if (h.Rigidbody is null)
         {
             RemoveHandle(h);
-            c.SpareStaticBody = h.Body;
+            c.SpareStaticHandle = h;
         }
         else h.Rigidbody.ApplyMass();
     }
 
-    BodyHandle AddHandle(Body body, Transform t, Rigidbody2D? rb)
+    void AddHandle(BodyHandle handle)
     {
-        var handle = new BodyHandle(body, t, rb) { Index = handles.Count };
+        var t = handle.Transform;
         var p = t.Position;
+        handle.Index = handles.Count;
         handle.SyncedPosition = new Vector2(p.X, p.Y);
         handle.SyncedRotation = t.Parent is null ? t.LocalRotation : t.Rotation;
-        handle.WrittenBodyAngle = body.Rotation;
+        handle.WrittenBodyAngle = handle.Body.Rotation;
+        handle.MovedByCode = false;
         handles.Add(handle);
-        return handle;
     }
 
     void RemoveHandle(BodyHandle h)

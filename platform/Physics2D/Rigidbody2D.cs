@@ -12,6 +12,7 @@ public sealed class Rigidbody2D : Component
     float angularDrag = 0.05f;
     float mass = 1f;
     bool freezeRotation;
+    bool continuousCollision;
     Vector2 velocity;
     float angularVelocity;
     Vector2 pendingForce;
@@ -21,7 +22,7 @@ public sealed class Rigidbody2D : Component
     Body? Body => Handle?.Body;
 
     /// <summary>The body of an earlier activation, kept for the next one.</summary>
-    internal Body? SpareBody;
+    internal BodyHandle? SpareHandle;
 
     /// <summary>Static, kinematic or dynamic; may change at run time.</summary>
     public BodyType2D BodyType
@@ -71,6 +72,16 @@ public sealed class Rigidbody2D : Component
     {
         get => freezeRotation;
         set { freezeRotation = value; if (Body is { } b) b.FixedRotation = value; }
+    }
+
+    /// <summary>
+    /// Sweeps the body between steps so that a fast one cannot pass through thin colliders. Off by
+    /// default: the sweep costs time and allocates inside the library every step.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set { continuousCollision = value; if (Body is { } b) ApplySweep(b); }
     }
 
     /// <summary>Linear velocity in units per second.</summary>
@@ -135,7 +146,7 @@ public sealed class Rigidbody2D : Component
     {
         var source = (Rigidbody2D)original;
         Handle = null;
-        SpareBody = null;
+        SpareHandle = null;
         velocity = source.Velocity;
         angularVelocity = source.AngularVelocity;
     }
@@ -147,6 +158,7 @@ public sealed class Rigidbody2D : Component
         b.LinearDamping = linearDrag;
         b.AngularDamping = angularDrag;
         b.FixedRotation = freezeRotation;
+        ApplySweep(b);
         b.LinearVelocity = AetherMath.ToAether(velocity);
         b.AngularVelocity = angularVelocity * MathF.PI / 180f;
         ApplySettings();
@@ -155,6 +167,14 @@ public sealed class Rigidbody2D : Component
             b.ApplyForce(AetherMath.ToAether(pendingForce));
             pendingForce = Vector2.Zero;
         }
+    }
+
+    // The library sweeps bullets against everything, and other dynamic bodies against every static or
+    // kinematic body that does not ignore the sweep; so a body that does not ask for it ignores it.
+    void ApplySweep(Body b)
+    {
+        b.IgnoreCCD = !continuousCollision;
+        b.IsBullet = continuousCollision;
     }
 
     void ApplySettings()

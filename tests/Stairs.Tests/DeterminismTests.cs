@@ -6,7 +6,7 @@ namespace Stairs.Tests;
 /// <summary>A fixed seed and the built-in player give the same run every time.</summary>
 public class DeterminismTests
 {
-    const ulong GoldenHash = 0x3C4902EEDFD559FDUL;
+    const ulong GoldenHash = 0x5B28748DEB62D894UL;
 
     [Fact]
     public void Autoplay_run_with_a_fixed_seed_ends_in_the_golden_state()

@@ -83,6 +83,24 @@ public class BodyTests
     }
 
     [Fact]
+    public void ContinuousCollisionStopsAFastBodyAtAThinWall()
+    {
+        SceneObject shot = null!;
+        var host = PhysicsScene.Host(() =>
+        {
+            PhysicsScene.Box("Wall", new Vector2(5, 0), new Vector2(0.1f, 4f));
+            shot = PhysicsScene.Box("Shot", Vector2.Zero, new Vector2(0.1f, 0.1f), "dynamic");
+            var rb = shot.GetComponent<Rigidbody2D>()!;
+            rb.GravityScale = 0f;
+            rb.ContinuousCollision = true;
+            // Units a step, far more than the wall and the shot are thick together.
+            rb.Velocity = new Vector2(300f, 0f);
+        });
+        host.StepSeconds(0.2f);
+        Assert.True(shot.Transform.Position.X < 5f, $"the shot passed the wall, at x {shot.Transform.Position.X}");
+    }
+
+    [Fact]
     public void SwitchingStaticToDynamicMakesItFall()
     {
         SceneObject crate = null!;

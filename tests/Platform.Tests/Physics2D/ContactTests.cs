@@ -48,6 +48,29 @@ public class ContactTests
     }
 
     [Fact]
+    public void ColliderSwitchedBetweenTriggerAndSolidReportsTheNewKindWhileTouching()
+    {
+        SceneObject zone = null!;
+        ContactLog log = null!;
+        var host = PhysicsScene.Host(() =>
+        {
+            zone = PhysicsScene.Box("Zone", Vector2.Zero, new Vector2(4, 1), trigger: true);
+            var box = PhysicsScene.Box("Box", new Vector2(0, 0.95f), Vector2.One, "dynamic");
+            box.GetComponent<Rigidbody2D>()!.GravityScale = 0;
+            log = box.AddComponent<ContactLog>();
+        });
+        var collider = zone.GetComponent<BoxCollider2D>()!;
+        host.StepSeconds(0.2f);
+        collider.IsTrigger = false;
+        host.StepSeconds(0.2f);
+        collider.IsTrigger = true;
+        host.StepSeconds(0.2f);
+        // The solid zone pushed the box out on top, so the trigger it became again no longer overlaps it.
+        Assert.Equal(new[] { "trigger-begin", "collision-begin", "trigger-end", "collision-end" },
+            log.Events.Where(e => !e.Kind.EndsWith("-stay")).Select(e => e.Kind));
+    }
+
+    [Fact]
     public void LoneColliderMovedByCodeIntoStaticWallReportsCollision()
     {
         SceneObject bullet = null!;

@@ -4,10 +4,10 @@ using Arcade.Platform.Physics2D;
 
 namespace Platform.Tests.Physics2D;
 
-/// <summary>Our own overlap pass (no dynamic side) must agree with the shapes' true overlap.</summary>
+/// <summary>Our own overlap pass (every trigger pair, and solid pairs with no dynamic side) must agree with the shapes' true overlap.</summary>
 public class OverlapPassTests
 {
-    // A kinematic trigger of the first shape against a lone static collider of the second at the origin.
+    // A kinematic or a floating dynamic trigger of the first shape against a lone static collider of the second at the origin.
     [Theory]
     [InlineData("box", 0.9f, 0f, 0f, "box", true)]
     [InlineData("box", 1.1f, 0f, 0f, "box", false)]
@@ -21,6 +21,12 @@ public class OverlapPassTests
     [InlineData("box", 0f, 0f, 30f, "circle", true)]
     public void TriggerReportsExactlyWhenTheShapesOverlap(string shapeA, float x, float y, float degrees, string shapeB, bool touches)
     {
+        foreach (var kind in new[] { BodyType2D.Kinematic, BodyType2D.Dynamic })
+            Assert.True(TriggerTouches(shapeA, x, y, degrees, shapeB, kind) == touches, $"{kind} trigger");
+    }
+
+    static bool TriggerTouches(string shapeA, float x, float y, float degrees, string shapeB, BodyType2D kind)
+    {
         ContactLog log = null!;
         var host = PhysicsScene.Host(() =>
         {
@@ -30,11 +36,13 @@ public class OverlapPassTests
             a.Transform.Position = new Vector3(x, y, 0);
             a.Transform.EulerAngles = new Vector3(0, 0, degrees);
             Add(a, shapeA).IsTrigger = true;
-            a.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+            var rb = a.AddComponent<Rigidbody2D>();
+            rb.BodyType = kind;
+            rb.GravityScale = 0f;
             log = a.AddComponent<ContactLog>();
         });
         host.StepSeconds(0.1f);
-        Assert.Equal(touches ? 1 : 0, log.Count("trigger-begin"));
+        return log.Count("trigger-begin") == 1;
     }
 
     // Unit box (half extent 0.5) or circle of radius 0.5.
