@@ -38,14 +38,13 @@ static class FrameBench
             }
         });
         host.Load("Bench");
-        host.Step(120);
 
         // The bare loop: the same update methods, the same draw records, no engine.
         var spinners = new Spinner[Objects];
         var positions = new Vector2[Objects];
         for (var i = 0; i < Objects; i++) { spinners[i] = new Spinner(); positions[i] = new Vector2(i % 100, i / 100); }
         var records = new List<DrawCommand>(Objects);
-        for (var f = 0; f < 120; f++) BareFrame(spinners, positions, records, sprite);
+        WarmUp.Run(() => host.Step(10), () => { for (var f = 0; f < 10; f++) BareFrame(spinners, positions, records, sprite); });
 
         // Best of five alternating rounds on each side: this machine's timings are noisy.
         const int frames = 300;
