@@ -149,6 +149,16 @@ public sealed class RaylibBackend : IDisposable
         var s = command.Source;
         // An empty source rectangle means the whole texture.
         if (s.Width == 0 && s.Height == 0) s = new RectInt(0, 0, texture.Width, texture.Height);
+        if (TexturedRect.TryCreate(command, map, s, out var rect))
+        {
+            var c = command.Color.ToRgba32();
+            if (c.A == 0) return;
+            Raylib.DrawTexturePro(gpu,
+                new Rectangle(rect.Source.X, rect.Source.Y, rect.Source.Z, rect.Source.W),
+                new Rectangle(rect.Destination.X, rect.Destination.Y, rect.Destination.Z, rect.Destination.W),
+                rect.Origin, rect.Rotation, new RlColor(c.R, c.G, c.B, c.A));
+            return;
+        }
         float w = texture.Width, h = texture.Height;
         Emit(command, map, gpu.Id, new Vector4(s.X / w, s.Y / h, (s.X + s.Width) / w, (s.Y + s.Height) / h));
     }

@@ -34,12 +34,23 @@ public static class SideBySide
 
     /// <summary>Compares frame times of 5,000 textured quads: bare raylib, a draw list through the backend, and
     /// sprite renderers through the engine and the backend.</summary>
-    public static int Quads()
+    public static int Quads(int runs = 3)
     {
-        var bare = Stats("app-bare-quads");
-        var backend = Stats("app-backend-quads");
-        var engine = Stats("app-engine-quads");
-        Console.WriteLine($"{BenchWindow.QuadCount} textured turning quads per frame, {BenchWindow.MeasuredFrames} frames after {BenchWindow.WarmUpFrames}, unpaced");
+        // The software renderer shares the machine with everything else: alternate the three sides over several
+        // runs and keep each side's median run, so that a slow spell does not fall on one side only.
+        var bareRuns = new List<FrameStats>();
+        var backendRuns = new List<FrameStats>();
+        var engineRuns = new List<FrameStats>();
+        for (int i = 0; i < runs; i++)
+        {
+            bareRuns.Add(Stats("app-bare-quads"));
+            backendRuns.Add(Stats("app-backend-quads"));
+            engineRuns.Add(Stats("app-engine-quads"));
+        }
+        var bare = MedianRun(bareRuns);
+        var backend = MedianRun(backendRuns);
+        var engine = MedianRun(engineRuns);
+        Console.WriteLine($"{BenchWindow.QuadCount} textured turning quads per frame, {BenchWindow.MeasuredFrames} frames after {BenchWindow.WarmUpFrames}, unpaced; median of {runs} runs");
         Console.WriteLine("                          bare raylib    backend   ratio     engine   ratio");
         Print("mean frame (ms)", bare.MeanMs, backend.MeanMs, engine.MeanMs);
         Print("median frame (ms)", bare.MedianMs, backend.MedianMs, engine.MedianMs);
@@ -47,6 +58,8 @@ public static class SideBySide
         Console.WriteLine($"{"allocated per frame (B)",-24}{bare.AllocatedBytesPerFrame,13}{backend.AllocatedBytesPerFrame,11}{"",8}{engine.AllocatedBytesPerFrame,11}");
         return 0;
     }
+
+    static FrameStats MedianRun(List<FrameStats> runs) => runs.OrderBy(r => r.MedianMs).ElementAt(runs.Count / 2);
 
     static FrameStats Stats(string mode) =>
         FrameStats.Parse(RunChild(mode)) ?? throw new InvalidOperationException($"no result from {mode}");
