@@ -23,12 +23,14 @@ public sealed class StairsModule : IGame
         StairsGame.Register(engine, settings.Autoplay);
         tracker = new ScoreTracker();
         engine.AddService(tracker);
+        // The art takes a few hundred milliseconds: made while the player looks at the launcher.
+        StairsArt.WarmUpInBackground();
     }
 
     /// <summary>A background with a few steps climbing to the chick.</summary>
     public Texture CreateTile(int width, int height)
     {
-        var canvas = Canvas.FromTexture(StairsArt.Backgrounds[0].Texture).Resized(width, height);
+        var canvas = Canvas.FromTexture(StairsArt.Background(0).Texture).Resized(width, height);
         var step = Canvas.FromTexture(StairsArt.Steps[0].Texture, StairsArt.Steps[0].Rect);
         var character = Canvas.FromTexture(StairsArt.Characters[0].Texture, StairsArt.Characters[0].Rect);
         var stepWidth = width / 4;

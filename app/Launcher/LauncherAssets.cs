@@ -6,7 +6,7 @@ namespace Arcade.App.Launcher;
 
 /// <summary>The launcher's pictures and sounds, made once per run.</summary>
 public sealed record LauncherAssets(Lazy<Task<Texture>> Landscape, Lazy<Task<Texture>> Portrait, Texture Card, Texture Glow, Texture Border, Texture Shadow,
-    IReadOnlyList<Texture> Pictures, AudioClip MoveSound, AudioClip StartSound)
+    IReadOnlyList<Task<Texture>> Pictures, AudioClip MoveSound, AudioClip StartSound)
 {
     /// <summary>Generates everything, with each game's own tile picture; the portrait backdrop only when first asked for.</summary>
     public static LauncherAssets Create(IReadOnlyList<IGame> games)
@@ -22,8 +22,8 @@ public sealed record LauncherAssets(Lazy<Task<Texture>> Landscape, Lazy<Task<Tex
             () => glow = LauncherArt.Glow(),
             () => border = LauncherArt.Border(),
             () => shadow = LauncherArt.Shadow());
-        var pictures = new Texture[games.Count];
-        for (int i = 0; i < games.Count; i++) pictures[i] = games[i].CreateTile(LauncherLayout.PictureSize, LauncherLayout.PictureSize);
+        // A game's picture may draw from its own art, which can take a while: it fades in when ready.
+        var pictures = games.Select(g => Task.Run(() => g.CreateTile(LauncherLayout.PictureSize, LauncherLayout.PictureSize))).ToArray();
         return new LauncherAssets(landscape, portrait, card, glow, border, shadow, pictures, LauncherSounds.Move(), LauncherSounds.Start());
     }
 

@@ -53,9 +53,10 @@ public static class LauncherScene
         var backdrop = background.AddComponent<Image>();
         backdrop.Color = Color.White.WithAlpha(0f);
         backdrop.RaycastTarget = false;
-        var fade = background.AddComponent<LauncherBackdrop>();
+        var fade = background.AddComponent<FadeInPicture>();
         fade.Image = backdrop;
         fade.Picture = art.Background(layout.Portrait);
+        fade.What = "backdrop";
 
         var titleSize = new Vector2(layout.Width - 80, LauncherLayout.TitleHeight);
         AddText(root, "Title Shadow", "Arcade Trio", layout.TitleCentre + new Vector2(4, 5), titleSize, 76, LauncherPalette.Shadow.WithAlpha(0.7f));
@@ -95,9 +96,14 @@ public static class LauncherScene
         var mat = Inside(tile, "Picture Frame", new Vector2(0, pictureY), new Vector2(LauncherLayout.PictureSize + 6, LauncherLayout.PictureSize + 6)).AddComponent<Image>();
         mat.Color = LauncherPalette.Shadow.WithAlpha(0.8f);
         mat.RaycastTarget = false;
-        var picture = Inside(tile, "Picture", new Vector2(0, pictureY), new Vector2(LauncherLayout.PictureSize, LauncherLayout.PictureSize)).AddComponent<Image>();
-        picture.Sprite = new Sprite(art.Pictures[index]);
+        var pictureObject = Inside(tile, "Picture", new Vector2(0, pictureY), new Vector2(LauncherLayout.PictureSize, LauncherLayout.PictureSize));
+        var picture = pictureObject.AddComponent<Image>();
+        picture.Color = Color.White.WithAlpha(0f);
         picture.RaycastTarget = false;
+        var fadePicture = pictureObject.AddComponent<FadeInPicture>();
+        fadePicture.Image = picture;
+        fadePicture.Picture = art.Pictures[index];
+        fadePicture.What = game.Id + " tile picture";
 
         var border = Inside(tile, "Border", Vector2.Zero, new Vector2(LauncherLayout.TileWidth, LauncherLayout.TileHeight)).AddComponent<Image>();
         border.Sprite = new Sprite(art.Border);

@@ -20,7 +20,7 @@ public interface IGame
     /// <summary>The game's own figure for the run so far (the stair game: the best score reached).</summary>
     int RunScore { get; }
 
-    /// <summary>A picture for the launcher tile.</summary>
+    /// <summary>A picture for the launcher tile; called on a worker thread, so it must only draw.</summary>
     Texture CreateTile(int width, int height);
 }
 

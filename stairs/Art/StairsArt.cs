@@ -58,11 +58,18 @@ public static class StairsArt
     /// <summary>The shop icon per skin (same order as <see cref="Characters"/>): 160 x 160, the face on a round backdrop.</summary>
     public static IReadOnlyList<Sprite> SkinIcons => skinIcons.Value;
 
-    static readonly Lazy<IReadOnlyList<Sprite>> backgrounds = new(() =>
-        Build(BackgroundArt.All.Length, i => BackgroundArt.All[i]().ToSprite("Background" + i, BackgroundPixelsPerUnit, Centre)));
+    // Each backdrop on its own: the launcher's tile needs only the first, and they are the slowest pictures.
+    static readonly Lazy<Sprite>[] background = Enumerable.Range(0, BackgroundArt.All.Length)
+        .Select(i => new Lazy<Sprite>(() => BackgroundArt.All[i]().ToSprite("Background" + i, BackgroundPixelsPerUnit, Centre)))
+        .ToArray();
+
+    static readonly Lazy<IReadOnlyList<Sprite>> backgrounds = new(() => Build(background.Length, i => background[i].Value));
 
     /// <summary>Full-view backgrounds of 5.625 x 10 units (day, dusk, night, dream), pivot in the centre.</summary>
     public static IReadOnlyList<Sprite> Backgrounds => backgrounds.Value;
+
+    /// <summary>One of <see cref="Backgrounds"/>, drawn without the others.</summary>
+    public static Sprite Background(int index) => background[index].Value;
 
     static readonly Lazy<Sprite> spikes = new(() => HazardArt.Spikes().ToSprite("Spikes", WorldPixelsPerUnit, BottomCentre));
     static readonly Lazy<Sprite> diamond = new(() => PickupArt.Diamond(48).ToSprite("Diamond", WorldPixelsPerUnit, Centre));
@@ -161,6 +168,9 @@ public static class StairsArt
 
     /// <summary>Builds every sprite now (on any thread), so the first game does not wait for its art.</summary>
     public static void WarmUp() => All();
+
+    /// <summary>Starts <see cref="WarmUp"/> on a worker thread; a sprite asked for meanwhile waits for its own drawing only.</summary>
+    public static void WarmUpInBackground() => Task.Run(WarmUp);
 
     // Independent pictures are drawn side by side; each one is the same whatever the thread.
     static Sprite[] Build(int count, Func<int, Sprite> make)

@@ -36,7 +36,13 @@ public class LauncherTests
             rects.Add(rect);
 
             Assert.Equal(f.Games[i].Title, tiles[i].Object.Find("Name")!.GetComponent<UiText>()!.Content);
-            Assert.Equal("fake-tile-" + f.Games[i].Id, tiles[i].Object.Find("Picture")!.GetComponent<Image>()!.Sprite!.Texture.Name);
+        }
+        // Pictures are drawn on worker threads and fade in when ready.
+        for (int i = 0; i < count; i++)
+        {
+            var picture = tiles[i].Object.Find("Picture")!.GetComponent<Image>()!;
+            Assert.True(f.Host.StepUntil(() => picture.Sprite is not null && picture.Color.A >= 1f, 120), $"tile {i} never showed its picture");
+            Assert.Equal("fake-tile-" + f.Games[i].Id, picture.Sprite!.Texture.Name);
         }
         for (int i = 1; i < count; i++)
         {

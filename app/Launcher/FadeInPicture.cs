@@ -4,19 +4,22 @@ using Arcade.Platform.UI;
 
 namespace Arcade.App.Launcher;
 
-/// <summary>Shows the backdrop once its picture is made (in the background at start), fading it in over the sky colour.</summary>
-public sealed class LauncherBackdrop : Component
+/// <summary>Shows an image's picture once it is made (in the background at start), fading it in over what lies below.</summary>
+public sealed class FadeInPicture : Component
 {
     /// <summary>Seconds the fade takes.</summary>
     public const float FadeSeconds = 0.3f;
 
     bool readyAtStart;
 
-    /// <summary>The full-screen image that shows the backdrop.</summary>
+    /// <summary>The image that shows the picture.</summary>
     public Image? Image { get; set; }
 
-    /// <summary>The backdrop being made.</summary>
+    /// <summary>The picture being made.</summary>
     public Task<Texture>? Picture { get; set; }
+
+    /// <summary>What the picture is, for the log.</summary>
+    public string What { get; set; } = "picture";
 
     protected override void OnStart() => readyAtStart = Picture?.IsCompletedSuccessfully == true;
 
@@ -28,7 +31,7 @@ public sealed class LauncherBackdrop : Component
             if (!Picture.IsCompleted) return;
             if (!Picture.IsCompletedSuccessfully)
             {
-                Log.Error($"the launcher's backdrop could not be made: {Picture.Exception?.GetBaseException().Message}");
+                Log.Error($"the launcher's {What} could not be made: {Picture.Exception?.GetBaseException().Message}");
                 Picture = null;
                 return;
             }
