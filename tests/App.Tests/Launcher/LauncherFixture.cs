@@ -11,13 +11,13 @@ namespace App.Tests.Launcher;
 /// <summary>The launcher with fake games, as the app sets it up, run headless through the real frame loop.</summary>
 public sealed class LauncherFixture
 {
-    public LauncherFixture(int games = 3, bool portrait = false)
+    public LauncherFixture(int games = 3, bool portrait = false, int failingTile = -1)
     {
         Host = new HeadlessHost(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, EchoLog = false });
         Session = new AppSession(Host.Engine) { WindowPortrait = portrait };
         for (int i = 0; i < games; i++)
         {
-            var game = new FakeGame("g" + i);
+            var game = new FakeGame("g" + i) { TileFails = i == failingTile };
             Games.Add(game);
             Session.RegisterGame(game, new GameSettings { Autoplay = true });
         }

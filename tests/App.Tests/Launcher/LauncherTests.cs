@@ -54,6 +54,21 @@ public class LauncherTests
     }
 
     [Fact]
+    public void ATilePictureThatFailsIsLoggedAndTheLauncherGoesOn()
+    {
+        var f = new LauncherFixture(2, failingTile: 1);
+        var good = f.Tiles()[0].Object.Find("Picture")!.GetComponent<Image>()!;
+        Assert.True(f.Host.StepUntil(() => f.Engine.Log.ErrorCount > 0 && good.Sprite is not null, 120), "no error line, or the other picture never showed");
+        Assert.Contains(f.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("g1 tile picture could not be made: no art"));
+        Assert.Null(f.Tiles()[1].Object.Find("Picture")!.GetComponent<Image>()!.Sprite);
+
+        f.Tap(Key.Right);
+        f.Tap(Key.Enter);
+        f.Host.Step();
+        Assert.Equal(f.Games[1].FirstScene, f.Scene);
+    }
+
+    [Fact]
     public void WithNoGameBuiltTheLauncherSaysSo()
     {
         var f = new LauncherFixture(games: 0);

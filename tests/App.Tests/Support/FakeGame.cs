@@ -27,5 +27,9 @@ public sealed class FakeGame(string id) : IGame
         });
     }
 
-    public Texture CreateTile(int width, int height) => new(width, height, "fake-tile-" + id);
+    /// <summary>Makes the tile picture throw, as a game with broken art would.</summary>
+    public bool TileFails { get; init; }
+
+    public Texture CreateTile(int width, int height) =>
+        TileFails ? throw new InvalidOperationException("no art") : new(width, height, "fake-tile-" + id);
 }
