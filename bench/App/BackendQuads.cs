@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Arcade.App.Window;
@@ -40,14 +39,8 @@ public static class BackendQuads
             });
         }
 
-        int total = BenchWindow.WarmUpFrames + BenchWindow.MeasuredFrames;
-        var times = new double[BenchWindow.MeasuredFrames];
-        long allocatedBefore = 0;
-        var clock = new Stopwatch();
-        for (int frame = 0; frame < total; frame++)
+        Console.WriteLine(FrameStats.Measure(frame =>
         {
-            if (frame == BenchWindow.WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
             var commands = CollectionsMarshal.AsSpan(list.World);
             for (int i = 0; i < commands.Length; i++)
             {
@@ -57,10 +50,7 @@ public static class BackendQuads
                 commands[i].Rotation = -rotation;
             }
             backend.DrawFrame(list);
-            if (frame >= BenchWindow.WarmUpFrames) times[frame - BenchWindow.WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
-        }
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / BenchWindow.MeasuredFrames;
-        Console.WriteLine(FrameStats.From(times, perFrame).ToLine());
+        }).ToLine());
         return 0;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -19,14 +18,8 @@ public static class BareQuads
         var source = new Rectangle(0, 0, 32, 32);
         var origin = new Vector2(BenchWindow.QuadSize / 2, BenchWindow.QuadSize / 2);
 
-        int total = BenchWindow.WarmUpFrames + BenchWindow.MeasuredFrames;
-        var times = new double[BenchWindow.MeasuredFrames];
-        long allocatedBefore = 0;
-        var clock = new Stopwatch();
-        for (int frame = 0; frame < total; frame++)
+        Console.WriteLine(FrameStats.Measure(frame =>
         {
-            if (frame == BenchWindow.WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             for (int i = 0; i < BenchWindow.QuadCount; i++)
@@ -36,10 +29,7 @@ public static class BareQuads
                 Raylib.DrawTexturePro(texture, source, target, origin, rotation, Color.White);
             }
             Raylib.EndDrawing();
-            if (frame >= BenchWindow.WarmUpFrames) times[frame - BenchWindow.WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
-        }
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / BenchWindow.MeasuredFrames;
-        Console.WriteLine(FrameStats.From(times, perFrame).ToLine());
+        }).ToLine());
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
         return 0;

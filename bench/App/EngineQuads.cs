@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Arcade.App.Window;
 using Arcade.Platform;
@@ -60,21 +59,12 @@ public static class EngineQuads
         backend.SetFrameRateLimit(0);
         var list = new DrawList();
 
-        int total = BenchWindow.WarmUpFrames + BenchWindow.MeasuredFrames;
-        var times = new double[BenchWindow.MeasuredFrames];
-        long allocatedBefore = 0;
-        var clock = new Stopwatch();
-        for (int frame = 0; frame < total; frame++)
+        Console.WriteLine(FrameStats.Measure(_ =>
         {
-            if (frame == BenchWindow.WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
             engine.Tick(1f / 60f);
             engine.Render(list);
             backend.DrawFrame(list);
-            if (frame >= BenchWindow.WarmUpFrames) times[frame - BenchWindow.WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
-        }
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / BenchWindow.MeasuredFrames;
-        Console.WriteLine(FrameStats.From(times, perFrame).ToLine());
+        }).ToLine());
         GC.KeepAlive(turner);
         return 0;
     }

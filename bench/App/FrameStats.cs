@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Arcade.Bench.App;
@@ -11,6 +12,27 @@ public sealed record FrameStats(double MeanMs, double MedianMs, double P95Ms, lo
         var sorted = (double[])frameMs.Clone();
         Array.Sort(sorted);
         return new FrameStats(sorted.Average(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)], allocatedBytesPerFrame);
+    }
+
+    /// <summary>
+    /// Runs <see cref="BenchWindow.WarmUpFrames"/> and then <see cref="BenchWindow.MeasuredFrames"/> frames, timing the
+    /// measured ones and counting what they allocate; <paramref name="frame"/> draws the frame of the given number.
+    /// </summary>
+    public static FrameStats Measure(Action<int> frame)
+    {
+        int total = BenchWindow.WarmUpFrames + BenchWindow.MeasuredFrames;
+        var times = new double[BenchWindow.MeasuredFrames];
+        long allocatedBefore = 0;
+        var clock = new Stopwatch();
+        for (int i = 0; i < total; i++)
+        {
+            if (i == BenchWindow.WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            frame(i);
+            if (i >= BenchWindow.WarmUpFrames) times[i - BenchWindow.WarmUpFrames] = clock.Elapsed.TotalMilliseconds;
+        }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / BenchWindow.MeasuredFrames;
+        return From(times, perFrame);
     }
 
     /// <summary>One line a parent process can read back.</summary>

@@ -62,6 +62,39 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Reads and decodes the file; false with the reason when it cannot be read or the decoder refuses its
+    /// bytes (InvalidDataException), so that a caller can fall back to the backup.
+    /// </summary>
+    public static bool TryRead<T>(string path, int maxBytes, Func<byte[], T> decode, out T? value, out string error)
+    {
+        try
+        {
+            value = decode(ReadAllBytes(path, maxBytes));
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            value = default;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Sets an unreadable file aside and says what became of it, for the log line about it.</summary>
+    public static string SetAsideAndDescribe(string path)
+    {
+        try
+        {
+            return $"set aside as {SetAside(path)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be set aside ({e.Message})";
+        }
+    }
+
+    /// <summary>
     /// Moves a bad file out of the way as <c>&lt;file&gt;.corrupt-&lt;UTC time&gt;</c> (with a counter when that
     /// name is taken) so that nothing overwrites it; returns the new path.
     /// </summary>

@@ -125,7 +125,7 @@ public sealed class PreferenceStore
         {
             if (TryRead(FilePath, out string error))
                 return;
-            log.Error($"preferences file {FilePath} is unreadable: {error}; {SetAside(FilePath)}");
+            log.Error($"preferences file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}");
         }
         else if (!File.Exists(backup))
         {
@@ -149,36 +149,16 @@ public sealed class PreferenceStore
             IsDirty = true;
             return;
         }
-        log.Error($"the preferences backup {backup} is unreadable too: {backupError}; {SetAside(backup)}; starting with no preferences");
+        log.Error($"the preferences backup {backup} is unreadable too: {backupError}; {AtomicFile.SetAsideAndDescribe(backup)}; starting with no preferences");
     }
 
     bool TryRead(string path, out string error)
     {
-        try
-        {
-            var loaded = PreferenceCodec.Decode(AtomicFile.ReadAllBytes(path));
-            values.Clear();
-            foreach (var pair in loaded)
-                values.Add(pair.Key, pair.Value);
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            error = e.Message;
+        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.Decode(bytes), out var loaded, out error))
             return false;
-        }
-    }
-
-    static string SetAside(string path)
-    {
-        try
-        {
-            return $"set aside as {AtomicFile.SetAside(path)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be set aside ({e.Message})";
-        }
+        values.Clear();
+        foreach (var pair in loaded!)
+            values.Add(pair.Key, pair.Value);
+        return true;
     }
 }

@@ -66,7 +66,7 @@ public sealed class GameDataFile
         {
             if (TryLoad(FilePath, out var data, out string error))
                 return new GameDataReadResult(GameDataReadStatus.Ok, data, "", LogLevel.Info);
-            problem = $"the save file {FilePath} is unreadable: {error}; {SetAside(FilePath)}";
+            problem = $"the save file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}";
             level = LogLevel.Error;
         }
         else if (File.Exists(BackupPath))
@@ -86,7 +86,7 @@ public sealed class GameDataFile
             return new GameDataReadResult(GameDataReadStatus.RecoveredFromBackup, backup, problem, level,
                 $"the previous save was restored from {BackupPath}");
         return new GameDataReadResult(GameDataReadStatus.Unreadable, null,
-            $"{problem}; the backup {BackupPath} is unreadable too: {backupError}; {SetAside(BackupPath)}", LogLevel.Error);
+            $"{problem}; the backup {BackupPath} is unreadable too: {backupError}; {AtomicFile.SetAsideAndDescribe(BackupPath)}", LogLevel.Error);
     }
 
     /// <summary>
@@ -135,31 +135,6 @@ public sealed class GameDataFile
         return changes;
     }
 
-    static bool TryLoad(string path, out GameData? data, out string error)
-    {
-        try
-        {
-            data = Decode(AtomicFile.ReadAllBytes(path, MaxFileBytes));
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            data = null;
-            error = e.Message;
-            return false;
-        }
-    }
-
-    static string SetAside(string path)
-    {
-        try
-        {
-            return $"set aside as {AtomicFile.SetAside(path)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be set aside ({e.Message})";
-        }
-    }
+    static bool TryLoad(string path, out GameData? data, out string error) =>
+        AtomicFile.TryRead(path, MaxFileBytes, bytes => Decode(bytes), out data, out error);
 }

@@ -1,13 +1,9 @@
 using Arcade.Platform;
-using Arcade.Platform.Rendering;
 using Stairs.Art;
 
 namespace Stairs.Scenes;
 
-/// <summary>
-/// The panels' palette and sprites, in one place so that the drawn art replaces the plain rectangles here
-/// alone. A null sprite draws its image as a solid rectangle of the image's colour.
-/// </summary>
+/// <summary>The panels' palette; their sprites come from <see cref="StairsArt"/>.</summary>
 internal static class PanelArt
 {
     public static readonly Color Ink = Color.FromHex("#2B2D42");
@@ -23,21 +19,4 @@ internal static class PanelArt
     public static readonly Color ShopBackdrop = Color.FromHex("#1D3557");
     public static readonly Color Dim = new(0f, 0f, 0f, 1f);
     public static readonly Color TextLight = Color.White;
-
-    public static Sprite RoundButton => StairsArt.RoundButton;
-    public static Sprite Card => StairsArt.Panel;
-    public static Sprite DialogCard => StairsArt.Dialog;
-    public static Sprite DiamondIcon => StairsArt.DiamondIcon;
-    public static Sprite NewBadge => StairsArt.NewBadge;
-    public static Sprite ToastBackground => StairsArt.Toast;
-    public static Sprite TitleBacking => StairsArt.LogoBacking;
-
-    /// <summary>A round button drawn with its icon.</summary>
-    public static Sprite IconButton(UiIcon icon) => StairsArt.IconButton(icon);
-
-    /// <summary>The drawn button for a palette colour; the image then takes no tint of its own.</summary>
-    public static Sprite ButtonFor(Color color) =>
-        color == Accent || color == Danger ? StairsArt.ButtonPrimary
-        : color == Calm ? StairsArt.ButtonSecondary
-        : StairsArt.ButtonConfirm;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Stairs.Art;
 
 namespace Stairs.Scenes;
 
@@ -69,9 +70,9 @@ internal static class PanelWidgets
     }
 
     /// <summary>A button with a centred label.</summary>
-    public static Button LabelButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string label, float fontSize)
+    public static Button LabelButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite background, string label, float fontSize)
     {
-        var button = Button(parent, name, anchor, position, size, Color.White, PanelArt.ButtonFor(color));
+        var button = Button(parent, name, anchor, position, size, Color.White, background);
         Text(button.Transform, "Text", Centre, new Vector2(0, 4), size, label, fontSize, PanelArt.TextLight);
         return button;
     }
@@ -79,7 +80,7 @@ internal static class PanelWidgets
     /// <summary>The drawn diamond icon.</summary>
     public static Image DiamondIcon(Transform parent, string name, Vector2 anchor, Vector2 position, float size)
     {
-        var image = Image(parent, name, anchor, position, new Vector2(size, size), Color.White, PanelArt.DiamondIcon);
+        var image = Image(parent, name, anchor, position, new Vector2(size, size), Color.White, StairsArt.DiamondIcon);
         image.RaycastTarget = false;
         return image;
     }

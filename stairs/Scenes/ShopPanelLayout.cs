@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Stairs.Art;
 using static Stairs.Scenes.PanelWidgets;
 
 namespace Stairs.Scenes;
@@ -50,14 +51,14 @@ internal static class ShopPanelLayout
 
         Text(t, "txt_Name", Centre, new Vector2(0, -130), new Vector2(560, 80), "", 52, PanelArt.Paper);
 
-        var select = LabelButton(t, "btn_Select", Centre, new Vector2(0, -290), new Vector2(320, 110), PanelArt.Accent, "选择", 52);
+        var select = LabelButton(t, "btn_Select", Centre, new Vector2(0, -290), new Vector2(320, 110), StairsArt.ButtonPrimary, "选择", 52);
         select.PressedScale = 0.92f;
 
-        var buy = Button(t, "btn_Buy", Centre, new Vector2(0, -290), new Vector2(320, 110), Color.White, PanelArt.ButtonFor(PanelArt.Calm));
+        var buy = Button(t, "btn_Buy", Centre, new Vector2(0, -290), new Vector2(320, 110), Color.White, StairsArt.ButtonSecondary);
         DiamondIcon(buy.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 0), 44);
         Text(buy.Transform, "Text", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(160, 80), "0", 52, PanelArt.TextLight, TextAlign.Left);
 
-        LabelButton(t, "btn_Back", Bottom, new Vector2(0, 140), new Vector2(240, 90), PanelArt.Muted, "返回", 42);
+        LabelButton(t, "btn_Back", Bottom, new Vector2(0, 140), new Vector2(240, 90), StairsArt.ButtonConfirm, "返回", 42);
         panel.AddComponent<ShopPanel>();
     }
 }

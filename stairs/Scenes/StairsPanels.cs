@@ -40,21 +40,21 @@ public static class StairsPanels
     {
         var panel = Stretched(canvas, "MainPanel");
         var t = panel.Transform;
-        Image(t, "TitleBacking", Top, new Vector2(0, -330), new Vector2(660, 240), Color.White, PanelArt.TitleBacking).RaycastTarget = false;
+        Image(t, "TitleBacking", Top, new Vector2(0, -330), new Vector2(660, 240), Color.White, StairsArt.LogoBacking).RaycastTarget = false;
         // A soft shadow under the title keeps it readable on the ribbon.
         Text(t, "txt_TitleShadow", Top, new Vector2(5, -321), new Vector2(640, 150), "跳跳台阶", 104, PanelArt.AccentDark);
         Text(t, "txt_Title", Top, new Vector2(0, -316), new Vector2(640, 150), "跳跳台阶", 104, Color.White);
         ShadowedText(t, "txt_Subtitle", Top, new Vector2(0, -460), new Vector2(640, 60), "点击左右两边 或按 ← → 跳跃", 34, Color.White);
 
-        var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), PanelArt.Accent, "开始游戏", 56);
+        var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), StairsArt.ButtonPrimary, "开始游戏", 56);
         start.PressedScale = 0.92f;
 
         var btns = Rect(t, "Btns", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(640, 150)).Transform;
         // The shop and sound buttons show their icon in their first child (the skin, the music state).
-        IconButton(btns, "btn_Shop", -240, PanelArt.RoundButton, 96, "商店");
-        IconButton(btns, "btn_Rank", -80, PanelArt.IconButton(UiIcon.Rank), 0, "排行");
+        IconButton(btns, "btn_Shop", -240, StairsArt.RoundButton, 96, "商店");
+        IconButton(btns, "btn_Rank", -80, StairsArt.IconButton(UiIcon.Rank), 0, "排行");
         IconButton(btns, "btn_Sound", 80, null, 120, "声音");
-        IconButton(btns, "btn_Reset", 240, PanelArt.IconButton(UiIcon.Reset), 0, "重置");
+        IconButton(btns, "btn_Reset", 240, StairsArt.IconButton(UiIcon.Reset), 0, "重置");
         panel.AddComponent<MainPanel>();
     }
 
@@ -76,8 +76,8 @@ public static class StairsPanels
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
         Text(diamond, "txt_DiamondCount", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(120, 60), "0", 44, PanelArt.Diamond, Arcade.Platform.Rendering.TextAlign.Left);
 
-        Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, PanelArt.IconButton(UiIcon.Pause));
-        Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, PanelArt.IconButton(UiIcon.Play));
+        Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Pause));
+        Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Play));
         panel.AddComponent<GamePanel>();
     }
 
@@ -88,22 +88,22 @@ public static class StairsPanels
         AddImage(Stretched(t, "bg"), PanelArt.Dim.WithAlpha(0.55f));
 
         var card = Rect(t, "Card", Centre, new Vector2(0, 40), new Vector2(580, 760));
-        AddImage(card, Color.White, PanelArt.Card);
+        AddImage(card, Color.White, StairsArt.Panel);
         var c = card.Transform;
         Text(c, "txt_Title", Top, new Vector2(0, -70), new Vector2(500, 80), "游戏结束", 60, PanelArt.Ink);
         var score = Text(c, "txt_Score", Top, new Vector2(0, -200), new Vector2(400, 140), "0", 130, PanelArt.Accent);
         var best = Text(c, "txt_BestScore", Top, new Vector2(0, -320), new Vector2(480, 60), "最高分  0", 40, PanelArt.Ink);
 
         var badge = Rect(c, "img_New", Top, new Vector2(200, -170), new Vector2(130, 130));
-        var newImage = AddImage(badge, Color.White, PanelArt.NewBadge, raycastTarget: false);
+        var newImage = AddImage(badge, Color.White, StairsArt.NewBadge, raycastTarget: false);
 
         var diamond = Rect(c, "Diamond", Top, new Vector2(0, -410), new Vector2(260, 70)).Transform;
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(60, 0), 44);
         var add = Text(diamond, "txt_AddDiamondCount", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(140, 60), "+0", 46, PanelArt.Calm, Arcade.Platform.Rendering.TextAlign.Left);
 
-        var restart = LabelButton(c, "btn_Restart", Bottom, new Vector2(0, 230), new Vector2(400, 110), PanelArt.Accent, "再来一次", 50);
-        var rank = LabelButton(c, "btn_Rank", Bottom, new Vector2(-105, 95), new Vector2(190, 90), PanelArt.Calm, "排行", 40);
-        var home = LabelButton(c, "btn_Home", Bottom, new Vector2(105, 95), new Vector2(190, 90), PanelArt.Muted, "主页", 40);
+        var restart = LabelButton(c, "btn_Restart", Bottom, new Vector2(0, 230), new Vector2(400, 110), StairsArt.ButtonPrimary, "再来一次", 50);
+        var rank = LabelButton(c, "btn_Rank", Bottom, new Vector2(-105, 95), new Vector2(190, 90), StairsArt.ButtonSecondary, "排行", 40);
+        var home = LabelButton(c, "btn_Home", Bottom, new Vector2(105, 95), new Vector2(190, 90), StairsArt.ButtonConfirm, "主页", 40);
 
         var over = panel.AddComponent<GameOverPanel>();
         over.txt_Score = score;
@@ -125,7 +125,7 @@ public static class StairsPanels
         close.AddComponent<Button>().TargetGraphic = closeImage;
 
         var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 560));
-        AddImage(list, Color.White, PanelArt.DialogCard);
+        AddImage(list, Color.White, StairsArt.Dialog);
         var l = list.Transform;
         Text(l, "txt_Title", Top, new Vector2(0, -70), new Vector2(440, 80), "排行榜", 58, PanelArt.Ink);
         var scores = new Text[3];
@@ -148,18 +148,18 @@ public static class StairsPanels
         var t = panel.Transform;
         AddImage(Stretched(t, "bg"), PanelArt.Dim);
         var dialog = Rect(t, "Dialog", Centre, Vector2.Zero, new Vector2(560, 380));
-        AddImage(dialog, Color.White, PanelArt.DialogCard);
+        AddImage(dialog, Color.White, StairsArt.Dialog);
         var d = dialog.Transform;
         Text(d, "txt_Question", Top, new Vector2(0, -120), new Vector2(500, 120), "确定要重置所有数据吗？", 40, PanelArt.Ink);
-        LabelButton(d, "btn_Yes", Bottom, new Vector2(-125, 90), new Vector2(210, 96), PanelArt.Danger, "确定", 42);
-        LabelButton(d, "btn_No", Bottom, new Vector2(125, 90), new Vector2(210, 96), PanelArt.Calm, "取消", 42);
+        LabelButton(d, "btn_Yes", Bottom, new Vector2(-125, 90), new Vector2(210, 96), StairsArt.ButtonPrimary, "确定", 42);
+        LabelButton(d, "btn_No", Bottom, new Vector2(125, 90), new Vector2(210, 96), StairsArt.ButtonSecondary, "取消", 42);
         panel.AddComponent<ResetPanel>();
     }
 
     static void BuildHint(Transform canvas)
     {
         var hint = Rect(canvas, "Hint", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440, 90));
-        AddImage(hint, PanelArt.Dim, PanelArt.ToastBackground, raycastTarget: false);
+        AddImage(hint, PanelArt.Dim, StairsArt.Toast, raycastTarget: false);
         Text(hint.Transform, "txt_Hint", Centre, Vector2.Zero, new Vector2(420, 80), "", 40, PanelArt.TextLight);
         hint.AddComponent<Hint>();
     }

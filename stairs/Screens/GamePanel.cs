@@ -49,23 +49,18 @@ public sealed class GamePanel : Component
 
     void UpdateDiamondText(int diamond) => txt_DiamondCount.Content = diamond.ToString();
 
-    void OnPauseButtonClick()
-    {
-        EventCenter.Broadcast(EventDefine.PlayClikAudio);
-        btn_Play.Object.SetActive(true);
-        btn_Pause.Object.SetActive(false);
-        Time.TimeScale = 0f;
-        GameManager.Instance.IsPause = true;
-        Engine.Ui.Focused = btn_Play;
-    }
+    void OnPauseButtonClick() => SetPaused(true);
 
-    void OnPlayButtonClick()
+    void OnPlayButtonClick() => SetPaused(false);
+
+    // The pause and play buttons share one place: the one that undoes the new state shows and takes the focus.
+    void SetPaused(bool paused)
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
-        btn_Play.Object.SetActive(false);
-        btn_Pause.Object.SetActive(true);
-        Time.TimeScale = 1f;
-        GameManager.Instance.IsPause = false;
-        Engine.Ui.Focused = btn_Pause;
+        btn_Play.Object.SetActive(paused);
+        btn_Pause.Object.SetActive(!paused);
+        Time.TimeScale = paused ? 0f : 1f;
+        GameManager.Instance.IsPause = paused;
+        Engine.Ui.Focused = paused ? btn_Play : btn_Pause;
     }
 }
