@@ -44,6 +44,19 @@ public sealed class LauncherFixture
         return tiles;
     }
 
+    /// <summary>
+    /// Waits, in real time, until every picture being drawn on a worker thread is done or has failed: headless
+    /// frames run far faster than the workers.
+    /// </summary>
+    public void WaitForPictures()
+    {
+        var fades = new List<FadeInPicture>();
+        Engine.FindAllOfType(fades);
+        foreach (var fade in fades)
+            if (fade.Picture is { } picture)
+                Assert.True(Task.WaitAny([picture], TimeSpan.FromSeconds(30)) == 0, "a picture was not drawn within 30 s");
+    }
+
     /// <summary>A design point (y down) in the engine's screen pixels (y up).</summary>
     public Vector2 ToScreen(Vector2 design) => new(design.X, Engine.Screen.Height - design.Y);
 

@@ -41,6 +41,7 @@ public class LauncherTests
         for (int i = 0; i < count; i++)
         {
             var picture = tiles[i].Object.Find("Picture")!.GetComponent<Image>()!;
+            f.WaitForPictures();
             Assert.True(f.Host.StepUntil(() => picture.Sprite is not null && picture.Color.A >= 1f, 120), $"tile {i} never showed its picture");
             Assert.Equal("fake-tile-" + f.Games[i].Id, picture.Sprite!.Texture.Name);
         }
@@ -58,6 +59,7 @@ public class LauncherTests
     {
         var f = new LauncherFixture(2, failingTile: 1);
         var good = f.Tiles()[0].Object.Find("Picture")!.GetComponent<Image>()!;
+        f.WaitForPictures();
         Assert.True(f.Host.StepUntil(() => f.Engine.Log.ErrorCount > 0 && good.Sprite is not null, 120), "no error line, or the other picture never showed");
         Assert.Contains(f.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("g1 tile picture could not be made: no art"));
         Assert.Null(f.Tiles()[1].Object.Find("Picture")!.GetComponent<Image>()!.Sprite);
@@ -207,6 +209,8 @@ public class LauncherTests
     public void IdleLauncherFramesAllocateNothing()
     {
         var f = new LauncherFixture(3);
+        // Pictures that arrive and fade in are not idle frames.
+        f.WaitForPictures();
         f.Host.Step(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(120);
