@@ -111,8 +111,11 @@ public sealed class Engine
     /// <summary>Feeds input before each frame (scripted input in tests, the window in the app).</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>A built-in player's input, applied after the device's (autoplay runs).</summary>
-    public IInputSource? AutoplayInput { get; set; }
+    /// <summary>
+    /// A built-in player's input, applied after the device's (autoplay runs): the running game's
+    /// <see cref="SceneSettings.BuiltInPlayer"/>, put in place at each scene load.
+    /// </summary>
+    public IInputSource? AutoplayInput { get; private set; }
 
     internal Copier Copier { get; }
 
@@ -186,6 +189,17 @@ public sealed class Engine
         Ui.Build(list);
     }
 
+    /// <summary>Puts a loading scene's settings in force, before its objects are made.</summary>
+    internal void ApplySettings(SceneSettings settings)
+    {
+        Time.FixedDeltaTime = 1f / settings.PhysicsRate;
+        Screen.Width = settings.DesignWidth;
+        Screen.Height = settings.DesignHeight;
+        Input.Map = settings.Input;
+        AutoplayInput = settings.BuiltInPlayer;
+        Physics2D.ApplySettings(settings);
+    }
+
     /// <summary>Loads a scene of the build list at once (the first scene of a run).</summary>
     public void LoadFirstScene(string name)
     {
@@ -195,18 +209,21 @@ public sealed class Engine
         Scenes.LoadNow(index);
     }
 
+    /// <summary>The oldest active object with the tag, or null (an index look-up, no scan).</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in Scenes.Active.objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) return o;
-        return null;
+        var list = Tags.Of(tag);
+        return list.Count > 0 ? list[0] : null;
     }
 
+    /// <summary>Adds every active object with the tag, oldest first, to the caller's list.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var o in Scenes.Active.objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) results.Add(o);
+        var list = Tags.Of(tag);
+        for (var i = 0; i < list.Count; i++) results.Add(list[i]);
     }
+
+    internal TagIndex Tags { get; } = new();
 
     /// <summary>The first component of the type on an active object.</summary>
     public T? FindOfType<T>() where T : class
@@ -380,6 +397,7 @@ public sealed class Engine
         Routines.StopAllOf(obj);
         for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).Object);
         obj.IsDestroyed = true;
+        obj.UpdateIndex();
         obj.Transform.DetachFromParentSilently();
     }
 

@@ -12,12 +12,14 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
     readonly ComponentSet<ParticleBurst> bursts = new();
     readonly List<DrawCommand> scratch = new(256);
     readonly Engine engine;
+    SortingLayers? lastLayers;
     long[] keys = new long[1024];
     DrawCommand[] items = new DrawCommand[1024];
 
     internal RenderSystem(Engine engine) => this.engine = engine;
 
-    public SortingLayers SortingLayers { get; } = new();
+    /// <summary>The sorting layers of the active scene's settings.</summary>
+    public SortingLayers SortingLayers => engine.Scenes.Active.Settings.SortingLayers;
 
     /// <summary>Design resolution of the running game: the screen the game sees; the backend letterboxes it.</summary>
     public int DesignWidth { get => engine.Screen.Width; set => engine.Screen.Width = value; }
@@ -49,7 +51,12 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
         systems.Add<ParticleBurst>(this);
     }
 
-    void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c) => sprites.Add(c);
+    void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c)
+    {
+        // The layer is looked up again: the object may come from a scene with other layer names.
+        c.SortingLayerIndex = -1;
+        sprites.Add(c);
+    }
     void IComponentSystem<SpriteRenderer>.ComponentDisabled(SpriteRenderer c) => sprites.Remove(c);
     void IComponentSystem<Camera>.ComponentEnabled(Camera c) => cameras.Add(c);
     void IComponentSystem<Camera>.ComponentDisabled(Camera c) => cameras.Remove(c);
@@ -67,6 +74,13 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
             list.CameraPosition = new Vector2(p.X, p.Y);
             list.OrthographicSize = cam.OrthographicSize;
             list.Background = cam.BackgroundColor;
+        }
+        var layers = SortingLayers;
+        if (!ReferenceEquals(layers, lastLayers))
+        {
+            // Kept objects met other names in the scene before.
+            lastLayers = layers;
+            for (var i = 0; i < sprites.Count; i++) sprites[i].SortingLayerIndex = -1;
         }
         var n = 0;
         scratch.Clear();
