@@ -336,8 +336,15 @@ public sealed class Engine
             return;
         }
         if (obj.DestroyRequested) return;
-        obj.DestroyRequested = true;
+        MarkDoomed(obj);
         destroyQueue.Add(obj);
+    }
+
+    /// <summary>The object and its children are on their way out: none of them gets another moment.</summary>
+    static void MarkDoomed(SceneObject obj)
+    {
+        obj.DestroyRequested = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++) MarkDoomed(obj.Transform.GetChild(i).Object);
     }
 
     void RunStarts()
@@ -345,7 +352,7 @@ public sealed class Engine
         for (var i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
-            if (c.Started || !c.IsActiveAndEnabled) continue;
+            if (c.Started || !c.IsActiveAndEnabled || c.Object.DestroyRequested) continue;
             c.Started = true;
             Call(c, Moment.Start);
         }
@@ -358,7 +365,8 @@ public sealed class Engine
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, moment);
+            // An object whose destruction is pending gets no further moment (a duplicate that removes itself on creation).
+            if (c.Started && c.IsActiveAndEnabled && !c.Object.DestroyRequested) Call(c, moment);
         }
     }
 

@@ -220,7 +220,7 @@ sealed class ContactTracker
     /// <summary>Calls the contact moment on every live component of the object: a trigger when no report is given.</summary>
     void Deliver(SceneObject obj, Collider2D? other, Collision2D? report, Phase phase)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        if (obj.IsDestroyed || obj.DestroyRequested || !obj.ActiveInHierarchy) return;
         var list = obj.components;
         for (var i = 0; i < list.Count; i++)
         {
