@@ -66,6 +66,7 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Rendering = new RenderSystem(this);
         Copier = new Copier(this);
+        WebLinks = new WebLinks(Log);
         Rendering.AddTo(Systems);
         Ui.AddTo(Systems);
         Physics2D.AddTo(Systems);
@@ -91,6 +92,9 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
+
+    /// <summary>Opens web addresses (the system browser in the window; logged headless).</summary>
+    public WebLinks WebLinks { get; }
 
     /// <summary>Where systems learn of the components they serve (see <see cref="IComponentSystem{T}"/>).</summary>
     public ComponentSystems Systems { get; } = new();

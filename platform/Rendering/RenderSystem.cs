@@ -5,11 +5,12 @@ using Arcade.Platform.Particles;
 namespace Arcade.Platform.Rendering;
 
 /// <summary>Collects the scene's renderers and turns them into world draw commands in drawing order.</summary>
-public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>
+public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>, IComponentSystem<WorldText>
 {
     readonly ComponentSet<SpriteRenderer> sprites = new(1024);
     readonly ComponentSet<Camera> cameras = new();
     readonly ComponentSet<ParticleBurst> bursts = new();
+    readonly ComponentSet<WorldText> texts = new();
     readonly List<DrawCommand> scratch = new(256);
     readonly Engine engine;
     SortingLayers? lastLayers;
@@ -49,6 +50,7 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
         systems.Add<SpriteRenderer>(this);
         systems.Add<Camera>(this);
         systems.Add<ParticleBurst>(this);
+        systems.Add<WorldText>(this);
     }
 
     void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c)
@@ -62,6 +64,8 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
     void IComponentSystem<Camera>.ComponentDisabled(Camera c) => cameras.Remove(c);
     void IComponentSystem<ParticleBurst>.ComponentEnabled(ParticleBurst c) => bursts.Add(c);
     void IComponentSystem<ParticleBurst>.ComponentDisabled(ParticleBurst c) => bursts.Remove(c);
+    void IComponentSystem<WorldText>.ComponentEnabled(WorldText c) => texts.Add(c);
+    void IComponentSystem<WorldText>.ComponentDisabled(WorldText c) => texts.Remove(c);
 
     internal void Build(DrawList list)
     {
@@ -86,7 +90,7 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
         scratch.Clear();
         foreach (var b in bursts)
             if (b.IsActiveAndEnabled && b.AliveCount > 0 && b.Sprite is not null) b.AppendCommands(scratch, out _);
-        var needed = sprites.Count + scratch.Count;
+        var needed = sprites.Count + scratch.Count + texts.Count;
         if (keys.Length < needed)
         {
             keys = new long[needed * 2];
@@ -137,6 +141,29 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
                 keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
                 n++;
             }
+        }
+        // Texts draw with their own layer and order, after sprites and particles of the same rank.
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f || t.CharacterSize <= 0f) continue;
+            var p = t.Transform.Position;
+            var right = t.Transform.Right;
+            list.World.Add(new DrawCommand
+            {
+                Kind = DrawKind.Text,
+                Position = new Vector2(p.X, p.Y),
+                Rotation = right.X == 0f && right.Y == 0f ? 0f : MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg,
+                Color = t.Color,
+                FillAmount = 1f,
+                Text = t.Text,
+                FontSize = t.LineHeight,
+                Align = t.Anchor,
+            });
+            var layer = SortingLayers.IndexOf(t.SortingLayerName);
+            var order = Math.Clamp(t.SortingOrder + 32768, 0, 65535);
+            keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
+            n++;
         }
         // Sort small keys carrying the item index, not the large commands; most frames are already in order.
         var sorted = true;
