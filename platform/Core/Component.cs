@@ -36,8 +36,8 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (!Created || !Object.ActiveInHierarchy || Object.IsDestroyed) return;
-            if (value) Engine.Enable(this);
-            else Engine.Disable(this);
+            if (value) Engine.Lifecycle.Enable(this);
+            else Engine.Lifecycle.Disable(this);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class Scene
 
     internal void Add(SceneObject obj)
     {
-        obj.Sequence = Engine.NextSequence();
+        obj.Sequence = Engine.Lifecycle.NextSequence();
         objects.Add(obj);
         obj.UpdateIndex();
     }

@@ -92,7 +92,7 @@ public sealed class SceneManager
     {
         var old = Active;
         PreviousName = old.Name;
-        engine.UnloadScene(old);
+        engine.Lifecycle.UnloadScene(old);
         var scene = new Scene(engine, buildList[index].Name, index, buildList[index].Settings);
         foreach (var kept in old.objects)
         {
@@ -103,7 +103,7 @@ public sealed class SceneManager
         Active = scene;
         engine.ApplySettings(scene.Settings);
         building = scene;
-        engine.BeginDeferredCreation();
+        engine.Lifecycle.BeginDeferredCreation();
         try
         {
             buildList[index].Build(scene);
@@ -115,7 +115,7 @@ public sealed class SceneManager
         finally
         {
             building = null;
-            engine.EndDeferredCreation();
+            engine.Lifecycle.EndDeferredCreation();
         }
         engine.Log.Info($"scene loaded: {scene.Name}");
     }

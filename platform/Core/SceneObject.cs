@@ -112,7 +112,7 @@ public sealed class SceneObject
     {
         c.Object = this;
         components.Add(c);
-        if (Scene is not null) Engine.Register(c);
+        if (Scene is not null) Engine.Lifecycle.Register(c);
     }
 
     public T? GetComponent<T>() where T : class
@@ -166,7 +166,7 @@ public sealed class SceneObject
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj is null || obj.IsDestroyed) return;
-        obj.Engine.RequestDestroy(obj, delay);
+        obj.Engine.Lifecycle.RequestDestroy(obj, delay);
     }
 
     /// <summary>Keeps a root object (and its children) when another scene loads.</summary>
@@ -200,7 +200,7 @@ public sealed class SceneObject
         var now = activeSelf && parentActive && !IsDestroyed && Scene is not null;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        Engine.ActiveChanged(this, now);
+        Engine.Lifecycle.ActiveChanged(this, now);
         // By index: a foreach over the read-only view would box its enumerator on every activation.
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshActive();
     }
