@@ -3,6 +3,7 @@ using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.Physics2D;
+using Arcade.Platform.Rendering;
 using Platform.Tests.Physics2D;
 
 namespace Platform.Tests.Core;
@@ -75,6 +76,24 @@ public class SceneSettingsTests
     }
 
     [Fact]
+    public void TheDefaultDesignSizeIsTheSameEverywhere()
+    {
+        // An engine left to its defaults, a game's settings left to theirs and a list not yet built agree.
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Plain", _ => { });
+        host.Engine.Scenes.Add("Game", _ => { }, new SceneSettings());
+        var unbuilt = new DrawList();
+        foreach (var scene in new[] { "Plain", "Game" })
+        {
+            host.Load(scene);
+            var list = new DrawList();
+            host.Engine.Render(list);
+            Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (list.DesignWidth, list.DesignHeight));
+            Assert.Equal((list.DesignWidth, list.DesignHeight), (unbuilt.DesignWidth, unbuilt.DesignHeight));
+        }
+    }
+
+    [Fact]
     public void ThePhysicsRateMustBePositive()
     {
         foreach (var rate in new[] { 0f, -5f, float.NaN, float.PositiveInfinity })
@@ -92,6 +111,8 @@ public class SceneSettingsTests
     [InlineData(10, 10, "trigger", true)]
     [InlineData(0, 10, "kinematic", true)]
     [InlineData(9, 10, "kinematic", false)]
+    [InlineData(9, 10, "inside", false)]
+    [InlineData(9, 11, "inside", true)]
     public void TheCollisionMatrixDecidesWhichLayerPairsTouch(int layerA, int layerB, string kind, bool reported)
     {
         var settings = new SceneSettings { Gravity = Vector2.Zero };
@@ -100,9 +121,10 @@ public class SceneSettingsTests
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });
         host.Engine.Scenes.Add("Arena", _ =>
         {
-            // A moves into B: a dynamic body against a lone wall (solid or trigger), or two lone colliders moved by code.
-            var a = PhysicsScene.Box("A", new Vector2(-2, 0), Vector2.One, kind == "kinematic" ? "kinematic" : "dynamic");
-            var b = PhysicsScene.Box("B", Vector2.Zero, new Vector2(1, 4), trigger: kind == "trigger");
+            // A moves into B: a dynamic body against a lone wall (solid or trigger), or two lone colliders moved by
+            // code; "inside" makes the trigger B on top of A, as a shot is made on its shooter.
+            var a = PhysicsScene.Box("A", kind == "inside" ? Vector2.Zero : new Vector2(-2, 0), Vector2.One, kind == "kinematic" ? "kinematic" : "dynamic");
+            var b = PhysicsScene.Box("B", Vector2.Zero, new Vector2(1, 4), trigger: kind is "trigger" or "inside");
             a.Layer = layerA;
             b.Layer = layerB;
             a.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(4, 0);
