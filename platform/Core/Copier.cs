@@ -24,7 +24,7 @@ sealed class Copier
         if (original.IsDestroyed) throw new InvalidOperationException($"cannot copy '{original.Name}': it was destroyed");
         map.Clear();
         pairs.Clear();
-        engine.BeginDeferredCreation();
+        engine.Lifecycle.BeginDeferredCreation();
         try
         {
             var scene = engine.Scenes.SceneForNewObjects;
@@ -43,7 +43,7 @@ sealed class Copier
         {
             map.Clear();
             pairs.Clear();
-            engine.EndDeferredCreation();
+            engine.Lifecycle.EndDeferredCreation();
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class SceneObject
 
     internal readonly List<Component> components = new(2);
     bool activeSelf = true;
+    bool activeInHierarchy;
+    string tag = "Untagged";
+    bool indexed;
 
     internal SceneObject(Engine engine, Scene? scene, string name)
     {
@@ -20,7 +23,7 @@ public sealed class SceneObject
         Scene = scene;
         Name = name;
         Transform = new Transform(this);
-        ActiveInHierarchy = scene is not null;
+        activeInHierarchy = scene is not null;
     }
 
     /// <summary>Creates an object at the root of the active scene (or of the scene being built).</summary>
@@ -38,7 +41,20 @@ public sealed class SceneObject
     public Scene? Scene { get; internal set; }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            if (!indexed) return;
+            Engine.Tags.Remove(this, old);
+            Engine.Tags.Add(this);
+        }
+    }
 
     /// <summary>Layer 0..31 (bit n of a layer mask).</summary>
     public int Layer { get; set; }
@@ -49,7 +65,25 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its parents, in a scene, not destroyed.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        private set
+        {
+            activeInHierarchy = value;
+            UpdateIndex();
+        }
+    }
+
+    /// <summary>Keeps the tag index to the objects that are active, in a scene and not destroyed.</summary>
+    internal void UpdateIndex()
+    {
+        var wanted = activeInHierarchy && Scene is not null && !IsDestroyed && Sequence != 0;
+        if (wanted == indexed) return;
+        indexed = wanted;
+        if (wanted) Engine.Tags.Add(this);
+        else Engine.Tags.Remove(this, tag);
+    }
 
     public IReadOnlyList<Component> Components => components;
 
@@ -78,7 +112,7 @@ public sealed class SceneObject
     {
         c.Object = this;
         components.Add(c);
-        if (Scene is not null) Engine.Register(c);
+        if (Scene is not null) Engine.Lifecycle.Register(c);
     }
 
     public T? GetComponent<T>() where T : class
@@ -132,7 +166,7 @@ public sealed class SceneObject
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj is null || obj.IsDestroyed) return;
-        obj.Engine.RequestDestroy(obj, delay);
+        obj.Engine.Lifecycle.RequestDestroy(obj, delay);
     }
 
     /// <summary>Keeps a root object (and its children) when another scene loads.</summary>
@@ -166,7 +200,7 @@ public sealed class SceneObject
         var now = activeSelf && parentActive && !IsDestroyed && Scene is not null;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        Engine.ActiveChanged(this, now);
+        Engine.Lifecycle.ActiveChanged(this, now);
         // By index: a foreach over the read-only view would box its enumerator on every activation.
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshActive();
     }

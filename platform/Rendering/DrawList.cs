@@ -22,7 +22,7 @@ public sealed class DrawList
     public float OrthographicSize = 5f;
 
     /// <summary>The game's design resolution in pixels; the viewport keeps its aspect ratio.</summary>
-    public int DesignWidth = 1280, DesignHeight = 720;
+    public int DesignWidth = Screen.DefaultWidth, DesignHeight = Screen.DefaultHeight;
 
     /// <summary>A 3D pass for the driving game, filled by its renderers; null in 2D games.</summary>
     public object? Scene3D;

@@ -1,0 +1,243 @@
+namespace Arcade.Platform;
+
+/// <summary>
+/// The life of components and objects: registration and creation (deferred while a scene or a copy is being
+/// built), enabling and disabling (telling the systems through <see cref="ComponentSystems"/>), first steps,
+/// the per-moment lists the frame runs, and destruction at the end of the frame or after a delay. The frame
+/// order that calls into it is on <see cref="Engine"/>.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly Engine engine;
+    readonly List<Component> frameList = new(), lateList = new(), physicsList = new(), guiList = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<Component> pendingCreates = new();
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
+    int deferDepth;
+    long sequence;
+    bool componentsDestroyed;
+
+    public Lifecycle(Engine engine) => this.engine = engine;
+
+    public long NextSequence() => ++sequence;
+
+    public void Register(Component c)
+    {
+        c.Sequence = NextSequence();
+        var type = c.GetType();
+        if (MethodCache.Overrides(type, Moment.Frame)) frameList.Add(c);
+        if (MethodCache.Overrides(type, Moment.LateFrame)) lateList.Add(c);
+        if (MethodCache.Overrides(type, Moment.PhysicsStep)) physicsList.Add(c);
+        if (MethodCache.Overrides(type, Moment.Gui)) guiList.Add(c);
+        if (deferDepth > 0) pendingCreates.Add(c);
+        else if (c.Object.ActiveInHierarchy) Create(c);
+    }
+
+    public void BeginDeferredCreation() => deferDepth++;
+
+    public void EndDeferredCreation()
+    {
+        if (--deferDepth > 0) return;
+        // Creation steps may make further objects; those are created at once, during their copy.
+        var batch = pendingCreates.ToArray();
+        pendingCreates.Clear();
+        foreach (var c in batch)
+            if (!c.Created && !c.Destroyed && c.Object.ActiveInHierarchy) Create(c);
+    }
+
+    void Create(Component c)
+    {
+        c.Created = true;
+        Call(c, Moment.Create);
+        if (c.Enabled && c.Object.ActiveInHierarchy && !c.Destroyed) Enable(c);
+    }
+
+    /// <summary>The component became active and enabled: its own step, then the systems that serve it.</summary>
+    public void Enable(Component c)
+    {
+        Call(c, Moment.Enabled);
+        engine.Systems.Enabled(c);
+        QueueStart(c);
+    }
+
+    public void Disable(Component c)
+    {
+        Call(c, Moment.Disabled);
+        engine.Systems.Disabled(c);
+    }
+
+    public void QueueStart(Component c)
+    {
+        if (!c.Started) pendingStarts.Add(c);
+    }
+
+    public void ActiveChanged(SceneObject obj, bool active)
+    {
+        var list = obj.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Destroyed) continue;
+            if (active)
+            {
+                if (!c.Created)
+                {
+                    if (deferDepth == 0) Create(c);
+                }
+                else if (c.Enabled)
+                {
+                    Enable(c);
+                }
+            }
+            else if (c.Created && c.Enabled)
+            {
+                Disable(c);
+            }
+        }
+        if (!active) engine.Routines.StopAllOf(obj);
+    }
+
+    public void RequestDestroy(SceneObject obj, float delay)
+    {
+        if (delay > 0)
+        {
+            delayedDestroys.Add((obj, engine.Time.GameSeconds + delay));
+            return;
+        }
+        if (obj.DestroyRequested) return;
+        MarkDoomed(obj);
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>The object and its children are on their way out: none of them gets another moment.</summary>
+    static void MarkDoomed(SceneObject obj)
+    {
+        obj.DestroyRequested = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++) MarkDoomed(obj.Transform.GetChild(i).Object);
+    }
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.Started || !c.IsActiveAndEnabled || c.Object.DestroyRequested) continue;
+            c.Started = true;
+            Call(c, Moment.Start);
+        }
+        pendingStarts.Clear();
+    }
+
+    /// <summary>Runs one moment on every component that overrides it, in registration order.</summary>
+    public void Run(Moment moment)
+    {
+        var list = moment switch
+        {
+            Moment.Frame => frameList,
+            Moment.LateFrame => lateList,
+            Moment.PhysicsStep => physicsList,
+            Moment.Gui => guiList,
+            _ => throw new ArgumentOutOfRangeException(nameof(moment), moment, "only per-frame moments run as lists"),
+        };
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            // An object whose destruction is pending gets no further moment (a duplicate that removes itself on creation).
+            if (c.Started && c.IsActiveAndEnabled && !c.Object.DestroyRequested) Call(c, moment);
+        }
+    }
+
+    public void ProcessDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            var now = engine.Time.GameSeconds;
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].Due > now + 1e-6) continue;
+                RequestDestroy(delayedDestroys[i].Obj, 0);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (componentsDestroyed) Compact();
+    }
+
+    void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var wasActive = obj.ActiveInHierarchy;
+        foreach (var c in obj.components)
+        {
+            if (!c.Created || c.Destroyed) continue;
+            if (wasActive && c.Enabled) Disable(c);
+        }
+        foreach (var c in obj.components)
+        {
+            if (c.Created && !c.Destroyed) Call(c, Moment.Destroyed);
+            c.Destroyed = true;
+        }
+        componentsDestroyed = true;
+        engine.Routines.StopAllOf(obj);
+        for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).Object);
+        obj.IsDestroyed = true;
+        obj.UpdateIndex();
+        obj.Transform.DetachFromParentSilently();
+    }
+
+    public void UnloadScene(Scene scene)
+    {
+        foreach (var o in scene.objects.ToArray())
+            if (!o.KeepAcrossLoads && o.Transform.Parent is null && !KeptAncestor(o)) DestroyNow(o);
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        // Objects kept across the load still get their first step.
+        pendingStarts.RemoveAll(static c => c.Destroyed);
+        engine.Physics2D.SceneUnloaded();
+        Compact();
+    }
+
+    static bool KeptAncestor(SceneObject o)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Object.KeepAcrossLoads) return true;
+        return false;
+    }
+
+    void Compact()
+    {
+        componentsDestroyed = false;
+        frameList.RemoveAll(static c => c.Destroyed);
+        lateList.RemoveAll(static c => c.Destroyed);
+        physicsList.RemoveAll(static c => c.Destroyed);
+        guiList.RemoveAll(static c => c.Destroyed);
+        engine.Ui.Compact();
+        engine.Scenes.Active.RemoveDestroyed();
+    }
+
+    void Call(Component c, Moment moment)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.Create: c.OnCreate(); break;
+                case Moment.Start: c.OnStart(); break;
+                case Moment.Frame: c.OnFrame(); break;
+                case Moment.LateFrame: c.OnLateFrame(); break;
+                case Moment.PhysicsStep: c.OnPhysicsStep(); break;
+                case Moment.Enabled: c.OnEnabled(); break;
+                case Moment.Disabled: c.OnDisabled(); break;
+                case Moment.Destroyed: c.OnDestroyed(); break;
+                case Moment.Gui: c.OnGui(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            engine.ReportError(c, moment.ToString(), e);
+        }
+    }
+}
