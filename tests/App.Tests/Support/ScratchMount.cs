@@ -39,27 +39,19 @@ public sealed class ScratchMount : IDisposable
     /// <summary>Fills the file system to the last byte with a file that can be removed again.</summary>
     public void Fill()
     {
-        using var filler = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Create);
-        var block = new byte[4096];
-        try
+        // Unbuffered, so that nothing is left to flush (and fail) when the file is closed.
+        using var filler = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        foreach (int size in new[] { 65536, 1 })
         {
-            while (true) filler.Write(block);
-        }
-        catch (IOException)
-        {
-            // Full.
-        }
-        // What is left is less than a block: fill it byte by byte.
-        try
-        {
-            while (true)
+            var block = new byte[size];
+            try
             {
-                filler.WriteByte(0);
-                filler.Flush();
+                while (true) filler.Write(block);
             }
-        }
-        catch (IOException)
-        {
+            catch (IOException)
+            {
+                // Full at this block size; the smaller one takes what is left.
+            }
         }
     }
 
