@@ -20,7 +20,7 @@ public sealed class VirtualScreen : IDisposable
     public string Display { get; }
 
     /// <summary>Null where Xvfb and xdotool are installed, else what is missing.</summary>
-    public static string? WhyNot { get; } = Missing();
+    public static string? WhyNot { get; } = SoundServer.MissingTool("Xvfb", "xdotool");
 
     /// <summary>Starts a server with a screen of the given size in true colour.</summary>
     public static VirtualScreen Start(int width, int height)
@@ -73,18 +73,6 @@ public sealed class VirtualScreen : IDisposable
         try { server.Kill(); server.WaitForExit(5000); }
         catch (InvalidOperationException) { }
         server.Dispose();
-    }
-
-    static string? Missing()
-    {
-        foreach (var tool in new[] { "Xvfb", "xdotool" })
-        {
-            bool found = false;
-            foreach (var dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-                if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) found = true;
-            if (!found) return $"needs {tool} (Debian packages xvfb and xdotool; .ci/run installs them)";
-        }
-        return null;
     }
 }
 
