@@ -194,6 +194,25 @@ public sealed class GameDataFileTests : IDisposable
         AssertSameData(Record(1, 1, 0, 0), file.Read().Data);
     }
 
+    [Fact]
+    public void A_save_locked_by_another_process_is_not_damage_it_is_left_alone_and_not_saved_over()
+    {
+        file.Save(Record(7, 7, 0, 0));
+        byte[] saved = File.ReadAllBytes(file.FilePath);
+        GameDataReadResult result;
+        // Another process's exclusive lock is what .NET takes for FileShare.None.
+        using (new FileStream(file.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            result = file.Read();
+
+        Assert.Equal(GameDataReadStatus.Unavailable, result.Status);
+        Assert.Null(result.Data);
+        Assert.Contains("cannot be read now", result.Message);
+        Assert.Contains("without saving", result.Message);
+        Assert.Empty(SetAsideFiles());
+        Assert.Equal(saved, File.ReadAllBytes(file.FilePath));
+        AssertSameData(Record(7, 7, 0, 0), file.Read().Data);
+    }
+
     public static TheoryData<string, GameData, int, int, bool[], int, int[]> MendCases()
     {
         static GameData Data(bool[] unlocked, int selected, int[] scores, int diamonds = 5)
