@@ -61,6 +61,38 @@ public class StorageFaultTests
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir.Path, GameDataFile.FileName)));
     }
 
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("one bit flipped")]
+    [InlineData("random blob")]
+    public void A_damaged_save_is_set_aside_and_the_game_plays_on_from_the_backup(string damage)
+    {
+        using var dir = new TempDirectory();
+        PlayOnce(dir.Path);
+        string save = dir.File(GameDataFile.FileName);
+        // Two saves in a row leave the same good record as save and backup.
+        File.Copy(save, save + ".bak", overwrite: true);
+        byte[] good = File.ReadAllBytes(save);
+        int best = GameDataFile.Decode(good).GetBestScoreArr().Max();
+        byte[] bad = damage switch
+        {
+            "cut in half" => good[..(good.Length / 2)],
+            "one bit flipped" => good.Select((b, i) => i == good.Length / 2 ? (byte)(b ^ 4) : b).ToArray(),
+            _ => Enumerable.Range(0, 300).Select(i => (byte)(i * 37 % 251)).ToArray(),
+        };
+        File.WriteAllBytes(save, bad);
+
+        var run = AppProcess.Run(Autoplay(dir.Path, 300));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.Summary().GetProperty("score").GetInt32() > 0);
+        Assert.True(Count(run.Errors, @"\[error\]") == 1, run.Errors);
+        Assert.Contains("set aside as", run.Errors);
+        Assert.Equal(bad, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "GameData.data.corrupt-*"))));
+        var after = GameDataFile.InDirectory(dir.Path).Read();
+        Assert.Equal(GameDataReadStatus.Ok, after.Status);
+        Assert.True(after.Data!.GetBestScoreArr().Max() >= best, "the best score from the backup was lost");
+    }
+
     [Fact]
     public async Task Killed_at_random_moments_each_restart_reads_the_save_and_no_best_score_is_lost()
     {
