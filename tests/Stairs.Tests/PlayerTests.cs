@@ -236,6 +236,30 @@ public class PlayerTests
         Assert.Fail("no spike on the right was reached in 40 seeds");
     }
 
+    [Theory]
+    [InlineData(-0.3f)]
+    [InlineData(0.3f)]
+    public void A_spike_just_beyond_either_side_of_a_hopping_player_ends_the_game(float side)
+    {
+        using var world = new StairsWorld();
+        world.StartAndLand();
+        // Out of the player's own width but within the side rays' reach: only rays looking outwards meet it.
+        var spike = new SceneObject("TestSpike") { Tag = "Obstacle", Layer = world.Engine.Physics2D.Layers.NameToLayer(Stairs.Scenes.StairsAssets.ObstaclePhysicsLayer) };
+        var box = spike.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(0.2f, 0.34f);
+        Vector3 Beside() => world.Player.Transform.Position + new Vector3(side, -0.1f, 0f);
+        spike.Transform.Position = Beside();
+        world.Tap(left: false);
+        for (int frame = 0; frame < 10 && !world.Game.IsGameOver; frame++)
+        {
+            world.Host.Step();
+            spike.Transform.Position = Beside();
+        }
+        Assert.True(world.Game.IsGameOver, "the hop went on past the spike");
+        Assert.Equal(1, Played(world, "hit"));
+    }
+
     static SceneObject? SpikeOnWrongSide(StairsWorld world, out bool wrongIsLeft)
     {
         var stand = (world.Player.NextPlatformLeft + world.Player.NextPlatformRight) / 2 - new Vector3(0, 0.645f, 0);
