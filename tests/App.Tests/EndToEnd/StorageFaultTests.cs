@@ -106,6 +106,13 @@ public class StorageFaultTests
         foreach (var failure in await Task.WhenAll(chains)) Assert.Null(failure);
     }
 
+    static void WaitForSaveAfter(string save, DateTime after, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < deadline && !(File.Exists(save) && File.GetLastWriteTimeUtc(save) > after))
+            Thread.Sleep(20);
+    }
+
     /// <summary>Kills autoplay runs in one directory; null when every restart found a good save, else what went wrong.</summary>
     static string? KillChain(int seed, int kills)
     {
@@ -116,8 +123,11 @@ public class StorageFaultTests
         {
             using (var run = AppProcess.Start(Autoplay(dir.Path, 100000)))
             {
-                // Headless play runs about 80 times real time: a game ends, and saves, every second or two.
-                Thread.Sleep(1000 + random.Next(3000));
+                // A loaded machine starts the app slowly: count from this run's first save, not from the start.
+                // Headless play runs about 80 times real time, so a game ends, and saves, every second or two.
+                var started = DateTime.UtcNow;
+                WaitForSaveAfter(dir.File(GameDataFile.FileName), started.AddSeconds(-1), TimeSpan.FromSeconds(30));
+                Thread.Sleep(random.Next(3000));
                 run.Kill();
                 run.WaitForExit();
             }
