@@ -53,7 +53,7 @@ public static class CommandLine
                 options = SetFlag(options, name);
                 continue;
             }
-            if (!IsValued(name)) return Fail($"unknown option '{name}'");
+            if (!IsValued(name)) return Fail($"unknown option '{Excerpt.Of(name)}'");
 
             string value;
             if (inlineValue is not null) value = inlineValue;
@@ -104,28 +104,28 @@ public static class CommandLine
                     "stairs" => (o with { Game = GameChoice.Stairs }, null),
                     "shooter" => (o with { Game = GameChoice.Shooter }, null),
                     "driving" => (o with { Game = GameChoice.Driving }, null),
-                    _ => (o, $"--game must be launcher, stairs, shooter or driving, not '{value}'"),
+                    _ => (o, $"--game must be launcher, stairs, shooter or driving, not '{Excerpt.Of(value)}'"),
                 };
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)
-                    : (o, $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+                    : (o, $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{Excerpt.Of(value)}'");
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (o with { Frames = frames }, null)
-                    : (o, $"--frames must be a whole number above 0, not '{value}'");
+                    : (o, $"--frames must be a whole number from 1 to {MaxFrames}, not '{Excerpt.Of(value)}'");
             case "--seconds":
                 return double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
-                       && double.IsFinite(seconds) && seconds > 0
+                       && double.IsFinite(seconds) && seconds > 0 && seconds <= MaxSeconds
                     ? (o with { Seconds = seconds }, null)
-                    : (o, $"--seconds must be a number of seconds above 0, not '{value}'");
+                    : (o, $"--seconds must be a number of seconds above 0 and at most {MaxSeconds}, not '{Excerpt.Of(value)}'");
             case "--screenshot":
-                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (o, $"--screenshot writes a PNG; the path must end in .png, not '{value}'");
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (o, $"--screenshot writes a PNG; the path must end in .png, not '{Excerpt.Of(value)}'");
                 return (o with { ScreenshotPath = value }, null);
             case "--window-size":
                 return ParseSize(value) is { } size
                     ? (o with { WindowSize = size }, null)
-                    : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{value}'");
+                    : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{Excerpt.Of(value)}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             default:
@@ -135,6 +135,12 @@ public static class CommandLine
         (AppOptions, string?)? NonEmpty(string v, string option) =>
             string.IsNullOrWhiteSpace(v) ? (o, $"{option} needs a non-empty path") : null;
     }
+
+    /// <summary>The longest run: its frame count must fit the frame limit's whole number.</summary>
+    public const int MaxFrames = int.MaxValue;
+
+    /// <summary>The longest --seconds: as many frames of 1/60 s as <see cref="MaxFrames"/> holds.</summary>
+    public const int MaxSeconds = MaxFrames / 60;
 
     /// <summary>Smallest and largest window side accepted by --window-size.</summary>
     public const int MinWindowSide = 160, MaxWindowSide = 8192;

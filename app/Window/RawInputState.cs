@@ -40,6 +40,12 @@ public struct RawInputState
     /// <summary>Mouse buttons held, pressed and released this frame, indexed by raylib mouse button.</summary>
     public InputBits MouseDown, MousePressed, MouseReleased;
 
+    /// <summary>
+    /// Keys and mouse buttons pressed and already released again since the last frame (a tap, a fast click):
+    /// not down now, but each such press must count once.
+    /// </summary>
+    public InputBits KeysTapped, MouseTapped;
+
     /// <summary>The mouse pointer in window pixels.</summary>
     public Vector2 PointerWindow;
 

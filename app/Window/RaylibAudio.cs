@@ -49,7 +49,15 @@ public sealed class RaylibAudio : IDisposable
         AlsaErrors.Silence();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
         Enabled = Raylib.IsAudioDeviceReady();
-        if (!Enabled) log.Info("no sound device could be opened; the app runs silently");
+        if (!Enabled)
+        {
+            log.Info("no sound device could be opened; the app runs silently");
+            return;
+        }
+        unsafe
+        {
+            Raylib.AttachAudioMixedProcessor(&MixLimiter.OnMixed);
+        }
     }
 
     /// <summary>The global listener volume from 0 to 1.</summary>
@@ -235,6 +243,10 @@ public sealed class RaylibAudio : IDisposable
             Raylib.UnloadSound(voices.Voices[0]);
         }
         clips.Clear();
+        unsafe
+        {
+            Raylib.DetachAudioMixedProcessor(&MixLimiter.OnMixed);
+        }
         Raylib.CloseAudioDevice();
         Enabled = false;
     }

@@ -7,10 +7,12 @@ public sealed class RaylibInputReader
 {
     readonly int[] keys;
     readonly int[] gamepadButtons;
+    readonly X11PressWatcher? presses;
 
-    /// <summary>A reader that polls every key and game-pad button raylib knows.</summary>
-    public RaylibInputReader()
+    /// <summary>A reader that polls every key and game-pad button raylib knows; <paramref name="presses"/> catches short clicks.</summary>
+    public RaylibInputReader(X11PressWatcher? presses = null)
     {
+        this.presses = presses;
         keys = ToInts(Enum.GetValues<KeyboardKey>());
         gamepadButtons = ToInts(Enum.GetValues<GamepadButton>());
     }
@@ -29,12 +31,21 @@ public sealed class RaylibInputReader
             state.KeysReleased.Set(key, Raylib.IsKeyReleased(k));
         }
 
+        // raylib queues every key press, so a key already up again is still seen.
+        state.KeysTapped.Clear();
+        for (int key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
+            if (!Raylib.IsKeyDown((KeyboardKey)key)) state.KeysTapped.Set(key, true);
+
+        int pressedSince = presses?.TakePresses() ?? 0;
+        bool overWindow = Raylib.IsCursorOnScreen();
         for (int b = 0; b <= (int)MouseButton.Back; b++)
         {
             var button = (MouseButton)b;
-            state.MouseDown.Set(b, Raylib.IsMouseButtonDown(button));
+            bool down = Raylib.IsMouseButtonDown(button);
+            state.MouseDown.Set(b, down);
             state.MousePressed.Set(b, Raylib.IsMouseButtonPressed(button));
             state.MouseReleased.Set(b, Raylib.IsMouseButtonReleased(button));
+            state.MouseTapped.Set(b, !down && overWindow && (pressedSince & (1 << b)) != 0);
         }
         state.PointerWindow = Raylib.GetMousePosition();
         state.Pointer = box.WindowToDesign(state.PointerWindow);

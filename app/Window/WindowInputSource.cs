@@ -15,7 +15,7 @@ public sealed class WindowInputSource : IInputSource
 {
     const int MaxFingers = RawInputState.MaxTouches;
 
-    readonly RaylibInputReader reader = new();
+    readonly RaylibInputReader reader;
     readonly ScriptInputSource? script;
     readonly int[] lastIds = new int[MaxFingers];
     readonly Vector2[] lastPositions = new Vector2[MaxFingers];
@@ -26,7 +26,11 @@ public sealed class WindowInputSource : IInputSource
     bool started;
 
     /// <summary>A source for the open window, with an optional script laid over it.</summary>
-    public WindowInputSource(ScriptInputSource? script) => this.script = script;
+    public WindowInputSource(ScriptInputSource? script, X11PressWatcher? presses = null)
+    {
+        this.script = script;
+        reader = new RaylibInputReader(presses);
+    }
 
     public void Apply(InputState input, long frame)
     {
@@ -36,9 +40,10 @@ public sealed class WindowInputSource : IInputSource
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
             var k = KeyMap.ToRaylib(key);
-            input.SetKey(key, k != KeyboardKey.Null && raw.IsKeyDown(k));
+            // A tap since the last frame is down for this one frame, so it counts once.
+            input.SetKey(key, k != KeyboardKey.Null && (raw.IsKeyDown(k) || raw.KeysTapped[(int)k]));
         }
-        for (int b = 0; b < 3; b++) input.SetMouseButton(b, raw.MouseDown[b]);
+        for (int b = 0; b < 3; b++) input.SetMouseButton(b, raw.MouseDown[b] || raw.MouseTapped[b]);
 
         // The script keeps the pointer it placed until the real mouse moves.
         if (started && raw.PointerWindow != lastWindowPointer) script?.RealPointerMoved();

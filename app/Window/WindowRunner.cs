@@ -30,7 +30,9 @@ public static class WindowRunner
         using var audio = new RaylibAudio(log);
         audio.Open();
         if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
-        engine.InputSource = new WindowInputSource(script);
+        using var presses = X11PressWatcher.TryOpen(out string pressProblem);
+        if (presses is null) log.Info($"clicks shorter than a frame may be missed: {pressProblem}");
+        engine.InputSource = new WindowInputSource(script, presses);
         engine.WebLinks.Opener = SystemBrowser.Open;
 
         var list = new DrawList();

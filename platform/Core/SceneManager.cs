@@ -102,6 +102,8 @@ public sealed class SceneManager
         }
         Active = scene;
         engine.ApplySettings(scene.Settings);
+        // A scene left while paused (time scale 0) must not freeze the next one.
+        engine.Time.TimeScale = 1f;
         building = scene;
         engine.Lifecycle.BeginDeferredCreation();
         try

@@ -8,7 +8,7 @@ namespace Arcade.Platform.UI;
 /// The UI event system: lays out canvases, ray casts the pointer, drives hover, press, clicks, sliders,
 /// scroll views and keyboard/game-pad focus, and draws the UI and the immediate-mode calls.
 /// </summary>
-public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>
+public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>, IComponentSystem<ModalScope>
 {
     /// <summary>Pointer travel (design pixels) that turns a press into a drag, which cancels the click.</summary>
     public const float DragThreshold = 10f;
@@ -18,6 +18,7 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
     readonly List<Canvas> ordered = new();
     readonly ComponentSet<Selectable> selectables = new();
     readonly ComponentSet<ScrollRect> scrollRects = new();
+    readonly ComponentSet<ModalScope> modals = new();
     readonly UiDrawPass drawPass = new();
     readonly UiRaycaster raycaster = new();
     readonly UiNavigation navigation;
@@ -87,6 +88,28 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
     internal float DesignHeight => engine.Rendering.DesignHeight;
     internal ComponentSet<Selectable> Selectables => selectables;
 
+    /// <summary>The open modal panel drawn on top, or null when none is open.</summary>
+    public ModalScope? TopmostModal()
+    {
+        if (modals.Count == 0) return null;
+        var order = OrderCanvases();
+        for (var i = order.Count - 1; i >= 0; i--)
+            if (LastModalIn(order[i].Transform) is { } modal) return modal;
+        return null;
+    }
+
+    // The modal drawn last in the tree: later siblings and children draw over earlier ones.
+    static ModalScope? LastModalIn(Transform t)
+    {
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i);
+            if (!child.Object.ActiveInHierarchy || child.Object.IsDestroyed) continue;
+            if (LastModalIn(child) is { } inner) return inner;
+        }
+        return t.Object.GetComponent<ModalScope>() is { IsActiveAndEnabled: true } own ? own : null;
+    }
+
     /// <summary>The primary pointer in screen pixels: the first touch, else the mouse.</summary>
     internal Vector2 PointerScreen => engine.Input.TouchCount > 0 ? engine.Input.GetTouch(0).Position : engine.Input.MousePosition;
 
@@ -109,6 +132,7 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
         systems.Add<Canvas>(this);
         systems.Add<Selectable>(this);
         systems.Add<ScrollRect>(this);
+        systems.Add<ModalScope>(this);
     }
 
     void IComponentSystem<Canvas>.ComponentEnabled(Canvas c) => canvases.Add(c);
@@ -123,6 +147,8 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
 
     void IComponentSystem<ScrollRect>.ComponentEnabled(ScrollRect r) => scrollRects.Add(r);
     void IComponentSystem<ScrollRect>.ComponentDisabled(ScrollRect r) => scrollRects.Remove(r);
+    void IComponentSystem<ModalScope>.ComponentEnabled(ModalScope m) => modals.Add(m);
+    void IComponentSystem<ModalScope>.ComponentDisabled(ModalScope m) => modals.Remove(m);
 
     internal void Compact()
     {

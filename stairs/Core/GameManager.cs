@@ -15,6 +15,8 @@ public sealed class GameManager : Component
     ManagerVars vars = null!;
     GameDataFile file = null!;
 
+    bool savingOff;
+
     int gameScore;
     int gameDiamond;
 
@@ -97,6 +99,7 @@ public sealed class GameManager : Component
     {
         var result = file.Read();
         result.WriteTo(Log);
+        savingOff = result.Status == GameDataReadStatus.Unavailable;
         if (result.Data == null)
             return false;
         data = result.Data;
@@ -109,6 +112,8 @@ public sealed class GameManager : Component
 
     void Save()
     {
+        if (savingOff)
+            return;
         var record = data ??= new GameData();
         record.SetBestScoreArr(bestScoreArr);
         record.SetDiamondCount(diamondCount);
@@ -125,8 +130,11 @@ public sealed class GameManager : Component
         {
             error = $"the save file {file.FilePath} could not be written: {e.Message}";
         }
+        // A save that keeps failing the same way (a full disk) is one line and a count.
         if (error != null)
-            Log.Error(error);
+            Log.RepeatableError(file.FilePath, error);
+        else
+            Log.Recovered(file.FilePath);
     }
 
     /// <summary>Ranks the score into the best scores; saves only when it entered.</summary>
@@ -182,7 +190,7 @@ public sealed class GameManager : Component
     /// <summary>Adds to the diamond balance (negative to spend) and saves.</summary>
     public void UpdateAllDiamond(int value)
     {
-        diamondCount += value;
+        diamondCount = Saturated((long)diamondCount + value);
         Save();
     }
 
@@ -217,15 +225,18 @@ public sealed class GameManager : Component
     {
         if (!IsGameStarted || IsGameOver || IsPause)
             return;
-        gameScore++;
+        gameScore = Saturated(gameScore + 1L);
         EventCenter.Broadcast(EventDefine.UpdateScoreText, gameScore);
     }
+
+    // Counters a player grows stop at the largest whole number instead of wrapping to a negative one.
+    static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     void PlayerMove() => PlayerIsMove = true;
 
     void AddGameDiamond()
     {
-        gameDiamond++;
+        gameDiamond = Saturated(gameDiamond + 1L);
         EventCenter.Broadcast(EventDefine.UpdateDiamondText, gameDiamond);
     }
 }

@@ -178,6 +178,39 @@ public class GameManagerSaveTests
         Assert.Equal(1, world.Engine.Log.ErrorCount);
     }
 
+    [Fact]
+    public void Repeated_identical_save_failures_are_one_error_line_and_a_count_across_scene_loads()
+    {
+        using var world = WorldWithSave(Record([3, 2, 1], Unlocked(0), diamonds: 20));
+        Directory.CreateDirectory(world.SavePath + ".tmp");
+        world.Game.UpdateAllDiamond(5);
+        world.Game.UpdateAllDiamond(5);
+        world.Engine.Scenes.Reload();
+        world.Host.Step(2);
+        world.Game.UpdateAllDiamond(5);
+        Assert.Equal(1, world.Engine.Log.ErrorCount);
+
+        // The disk has room again: the count of repeats is told.
+        Directory.Delete(world.SavePath + ".tmp");
+        world.Game.UpdateAllDiamond(5);
+        Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("happened 2 more times", StringComparison.Ordinal));
+        // The reload read the last good save (20): one change was lost before it, one saved after.
+        Assert.Equal(30, OnDisk(world).GetDiamondCount());
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 2, -10, int.MinValue)]
+    [InlineData(100, -30, 70)]
+    public void The_diamond_balance_stops_at_its_limits_instead_of_wrapping(int balance, int change, int expected)
+    {
+        using var world = WorldWithSave(Record([3, 2, 1], Unlocked(0), diamonds: balance));
+        world.Game.UpdateAllDiamond(change);
+        Assert.Equal(expected, world.Game.GetAllDiamond());
+        Assert.Equal(expected, OnDisk(world).GetDiamondCount());
+    }
+
     [Theory]
     [InlineData(2, 1, 1)]
     [InlineData(6, 9, 0)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arcade.Platform;
+using Arcade.Platform.Rendering;
 using Stairs.Scenes;
 
 namespace Stairs.Tests;
@@ -80,6 +81,24 @@ public class PathTests
             }
         }
         Assert.Equal(3, checkedSpikes);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 })]
+    [InlineData(new[] { 0, 1, 0 })]
+    [InlineData(new[] { 1, 0, 0 })]
+    public void A_reused_spike_platform_puts_its_spike_on_the_side_it_is_placed_for(int[] placements)
+    {
+        using var world = new StairsWorld();
+        var platform = world.Pool.GetLeftSpikePlatform().RequireComponent<PlatformScript>();
+        float home = StairsAssets.SpikeOffset.X;
+        var sprite = new Sprite(new Texture(4, 4, "step"), name: "step");
+        foreach (int dir in placements)
+        {
+            platform.Init(sprite, 2f, dir);
+            // Side 0 is the template's side mirrored, whatever the last use left behind.
+            Assert.Equal(dir == 0 ? -home : home, platform.obstacle!.Transform.LocalPosition.X, 5);
+        }
     }
 
     static void CheckBranch(StairsWorld world, Vector3 spike, bool leftVariant)

@@ -83,6 +83,21 @@ public class PlayerTests
         Assert.True(world.Player.IsJumping);
     }
 
+    [Fact]
+    public void A_pointer_resting_on_a_widget_does_not_stop_a_fall_from_ending_the_game()
+    {
+        using var world = new StairsWorld();
+        world.StartAndLand();
+        CoverLeftHalf();
+        var onWidget = new Vector2(100, 640);
+        world.Host.Script.At(world.Host.NextFrame, i => i.SetMousePosition(onWidget));
+        world.Host.Step();
+        Assert.True(world.Engine.Ui.IsPointerOverUi());
+        // The path starts towards +x: a key hop to the left falls.
+        world.Host.Script.KeyTap(world.Host.NextFrame, Key.Left);
+        Assert.True(world.Host.StepUntil(() => world.Game.IsGameOver, 180), "no death while the mouse rests on a widget");
+    }
+
     static void CoverLeftHalf()
     {
         var canvas = new SceneObject("TestCanvas");
@@ -174,32 +189,75 @@ public class PlayerTests
         Assert.True(world.Game.IsGameOver);
         Assert.Equal(1, Played(world, "fall"));
         Assert.True(world.Player.Object.RequireComponent<BoxCollider2D>().Enabled);
+        AssertGameOverCardOneSecondLater(world);
+    }
+
+    /// <summary>The card stays hidden for just under a second after the death, then shows, once.</summary>
+    static void AssertGameOverCardOneSecondLater(StairsWorld world)
+    {
+        var card = world.Ui("GameOverPanel");
+        world.Host.StepSeconds(0.9f);
+        Assert.False(card.ActiveSelf, "the game-over card showed before a second had passed");
+        world.Host.StepSeconds(0.2f);
+        Assert.True(card.ActiveSelf, "no game-over card a second after the death");
     }
 
     [Fact]
-    public void Hopping_into_a_spike_is_an_obstacle_death_with_the_burst()
+    public void Hopping_right_into_a_spike_is_an_obstacle_death_with_the_burst()
     {
-        for (int seed = 1; seed <= 20; seed++)
+        const bool spikeOnLeft = false;
+        for (int seed = 1; seed <= 40; seed++)
         {
             using var world = new StairsWorld(seed);
             world.StartAndLand();
-            for (int hop = 0; hop < 40 && !world.Game.IsGameOver; hop++)
+            // Early steps only: later ones start to fall away under a player this slow.
+            for (int hop = 0; hop < 15 && !world.Game.IsGameOver; hop++)
             {
                 var spike = SpikeOnWrongSide(world, out bool wrongIsLeft);
-                if (spike != null)
+                if (spike != null && wrongIsLeft == spikeOnLeft)
                 {
+                    int score = world.Game.GetGameScore();
                     world.Tap(wrongIsLeft);
-                    Assert.True(world.Host.StepUntil(() => world.Game.IsGameOver, 120));
-                    Assert.Equal(1, Played(world, "hit"));
-                    Assert.False(world.Player.Object.RequireComponent<SpriteRenderer>().Enabled);
+                    Assert.True(world.Host.StepUntil(() => Played(world, "hit") > 0, 120), $"seed {seed} hop {hop}: the hop went through the spike");
+                    // The game ends on the very frame of the hit, so the hit sounds once and nothing else follows.
+                    Assert.True(world.Game.IsGameOver);
                     Assert.Contains(world.Pool.deathEffectList, e => e.ActiveSelf);
+                    AssertGameOverCardOneSecondLater(world);
+                    Assert.Equal(1, Played(world, "hit"));
+                    Assert.Equal(0, Played(world, "fall"));
+                    Assert.Equal(score, world.Game.GetGameScore());
+                    Assert.False(world.Player.Object.RequireComponent<SpriteRenderer>().Enabled);
                     return;
                 }
                 if (!world.HopAlongPath())
                     break;
             }
         }
-        Assert.Fail("no spike platform was reached in 20 seeds");
+        Assert.Fail("no spike on the right was reached in 40 seeds");
+    }
+
+    [Theory]
+    [InlineData(-0.3f)]
+    [InlineData(0.3f)]
+    public void A_spike_just_beyond_either_side_of_a_hopping_player_ends_the_game(float side)
+    {
+        using var world = new StairsWorld();
+        world.StartAndLand();
+        // Out of the player's own width but within the side rays' reach: only rays looking outwards meet it.
+        var spike = new SceneObject("TestSpike") { Tag = "Obstacle", Layer = world.Engine.Physics2D.Layers.NameToLayer(Stairs.Scenes.StairsAssets.ObstaclePhysicsLayer) };
+        var box = spike.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(0.2f, 0.34f);
+        Vector3 Beside() => world.Player.Transform.Position + new Vector3(side, -0.1f, 0f);
+        spike.Transform.Position = Beside();
+        world.Tap(left: false);
+        for (int frame = 0; frame < 10 && !world.Game.IsGameOver; frame++)
+        {
+            world.Host.Step();
+            spike.Transform.Position = Beside();
+        }
+        Assert.True(world.Game.IsGameOver, "the hop went on past the spike");
+        Assert.Equal(1, Played(world, "hit"));
     }
 
     static SceneObject? SpikeOnWrongSide(StairsWorld world, out bool wrongIsLeft)
@@ -207,13 +265,50 @@ public class PlayerTests
         var stand = (world.Player.NextPlatformLeft + world.Player.NextPlatformRight) / 2 - new Vector3(0, 0.645f, 0);
         foreach (var list in new[] { world.Pool.spikePlatformLeftList, world.Pool.spikePlatformRightList })
             foreach (var p in list)
-                if (p.ActiveSelf && Vector2.Distance(new Vector2(p.Transform.Position.X, p.Transform.Position.Y), new Vector2(stand.X, stand.Y)) < 0.05f)
+                if (p.ActiveSelf && p.RequireComponent<Rigidbody2D>().BodyType == BodyType2D.Static && Vector2.Distance(new Vector2(p.Transform.Position.X, p.Transform.Position.Y), new Vector2(stand.X, stand.Y)) < 0.05f)
                 {
                     wrongIsLeft = p.GetComponent<PlatformScript>()!.obstacle!.Transform.Position.X < stand.X;
                     return p;
                 }
         wrongIsLeft = false;
         return null;
+    }
+
+    [Fact]
+    public void The_camera_keeps_its_starting_height_above_the_player_as_it_climbs()
+    {
+        using var world = new StairsWorld();
+        world.StartAndLand();
+        var camera = Camera.Main!.Transform;
+        var distance = camera.Position - world.Player.Transform.Position;
+        for (int hop = 1; hop <= 4; hop++)
+            Assert.True(world.HopAlongPath(), $"hop {hop} failed: {world.Errors()}");
+        world.Host.StepSeconds(1f);
+
+        // Only the height is followed exactly: the camera moves sideways only while it climbs.
+        var now = camera.Position - world.Player.Transform.Position;
+        Assert.True(camera.Position.Y > 2f, $"the camera did not climb: {camera.Position}");
+        Assert.True(MathF.Abs(distance.Y - now.Y) < 0.05f, $"started {distance}, now {now}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_sound_off_the_hop_and_the_button_click_are_muted(bool soundOff)
+    {
+        using var world = new StairsWorld();
+        if (soundOff)
+            world.Ui("MainPanel/Btns/btn_Sound").RequireComponent<Button>().Click();
+        world.Host.Step();
+        world.Ui("MainPanel/btn_Start").RequireComponent<Button>().Click();
+        world.StartAndLand();
+        Assert.True(world.HopAlongPath(), world.Errors());
+
+        var button = ManagerVars.GetManagerVars().buttonClip!.Name;
+        var click = world.Engine.Audio.Played.Last(p => p.Clip == button);
+        var jump = world.Engine.Audio.Played.Last(p => p.Source.StartsWith("Player"));
+        Assert.Equal(soundOff, click.Muted);
+        Assert.Equal(soundOff, jump.Muted);
     }
 
     [Fact]

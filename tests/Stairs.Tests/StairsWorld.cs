@@ -91,6 +91,14 @@ public sealed class StairsWorld : IDisposable
         yield return Pool.spikePlatformRightList;
     }
 
+    /// <summary>The UI object at a path under the scene's canvas, active or not.</summary>
+    public SceneObject Ui(string path)
+    {
+        foreach (var o in Engine.Scenes.Active.Objects)
+            if (o.Name == "Canvas" && o.Transform.Parent is null) return o.FindRequired(path);
+        throw new InvalidOperationException("the scene has no canvas");
+    }
+
     /// <summary>Every error line of the log, joined, for assertion messages.</summary>
     public string Errors()
     {

@@ -93,13 +93,29 @@ public class HeadlessRunTests
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
     [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
+    [InlineData(new[] { "--headless", "--frames", "0" }, "--frames must be a whole number from 1 to 2147483647, not '0'")]
+    [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds must be a number of seconds above 0")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--window-size", "10x10" }, "--window-size must be WIDTHxHEIGHT")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.jpg" }, "--screenshot writes a PNG")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "MISSING" }, "none.txt: cannot be read")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "/dev/zero" }, "/dev/zero: cannot be read: /dev/zero is not a regular file")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "BADFRAME" }, "frames.txt:2: 'x' is not a frame number")]
     public void ARefusedStartExitsWithTwoAndSaysWhy(string[] args, string message)
     {
         using var dir = new TempDirectory();
         var script = dir.Script("0 key-down Enter\n1 key-down Escpae");
-        var run = AppProcess.Run([.. args.Select(a => a == "SCRIPT" ? script : a), "--data-dir", dir.Path]);
+        var badFrame = dir.Script("0 key-down Enter\nx key-down Enter\n", "frames.txt");
+        string Arg(string a) => a switch
+        {
+            "SCRIPT" => script,
+            "MISSING" => Path.Combine(dir.Path, "none.txt"),
+            "BADFRAME" => badFrame,
+            _ => a,
+        };
+        var run = AppProcess.Run([.. args.Select(Arg), "--data-dir", dir.Path]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
         Assert.Equal("", run.Output);
     }
 

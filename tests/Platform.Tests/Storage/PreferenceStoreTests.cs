@@ -110,6 +110,10 @@ public sealed class PreferenceStoreTests : IDisposable
         { "unknown type", good => good.Replace("\"int\"", "\"long\""), "unknown type \"long\"" },
         { "value of the wrong kind", good => good.Replace("120", "\"120\""), "no valid int value" },
         { "duplicate key", good => good.Replace("\"money\"", "\"x\": { \"type\": \"int\", \"value\": 1 }, \"x\""), "appears twice" },
+        { "bare NaN", good => good.Replace("120", "NaN"), "not valid JSON" },
+        { "a value nested deep", good => good.Replace("120", new string('[', 5000) + new string(']', 5000)), "not valid JSON" },
+        { "values of the wrong JSON kind", good => good.Replace("\"values\"", "\"values\": 7, \"old\""), "no \"values\" object" },
+        { "huge", good => good.Replace("\"money\"", "\"" + new string('m', AtomicFile.DefaultMaxReadBytes) + "\""), "more than the 16777216 bytes" },
     };
 
     [Theory]

@@ -126,6 +126,52 @@ public sealed class GameDataFileTests : IDisposable
         AssertSameData(Record(1, 1, 0, 0), GameDataFile.Decode(File.ReadAllBytes(file.BackupPath)));
     }
 
+    /// <summary>Every truncation, 300 single-bit flips and 50 random blobs of a real save, seeded.</summary>
+    static IEnumerable<(string Name, byte[] Bytes)> Damaged(byte[] good)
+    {
+        for (int length = 0; length < good.Length; length++)
+            yield return ($"cut to {length}", good[..length]);
+        var random = new Random(8);
+        for (int i = 0; i < 300; i++)
+        {
+            var flipped = (byte[])good.Clone();
+            int bit = random.Next(good.Length * 8);
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            yield return ($"bit {bit} flipped", flipped);
+        }
+        for (int i = 0; i < 50; i++)
+        {
+            var blob = new byte[random.Next(1, 4 * good.Length)];
+            random.NextBytes(blob);
+            yield return ($"blob {i}", blob);
+        }
+    }
+
+    [Fact]
+    public void Every_truncation_bit_flip_and_blob_of_the_save_is_set_aside_and_the_backup_read()
+    {
+        var failures = new List<string>();
+        file.Save(Record(1, 1, 0, 0));
+        file.Save(Record(2, 2, 0, 0));
+        byte[] good = File.ReadAllBytes(file.FilePath);
+        byte[] backup = File.ReadAllBytes(file.BackupPath);
+        foreach (var (name, bytes) in Damaged(good))
+        {
+            foreach (var aside in SetAsideFiles()) File.Delete(aside);
+            File.WriteAllBytes(file.BackupPath, backup);
+            File.WriteAllBytes(file.FilePath, bytes);
+
+            var read = file.Read();
+            if (read.Status != GameDataReadStatus.RecoveredFromBackup || read.Data?.GetDiamondCount() != 1)
+                failures.Add($"{name}: {read.Status} {read.Message}");
+            else if (read.MessageLevel != LogLevel.Error || !read.Message.Contains("set aside as"))
+                failures.Add($"{name}: told as {read.MessageLevel}: {read.Message}");
+            else if (SetAsideFiles() is not [var aside] || !File.ReadAllBytes(aside).SequenceEqual(bytes))
+                failures.Add($"{name}: the damaged bytes were not kept aside");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
+    }
+
     [Fact]
     public void Without_a_good_backup_an_unreadable_save_reads_as_unreadable_and_both_files_are_kept()
     {
@@ -192,6 +238,25 @@ public sealed class GameDataFileTests : IDisposable
         Assert.NotNull(error);
         Assert.Contains("could not be written", error);
         AssertSameData(Record(1, 1, 0, 0), file.Read().Data);
+    }
+
+    [Fact]
+    public void A_save_locked_by_another_process_is_not_damage_it_is_left_alone_and_not_saved_over()
+    {
+        file.Save(Record(7, 7, 0, 0));
+        byte[] saved = File.ReadAllBytes(file.FilePath);
+        GameDataReadResult result;
+        // Another process's exclusive lock is what .NET takes for FileShare.None.
+        using (new FileStream(file.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            result = file.Read();
+
+        Assert.Equal(GameDataReadStatus.Unavailable, result.Status);
+        Assert.Null(result.Data);
+        Assert.Contains("cannot be read now", result.Message);
+        Assert.Contains("without saving", result.Message);
+        Assert.Empty(SetAsideFiles());
+        Assert.Equal(saved, File.ReadAllBytes(file.FilePath));
+        AssertSameData(Record(7, 7, 0, 0), file.Read().Data);
     }
 
     public static TheoryData<string, GameData, int, int, bool[], int, int[]> MendCases()

@@ -110,6 +110,13 @@ public sealed class ShopPanelTests
             Assert.True(s.Active("ShopPanel/btn_Select") && !s.Active("ShopPanel/btn_Buy"));
             Assert.Equal("0", s.Text("ShopPanel/Diamond/Text").Content);
             Assert.Equal(0, s.Probe.Count("hint:钻石不足"));
+            // The keyboard follows the button that took buy's place: Enter now wears the new skin.
+            s.Host.Step();
+            Assert.True(s.Engine.Ui.Focused == s.Button("ShopPanel/btn_Select"), "the focus stayed on the hidden buy button");
+            s.Host.Script.KeyTap(s.Host.NextFrame, Key.Enter);
+            s.Host.Step(2);
+            Assert.Equal(1, s.Manager.GetCurrentSelectedSkin());
+            Assert.True(s.Active("MainPanel") && !s.Active("ShopPanel"));
         }
         else
         {

@@ -1,0 +1,34 @@
+using App.Tests.Support;
+
+namespace App.Tests.EndToEnd;
+
+/// <summary>What the app sends to a real sound server, recorded from the server's monitor.</summary>
+public class SoundServerTests
+{
+    [SoundServerFact]
+    public void The_stair_game_is_heard_and_its_mix_never_reaches_full_scale()
+    {
+        using var sound = SoundServer.Start();
+        using var screen = VirtualScreen.Start(1920, 1440);
+        var environment = new Dictionary<string, string?>(screen.Environment) { ["PULSE_SERVER"] = sound.Address };
+        // The first sounds of a run (the start click and the first hop over the music) are the loudest moment.
+        for (int run = 0; run < 2; run++)
+        {
+            using var dir = new TempDirectory();
+            var samples = sound.Record(() =>
+            {
+                var app = AppProcess.Run(["--game", "stairs", "--autoplay", "--seconds", "5", "--data-dir", dir.Path], environment: environment);
+                Assert.True(app.ExitCode == 0, app.Errors);
+                Assert.DoesNotContain("no sound device", app.Errors);
+            });
+            int fullScale = 0, heard = 0;
+            foreach (short s in samples)
+            {
+                if (s is >= short.MaxValue or <= -short.MaxValue) fullScale++;
+                if (Math.Abs((int)s) > 1000) heard++;
+            }
+            Assert.True(heard > 44100, $"run {run}: only {heard} samples above the noise floor: nothing was heard");
+            Assert.Equal(0, fullScale);
+        }
+    }
+}

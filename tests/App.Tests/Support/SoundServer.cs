@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace App.Tests.Support;
+
+/// <summary>
+/// A PulseAudio server of its own with one null sink, whose monitor <c>parec</c> records: what the app
+/// sends to a real sound server, with no other program mixed in.
+/// </summary>
+public sealed class SoundServer : IDisposable
+{
+    readonly Process server;
+    readonly string directory;
+
+    SoundServer(Process server, string directory)
+    {
+        this.server = server;
+        this.directory = directory;
+    }
+
+    /// <summary>Null where pulseaudio and parec are installed, else what is missing.</summary>
+    public static string? WhyNot { get; } = MissingTool("pulseaudio", "parec");
+
+    /// <summary>The PULSE_SERVER value that reaches this server.</summary>
+    public string Address => $"unix:{directory}/native";
+
+    /// <summary>Starts the server and waits until it answers.</summary>
+    public static SoundServer Start()
+    {
+        var directory = Directory.CreateTempSubdirectory("arcade-pulse-").FullName;
+        var start = new ProcessStartInfo("pulseaudio") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["PULSE_RUNTIME_PATH"] = directory;
+        start.Environment["PULSE_STATE_PATH"] = directory;
+        foreach (var a in new[] { "--daemonize=no", "-n", "--exit-idle-time=-1", "--use-pid-file=no", "--disable-shm=yes",
+            "--load=module-null-sink sink_name=arcade_null", $"--load=module-native-protocol-unix socket={directory}/native auth-anonymous=1" })
+            start.ArgumentList.Add(a);
+        var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(Path.Combine(directory, "native")))
+        {
+            if (server.HasExited || DateTime.UtcNow > deadline) throw new InvalidOperationException("pulseaudio did not start");
+            Thread.Sleep(50);
+        }
+        return new SoundServer(server, directory);
+    }
+
+    /// <summary>Records the sink's monitor (16-bit stereo at 44.1 kHz) while <paramref name="play"/> runs; returns the samples.</summary>
+    public short[] Record(Action play)
+    {
+        string file = Path.Combine(directory, "recording.raw");
+        var start = new ProcessStartInfo("parec") { RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["PULSE_SERVER"] = Address;
+        foreach (var a in new[] { "-d", "arcade_null.monitor", "--format=s16le", "--rate=44100", "--channels=2", "--raw", file })
+            start.ArgumentList.Add(a);
+        using (var recorder = Process.Start(start)!)
+        {
+            Thread.Sleep(300);
+            try
+            {
+                play();
+            }
+            finally
+            {
+                recorder.Kill();
+                recorder.WaitForExit();
+            }
+        }
+        var bytes = File.ReadAllBytes(file);
+        var samples = new short[bytes.Length / 2];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
+        return samples;
+    }
+
+    public void Dispose()
+    {
+        try { server.Kill(); server.WaitForExit(5000); }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+        try { Directory.Delete(directory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Null when every tool is on PATH, else a note naming the first missing one.</summary>
+    public static string? MissingTool(params string[] tools)
+    {
+        foreach (var tool in tools)
+        {
+            bool found = false;
+            foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+                if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) found = true;
+            if (!found) return $"needs {tool} on PATH (.ci/run installs it)";
+        }
+        return null;
+    }
+}
+
+/// <summary>A test against a sound server of its own on a screen of its own; skipped, saying why, where either is missing.</summary>
+public sealed class SoundServerFactAttribute : FactAttribute
+{
+    public SoundServerFactAttribute()
+    {
+        if ((SoundServer.WhyNot ?? VirtualScreen.WhyNot) is { } reason) Skip = reason;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace App.Tests.Support;
+
+/// <summary>
+/// An Xvfb server of its own, with a chosen screen size, for tests that send real X events (xdotool) or
+/// need a small screen: nothing else draws on it or moves its pointer.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    readonly Process server;
+
+    VirtualScreen(Process server, string display)
+    {
+        this.server = server;
+        Display = display;
+    }
+
+    /// <summary>The DISPLAY value, ":N".</summary>
+    public string Display { get; }
+
+    /// <summary>Null where Xvfb and xdotool are installed, else what is missing.</summary>
+    public static string? WhyNot { get; } = SoundServer.MissingTool("Xvfb", "xdotool");
+
+    /// <summary>Starts a server with a screen of the given size in true colour.</summary>
+    public static VirtualScreen Start(int width, int height)
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // -displayfd: the server picks a free display number and writes it to standard output.
+        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            server.Kill();
+            throw new InvalidOperationException("Xvfb did not start");
+        }
+        return new VirtualScreen(server, ":" + number.Result.Trim());
+    }
+
+    /// <summary>The environment that puts a child process on this screen.</summary>
+    public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
+
+    /// <summary>Runs xdotool on this screen; returns its standard output.</summary>
+    public string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = Display;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var tool = Process.Start(start)!;
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+
+    /// <summary>The id of the app's window once it is mapped, or null after <paramref name="seconds"/>.</summary>
+    public string? WaitForWindow(string title, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            var ids = XDoTool("search", "--onlyvisible", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (ids.Length > 0) return ids[0];
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try { server.Kill(); server.WaitForExit(5000); }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
+}
+
+/// <summary>A test on a virtual screen of its own; skipped, saying why, where Xvfb or xdotool is missing.</summary>
+public sealed class VirtualScreenFactAttribute : FactAttribute
+{
+    public VirtualScreenFactAttribute()
+    {
+        if (VirtualScreen.WhyNot is { } reason) Skip = reason;
+    }
+}
