@@ -66,9 +66,8 @@ public abstract class Collider3D : Component
         World?.Resync(this);
     }
 
-    protected internal override void OnEnabled() => Engine.Physics3D.Add(this);
-
-    protected internal override void OnDisabled() => World?.Remove(this);
+    // The world must be there before the engine reports this collider enabled.
+    protected internal override void OnCreate() => Physics3DWorld.Of(Engine);
 
     protected internal override void OnCopied(Component original)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
@@ -13,12 +12,10 @@ namespace Arcade.Platform.Physics3D;
 /// physics step and at the end of every frame (and by <see cref="SyncTransforms"/>), so a frame's queries see
 /// the world as the previous frame left it. Queries and steps allocate nothing.
 /// </summary>
-public sealed class Physics3DWorld : IFrameService
+public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
 {
     /// <summary>Every layer but "Ignore Raycast" (layer 2): the mask a ray uses unless it names one.</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
-
-    static readonly ConditionalWeakTable<Engine, Physics3DWorld> worlds = new();
 
     readonly Engine engine;
     readonly DynamicTree tree = new(static (_, _) => true);
@@ -39,13 +36,19 @@ public sealed class Physics3DWorld : IFrameService
         rayPost = AcceptHit;
     }
 
-    /// <summary>The collision world of an engine, made and added to its frame on first use.</summary>
-    internal static Physics3DWorld Of(Engine engine) => worlds.GetValue(engine, static e =>
+    /// <summary>The collision world of an engine; made, registered for colliders and added to the frame on first use.</summary>
+    internal static Physics3DWorld Of(Engine engine)
     {
-        var world = new Physics3DWorld(e);
-        e.AddService(world);
+        if (engine.Systems.Get<Physics3DWorld>() is { } world) return world;
+        world = new Physics3DWorld(engine);
+        engine.Systems.Add<Collider3D>(world);
+        engine.AddService(world);
         return world;
-    });
+    }
+
+    void IComponentSystem<Collider3D>.ComponentEnabled(Collider3D c) => Add(c);
+
+    void IComponentSystem<Collider3D>.ComponentDisabled(Collider3D c) => Remove(c);
 
     /// <summary>Colliders in the world (enabled, on active objects).</summary>
     public int ColliderCount => colliders.Count;

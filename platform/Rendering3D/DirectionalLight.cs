@@ -19,7 +19,6 @@ public sealed class DirectionalLight : Component
     /// <summary>The direction the light travels in (the object's forward).</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnabled() => Render3DSystem.Of(Engine).Add(this);
-
-    protected internal override void OnDisabled() => Render3DSystem.Of(Engine).Remove(this);
+    // The renderer must be there before the engine reports this component enabled.
+    protected internal override void OnCreate() => Render3DSystem.Of(Engine);
 }

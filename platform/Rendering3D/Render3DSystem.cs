@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 
@@ -10,10 +9,8 @@ namespace Arcade.Platform.Rendering3D;
 /// per camera in depth order, the meshes of its culling mask inside its view (opaque in renderer order, then
 /// transparent back to front), then world UI back to front. A scene with none of these draws as a 2D scene.
 /// </summary>
-internal sealed class Render3DSystem
+internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
 {
-    static readonly ConditionalWeakTable<Engine, Render3DSystem> systems = new();
-
     readonly Engine engine;
     readonly List<MeshRenderer> renderers = new(1024);
     readonly List<Text3D> texts = new(64);
@@ -28,22 +25,28 @@ internal sealed class Render3DSystem
         engine.Rendering.Build3D = Build;
     }
 
-    public static Render3DSystem Of(Engine engine) => systems.GetValue(engine, static e => new Render3DSystem(e));
-
-    public void Add(MeshRenderer r) => AddTo(renderers, r, ref r.Index);
-
-    public void Remove(MeshRenderer r) => RemoveFrom(renderers, r, ref r.Index, static (m, i) => m.Index = i);
-
-    public void Add(Text3D t) => AddTo(texts, t, ref t.Index);
-
-    public void Remove(Text3D t) => RemoveFrom(texts, t, ref t.Index, static (m, i) => m.Index = i);
-
-    public void Add(DirectionalLight light)
+    /// <summary>The 3D renderer of an engine; made and registered for its kinds of components on first use.</summary>
+    public static Render3DSystem Of(Engine engine)
     {
-        if (!lights.Contains(light)) lights.Add(light);
+        if (engine.Systems.Get<Render3DSystem>() is { } system) return system;
+        system = new Render3DSystem(engine);
+        engine.Systems.Add<MeshRenderer>(system);
+        engine.Systems.Add<Text3D>(system);
+        engine.Systems.Add<DirectionalLight>(system);
+        return system;
     }
 
-    public void Remove(DirectionalLight light) => lights.Remove(light);
+    void IComponentSystem<MeshRenderer>.ComponentEnabled(MeshRenderer r) => AddTo(renderers, r, ref r.Index);
+
+    void IComponentSystem<MeshRenderer>.ComponentDisabled(MeshRenderer r) => RemoveFrom(renderers, r, ref r.Index, static (m, i) => m.Index = i);
+
+    void IComponentSystem<Text3D>.ComponentEnabled(Text3D t) => AddTo(texts, t, ref t.Index);
+
+    void IComponentSystem<Text3D>.ComponentDisabled(Text3D t) => RemoveFrom(texts, t, ref t.Index, static (m, i) => m.Index = i);
+
+    void IComponentSystem<DirectionalLight>.ComponentEnabled(DirectionalLight light) => lights.Add(light);
+
+    void IComponentSystem<DirectionalLight>.ComponentDisabled(DirectionalLight light) => lights.Remove(light);
 
     static void AddTo<T>(List<T> list, T item, ref int index)
     {

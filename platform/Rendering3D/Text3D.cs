@@ -20,7 +20,6 @@ public sealed class Text3D : Component
 
     internal int Index = -1;
 
-    protected internal override void OnEnabled() => Render3DSystem.Of(Engine).Add(this);
-
-    protected internal override void OnDisabled() => Render3DSystem.Of(Engine).Remove(this);
+    // The renderer must be there before the engine reports this component enabled.
+    protected internal override void OnCreate() => Render3DSystem.Of(Engine);
 }
