@@ -25,7 +25,17 @@ public abstract class Collider3D : Component
     }
 
     /// <summary>Reports overlaps instead of being solid; ray casts may skip triggers.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            if (Proxy is { } p) p.IsTrigger = value;
+        }
+    }
+
+    bool isTrigger;
 
     /// <summary>The world bounds the collision world holds for this collider (as of the last sync).</summary>
     public Bounds3D WorldBounds => Proxy is { } p ? Physics3DWorld.ToBounds(p.WorldBoundingBox) : default;

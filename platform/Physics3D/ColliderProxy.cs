@@ -11,6 +11,10 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, IUpdatabl
 
     public Collider3D Owner { get; }
     public ConvexSupport Shape;
+
+    // Copied from the owner at every sync, so a query's filter reads the proxy alone.
+    public int LayerBit;
+    public bool IsTrigger;
     public JVector Position;
     public JQuaternion Orientation;
 

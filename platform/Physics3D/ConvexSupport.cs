@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -26,18 +27,26 @@ internal readonly struct ConvexSupport : ISupportMappable
     public float Radius => radius;
     public Vector3 HalfExtents => new(half.X, half.Y, half.Z);
 
+    // Called many times per ray or overlap test: kept inline, the sphere's case out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SupportMap(in JVector direction, out JVector result)
     {
         if (isSphere)
         {
-            var length = direction.Length();
-            result = length > 0 ? direction * (radius / length) : new JVector(radius, 0, 0);
+            result = SphereSupport(direction, radius);
             return;
         }
         result = new JVector(
             direction.X >= 0 ? half.X : -half.X,
             direction.Y >= 0 ? half.Y : -half.Y,
             direction.Z >= 0 ? half.Z : -half.Z);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static JVector SphereSupport(in JVector direction, float radius)
+    {
+        var length = direction.Length();
+        return length > 0 ? direction * (radius / length) : new JVector(radius, 0, 0);
     }
 
     public void GetCenter(out JVector point) => point = JVector.Zero;

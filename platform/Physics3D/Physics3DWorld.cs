@@ -10,7 +10,7 @@ namespace Arcade.Platform.Physics3D;
 /// tests with a layer mask, and trigger reports (no dynamics). Colliders enter when enabled and leave when
 /// disabled, deactivated or destroyed. Moved objects are picked up from their transforms at the start of every
 /// physics step and at the end of every frame (and by <see cref="SyncTransforms"/>), so a frame's queries see
-/// the world as the previous frame left it. Queries and steps allocate nothing.
+/// the world as the previous frame left it; so are layer changes. Queries and steps allocate nothing.
 /// </summary>
 public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
 {
@@ -104,6 +104,9 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            var proxy = c.Proxy!;
+            proxy.LayerBit = 1 << c.Object.Layer;
+            proxy.IsTrigger = c.IsTrigger;
             if (c.SyncedVersion != c.Transform.Version) Resync(c);
         }
     }
@@ -158,6 +161,8 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
             return;
         }
         c.ReportedInvalid = false;
+        proxy.LayerBit = 1 << c.Object.Layer;
+        proxy.IsTrigger = c.IsTrigger;
         proxy.Place(shape, position, rotation);
         if (c.InTree)
         {
@@ -188,9 +193,8 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
         for (var i = 0; i < found.Count; i++)
         {
             var other = found[i];
-            var c = other.Owner;
-            if (((1 << c.Object.Layer) & layerMask) == 0 || (!hitTriggers && c.IsTrigger)) continue;
-            if (probe.Overlaps(other)) results.Add(c);
+            if ((other.LayerBit & layerMask) == 0 || (!hitTriggers && other.IsTrigger)) continue;
+            if (probe.Overlaps(other)) results.Add(other.Owner);
         }
         return results.Count;
     }
@@ -199,8 +203,8 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
 
     bool AcceptCandidate(IDynamicTreeProxy proxy)
     {
-        var c = ((ColliderProxy)proxy).Owner;
-        return ((1 << c.Object.Layer) & queryMask) != 0 && (queryTriggers || !c.IsTrigger);
+        var p = (ColliderProxy)proxy;
+        return (p.LayerBit & queryMask) != 0 && (queryTriggers || !p.IsTrigger);
     }
 
     // A ray that starts inside a collider does not hit it (the library reports such hits at zero).
