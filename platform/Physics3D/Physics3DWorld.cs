@@ -20,7 +20,7 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
     readonly Engine engine;
     readonly DynamicTree tree = new(static (_, _) => true);
     readonly List<Collider3D> colliders = new(512);
-    readonly List<ColliderProxy> candidates = new(64);
+    readonly List<ColliderProxy> candidates = new(256);
     readonly TriggerTracker3D triggers;
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;

@@ -18,14 +18,21 @@ internal sealed class TriggerTracker3D
         public bool IsNew;
     }
 
+    // Room for this many touching pairs before a step has to grow anything.
+    const int ExpectedPairs = 256;
+
     readonly Engine engine;
-    readonly Dictionary<long, Pair> pairs = new();
-    readonly List<Pair> touching = new();
-    readonly List<long> ended = new();
-    readonly Stack<Pair> pool = new();
+    readonly Dictionary<long, Pair> pairs = new(ExpectedPairs);
+    readonly List<Pair> touching = new(ExpectedPairs);
+    readonly List<long> ended = new(ExpectedPairs);
+    readonly Stack<Pair> pool = new(ExpectedPairs);
     int stamp;
 
-    public TriggerTracker3D(Engine engine) => this.engine = engine;
+    public TriggerTracker3D(Engine engine)
+    {
+        this.engine = engine;
+        for (var i = 0; i < ExpectedPairs; i++) pool.Push(new Pair());
+    }
 
     public void Step(Physics3DWorld world, List<Collider3D> colliders)
     {

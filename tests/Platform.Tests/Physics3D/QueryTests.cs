@@ -147,6 +147,15 @@ public class QueryTests
         Assert.Equal("far 7.5", Cast(1 << 4, true));
         Assert.Equal("miss", Cast(1 << 4, true, 7.4f));
         Assert.Equal("miss", Cast(0, true));
+
+        // Changes reach the queries: a trigger flag at once, a layer with the next step.
+        var near = world.Raycast(Vector3.Zero, Vector3.UnitZ, out var first, 100) ? first.Collider! : null;
+        near!.IsTrigger = false;
+        Assert.Equal("near trigger 1.5", Cast(~0, false));
+        near.Object.Layer = 5;
+        host.Step();
+        Assert.Equal("miss", Cast(1 << 1, true));
+        Assert.Equal("near trigger 1.5", Cast(1 << 5, false));
     }
 
     [Fact]

@@ -137,4 +137,48 @@ public class TriggerTests
     {
         public void OnTriggerBegin3D(Collider3D other) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void Steps_with_many_pairs_coming_and_going_and_rays_allocate_nothing()
+    {
+        var movers = new List<Transform>();
+        var host = Scene3D.Host(() =>
+        {
+            for (var i = 0; i < 150; i++) Scene3D.Box("wall", new Vector3(i % 15 * 3, 0, i / 15 * 3), Vector3.One);
+            for (var i = 0; i < 60; i++)
+            {
+                var t = Scene3D.Box("mover", new Vector3(i % 10 * 4, 0, i / 10 * 4), new Vector3(2, 1, 2), trigger: true);
+                if (i % 2 == 0) t.Object.AddComponent<CountingListener>();
+                movers.Add(t.Transform);
+            }
+        });
+        host.FrameStep = OneStep;
+        var world = host.Engine.Physics3D;
+        var step = 0;
+        void Run(int steps)
+        {
+            for (var s = 0; s < steps; s++, step++)
+            {
+                for (var i = 0; i < movers.Count; i++)
+                    movers[i].Position = new Vector3(i % 10 * 4 + MathF.Sin(step * 0.1f + i) * 3, 0, i / 10 * 4 + MathF.Cos(step * 0.07f) * 3);
+                for (var i = 0; i < movers.Count; i++) world.Raycast(movers[i].Position, Vector3.UnitX, out _, 10);
+                host.Step();
+            }
+        }
+        Run(50);
+        var before = CountingListener.Reports;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Run(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.True(CountingListener.Reports - before > 200, "the movers never touched anything");
+    }
+
+    sealed class CountingListener : Component, ITriggerListener3D
+    {
+        public static long Reports;
+
+        public void OnTriggerBegin3D(Collider3D other) => Reports++;
+
+        public void OnTriggerStay3D(Collider3D other) => Reports++;
+    }
 }
