@@ -20,6 +20,9 @@ static class Program
         ["app-backend-quads"] = BackendQuads.Run,
         ["app-engine-quads"] = EngineQuads.Run,
         ["app-quads"] = () => SideBySide.Quads(),
+        ["app-bare-meshes"] = BareMeshes.Run,
+        ["app-backend-meshes"] = BackendMeshes.Run,
+        ["app-meshes"] = () => SideBySide.Meshes(),
     };
 
     static int Main(string[] args)

@@ -23,7 +23,9 @@ namespace Arcade.Platform;
 /// <item>every component's after-all-updates step, then the immediate-mode UI pass;</item>
 /// <item>destruction requested during the frame takes effect;</item>
 /// <item>a requested scene load happens;</item>
-/// <item>the preference store writes if it changed.</item>
+/// <item>the preference store writes if it changed;</item>
+/// <item>the added services end the frame (the 3D collision world takes the moved colliders' poses, so the next
+///   frame's queries see where everything went), then audio.</item>
 /// </list>
 /// Drawing is separate: <see cref="Render"/> fills a draw list from the scene as it stands after the frame.
 /// An exception in any step is logged with its component and moment, and the frame goes on.

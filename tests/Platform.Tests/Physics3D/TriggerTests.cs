@@ -181,4 +181,41 @@ public class TriggerTests
 
         public void OnTriggerStay3D(Collider3D other) => Reports++;
     }
+
+    [Fact]
+    public void A_physics_step_sends_2D_reports_then_3D_trigger_reports_then_runs_the_components_physics_steps()
+    {
+        var log = new List<string>();
+        var host = Scene3D.Host(() =>
+        {
+            var zone = Scene3D.Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
+            zone.Object.AddComponent<Arcade.Platform.Physics2D.BoxCollider2D>().IsTrigger = true;
+            zone.Object.AddComponent<Arcade.Platform.Physics2D.Rigidbody2D>().BodyType = Arcade.Platform.Physics2D.BodyType2D.Kinematic;
+            zone.Object.AddComponent<OrderLog>().Into = log;
+            var other = Scene3D.Box("Other", new Vector3(0.5f, 0, 0), Vector3.One);
+            other.Object.AddComponent<Arcade.Platform.Physics2D.BoxCollider2D>();
+        });
+        host.FrameStep = OneStep;
+        host.Step(2);
+        Assert.Equal(
+            ["2D begin", "3D begin", "physics step", "frame", "2D stay", "3D stay", "physics step", "frame"],
+            log.SkipWhile(e => e is "physics step" or "frame"));
+    }
+
+    sealed class OrderLog : Component, ITriggerListener3D
+    {
+        public List<string> Into = null!;
+
+        protected internal override void OnTriggerBegin2D(Arcade.Platform.Physics2D.Collider2D other) => Into.Add("2D begin");
+
+        protected internal override void OnTriggerStay2D(Arcade.Platform.Physics2D.Collider2D other) => Into.Add("2D stay");
+
+        public void OnTriggerBegin3D(Collider3D other) => Into.Add("3D begin");
+
+        public void OnTriggerStay3D(Collider3D other) => Into.Add("3D stay");
+
+        protected internal override void OnPhysicsStep() => Into.Add("physics step");
+
+        protected internal override void OnFrame() => Into.Add("frame");
+    }
 }
