@@ -35,8 +35,8 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, IUpdatabl
     public void UpdateWorldBoundingBox(float dt) { }
 
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
-        NarrowPhase.RayCast(Shape, Orientation, Position, origin, direction, out lambda, out normal);
+        Shape.RayCast(Orientation, Position, origin, direction, out lambda, out normal);
 
     public bool Overlaps(ColliderProxy other) =>
-        NarrowPhase.Overlap(Shape, other.Shape, Orientation, other.Orientation, Position, other.Position);
+        ConvexSupport.Overlap(Shape, other.Shape, Orientation, other.Orientation, Position, other.Position);
 }

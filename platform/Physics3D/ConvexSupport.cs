@@ -1,12 +1,11 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Arcade.Platform.Physics3D;
 
-/// <summary>A box or a sphere centred on its own origin, as the narrow phase asks for it (one type, so no boxing).</summary>
-internal readonly struct ConvexSupport : ISupportMappable
+/// <summary>A box or a sphere centred on its own origin: one value type for every collider, handed to the narrow phase as its own kind.</summary>
+internal readonly struct ConvexSupport
 {
     readonly JVector half;
     readonly float radius;
@@ -27,29 +26,20 @@ internal readonly struct ConvexSupport : ISupportMappable
     public float Radius => radius;
     public Vector3 HalfExtents => new(half.X, half.Y, half.Z);
 
-    // Called many times per ray or overlap test: kept inline, the sphere's case out of line.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void SupportMap(in JVector direction, out JVector result)
-    {
-        if (isSphere)
+    // The narrow phase is generic over the shape: each kind gets its own, branch-free support map.
+    public bool RayCast(in JQuaternion orientation, in JVector position, in JVector origin, in JVector direction, out float lambda, out JVector normal) =>
+        isSphere
+            ? NarrowPhase.RayCast(new SphereShape(radius), orientation, position, origin, direction, out lambda, out normal)
+            : NarrowPhase.RayCast(new BoxShape(half), orientation, position, origin, direction, out lambda, out normal);
+
+    public static bool Overlap(in ConvexSupport a, in ConvexSupport b, in JQuaternion ra, in JQuaternion rb, in JVector pa, in JVector pb) =>
+        (a.isSphere, b.isSphere) switch
         {
-            result = SphereSupport(direction, radius);
-            return;
-        }
-        result = new JVector(
-            direction.X >= 0 ? half.X : -half.X,
-            direction.Y >= 0 ? half.Y : -half.Y,
-            direction.Z >= 0 ? half.Z : -half.Z);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static JVector SphereSupport(in JVector direction, float radius)
-    {
-        var length = direction.Length();
-        return length > 0 ? direction * (radius / length) : new JVector(radius, 0, 0);
-    }
-
-    public void GetCenter(out JVector point) => point = JVector.Zero;
+            (false, false) => NarrowPhase.Overlap(new BoxShape(a.half), new BoxShape(b.half), ra, rb, pa, pb),
+            (false, true) => NarrowPhase.Overlap(new BoxShape(a.half), new SphereShape(b.radius), ra, rb, pa, pb),
+            (true, false) => NarrowPhase.Overlap(new SphereShape(a.radius), new BoxShape(b.half), ra, rb, pa, pb),
+            _ => NarrowPhase.Overlap(new SphereShape(a.radius), new SphereShape(b.radius), ra, rb, pa, pb),
+        };
 
     /// <summary>The world box around the shape at a pose.</summary>
     public JBoundingBox WorldBox(Vector3 position, Quaternion rotation)
@@ -70,4 +60,25 @@ internal readonly struct ConvexSupport : ISupportMappable
         }
         return new JBoundingBox(Physics3DWorld.ToJ(position - extent), Physics3DWorld.ToJ(position + extent));
     }
+}
+
+internal readonly struct BoxShape(JVector half) : ISupportMappable
+{
+    public void SupportMap(in JVector direction, out JVector result) => result = new JVector(
+        direction.X >= 0 ? half.X : -half.X,
+        direction.Y >= 0 ? half.Y : -half.Y,
+        direction.Z >= 0 ? half.Z : -half.Z);
+
+    public void GetCenter(out JVector point) => point = JVector.Zero;
+}
+
+internal readonly struct SphereShape(float radius) : ISupportMappable
+{
+    public void SupportMap(in JVector direction, out JVector result)
+    {
+        var length = direction.Length();
+        result = length > 0 ? direction * (radius / length) : new JVector(radius, 0, 0);
+    }
+
+    public void GetCenter(out JVector point) => point = JVector.Zero;
 }
