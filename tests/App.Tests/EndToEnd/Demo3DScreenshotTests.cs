@@ -8,7 +8,7 @@ public class Demo3DScreenshotTests
     const int Width = 1280, Height = 720;
 
     [DisplayFact]
-    public void The_screenshot_shows_the_lit_main_view_the_mini_map_in_its_corner_and_the_screen_text()
+    public void The_screenshot_shows_the_lit_main_view_the_mini_map_in_its_corner_a_health_bar_and_the_screen_text()
     {
         using var dir = new TempDirectory();
         var shot = Path.Combine(dir.Path, "demo3d.png");
@@ -29,6 +29,9 @@ public class Demo3DScreenshotTests
         Assert.True(Near(png[40, 120], (120, 170, 220)), $"no sky at the top: {png[40, 120]}");
         Assert.True(Share(png, 0, Height - 60, Width, Height, c => c.G > c.R && c.G > c.B) > 0.8, "no green ground at the bottom");
         Assert.True(Shades(png, 0, Height / 3, Width, Height) > 150, "the view looks flat: no light and shade");
+
+        // The followed car's health bar, a world canvas over it, shows its green fill just above the screen's centre.
+        Assert.True(Share(png, Width / 2 - 40, Height / 2 - 36, Width / 2 + 40, Height / 2 - 20, c => Near(c, (90, 220, 90))) > 0.2, "no health bar over the followed car");
 
         // The 2D caption draws on top, in white, at the top left.
         Assert.True(Share(png, 20, 25, 600, 60, c => c.R > 235 && c.G > 235 && c.B > 235) > 0.05, "the screen caption is missing");
