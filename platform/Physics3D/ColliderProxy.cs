@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Arcade.Platform.Physics3D;
 
 /// <summary>A collider's entry in the dynamic tree: its world box and shape as of the last sync.</summary>
-internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, IUpdatableBoundingBox
+internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable
 {
     public ColliderProxy(Collider3D owner) => Owner = owner;
 
@@ -30,9 +30,6 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, IUpdatabl
         Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
         WorldBoundingBox = shape.WorldBox(position, rotation);
     }
-
-    // The box is set by Place; the tree only asks again when told to.
-    public void UpdateWorldBoundingBox(float dt) { }
 
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
         Shape.RayCast(Orientation, Position, origin, direction, out lambda, out normal);
