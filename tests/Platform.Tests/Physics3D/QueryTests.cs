@@ -194,6 +194,28 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_new_size_radius_or_centre_is_found_by_the_next_query()
+    {
+        BoxCollider3D box = null!;
+        SphereCollider3D ball = null!;
+        var host = Scene3D.Host(() =>
+        {
+            box = Scene3D.Box("box", Vector3.Zero, Vector3.One);
+            ball = Scene3D.Sphere("ball", new Vector3(10, 0, 0), 1);
+        });
+        host.Step();
+        var world = host.Engine.Physics3D;
+        float Distance(Vector3 from) => world.Raycast(from, Vector3.UnitZ, out var hit, 20) ? hit.Distance : -1;
+        Assert.Equal(4.5f, Distance(new Vector3(0, 0, -5)), 3);
+        box.Size = new Vector3(1, 1, 3);
+        Assert.Equal(3.5f, Distance(new Vector3(0, 0, -5)), 3);
+        ball.Radius = 2;
+        Assert.Equal(3f, Distance(new Vector3(10, 0, -5)), 3);
+        ball.Center = new Vector3(0, 0, 1);
+        Assert.Equal(4f, Distance(new Vector3(10, 0, -5)), 3);
+    }
+
+    [Fact]
     public void Bad_query_input_is_refused_with_a_clear_message()
     {
         var host = Scene3D.Host(() => Scene3D.Box("box", Vector3.Zero, Vector3.One));
@@ -208,6 +230,10 @@ public class QueryTests
             ("negative length", () => world.Raycast(Vector3.Zero, Vector3.UnitZ, out _, -1), "must not be negative"),
             ("NaN length", () => world.Raycast(Vector3.Zero, Vector3.UnitZ, out _, float.NaN), "must not be negative"),
             ("zero radius", () => world.OverlapSphere(Vector3.Zero, 0, results), "radius must be positive"),
+            ("NaN sphere centre", () => world.OverlapSphere(new Vector3(0, float.NaN, 0), 1, results), "centre must be finite"),
+            ("infinite box centre", () => world.OverlapBox(new Vector3(float.PositiveInfinity, 0, 0), Vector3.One, Quaternion.Identity, results), "centre must be finite"),
+            ("NaN box rotation", () => world.OverlapBox(Vector3.Zero, Vector3.One, new Quaternion(float.NaN, 0, 0, 1), results), "rotation must be a finite"),
+            ("zero box rotation", () => world.OverlapBox(Vector3.Zero, Vector3.One, default, results), "rotation must be a finite"),
             ("flat box", () => world.OverlapBox(Vector3.Zero, new Vector3(1, 0, 1), Quaternion.Identity, results), "half extents must be positive"),
             ("zero-size collider", () => new SceneObject("flat").AddComponent<BoxCollider3D>().Size = new Vector3(1, 0, 1), "size must be positive"),
             ("NaN radius collider", () => new SceneObject("ball").AddComponent<SphereCollider3D>().Radius = float.NaN, "radius must be positive"),

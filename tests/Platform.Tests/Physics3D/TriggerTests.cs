@@ -79,6 +79,7 @@ public class TriggerTests
         Assert.Equal(how == "destroy" ? "stay Car, end Car" : "end Car", p.TriggerSide.Take());
         // The side that left hears nothing more, and no ray finds it.
         host.Step(3);
+        Assert.Equal(how == "switch to solid" ? 2 : 1, host.Engine.Physics3D.ColliderCount);
         Assert.Equal("", p.TriggerSide.Take());
         var found = host.Engine.Physics3D.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out var hit, 10);
         Assert.True(found);
@@ -102,6 +103,25 @@ public class TriggerTests
         p.Other.Object.SetActive(true);
         host.Step();
         Assert.Equal("end Car, begin Car", p.TriggerSide.Take());
+    }
+
+    [Fact]
+    public void An_object_in_two_triggers_hears_from_each_and_leaving_one_ends_only_that_pair()
+    {
+        var (host, p) = Setup();
+        var gate = Scene3D.Box("Gate", new Vector3(2.5f, 0, 0), new Vector3(2, 2, 2), trigger: true).Object.AddComponent<TriggerLog>();
+        // Made last, so both of its pairs share it as their newer side.
+        var bike = Scene3D.Sphere("Bike", new Vector3(1.25f, 0, 0), 0.5f);
+        var bikeSide = bike.Object.AddComponent<TriggerLog>();
+        host.Step();
+        Assert.Equal("begin Pickup, begin Gate", bikeSide.Take());
+        Assert.Equal("begin Bike", p.TriggerSide.Take());
+        Assert.Equal("begin Bike", gate.Take());
+        bike.Transform.Position = new Vector3(2.8f, 0, 0);
+        host.Step();
+        Assert.Equal("stay Gate, end Pickup", bikeSide.Take());
+        Assert.Equal("end Bike", p.TriggerSide.Take());
+        Assert.Equal("stay Bike", gate.Take());
     }
 
     [Fact]
