@@ -11,6 +11,7 @@ static class Program
         ["platform-frame"] = Platform.FrameBench.Run,
         ["platform-tweens"] = Platform.TweenBench.Run,
         ["physics"] = Physics2D.PhysicsBenchmark.Run,
+        ["physics3d"] = Physics3D.CollisionBenchmark.Run,
         // Window benchmarks, each mode in a fresh process; the side-by-side modes start both.
         ["app-bare-startup"] = BareStartup.Run,
         ["app-backend-startup"] = BackendStartup.Run,
@@ -19,6 +20,9 @@ static class Program
         ["app-backend-quads"] = BackendQuads.Run,
         ["app-engine-quads"] = EngineQuads.Run,
         ["app-quads"] = () => SideBySide.Quads(),
+        ["app-bare-meshes"] = BareMeshes.Run,
+        ["app-backend-meshes"] = BackendMeshes.Run,
+        ["app-meshes"] = () => SideBySide.Meshes(),
     };
 
     static int Main(string[] args)

@@ -59,6 +59,26 @@ public static class SideBySide
         return 0;
     }
 
+    /// <summary>Compares frame times of the 3D mesh scene: bare Raylib-cs and the backend drawing a 3D draw list.</summary>
+    public static int Meshes(int runs = 3)
+    {
+        var bareRuns = new List<FrameStats>();
+        var backendRuns = new List<FrameStats>();
+        for (int i = 0; i < runs; i++)
+        {
+            bareRuns.Add(Stats("app-bare-meshes"));
+            backendRuns.Add(Stats("app-backend-meshes"));
+        }
+        var bare = MedianRun(bareRuns);
+        var backend = MedianRun(backendRuns);
+        Console.WriteLine($"{MeshScene.MeshCount} lit turning meshes, three cameras, {BenchWindow.MeasuredFrames} frames after {BenchWindow.WarmUpFrames}, unpaced; median of {runs} runs");
+        Console.WriteLine("                          bare raylib    backend   ratio");
+        foreach (var (label, a, b) in new[] { ("mean frame (ms)", bare.MeanMs, backend.MeanMs), ("median frame (ms)", bare.MedianMs, backend.MedianMs), ("p95 frame (ms)", bare.P95Ms, backend.P95Ms) })
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label,-24}{a,13:F2}{b,11:F2}{b / a,8:F2}"));
+        Console.WriteLine($"{"allocated per frame (B)",-24}{bare.AllocatedBytesPerFrame,13}{backend.AllocatedBytesPerFrame,11}");
+        return 0;
+    }
+
     static FrameStats MedianRun(List<FrameStats> runs) => runs.OrderBy(r => r.MedianMs).ElementAt(runs.Count / 2);
 
     static FrameStats Stats(string mode) =>

@@ -17,14 +17,17 @@ namespace Arcade.Platform;
 /// <item>before-the-first-frame steps of components that have not had one (creation steps already ran
 ///   when the objects were made, or right after a scene was built);</item>
 /// <item>fixed physics steps at the scene's physics rate (50 per second of game time unless its settings
-///   say otherwise; at most <see cref="MaxPhysicsStepsPerFrame"/>): the 2D world steps and reports its
-///   contacts, the added services step (3D collision), then the components' physics steps;</item>
+///   say otherwise; at most <see cref="MaxPhysicsStepsPerFrame"/>): the 2D world steps, contact reports go
+///   out, then the added services step (the 3D collision world takes the moved colliders' poses and sends its
+///   trigger reports), then the components' physics steps;</item>
 /// <item>the UI handles the pointer and navigation (hover, press, clicks, drags);
 ///   then every component's frame step; then routines, scheduled operations and tweens advance;</item>
 /// <item>every component's after-all-updates step, then the immediate-mode UI pass;</item>
 /// <item>destruction requested during the frame takes effect;</item>
 /// <item>a requested scene load happens (its settings apply before its objects are made);</item>
-/// <item>the preference store writes if it changed; the added services end their frame.</item>
+/// <item>the preference store writes if it changed;</item>
+/// <item>the added services end the frame (the 3D collision world takes the moved colliders' poses, so the next
+///   frame's queries see where everything went), then audio.</item>
 /// </list>
 /// Drawing is separate: <see cref="Render"/> fills a draw list from the scene as it stands after the frame.
 /// An exception in any step is logged with its component and moment, and the frame goes on. The life of

@@ -26,6 +26,7 @@ public class CommandLineTests
             new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
         { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
         { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
+        { ["--demo-3d", "--headless", "--frames", "9"], new AppOptions { Demo3D = true, Headless = true, Frames = 9 } },
         { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
         { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
     };
@@ -84,6 +85,7 @@ public class CommandLineTests
             "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
         foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
         Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
+        Assert.DoesNotContain("--demo-3d", CommandLine.Usage);
         Assert.DoesNotContain("--sample-game-only", CommandLine.Usage);
     }
 }

@@ -136,6 +136,14 @@ public class HeadlessRunTests
         Assert.Equal(0, headless.Summary().GetProperty("errors").GetInt32());
         Assert.Equal(["Launcher", "SampleGame", "Launcher"], headless.ScenesLoaded());
 
+        // The 3D demo too: meshes, cameras and collision run headless without the window's native code.
+        var demo = AppProcess.Run(["--demo-3d", "--headless", "--frames", "900", "--summary", "--data-dir", dir.Path], copy.Path);
+        Assert.True(demo.ExitCode == 0, demo.Errors);
+        var summary = demo.Summary();
+        Assert.Equal("demo-3d", summary.GetProperty("game").GetString());
+        Assert.Equal(0, summary.GetProperty("errors").GetInt32());
+        Assert.Equal(0, summary.GetProperty("steadyAllocBytesPerFrame").GetInt64());
+
         // The same copy in window mode does reach for raylib, which shows the copy really is broken.
         var window = AppProcess.Run(["--frames", "1", "--data-dir", dir.Path], copy.Path);
         Assert.NotEqual(0, window.ExitCode);
