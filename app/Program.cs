@@ -10,7 +10,8 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var parsed = CommandLine.Parse(args);
+        var games = GameCatalog.BuiltIds();
+        var parsed = CommandLine.Parse(args, games);
         if (!parsed.Ok)
         {
             Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
@@ -20,7 +21,7 @@ static class Program
         var options = parsed.Options!;
         if (options.Help)
         {
-            Console.Out.Write(CommandLine.Usage);
+            Console.Out.Write(CommandLine.Usage(games));
             return 0;
         }
 

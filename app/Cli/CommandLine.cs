@@ -5,12 +5,18 @@ namespace Arcade.App.Cli;
 /// <summary>Turns the program's arguments into <see cref="AppOptions"/>; never exits by itself.</summary>
 public static class CommandLine
 {
-    /// <summary>The text printed for --help.</summary>
-    public const string Usage =
+    /// <summary>Every value --game knows; a build holds the launcher and some of the games.</summary>
+    public static readonly IReadOnlyList<string> AllGameIds = ["launcher", "stairs", "shooter", "driving"];
+
+    /// <summary>The text printed for --help, naming the games of this build.</summary>
+    public static string Usage(IReadOnlyList<string> builtGames) =>
+        UsageText.Replace("{games}", string.Join('|', builtGames).PadRight(32), StringComparison.Ordinal);
+
+    const string UsageText =
         """
         Usage: arcade-trio [options]
 
-          --game launcher|stairs|shooter|driving   the first scene (default launcher)
+          --game {games} the first scene (default launcher)
           --headless                                no window, no audio device; fixed 60 Hz frame step
           --seed N                                  seed of the random source
           --frames N | --seconds S                  stop after N frames or S seconds of game time
@@ -26,7 +32,10 @@ public static class CommandLine
         """;
 
     /// <summary>Parses the arguments; a refused argument list yields a message and no options.</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, AllGameIds);
+
+    /// <summary>Parses the arguments for a build that holds <paramref name="builtGames"/> (the launcher included).</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyList<string> builtGames)
     {
         var options = new AppOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -60,7 +69,7 @@ public static class CommandLine
             else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else return Fail($"{name} needs a value");
 
-            var (updated, error) = SetValue(options, name, value);
+            var (updated, error) = SetValue(options, name, value, builtGames);
             if (error is not null) return Fail(error);
             options = updated;
         }
@@ -93,18 +102,19 @@ public static class CommandLine
         _ => o with { BackendDemo = true },
     };
 
-    static (AppOptions, string?) SetValue(AppOptions o, string name, string value)
+    static (AppOptions, string?) SetValue(AppOptions o, string name, string value, IReadOnlyList<string> builtGames)
     {
         switch (name)
         {
             case "--game":
+                if (!builtGames.Contains(value))
+                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames)}), not '{value}'");
                 return value switch
                 {
-                    "launcher" => (o with { Game = GameChoice.Launcher }, null),
                     "stairs" => (o with { Game = GameChoice.Stairs }, null),
                     "shooter" => (o with { Game = GameChoice.Shooter }, null),
                     "driving" => (o with { Game = GameChoice.Driving }, null),
-                    _ => (o, $"--game must be launcher, stairs, shooter or driving, not '{value}'"),
+                    _ => (o with { Game = GameChoice.Launcher }, null),
                 };
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)

@@ -42,7 +42,7 @@ public static class AppRunner
             firstGame = games.Find(g => g.Id == wanted);
             if (firstGame is null)
             {
-                var available = string.Join(", ", games.Where(g => g.Id is not ("sample")).Select(g => g.Id).Prepend(LauncherId));
+                var available = string.Join(", ", GameIds(games).Prepend(LauncherId));
                 errors.WriteLine($"arcade-trio: the game '{wanted}' is not part of this build; available: {available}");
                 return CommandLineResult.BadUsageExitCode;
             }
@@ -68,6 +68,8 @@ public static class AppRunner
             ScreenHeight = LauncherLayout.DesignHeight,
         });
         engine.Log.AttachFile(Path.Combine(dataDirectory, "engine.log"));
+        if (options.Autoplay && firstGame is null)
+            engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
 
         var session = new AppSession(engine);
         var settings = new GameSettings { Autoplay = options.Autoplay };
@@ -104,6 +106,8 @@ public static class AppRunner
         engine.Log.Close();
         return exitCode;
     }
+
+    static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
 
     static string IdOf(GameChoice choice) => choice switch
     {

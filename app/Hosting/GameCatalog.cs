@@ -27,7 +27,19 @@ public static class GameCatalog
         return games;
     }
 
-    static IGame? Create(string moduleType)
+    /// <summary>The --game values of this build: the launcher, then every game whose module is built.</summary>
+    public static List<string> BuiltIds()
+    {
+        var ids = new List<string> { AppRunner.LauncherId };
+        foreach (var (id, moduleType) in Known)
+            if (GameType(moduleType) is not null) ids.Add(id);
+        return ids;
+    }
+
+    static IGame? Create(string moduleType) =>
+        GameType(moduleType) is { } type ? (IGame)Activator.CreateInstance(type)! : null;
+
+    static Type? GameType(string moduleType)
     {
         Type? type;
         try
@@ -39,6 +51,6 @@ public static class GameCatalog
             return null;
         }
         if (type is null || !typeof(IGame).IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null) return null;
-        return (IGame)Activator.CreateInstance(type)!;
+        return type;
     }
 }

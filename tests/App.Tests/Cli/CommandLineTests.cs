@@ -43,7 +43,7 @@ public class CommandLineTests
     [InlineData(new[] { "--gmae", "stairs" }, "unknown option '--gmae'")]
     [InlineData(new[] { "stairs" }, "unexpected argument 'stairs'")]
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
-    [InlineData(new[] { "--game", "pong" }, "--game must be launcher, stairs, shooter or driving")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, stairs, shooter, driving), not 'pong'")]
     [InlineData(new[] { "--game" }, "--game needs a value")]
     [InlineData(new[] { "--game", "--headless" }, "--game needs a value")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed must be a whole number")]
@@ -79,8 +79,22 @@ public class CommandLineTests
     {
         string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
             "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
-        foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
-        Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
-        Assert.DoesNotContain("--sample-game-only", CommandLine.Usage);
+        string usage = CommandLine.Usage(CommandLine.AllGameIds);
+        foreach (var option in options) Assert.Contains(option, usage);
+        Assert.DoesNotContain("--backend-demo", usage);
+        Assert.DoesNotContain("--sample-game-only", usage);
+    }
+
+    [Fact]
+    public void A_build_offers_only_the_games_it_holds()
+    {
+        string[] built = ["launcher", "stairs"];
+        string usage = CommandLine.Usage(built);
+        Assert.Contains("--game launcher|stairs ", usage);
+        Assert.DoesNotContain("shooter", usage);
+
+        var refused = CommandLine.Parse(["--game", "driving"], built);
+        Assert.Equal("--game must be one of the games of this build (launcher, stairs), not 'driving'", refused.Error);
+        Assert.Equal(GameChoice.Stairs, CommandLine.Parse(["--game", "stairs"], built).Options!.Game);
     }
 }

@@ -46,10 +46,12 @@ public class HeadlessRunTests
     public void TheBuiltStairGameOpensFromTheLauncherAndItsAutoplayScores()
     {
         using var dir = new TempDirectory();
-        var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path,
+        var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path, "--autoplay",
             "--input-script", dir.Script("2 key-down Enter\n3 key-up Enter")]);
         Assert.True(fromLauncher.ExitCode == 0, fromLauncher.Errors);
         Assert.Equal(["Launcher", "StairsGame"], fromLauncher.ScenesLoaded());
+        // --autoplay has no player for the launcher and says so.
+        Assert.Contains("--autoplay plays a game, not the launcher: choose one with --game (stairs)", fromLauncher.Errors);
 
         var played = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "30", "--summary", "--data-dir", dir.Path]);
         Assert.True(played.ExitCode == 0, played.Errors);
@@ -91,7 +93,7 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "--game must be one of the games of this build (launcher, stairs), not 'shooter'")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     public void ARefusedStartExitsWithTwoAndSaysWhy(string[] args, string message)
     {
