@@ -371,10 +371,11 @@ public sealed class Engine
         obj.Transform.DetachFromParentSilently();
     }
 
-    internal void UnloadScene(Scene scene)
+    internal void UnloadScene(Scene scene, int nextIndex)
     {
+        bool reload = nextIndex == scene.BuildIndex;
         foreach (var o in scene.objects.ToArray())
-            if (!o.KeepAcrossLoads && o.Transform.Parent is null && !KeptAncestor(o)) DestroyNow(o);
+            if (!Kept(o, reload) && o.Transform.Parent is null && !KeptAncestor(o, reload)) DestroyNow(o);
         destroyQueue.Clear();
         delayedDestroys.Clear();
         // Objects kept across the load still get their first step.
@@ -383,10 +384,12 @@ public sealed class Engine
         Compact();
     }
 
-    static bool KeptAncestor(SceneObject o)
+    static bool Kept(SceneObject o, bool reload) => o.KeepAcrossLoads || (reload && o.KeepAcrossReloads);
+
+    static bool KeptAncestor(SceneObject o, bool reload)
     {
         for (var t = o.Transform.Parent; t is not null; t = t.Parent)
-            if (t.Object.KeepAcrossLoads) return true;
+            if (Kept(t.Object, reload)) return true;
         return false;
     }
 

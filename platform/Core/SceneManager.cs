@@ -79,7 +79,7 @@ public sealed class SceneManager
     {
         var old = Active;
         PreviousName = old.Name;
-        engine.UnloadScene(old);
+        engine.UnloadScene(old, index);
         var scene = new Scene(engine, buildList[index].Name, index);
         foreach (var kept in old.objects)
         {

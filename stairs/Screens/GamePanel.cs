@@ -45,9 +45,9 @@ public sealed class GamePanel : Component
         Engine.Ui.Focused = btn_Pause;
     }
 
-    void UpdateScoreText(int score) => txt_Score.Content = score.ToString();
+    void UpdateScoreText(int score) => txt_Score.Content = NumberText.Plain.Of(score);
 
-    void UpdateDiamondText(int diamond) => txt_DiamondCount.Content = diamond.ToString();
+    void UpdateDiamondText(int diamond) => txt_DiamondCount.Content = NumberText.Plain.Of(diamond);
 
     void OnPauseButtonClick() => SetPaused(true);
 

@@ -77,7 +77,7 @@ public sealed class ShopPanel : Component
         // Prices are fixed, so their texts are made once instead of every frame.
         priceTexts = new string[vars.skinPrice.Count];
         for (int i = 0; i < priceTexts.Length; i++)
-            priceTexts[i] = vars.skinPrice[i].ToString();
+            priceTexts[i] = NumberText.Plain.Of(vars.skinPrice[i]);
     }
 
     void Show()
@@ -148,7 +148,7 @@ public sealed class ShopPanel : Component
         if (diamonds != shownDiamonds)
         {
             shownDiamonds = diamonds;
-            shownDiamondsText = diamonds.ToString();
+            shownDiamondsText = NumberText.Plain.Of(diamonds);
         }
         return shownDiamondsText;
     }
