@@ -62,7 +62,7 @@ public static class CommandLine
                 options = SetFlag(options, name);
                 continue;
             }
-            if (!IsValued(name)) return Fail($"unknown option '{name}'");
+            if (!IsValued(name)) return Fail($"unknown option '{Excerpt.Of(name)}'");
 
             string value;
             if (inlineValue is not null) value = inlineValue;
@@ -108,7 +108,7 @@ public static class CommandLine
         {
             case "--game":
                 if (!builtGames.Contains(value))
-                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames)}), not '{value}'");
+                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames)}), not '{Excerpt.Of(value)}'");
                 return value switch
                 {
                     "stairs" => (o with { Game = GameChoice.Stairs }, null),
@@ -119,23 +119,23 @@ public static class CommandLine
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)
-                    : (o, $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+                    : (o, $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{Excerpt.Of(value)}'");
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (o with { Frames = frames }, null)
-                    : (o, $"--frames must be a whole number above 0, not '{value}'");
+                    : (o, $"--frames must be a whole number from 1 to {MaxFrames}, not '{Excerpt.Of(value)}'");
             case "--seconds":
                 return double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
-                       && double.IsFinite(seconds) && seconds > 0
+                       && double.IsFinite(seconds) && seconds > 0 && seconds <= MaxSeconds
                     ? (o with { Seconds = seconds }, null)
-                    : (o, $"--seconds must be a number of seconds above 0, not '{value}'");
+                    : (o, $"--seconds must be a number of seconds above 0 and at most {MaxSeconds}, not '{Excerpt.Of(value)}'");
             case "--screenshot":
-                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (o, $"--screenshot writes a PNG; the path must end in .png, not '{value}'");
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (o, $"--screenshot writes a PNG; the path must end in .png, not '{Excerpt.Of(value)}'");
                 return (o with { ScreenshotPath = value }, null);
             case "--window-size":
                 return ParseSize(value) is { } size
                     ? (o with { WindowSize = size }, null)
-                    : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{value}'");
+                    : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{Excerpt.Of(value)}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             default:
@@ -145,6 +145,12 @@ public static class CommandLine
         (AppOptions, string?)? NonEmpty(string v, string option) =>
             string.IsNullOrWhiteSpace(v) ? (o, $"{option} needs a non-empty path") : null;
     }
+
+    /// <summary>The longest run: its frame count must fit the frame limit's whole number.</summary>
+    public const int MaxFrames = int.MaxValue;
+
+    /// <summary>The longest --seconds: as many frames of 1/60 s as <see cref="MaxFrames"/> holds.</summary>
+    public const int MaxSeconds = MaxFrames / 60;
 
     /// <summary>Smallest and largest window side accepted by --window-size.</summary>
     public const int MinWindowSide = 160, MaxWindowSide = 8192;

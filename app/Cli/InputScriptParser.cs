@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Arcade.Platform.Storage;
 
 namespace Arcade.App.Cli;
 
@@ -12,6 +13,9 @@ public static class InputScriptParser
 {
     /// <summary>Highest finger number accepted (a touch screen reports ten at most).</summary>
     public const int MaxTouchId = 9;
+
+    /// <summary>Scripts larger than this are refused unread; a long session's script is well under it.</summary>
+    public const int MaxScriptBytes = 8 * 1024 * 1024;
 
     /// <summary>Parses a whole script; <paramref name="source"/> names it in messages.</summary>
     public static InputScript Parse(string text, string source)
@@ -35,7 +39,7 @@ public static class InputScriptParser
             InputScriptException Error(string problem) => new(source, lineNumber, problem);
 
             if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
-                throw Error($"'{words[0]}' is not a frame number (a whole number from 0)");
+                throw Error($"'{Excerpt.Of(words[0])}' is not a frame number (a whole number from 0)");
             if (frame < lastFrame) throw Error($"frame {frame} comes after frame {lastFrame}; frames must not go back");
             lastFrame = frame;
             if (words.Length < 2) throw Error("an event name must follow the frame number");
@@ -49,7 +53,7 @@ public static class InputScriptParser
                 case "key-up":
                     {
                         if (args.Length != 1) throw Error($"{name} takes one key name");
-                        var key = ScriptKeys.Canonical(args[0]) ?? throw Error($"unknown key '{args[0]}'");
+                        var key = ScriptKeys.Canonical(args[0]) ?? throw Error($"unknown key '{Excerpt.Of(args[0])}'");
                         bool down = name == "key-down";
                         if (down && !keysDown.Add(key)) throw Error($"key {key} is already down");
                         if (!down && !keysDown.Remove(key)) throw Error($"key {key} is released but was not down");
@@ -102,7 +106,7 @@ public static class InputScriptParser
                         break;
                     }
                 default:
-                    throw Error($"unknown event '{name}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, quit)");
+                    throw Error($"unknown event '{Excerpt.Of(name)}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, quit)");
             }
             events.Add(e);
         }
@@ -115,9 +119,9 @@ public static class InputScriptParser
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(AtomicFile.ReadAllBytes(path, MaxScriptBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
             throw new InputScriptException(path, 0, $"cannot be read: {e.Message}");
         }
@@ -130,12 +134,12 @@ public static class InputScriptParser
     static float ReadCoordinate(string word, Func<string, InputScriptException> error)
     {
         if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) return v;
-        throw error($"'{word}' is not a coordinate");
+        throw error($"'{Excerpt.Of(word)}' is not a coordinate");
     }
 
     static int ReadTouchId(string word, Func<string, InputScriptException> error)
     {
         if (int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id <= MaxTouchId) return id;
-        throw error($"'{word}' is not a finger number from 0 to {MaxTouchId}");
+        throw error($"'{Excerpt.Of(word)}' is not a finger number from 0 to {MaxTouchId}");
     }
 }

@@ -3,6 +3,7 @@ using Arcade.App.Cli;
 using Arcade.App.Launcher;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Arcade.Platform.Storage;
 
 namespace Arcade.App.Hosting;
 
@@ -15,6 +16,9 @@ public static class AppRunner
 {
     /// <summary>The --game value of the launcher.</summary>
     public const string LauncherId = "launcher";
+
+    /// <summary>The engine log's file name in the data directory.</summary>
+    public const string LogFileName = "engine.log";
 
     /// <summary>Runs the app and returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.</summary>
     public static int Run(AppOptions options, TextWriter errors)
@@ -51,13 +55,20 @@ public static class AppRunner
         string dataDirectory;
         try
         {
-            dataDirectory = Platform.Storage.DataDirectory.Resolve(options.DataDirectory);
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             errors.WriteLine($"arcade-trio: the data directory cannot be used: {e.Message}");
             return 1;
         }
+
+        // Checked before anything is loaded, so a refused start touches no save.
+        if (!options.Headless && !Window.DisplayProbe.TryOpen(out string displayProblem))
+            return Refuse(dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
+        using var directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out string lockProblem);
+        if (directoryLock is null)
+            return Refuse(dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         var engine = new Engine(new EngineOptions
         {
@@ -67,7 +78,8 @@ public static class AppRunner
             ScreenWidth = LauncherLayout.DesignWidth,
             ScreenHeight = LauncherLayout.DesignHeight,
         });
-        engine.Log.AttachFile(Path.Combine(dataDirectory, "engine.log"));
+        engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        if (!directoryLock.Held) engine.Log.Warning(lockProblem);
         if (options.Autoplay && firstGame is null)
             engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
 
@@ -108,6 +120,16 @@ public static class AppRunner
     }
 
     static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
+
+    /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
+    static int Refuse(string dataDirectory, string message)
+    {
+        var log = new EngineLog();
+        log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        log.Error(message);
+        log.Close();
+        return 1;
+    }
 
     static string IdOf(GameChoice choice) => choice switch
     {

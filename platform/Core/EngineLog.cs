@@ -34,7 +34,26 @@ public sealed class EngineLog
             if (level == LogLevel.Error) ErrorCount++;
             var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
             if (EchoToStandardError) Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            if (file is not null) WriteToFile(line);
+        }
+    }
+
+    /// <summary>Lines (or flushes) that could not reach the log file, for a full or failing disk.</summary>
+    public int FileWriteFailures { get; private set; }
+
+    // The log must never take the game down: a failed write is counted, said once on standard error, and
+    // later lines are tried again (the disk may have room by then).
+    void WriteToFile(string? line)
+    {
+        try
+        {
+            if (line is null) file!.Flush();
+            else file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            if (FileWriteFailures++ == 0)
+                Console.Error.WriteLine($"[error] the engine log file cannot be written: {e.Message}; the game goes on, its lines still reach standard error");
         }
     }
 
@@ -54,11 +73,27 @@ public sealed class EngineLog
         }
     }
 
-    public void Flush() => file?.Flush();
+    public void Flush()
+    {
+        lock (entries)
+            if (file is not null) WriteToFile(null);
+    }
 
     public void Close()
     {
-        file?.Dispose();
-        file = null;
+        lock (entries)
+        {
+            if (file is null) return;
+            WriteToFile(null);
+            try
+            {
+                file.Dispose();
+            }
+            catch (IOException)
+            {
+                // What could not be flushed is already counted.
+            }
+            file = null;
+        }
     }
 }

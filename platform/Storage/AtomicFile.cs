@@ -27,10 +27,17 @@ public static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string temp = TempPath(full);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A full disk leaves no half-written temporary file taking the room the next try needs.
+            TryDelete(temp);
+            throw;
         }
         afterStep?.Invoke(AtomicWriteStep.TempWritten);
 
@@ -49,33 +56,63 @@ public static class AtomicFile
         DirectorySync.Flush(Path.GetDirectoryName(full)!);
     }
 
-    /// <summary>Reads the whole file; refuses files larger than <paramref name="maxBytes"/> (InvalidDataException).</summary>
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write replaces it.
+        }
+    }
+
+    /// <summary>
+    /// Reads the whole file. Refuses (InvalidDataException) anything but a regular file (a named pipe would
+    /// block, a device never end) and files larger than <paramref name="maxBytes"/>; no more than that many
+    /// bytes are ever read, whatever the file claims its length is.
+    /// </summary>
     public static byte[] ReadAllBytes(string path, int maxBytes = DefaultMaxReadBytes)
     {
+        if (!FileKind.IsRegularOrUnknown(path))
+            throw new InvalidDataException($"{path} is not a regular file (a pipe, a device or a socket)");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         long length = stream.Length;
         if (length > maxBytes)
             throw new InvalidDataException($"{path} is {length} bytes, more than the {maxBytes} bytes such a file may hold");
         var bytes = new byte[length];
         stream.ReadExactly(bytes);
+        // A file that grew since its length was read is read no further than the cap.
+        if (stream.ReadByte() >= 0)
+            throw new InvalidDataException($"{path} grew while it was read, past its length of {length} bytes");
         return bytes;
     }
 
     /// <summary>
     /// Reads and decodes the file; false with the reason when it cannot be read or the decoder refuses its
-    /// bytes (InvalidDataException), so that a caller can fall back to the backup.
+    /// bytes, so that a caller can fall back to the backup. <paramref name="damaged"/> tells a file whose
+    /// bytes are bad (set it aside) from one that could not be opened or read just now (a lock held by
+    /// another process, a permission, a failing disk), which must be left where it is.
     /// </summary>
-    public static bool TryRead<T>(string path, int maxBytes, Func<byte[], T> decode, out T? value, out string error)
+    public static bool TryRead<T>(string path, int maxBytes, Func<byte[], T> decode, out T? value, out string error, out bool damaged)
     {
+        value = default;
+        error = "";
+        damaged = false;
         try
         {
             value = decode(ReadAllBytes(path, maxBytes));
-            error = "";
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException e)
         {
-            value = default;
+            error = e.Message;
+            damaged = true;
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             error = e.Message;
             return false;
         }

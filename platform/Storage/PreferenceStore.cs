@@ -20,6 +20,7 @@ public sealed class PreferenceStore
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly EngineLog log;
     bool lastWriteFailed;
+    bool writesOff;
 
     /// <summary>Loads the preferences from prefs.json in <paramref name="directory"/> (or starts empty).</summary>
     public PreferenceStore(string directory, EngineLog log)
@@ -90,6 +91,8 @@ public sealed class PreferenceStore
     /// <summary>Writes the file now; returns false (and logs) when the write failed.</summary>
     public bool Flush()
     {
+        if (writesOff)
+            return false;
         try
         {
             AtomicFile.Write(FilePath, PreferenceCodec.Encode(values));
@@ -123,8 +126,13 @@ public sealed class PreferenceStore
         string backup = AtomicFile.BackupPath(FilePath);
         if (File.Exists(FilePath))
         {
-            if (TryRead(FilePath, out string error))
+            if (TryRead(FilePath, out string error, out bool damaged))
                 return;
+            if (!damaged)
+            {
+                KeepOff(FilePath, error);
+                return;
+            }
             log.Error($"preferences file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}");
         }
         else if (!File.Exists(backup))
@@ -142,19 +150,31 @@ public sealed class PreferenceStore
             log.Info("no backup of the preferences exists; starting with no preferences");
             return;
         }
-        if (TryRead(backup, out string backupError))
+        if (TryRead(backup, out string backupError, out bool backupDamaged))
         {
             log.Warning($"preferences restored from the backup {backup}");
             // Put the restored generation back in place at the end of the frame.
             IsDirty = true;
             return;
         }
+        if (!backupDamaged)
+        {
+            KeepOff(backup, backupError);
+            return;
+        }
         log.Error($"the preferences backup {backup} is unreadable too: {backupError}; {AtomicFile.SetAsideAndDescribe(backup)}; starting with no preferences");
     }
 
-    bool TryRead(string path, out string error)
+    // A file that cannot be read now (not damaged) is left alone, and nothing is written over it this run.
+    void KeepOff(string path, string error)
     {
-        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.Decode(bytes), out var loaded, out error))
+        writesOff = true;
+        log.Error($"preferences file {path} cannot be read now: {error}; it is left as it is, and this run keeps its preferences in memory only");
+    }
+
+    bool TryRead(string path, out string error, out bool damaged)
+    {
+        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.Decode(bytes), out var loaded, out error, out damaged))
             return false;
         values.Clear();
         foreach (var pair in loaded!)

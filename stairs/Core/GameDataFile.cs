@@ -57,15 +57,21 @@ public sealed class GameDataFile
         }
     }
 
-    /// <summary>Reads the save, falling back to the backup; an unreadable file is set aside first.</summary>
+    /// <summary>
+    /// Reads the save, falling back to the backup; an unreadable file is set aside first. A file that cannot
+    /// be opened or read just now (another process's lock, a permission, a failing disk) is not damaged:
+    /// it is left in place and the read is <see cref="GameDataReadStatus.Unavailable"/>.
+    /// </summary>
     public GameDataReadResult Read()
     {
         string problem;
         LogLevel level;
         if (File.Exists(FilePath))
         {
-            if (TryLoad(FilePath, out var data, out string error))
+            if (TryLoad(FilePath, out var data, out string error, out bool damaged))
                 return new GameDataReadResult(GameDataReadStatus.Ok, data, "", LogLevel.Info);
+            if (!damaged)
+                return Unavailable(FilePath, error);
             problem = $"the save file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}";
             level = LogLevel.Error;
         }
@@ -82,12 +88,19 @@ public sealed class GameDataFile
 
         if (!File.Exists(BackupPath))
             return new GameDataReadResult(GameDataReadStatus.Unreadable, null, problem + "; there is no backup", level);
-        if (TryLoad(BackupPath, out var backup, out string backupError))
+        if (TryLoad(BackupPath, out var backup, out string backupError, out bool backupDamaged))
             return new GameDataReadResult(GameDataReadStatus.RecoveredFromBackup, backup, problem, level,
                 $"the previous save was restored from {BackupPath}");
+        if (!backupDamaged)
+            return Unavailable(BackupPath, backupError, problem + "; ");
         return new GameDataReadResult(GameDataReadStatus.Unreadable, null,
             $"{problem}; the backup {BackupPath} is unreadable too: {backupError}; {AtomicFile.SetAsideAndDescribe(BackupPath)}", LogLevel.Error);
     }
+
+    static GameDataReadResult Unavailable(string path, string error, string before = "") =>
+        new(GameDataReadStatus.Unavailable, null,
+            $"{before}{path} cannot be read now: {error}; it is left as it is, and this run plays on first-run values without saving",
+            LogLevel.Error);
 
     /// <summary>
     /// Makes a loaded record fit a game with <paramref name="skinCount"/> skins, logging each change as a
@@ -135,6 +148,6 @@ public sealed class GameDataFile
         return changes;
     }
 
-    static bool TryLoad(string path, out GameData? data, out string error) =>
-        AtomicFile.TryRead(path, MaxFileBytes, bytes => Decode(bytes), out data, out error);
+    static bool TryLoad(string path, out GameData? data, out string error, out bool damaged) =>
+        AtomicFile.TryRead(path, MaxFileBytes, bytes => Decode(bytes), out data, out error, out damaged);
 }

@@ -16,6 +16,9 @@ public enum GameDataReadStatus
 
     /// <summary>Neither the save file nor a backup could be read.</summary>
     Unreadable,
+
+    /// <summary>A save exists but could not be opened or read now (not damaged); nothing may be saved over it.</summary>
+    Unavailable,
 }
 
 /// <summary>

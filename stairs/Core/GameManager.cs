@@ -15,6 +15,10 @@ public sealed class GameManager : Component
     ManagerVars vars = null!;
     GameDataFile file = null!;
 
+    bool savingOff;
+    string? lastSaveError;
+    int repeatedSaveErrors;
+
     int gameScore;
     int gameDiamond;
 
@@ -58,6 +62,7 @@ public sealed class GameManager : Component
         EventCenter.RemoveListener(EventDefine.AddScore, AddGameScore);
         EventCenter.RemoveListener(EventDefine.PlayerMove, PlayerMove);
         EventCenter.RemoveListener(EventDefine.AddDiamond, AddGameDiamond);
+        ReportRepeatedSaveErrors();
     }
 
     void InitGameData()
@@ -97,6 +102,7 @@ public sealed class GameManager : Component
     {
         var result = file.Read();
         result.WriteTo(Log);
+        savingOff = result.Status == GameDataReadStatus.Unavailable;
         if (result.Data == null)
             return false;
         data = result.Data;
@@ -109,6 +115,8 @@ public sealed class GameManager : Component
 
     void Save()
     {
+        if (savingOff)
+            return;
         var record = data ??= new GameData();
         record.SetBestScoreArr(bestScoreArr);
         record.SetDiamondCount(diamondCount);
@@ -125,8 +133,29 @@ public sealed class GameManager : Component
         {
             error = $"the save file {file.FilePath} could not be written: {e.Message}";
         }
+        ReportSave(error);
+    }
+
+    // A save that keeps failing the same way (a full disk) is logged once, with the count of repeats
+    // when it stops failing, fails otherwise, or the game ends.
+    void ReportSave(string? error)
+    {
+        if (error != null && error == lastSaveError)
+        {
+            repeatedSaveErrors++;
+            return;
+        }
+        ReportRepeatedSaveErrors();
+        lastSaveError = error;
         if (error != null)
             Log.Error(error);
+    }
+
+    void ReportRepeatedSaveErrors()
+    {
+        if (repeatedSaveErrors > 0)
+            Log.Warning($"the save error above happened {repeatedSaveErrors} more times");
+        repeatedSaveErrors = 0;
     }
 
     /// <summary>Ranks the score into the best scores; saves only when it entered.</summary>
@@ -182,7 +211,7 @@ public sealed class GameManager : Component
     /// <summary>Adds to the diamond balance (negative to spend) and saves.</summary>
     public void UpdateAllDiamond(int value)
     {
-        diamondCount += value;
+        diamondCount = Saturated((long)diamondCount + value);
         Save();
     }
 
@@ -217,15 +246,18 @@ public sealed class GameManager : Component
     {
         if (!IsGameStarted || IsGameOver || IsPause)
             return;
-        gameScore++;
+        gameScore = Saturated(gameScore + 1L);
         EventCenter.Broadcast(EventDefine.UpdateScoreText, gameScore);
     }
+
+    // Counters a player grows stop at the largest whole number instead of wrapping to a negative one.
+    static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     void PlayerMove() => PlayerIsMove = true;
 
     void AddGameDiamond()
     {
-        gameDiamond++;
+        gameDiamond = Saturated(gameDiamond + 1L);
         EventCenter.Broadcast(EventDefine.UpdateDiamondText, gameDiamond);
     }
 }
