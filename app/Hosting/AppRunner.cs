@@ -86,23 +86,33 @@ public static class AppRunner
         var session = new AppSession(engine);
         var settings = new GameSettings { Autoplay = options.Autoplay };
         foreach (var game in games) session.RegisterGame(game, settings);
-        LauncherScene.Register(session);
+        // In the window the launcher's pictures are made while the window opens, its first frame's largest costs.
+        bool launcherFirst = firstGame is null;
+        LauncherScene.Register(session, prepareArtNow: launcherFirst && !options.Headless);
 
         session.LastGame = firstGame;
         session.WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width;
-        engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
-        BackToLauncher.Create();
+        string firstScene = firstGame?.FirstScene ?? LauncherScene.SceneName;
+        void LoadFirstScene()
+        {
+            engine.LoadFirstScene(firstScene);
+            BackToLauncher.Create();
+        }
 
         var sampler = new AllocationSampler();
         int exitCode = 0;
         if (options.Headless)
         {
+            LoadFirstScene();
             int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
             HeadlessRunner.Run(session, frames, script, sampler);
         }
         else
         {
-            exitCode = Window.WindowRunner.Run(session, options, script, sampler);
+            // A game's window takes the shape its scene sets, so a game is built before the window opens; the
+            // launcher's shape is known beforehand and it is built once the window is open.
+            if (!launcherFirst) LoadFirstScene();
+            exitCode = Window.WindowRunner.Run(session, options, script, sampler, launcherFirst ? LoadFirstScene : null);
         }
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 

@@ -11,8 +11,13 @@ namespace Arcade.App.Window;
 /// </summary>
 public static class WindowRunner
 {
-    /// <summary>Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
-    public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler)
+    /// <summary>
+    /// Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed. A
+    /// <paramref name="loadFirstScene"/> is called once the window is open, and the audio device is then opened
+    /// after the first frame is shown: neither is needed to show it.
+    /// </summary>
+    public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler,
+        Action? loadFirstScene = null)
     {
         var engine = session.Engine;
         var log = engine.Log;
@@ -28,8 +33,15 @@ public static class WindowRunner
             return 1;
         }
         using var audio = new RaylibAudio(log);
-        audio.Open();
-        if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
+        bool audioOpen = false;
+        void OpenAudio()
+        {
+            audio.Open();
+            if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
+            audioOpen = true;
+        }
+        if (loadFirstScene is null) OpenAudio();
+        else loadFirstScene();
         engine.InputSource = new WindowInputSource(script);
 
         var list = new DrawList();
@@ -47,6 +59,7 @@ public static class WindowRunner
             ok &= backend.DrawFrame(list, path);
             shot |= path is not null;
             if (engine.Time.FrameCount == 1) LogFirstFrame(log);
+            if (!audioOpen) OpenAudio();
             audio.Update();
             sampler.FrameEnded();
             step = backend.FrameTime;
