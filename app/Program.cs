@@ -10,8 +10,7 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var games = GameCatalog.BuiltIds();
-        var parsed = CommandLine.Parse(args, games);
+        var parsed = CommandLine.Parse(args, GameCatalog.BuiltIds);
         if (!parsed.Ok)
         {
             Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
@@ -21,7 +20,7 @@ static class Program
         var options = parsed.Options!;
         if (options.Help)
         {
-            Console.Out.Write(CommandLine.Usage(games));
+            Console.Out.Write(CommandLine.Usage(GameCatalog.BuiltIds()));
             return 0;
         }
 

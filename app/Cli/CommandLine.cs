@@ -32,10 +32,14 @@ public static class CommandLine
         """;
 
     /// <summary>Parses the arguments; a refused argument list yields a message and no options.</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, AllGameIds);
+    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, () => AllGameIds);
 
-    /// <summary>Parses the arguments for a build that holds <paramref name="builtGames"/> (the launcher included).</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyList<string> builtGames)
+    /// <summary>
+    /// Parses the arguments; a --game that names no game is refused with the games of this build, which
+    /// <paramref name="builtGames"/> lists (the launcher included; asked for only then, as it loads the games'
+    /// assemblies). A known game that this build lacks is the runner's to refuse.
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<IReadOnlyList<string>> builtGames)
     {
         var options = new AppOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -102,13 +106,13 @@ public static class CommandLine
         _ => o with { BackendDemo = true },
     };
 
-    static (AppOptions, string?) SetValue(AppOptions o, string name, string value, IReadOnlyList<string> builtGames)
+    static (AppOptions, string?) SetValue(AppOptions o, string name, string value, Func<IReadOnlyList<string>> builtGames)
     {
         switch (name)
         {
             case "--game":
-                if (!builtGames.Contains(value))
-                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames)}), not '{Excerpt.Of(value)}'");
+                if (!AllGameIds.Contains(value))
+                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames())}), not '{Excerpt.Of(value)}'");
                 return value switch
                 {
                     "stairs" => (o with { Game = GameChoice.Stairs }, null),

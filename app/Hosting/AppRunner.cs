@@ -38,11 +38,14 @@ public static class AppRunner
             }
         }
 
-        var games = GameCatalog.Built(options.SampleGame);
+        // The games' assemblies are loaded here only when one is asked for; for the launcher that happens on
+        // a worker thread while the window opens.
+        List<IGame>? games = null;
         string wanted = IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)
         {
+            games = GameCatalog.Built(options.SampleGame);
             firstGame = games.Find(g => g.Id == wanted);
             if (firstGame is null)
             {
@@ -80,22 +83,21 @@ public static class AppRunner
         });
         engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName));
         if (!directoryLock.Held) engine.Log.Warning(lockProblem);
-        if (options.Autoplay && firstGame is null)
-            engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
 
         var session = new AppSession(engine);
-        var settings = new GameSettings { Autoplay = options.Autoplay };
-        foreach (var game in games) session.RegisterGame(game, settings);
-        // In the window the launcher's pictures are made while the window opens, its first frame's largest costs.
-        bool launcherFirst = firstGame is null;
-        LauncherScene.Register(session, prepareArtNow: launcherFirst && !options.Headless);
-
         session.LastGame = firstGame;
         session.WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width;
-        string firstScene = firstGame?.FirstScene ?? LauncherScene.SceneName;
+        bool launcherFirst = firstGame is null;
+        // The games in the build list and the first scene built.
         void LoadFirstScene()
         {
-            engine.LoadFirstScene(firstScene);
+            games ??= GameCatalog.Built(options.SampleGame);
+            if (options.Autoplay && launcherFirst)
+                engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
+            var settings = new GameSettings { Autoplay = options.Autoplay };
+            foreach (var game in games) session.RegisterGame(game, settings);
+            LauncherScene.Register(session);
+            engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
             BackToLauncher.Create();
         }
 
@@ -110,7 +112,7 @@ public static class AppRunner
         else
         {
             // A game's window takes the shape its scene sets, so a game is built before the window opens; the
-            // launcher's shape is known beforehand and it is built once the window is open.
+            // launcher's shape is known beforehand and it is built while the window opens.
             if (!launcherFirst) LoadFirstScene();
             exitCode = Window.WindowRunner.Run(session, options, script, sampler, launcherFirst ? LoadFirstScene : null);
         }

@@ -19,18 +19,13 @@ public static class LauncherScene
     /// <summary>The scene's name in the build list.</summary>
     public const string SceneName = "Launcher";
 
-    /// <summary>
-    /// Adds the launcher to the build list (after the games, which keep their build indexes). With
-    /// <paramref name="prepareArtNow"/> its pictures and sounds are made on worker threads from now on, else when
-    /// it is first built.
-    /// </summary>
-    public static void Register(AppSession session, bool prepareArtNow = false)
+    /// <summary>Adds the launcher to the build list (after the games, which keep their build indexes).</summary>
+    public static void Register(AppSession session)
     {
         var engine = session.Engine;
         // Pictures are made once per run; the scene is rebuilt on every return from a game.
-        var art = new Lazy<Task<LauncherAssets>>(() => Task.Run(() => LauncherAssets.Create(session.Games)));
-        if (prepareArtNow) _ = art.Value;
-        engine.Scenes.Add(SceneName, _ => Build(session, art.Value.GetAwaiter().GetResult()));
+        var art = new Lazy<LauncherAssets>(() => LauncherAssets.Create(session.Games));
+        engine.Scenes.Add(SceneName, _ => Build(session, art.Value));
     }
 
     static void Build(AppSession session, LauncherAssets art)

@@ -13,25 +13,30 @@ public static class WindowRunner
 {
     /// <summary>
     /// Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed. A
-    /// <paramref name="loadFirstScene"/> is called once the window is open, and the audio device is then opened
-    /// after the first frame is shown: neither is needed to show it.
+    /// <paramref name="loadFirstScene"/> runs on a worker thread while the window opens (it builds scene objects
+    /// only; nothing else touches the engine meanwhile), and the audio device is then opened after the first
+    /// frame is shown: neither is needed to open the window.
     /// </summary>
     public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler,
         Action? loadFirstScene = null)
     {
         var engine = session.Engine;
         var log = engine.Log;
+        int width = engine.Screen.Width, height = engine.Screen.Height;
+        var loading = loadFirstScene is null ? Task.CompletedTask : Task.Run(loadFirstScene);
         using var backend = new RaylibBackend(log);
         try
         {
             if (options.WindowSize is { } size) backend.Open(size.Width, size.Height, fitToMonitor: false);
-            else backend.Open(engine.Screen.Width, engine.Screen.Height);
+            else backend.Open(width, height);
         }
         catch (InvalidOperationException e)
         {
             log.Error(e.Message);
+            loading.Wait();
             return 1;
         }
+        loading.GetAwaiter().GetResult();
         using var audio = new RaylibAudio(log);
         bool audioOpen = false;
         void OpenAudio()
@@ -41,7 +46,6 @@ public static class WindowRunner
             audioOpen = true;
         }
         if (loadFirstScene is null) OpenAudio();
-        else loadFirstScene();
         engine.InputSource = new WindowInputSource(script);
 
         var list = new DrawList();

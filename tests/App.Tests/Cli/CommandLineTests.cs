@@ -93,8 +93,8 @@ public class CommandLineTests
         Assert.Contains("--game launcher|stairs ", usage);
         Assert.DoesNotContain("shooter", usage);
 
-        var refused = CommandLine.Parse(["--game", "driving"], built);
-        Assert.Equal("--game must be one of the games of this build (launcher, stairs), not 'driving'", refused.Error);
-        Assert.Equal(GameChoice.Stairs, CommandLine.Parse(["--game", "stairs"], built).Options!.Game);
+        var refused = CommandLine.Parse(["--game", "pong"], () => built);
+        Assert.Equal("--game must be one of the games of this build (launcher, stairs), not 'pong'", refused.Error);
+        Assert.Equal(GameChoice.Stairs, CommandLine.Parse(["--game", "stairs"], () => built).Options!.Game);
     }
 }

@@ -93,7 +93,8 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "--game must be one of the games of this build (launcher, stairs), not 'shooter'")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, stairs), not 'pong'")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher, stairs")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     public void ARefusedStartExitsWithTwoAndSaysWhy(string[] args, string message)
     {
@@ -103,6 +104,15 @@ public class HeadlessRunTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void HelpNamesTheGamesOfThisBuild()
+    {
+        var run = AppProcess.Run(["--help"]);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--game launcher|stairs ", run.Output);
+        Assert.DoesNotContain("driving", run.Output);
     }
 
     [Fact]
