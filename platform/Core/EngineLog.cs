@@ -13,6 +13,13 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 public sealed class EngineLog
 {
     readonly List<LogEntry> entries = new();
+    readonly Dictionary<string, Repeat> repeating = new(StringComparer.Ordinal);
+
+    sealed class Repeat(string message)
+    {
+        public string Message = message;
+        public int Count;
+    }
     StreamWriter? file;
 
     /// <summary>False keeps lines off standard error (tests that expect errors stay quiet).</summary>
@@ -36,6 +43,43 @@ public sealed class EngineLog
             if (EchoToStandardError) Console.Error.WriteLine(line);
             if (file is not null) WriteToFile(line);
         }
+    }
+
+    /// <summary>
+    /// Logs an error of a task that is tried again and again (a save on a full disk): the same message from
+    /// the same <paramref name="source"/> as last time is only counted, and the count is logged once the
+    /// message changes, the task succeeds (<see cref="Recovered"/>) or the log is flushed at exit.
+    /// </summary>
+    public void RepeatableError(string source, string message)
+    {
+        lock (entries)
+        {
+            if (repeating.TryGetValue(source, out var last) && last.Message == message)
+            {
+                last.Count++;
+                return;
+            }
+            ReportRepeats(source);
+            repeating[source] = new Repeat(message);
+            Error(message);
+        }
+    }
+
+    /// <summary>The task of <paramref name="source"/> succeeded: the count of its repeated error is logged.</summary>
+    public void Recovered(string source)
+    {
+        lock (entries)
+        {
+            ReportRepeats(source);
+            repeating.Remove(source);
+        }
+    }
+
+    void ReportRepeats(string source)
+    {
+        if (!repeating.TryGetValue(source, out var last) || last.Count == 0) return;
+        Warning($"the error \"{last.Message}\" happened {last.Count} more times");
+        last.Count = 0;
     }
 
     /// <summary>Lines (or flushes) that could not reach the log file, for a full or failing disk.</summary>
@@ -76,7 +120,10 @@ public sealed class EngineLog
     public void Flush()
     {
         lock (entries)
+        {
+            foreach (var source in repeating.Keys) ReportRepeats(source);
             if (file is not null) WriteToFile(null);
+        }
     }
 
     public void Close()

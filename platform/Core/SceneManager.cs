@@ -88,6 +88,8 @@ public sealed class SceneManager
             scene.objects.Add(kept);
         }
         Active = scene;
+        // A scene left while paused (time scale 0) must not freeze the next one.
+        engine.Time.TimeScale = 1f;
         building = scene;
         engine.BeginDeferredCreation();
         try

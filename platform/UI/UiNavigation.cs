@@ -7,6 +7,7 @@ namespace Arcade.Platform.UI;
 internal sealed class UiNavigation
 {
     readonly UiSystem ui;
+    ModalScope? scope;
 
     public UiNavigation(UiSystem ui) => this.ui = ui;
 
@@ -20,7 +21,15 @@ internal sealed class UiNavigation
         if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DPadDown)) dy--;
 
         var submit = input.GetButtonDown("Submit");
-        if (dx != 0 || dy != 0 || submit) ui.FocusVisible = true;
+        if (dx == 0 && dy == 0 && !submit) return;
+        ui.FocusVisible = true;
+        scope = ui.TopmostModal();
+        // Focus left under an open panel is brought into it, and a submit there does nothing.
+        if (scope is not null && ui.Focused is { } under && !scope.Contains(under))
+        {
+            ui.Focused = UiTree.RootCanvasOf(scope.Transform) is { } canvas ? FirstIn(canvas) : null;
+            return;
+        }
         if (dx != 0 || dy != 0) Navigate(dx, dy);
         if (submit && ui.Focused is { Interactable: true } focused && focused.IsActiveAndEnabled)
             focused.Submit();
@@ -28,7 +37,7 @@ internal sealed class UiNavigation
 
     void Navigate(int dx, int dy)
     {
-        var group = TopmostGroup();
+        var group = scope is null ? TopmostGroup() : UiTree.RootCanvasOf(scope.Transform);
         if (group is null) return;
         var focused = ui.Focused;
         if (focused is null || !ReferenceEquals(UiTree.RootCanvasOf(focused.Transform), group))
@@ -60,8 +69,9 @@ internal sealed class UiNavigation
         if (best is not null) ui.Focused = best;
     }
 
-    static bool Candidate(Selectable s, Canvas group) =>
-        s.IsActiveAndEnabled && s.Interactable && ReferenceEquals(UiTree.RootCanvasOf(s.Transform), group);
+    bool Candidate(Selectable s, Canvas group) =>
+        s.IsActiveAndEnabled && s.Interactable && ReferenceEquals(UiTree.RootCanvasOf(s.Transform), group)
+        && (scope is null || scope.Contains(s));
 
     /// <summary>The topmost drawn canvas that holds an interactable control.</summary>
     Canvas? TopmostGroup()

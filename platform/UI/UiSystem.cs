@@ -18,6 +18,7 @@ public sealed class UiSystem
     readonly List<Canvas> ordered = new();
     readonly List<Selectable> selectables = new();
     readonly List<ScrollRect> scrollRects = new();
+    readonly List<ModalScope> modals = new();
     readonly UiDrawPass drawPass = new();
     readonly UiRaycaster raycaster = new();
     readonly UiNavigation navigation;
@@ -87,6 +88,28 @@ public sealed class UiSystem
     internal float DesignHeight => engine.Rendering.DesignHeight;
     internal List<Selectable> Selectables => selectables;
 
+    /// <summary>The open modal panel drawn on top, or null when none is open.</summary>
+    public ModalScope? TopmostModal()
+    {
+        if (modals.Count == 0) return null;
+        var order = OrderCanvases();
+        for (var i = order.Count - 1; i >= 0; i--)
+            if (LastModalIn(order[i].Transform) is { } modal) return modal;
+        return null;
+    }
+
+    // The modal drawn last in the tree: later siblings and children draw over earlier ones.
+    static ModalScope? LastModalIn(Transform t)
+    {
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i);
+            if (!child.Object.ActiveInHierarchy || child.Object.IsDestroyed) continue;
+            if (LastModalIn(child) is { } inner) return inner;
+        }
+        return t.Object.GetComponent<ModalScope>() is { IsActiveAndEnabled: true } own ? own : null;
+    }
+
     /// <summary>The primary pointer in screen pixels: the first touch, else the mouse.</summary>
     internal Vector2 PointerScreen => engine.Input.TouchCount > 0 ? engine.Input.GetTouch(0).Position : engine.Input.MousePosition;
 
@@ -111,6 +134,7 @@ public sealed class UiSystem
             case Canvas canvas: canvases.Add(canvas); break;
             case Selectable s: selectables.Add(s); break;
             case ScrollRect r: scrollRects.Add(r); break;
+            case ModalScope m: modals.Add(m); break;
         }
     }
 
@@ -119,6 +143,7 @@ public sealed class UiSystem
         canvases.RemoveAll(static c => c.Destroyed);
         selectables.RemoveAll(static s => s.Destroyed);
         scrollRects.RemoveAll(static r => r.Destroyed);
+        modals.RemoveAll(static m => m.Destroyed);
         if (pressed is { Destroyed: true }) pressed = null;
         if (scrollPress is { Destroyed: true }) scrollPress = null;
         if (Focused is { Destroyed: true }) Focused = null;

@@ -28,6 +28,7 @@ public sealed class StairsAutoplayer : IInputSource
     double menuSince = -1;
     double overSince = -1;
     float extraDelay;
+    Vector2 pressedAt;
     GameManager? game;
     PlayerController? player;
 
@@ -52,6 +53,9 @@ public sealed class StairsAutoplayer : IInputSource
     {
         if (pressedLastFrame)
         {
+            // The release lands where the press did: a click whose release is elsewhere (the real mouse's
+            // resting place in a window) is cancelled.
+            input.SetMousePosition(pressedAt);
             input.SetMouseButton(0, false);
             pressedLastFrame = false;
             return;
@@ -158,6 +162,7 @@ public sealed class StairsAutoplayer : IInputSource
     {
         input.SetMousePosition(screenPosition);
         input.SetMouseButton(0, true);
+        pressedAt = screenPosition;
         pressedLastFrame = true;
     }
 

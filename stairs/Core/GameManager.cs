@@ -16,8 +16,6 @@ public sealed class GameManager : Component
     GameDataFile file = null!;
 
     bool savingOff;
-    string? lastSaveError;
-    int repeatedSaveErrors;
 
     int gameScore;
     int gameDiamond;
@@ -62,7 +60,6 @@ public sealed class GameManager : Component
         EventCenter.RemoveListener(EventDefine.AddScore, AddGameScore);
         EventCenter.RemoveListener(EventDefine.PlayerMove, PlayerMove);
         EventCenter.RemoveListener(EventDefine.AddDiamond, AddGameDiamond);
-        ReportRepeatedSaveErrors();
     }
 
     void InitGameData()
@@ -133,29 +130,11 @@ public sealed class GameManager : Component
         {
             error = $"the save file {file.FilePath} could not be written: {e.Message}";
         }
-        ReportSave(error);
-    }
-
-    // A save that keeps failing the same way (a full disk) is logged once, with the count of repeats
-    // when it stops failing, fails otherwise, or the game ends.
-    void ReportSave(string? error)
-    {
-        if (error != null && error == lastSaveError)
-        {
-            repeatedSaveErrors++;
-            return;
-        }
-        ReportRepeatedSaveErrors();
-        lastSaveError = error;
+        // A save that keeps failing the same way (a full disk) is one line and a count.
         if (error != null)
-            Log.Error(error);
-    }
-
-    void ReportRepeatedSaveErrors()
-    {
-        if (repeatedSaveErrors > 0)
-            Log.Warning($"the save error above happened {repeatedSaveErrors} more times");
-        repeatedSaveErrors = 0;
+            Log.RepeatableError(file.FilePath, error);
+        else
+            Log.Recovered(file.FilePath);
     }
 
     /// <summary>Ranks the score into the best scores; saves only when it entered.</summary>

@@ -105,6 +105,8 @@ public static class StairsPanels
         var rank = LabelButton(c, "btn_Rank", Bottom, new Vector2(-105, 95), new Vector2(190, 90), StairsArt.ButtonSecondary, "排行", 40);
         var home = LabelButton(c, "btn_Home", Bottom, new Vector2(105, 95), new Vector2(190, 90), StairsArt.ButtonConfirm, "主页", 40);
 
+        // The card, the rank pop-up and the reset dialog keep the keys to themselves while open.
+        panel.AddComponent<ModalScope>();
         var over = panel.AddComponent<GameOverPanel>();
         over.txt_Score = score;
         over.txt_BestScore = best;
@@ -139,6 +141,7 @@ public static class StairsPanels
             Text(r, "Rank", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(64, 64), (i + 1).ToString(), 40, PanelArt.Ink);
             scores[i] = Text(r, "txt_Score", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), "0", 52, PanelArt.Ink, Arcade.Platform.Rendering.TextAlign.Right);
         }
+        panel.AddComponent<ModalScope>();
         panel.AddComponent<RankPanel>().txt_Scores = scores;
     }
 
@@ -153,6 +156,7 @@ public static class StairsPanels
         Text(d, "txt_Question", Top, new Vector2(0, -120), new Vector2(500, 120), "确定要重置所有数据吗？", 40, PanelArt.Ink);
         LabelButton(d, "btn_Yes", Bottom, new Vector2(-125, 90), new Vector2(210, 96), StairsArt.ButtonPrimary, "确定", 42);
         LabelButton(d, "btn_No", Bottom, new Vector2(125, 90), new Vector2(210, 96), StairsArt.ButtonSecondary, "取消", 42);
+        panel.AddComponent<ModalScope>();
         panel.AddComponent<ResetPanel>();
     }
 

@@ -19,6 +19,7 @@ public sealed class RankPanel : Component
     Image closeImage = null!;
     Action hide = null!;
     Selectable? focusBeforeOpen;
+    ModalScope modal = null!;
 
     protected override void OnCreate()
     {
@@ -29,6 +30,7 @@ public sealed class RankPanel : Component
         closeImage = btn_Close.Object.RequireComponent<Image>();
         closeImage.Color = closeImage.Color.WithAlpha(0f);
         go_ScoreList.Transform.LocalScale = Vector3.Zero;
+        modal = Object.RequireComponent<ModalScope>();
         hide = Hide;
         Object.SetActive(false);
     }
@@ -38,6 +40,7 @@ public sealed class RankPanel : Component
     void Show()
     {
         Object.SetActive(true);
+        modal.Enabled = true;
         closeImage.TweenAlpha(DimAlpha, TweenSeconds);
         go_ScoreList.Transform.TweenLocalScale(Vector3.One, TweenSeconds);
         int[] scores = GameManager.Instance.GetScoreArr();
@@ -51,6 +54,8 @@ public sealed class RankPanel : Component
     void OnCloseButtonClick()
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        // The keys go back to the panel underneath while this one shrinks away.
+        modal.Enabled = false;
         closeImage.TweenAlpha(0f, TweenSeconds);
         go_ScoreList.Transform.TweenLocalScale(Vector3.Zero, TweenSeconds).OnComplete(hide);
         // Hand the keyboard back to the panel underneath.

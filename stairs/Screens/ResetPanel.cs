@@ -18,6 +18,7 @@ public sealed class ResetPanel : Component
 
     Action hide = null!;
     Selectable? focusBeforeOpen;
+    ModalScope modal = null!;
 
     protected override void OnCreate()
     {
@@ -30,6 +31,7 @@ public sealed class ResetPanel : Component
         dialog = Object.FindRequired("Dialog");
         img_Bg.Color = img_Bg.Color.WithAlpha(0f);
         dialog.Transform.LocalScale = Vector3.Zero;
+        modal = Object.RequireComponent<ModalScope>();
         hide = Hide;
         Object.SetActive(false);
     }
@@ -39,6 +41,7 @@ public sealed class ResetPanel : Component
     void Show()
     {
         Object.SetActive(true);
+        modal.Enabled = true;
         img_Bg.TweenAlpha(DimAlpha, TweenSeconds);
         dialog.Transform.TweenLocalScale(Vector3.One, TweenSeconds);
         focusBeforeOpen = Engine.Ui.Focused;
@@ -56,6 +59,8 @@ public sealed class ResetPanel : Component
     void OnNoButtonClick()
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        // The keys go back to the panel underneath while this one shrinks away.
+        modal.Enabled = false;
         img_Bg.TweenAlpha(0f, TweenSeconds);
         dialog.Transform.TweenLocalScale(Vector3.Zero, TweenSeconds).OnComplete(hide);
         Engine.Ui.Focused = focusBeforeOpen;

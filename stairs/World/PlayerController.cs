@@ -71,9 +71,10 @@ public sealed class PlayerController : Component
 
     protected override void OnFrame()
     {
-        // Keys are not pointers: a key hop is not blocked by the pointer resting over a widget.
+        // Only a press that lands on a widget belongs to the UI: a pointer merely resting over one (after a
+        // click on resume, in keyboard play) must not stop hops or the death tests.
         int keySide = KeyHopSide();
-        if (keySide == 0 && IsPointerOverUi(Input.PointerPosition))
+        if (keySide == 0 && Input.PrimaryDown && IsPointerOverUi(Input.PointerPosition))
             return;
         var game = GameManager.Instance;
         if (!game.IsGameStarted || game.IsGameOver || game.IsPause)

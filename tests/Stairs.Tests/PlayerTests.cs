@@ -83,6 +83,21 @@ public class PlayerTests
         Assert.True(world.Player.IsJumping);
     }
 
+    [Fact]
+    public void A_pointer_resting_on_a_widget_does_not_stop_a_fall_from_ending_the_game()
+    {
+        using var world = new StairsWorld();
+        world.StartAndLand();
+        CoverLeftHalf();
+        var onWidget = new Vector2(100, 640);
+        world.Host.Script.At(world.Host.NextFrame, i => i.SetMousePosition(onWidget));
+        world.Host.Step();
+        Assert.True(world.Engine.Ui.IsPointerOverUi());
+        // The path starts towards +x: a key hop to the left falls.
+        world.Host.Script.KeyTap(world.Host.NextFrame, Key.Left);
+        Assert.True(world.Host.StepUntil(() => world.Game.IsGameOver, 180), "no death while the mouse rests on a widget");
+    }
+
     static void CoverLeftHalf()
     {
         var canvas = new SceneObject("TestCanvas");

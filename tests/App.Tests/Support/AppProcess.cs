@@ -33,7 +33,22 @@ public static class AppProcess
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll");
 
     /// <summary>Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end.</summary>
-    public static Result Run(IEnumerable<string> args, string? directory = null, int timeoutSeconds = 90)
+    public static Result Run(IEnumerable<string> args, string? directory = null, int timeoutSeconds = 90,
+        IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var process = Start(args, directory, environment);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"arcade-trio {string.Join(' ', args)} did not finish within {timeoutSeconds} s");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the app with its output redirected; the caller reads, waits for or kills it. A null value removes a variable.</summary>
+    public static Process Start(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -44,15 +59,12 @@ public static class AppProcess
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(directory is null ? AppDll : Path.Combine(directory, "arcade-trio.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"arcade-trio {string.Join(' ', args)} did not finish within {timeoutSeconds} s");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        if (environment is not null)
+            foreach (var (name, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        return Process.Start(start)!;
     }
 }

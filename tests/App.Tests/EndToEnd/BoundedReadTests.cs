@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using App.Tests.Support;
+
+namespace App.Tests.EndToEnd;
+
+/// <summary>Files the app reads that never end or never answer: each is refused at once, never read whole.</summary>
+public class BoundedReadTests
+{
+    static string Fifo(TempDirectory dir, string name)
+    {
+        var path = dir.File(name);
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+        return path;
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("fifo")]
+    public void An_input_script_that_is_not_a_regular_file_is_refused(string source)
+    {
+        using var dir = new TempDirectory();
+        string path = source == "fifo" ? Fifo(dir, "script") : source;
+        var run = AppProcess.Run(["--headless", "--frames", "10", "--data-dir", dir.Path, "--input-script", path], timeoutSeconds: 30);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"{path} is not a regular file", run.Errors);
+    }
+
+    [Fact]
+    public void A_named_pipe_as_the_save_is_set_aside_and_the_game_plays()
+    {
+        using var dir = new TempDirectory();
+        Fifo(dir, "GameData.data");
+        var run = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "20", "--summary", "--data-dir", dir.Path], timeoutSeconds: 60);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("GameData.data is not a regular file", run.Errors);
+        Assert.Single(Directory.GetFiles(dir.Path, "GameData.data.corrupt-*"));
+        Assert.True(run.Summary().GetProperty("score").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void A_huge_token_is_quoted_short_and_printable()
+    {
+        using var dir = new TempDirectory();
+        var token = "\u0001\u001b[2J" + new string('x', 2_000_000);
+        var run = AppProcess.Run(["--headless", "--frames", "10", "--data-dir", dir.Path, "--input-script", dir.Script("0 " + token + " 1\n")]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("script.txt:1: unknown event '??[2J" + new string('x', Arcade.App.Cli.Excerpt.MaxChars - 5) + "…'", run.Errors);
+        Assert.True(run.Errors.Length < 2000, $"{run.Errors.Length} characters of errors");
+        Assert.DoesNotContain('\u001b', run.Errors);
+
+        // A script past the size cap is not read at all.
+        var huge = AppProcess.Run(["--headless", "--frames", "10", "--data-dir", dir.Path, "--input-script", dir.Script(new string('#', 10_000_000), "huge.txt")]);
+        Assert.Equal(2, huge.ExitCode);
+        Assert.Contains("huge.txt is 10000000 bytes, more than the 8388608 bytes such a file may hold", huge.Errors);
+    }
+}

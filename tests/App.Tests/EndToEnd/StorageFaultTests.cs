@@ -1,0 +1,107 @@
+using System.Text.RegularExpressions;
+using App.Tests.Support;
+using Stairs;
+
+namespace App.Tests.EndToEnd;
+
+/// <summary>
+/// The stair game's save under a real full disk, a real read-only directory and real kills: the game plays
+/// on, says what went wrong once, and the last good save survives.
+/// </summary>
+public class StorageFaultTests
+{
+    static string[] Autoplay(string dataDirectory, int seconds) =>
+        ["--headless", "--game", "stairs", "--autoplay", "--seconds", seconds.ToString(), "--summary", "--data-dir", dataDirectory];
+
+    static int Count(string text, string pattern) => Regex.Matches(text, pattern).Count;
+
+    /// <summary>A first run that leaves a save with a best score in the directory; returns the save's bytes.</summary>
+    static byte[] PlayOnce(string dataDirectory)
+    {
+        var first = AppProcess.Run(Autoplay(dataDirectory, 300));
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var read = GameDataFile.InDirectory(dataDirectory).Read();
+        Assert.Equal(GameDataReadStatus.Ok, read.Status);
+        Assert.True(read.Data!.GetBestScoreArr().Max() > 0, "the first run scored nothing");
+        return File.ReadAllBytes(Path.Combine(dataDirectory, GameDataFile.FileName));
+    }
+
+    [MountFact]
+    public void On_a_full_disk_the_game_plays_on_says_so_once_and_keeps_the_save()
+    {
+        using var disk = ScratchMount.Tmpfs(1024);
+        byte[] save = PlayOnce(disk.Path);
+        // A new log file gets no room at all: the first line already fails.
+        File.Delete(Path.Combine(disk.Path, "engine.log"));
+        disk.Fill();
+
+        var run = AppProcess.Run(Autoplay(disk.Path, 300));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.Summary().GetProperty("score").GetInt32() > 0);
+        Assert.True(Count(run.Errors, "the engine log file cannot be written") == 1, run.Errors);
+        // Every game over saves; the same failure is one line and a count.
+        Assert.True(Count(run.Errors, @"\[error\] the save file .* could not be written") == 1, run.Errors);
+        Assert.Matches(@"the error ""the save file .*"" happened \d+ more times", run.Errors);
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(disk.Path, GameDataFile.FileName)));
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
+    }
+
+    [MountFact]
+    public void In_a_read_only_data_directory_the_game_plays_with_one_error_line_and_the_save_intact()
+    {
+        using var dir = new TempDirectory();
+        byte[] save = PlayOnce(dir.Path);
+        using var readOnly = ScratchMount.ReadOnlyView(dir.Path);
+
+        var run = AppProcess.Run(Autoplay(readOnly.Path, 300));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(run.Summary().GetProperty("score").GetInt32() > 0);
+        Assert.Equal(1, Count(run.Errors, @"\[error\]"));
+        Assert.Contains("could not be written", run.Errors);
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir.Path, GameDataFile.FileName)));
+    }
+
+    [Fact]
+    public async Task Killed_at_random_moments_each_restart_reads_the_save_and_no_best_score_is_lost()
+    {
+        // Four directories side by side, five kills each: twenty moments in a few seconds.
+        var chains = new Task<string?>[4];
+        for (int c = 0; c < chains.Length; c++)
+        {
+            int seed = c;
+            chains[c] = Task.Run(() => KillChain(seed, kills: 5));
+        }
+        foreach (var failure in await Task.WhenAll(chains)) Assert.Null(failure);
+    }
+
+    /// <summary>Kills autoplay runs in one directory; null when every restart found a good save, else what went wrong.</summary>
+    static string? KillChain(int seed, int kills)
+    {
+        using var dir = new TempDirectory();
+        var random = new Random(seed);
+        int best = 0;
+        for (int kill = 0; kill < kills; kill++)
+        {
+            using (var run = AppProcess.Start(Autoplay(dir.Path, 100000)))
+            {
+                // Headless play runs about 80 times real time: a game ends, and saves, every second or two.
+                Thread.Sleep(1000 + random.Next(3000));
+                run.Kill();
+                run.WaitForExit();
+            }
+            var read = GameDataFile.InDirectory(dir.Path).Read();
+            if (read.Status is not (GameDataReadStatus.Ok or GameDataReadStatus.RecoveredFromBackup or GameDataReadStatus.Missing))
+                return $"chain {seed}, kill {kill}: {read.Status} {read.Message}";
+            if (read.Data is { } data)
+            {
+                int now = data.GetBestScoreArr().Max();
+                if (now < best) return $"chain {seed}, kill {kill}: the best score fell from {best} to {now}";
+                best = now;
+            }
+        }
+        if (best == 0) return $"chain {seed}: no run lived long enough to score";
+        if (Directory.GetFiles(dir.Path, "*.corrupt-*").Length > 0) return $"chain {seed}: a save was set aside";
+        string log = File.ReadAllText(dir.File("engine.log"));
+        return log.Contains("[error]") ? $"chain {seed}: the log has errors:\n{log}" : null;
+    }
+}
