@@ -62,9 +62,15 @@ public sealed class RaylibBackend : IDisposable
     {
         if (open) throw new InvalidOperationException("the window is already open");
         RaylibLog.Attach(log);
+        // The glyphs are rasterised while the window opens.
+        var font = Task.Run(() => RasterizedFont.Make(TextRenderer.DefaultFontPath, Charset.DefaultPath, TextRenderer.AtlasSize));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady())
+        {
+            font.Wait();
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
         open = true;
         if (fitToMonitor)
         {
@@ -80,7 +86,7 @@ public sealed class RaylibBackend : IDisposable
         shapes = Raylib.GetShapesTexture();
         var r = Raylib.GetShapesTextureRectangle();
         shapesUv = new Vector4(r.X / shapes.Width, r.Y / shapes.Height, (r.X + r.Width) / shapes.Width, (r.Y + r.Height) / shapes.Height);
-        text = TextRenderer.Load(TextRenderer.DefaultFontPath, Charset.DefaultPath, log);
+        text = TextRenderer.Load(font.GetAwaiter().GetResult(), log);
     }
 
     /// <summary>Paces frames at this rate; 0 draws as fast as possible (benchmarks).</summary>
