@@ -74,6 +74,16 @@ internal static class PanelWidgets
     {
         var button = Button(parent, name, anchor, position, size, Color.White, background);
         Text(button.Transform, "Text", Centre, new Vector2(0, 4), size, label, fontSize, PanelArt.TextLight);
+        // The face is a pill with a little less than half its height as corner radius.
+        button.FocusRoundness = 0.8f;
+        return button;
+    }
+
+    /// <summary>A round button: its image drawn in the rectangle and a round focus ring.</summary>
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var button = Button(parent, name, anchor, position, size, color, sprite);
+        button.FocusRoundness = 1f;
         return button;
     }
 

@@ -61,7 +61,7 @@ public static class StairsPanels
     /// <summary>A round button whose first child is an icon image (set by the game, or empty), with a caption below.</summary>
     static void IconButton(Transform parent, string name, float x, Arcade.Platform.Rendering.Sprite? background, float iconSize, string caption)
     {
-        var button = Button(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), background is null ? Color.Clear : Color.White, background);
+        var button = RoundButton(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), background is null ? Color.Clear : Color.White, background);
         Image(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(iconSize, iconSize), iconSize > 0 ? Color.White : Color.Clear).RaycastTarget = false;
         ShadowedText(button.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(140, 40), caption, 28, Color.White);
     }
@@ -76,8 +76,8 @@ public static class StairsPanels
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
         Text(diamond, "txt_DiamondCount", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(120, 60), "0", 44, PanelArt.Diamond, Arcade.Platform.Rendering.TextAlign.Left);
 
-        Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Pause));
-        Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Play));
+        RoundButton(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Pause));
+        RoundButton(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Play));
         panel.AddComponent<GamePanel>();
     }
 
