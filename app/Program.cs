@@ -10,7 +10,7 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var parsed = CommandLine.Parse(args, GameCatalog.BuiltIds);
+        var parsed = CommandLine.Parse(args, GameList.Ids);
         if (!parsed.Ok)
         {
             Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
@@ -20,7 +20,7 @@ static class Program
         var options = parsed.Options!;
         if (options.Help)
         {
-            Console.Out.Write(CommandLine.Usage(GameCatalog.BuiltIds()));
+            Console.Out.Write(CommandLine.Usage(GameList.Ids()));
             return 0;
         }
 

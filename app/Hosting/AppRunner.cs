@@ -38,14 +38,14 @@ public static class AppRunner
             }
         }
 
-        // The games' assemblies are loaded here only when one is asked for; for the launcher that happens on
-        // a worker thread while the window opens.
+        // The games are registered here only when one is asked for; for the launcher that happens on a worker
+        // thread while the window opens.
         List<IGame>? games = null;
         string wanted = IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)
         {
-            games = GameCatalog.Built(options.SampleGame);
+            games = CreateGames(options.SampleGame);
             firstGame = games.Find(g => g.Id == wanted);
             if (firstGame is null)
             {
@@ -91,7 +91,7 @@ public static class AppRunner
         // The games in the build list and the first scene built.
         void LoadFirstScene()
         {
-            games ??= GameCatalog.Built(options.SampleGame);
+            games ??= CreateGames(options.SampleGame);
             if (options.Autoplay && launcherFirst)
                 engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
@@ -130,6 +130,9 @@ public static class AppRunner
         engine.Log.Close();
         return exitCode;
     }
+
+    // The app's own end-to-end tests run against the sample game alone, whatever else is built.
+    static List<IGame> CreateGames(bool sampleGameOnly) => sampleGameOnly ? [new Dev.SampleGame()] : GameList.Create();
 
     static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
 

@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IDisposable
 
     readonly EngineLog log;
     readonly TextureCache textures = new();
+    readonly ClipStack clips = new();
     TextRenderer? text;
     Texture2D shapes;
     Vector4 shapesUv;
@@ -117,6 +118,7 @@ public sealed class RaylibBackend : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
 
+        clips.Reset(box.X, box.Y, box.Width, box.Height);
         DrawCommands(CollectionsMarshal.AsSpan(list.World), SpaceMapping.ForWorld(box, list.CameraPosition, list.OrthographicSize));
         DrawCommands(CollectionsMarshal.AsSpan(list.Ui), SpaceMapping.ForUi(box));
 
@@ -144,8 +146,20 @@ public sealed class RaylibBackend : IDisposable
                 case DrawKind.Text:
                     text!.Draw(command, map);
                     break;
+                case DrawKind.ClipBegin:
+                    Scissor(clips.Push(map.ToWindow(command.Position), command.Size * map.Scale));
+                    break;
+                case DrawKind.ClipEnd:
+                    Scissor(clips.Pop());
+                    break;
             }
         }
+    }
+
+    static void Scissor((int X, int Y, int W, int H) r)
+    {
+        // Raylib draws what is batched before the scissor changes.
+        Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
     }
 
     void DrawTextured(in DrawCommand command, in SpaceMapping map)

@@ -8,17 +8,17 @@ namespace Arcade.Platform.UI;
 /// The UI event system: lays out canvases, ray casts the pointer, drives hover, press, clicks, sliders,
 /// scroll views and keyboard/game-pad focus, and draws the UI and the immediate-mode calls.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>, IComponentSystem<ModalScope>
 {
     /// <summary>Pointer travel (design pixels) that turns a press into a drag, which cancels the click.</summary>
     public const float DragThreshold = 10f;
 
     readonly Engine engine;
-    readonly List<Canvas> canvases = new();
+    readonly ComponentSet<Canvas> canvases = new();
     readonly List<Canvas> ordered = new();
-    readonly List<Selectable> selectables = new();
-    readonly List<ScrollRect> scrollRects = new();
-    readonly List<ModalScope> modals = new();
+    readonly ComponentSet<Selectable> selectables = new();
+    readonly ComponentSet<ScrollRect> scrollRects = new();
+    readonly ComponentSet<ModalScope> modals = new();
     readonly UiDrawPass drawPass = new();
     readonly UiRaycaster raycaster = new();
     readonly UiNavigation navigation;
@@ -86,7 +86,7 @@ public sealed class UiSystem
     internal Engine Engine => engine;
     internal float DesignWidth => engine.Rendering.DesignWidth;
     internal float DesignHeight => engine.Rendering.DesignHeight;
-    internal List<Selectable> Selectables => selectables;
+    internal ComponentSet<Selectable> Selectables => selectables;
 
     /// <summary>The open modal panel drawn on top, or null when none is open.</summary>
     public ModalScope? TopmostModal()
@@ -127,23 +127,31 @@ public sealed class UiSystem
 
     System.Numerics.Vector2 lastMousePosition;
 
-    internal void Register(Component c)
+    internal void AddTo(ComponentSystems systems)
     {
-        switch (c)
-        {
-            case Canvas canvas: canvases.Add(canvas); break;
-            case Selectable s: selectables.Add(s); break;
-            case ScrollRect r: scrollRects.Add(r); break;
-            case ModalScope m: modals.Add(m); break;
-        }
+        systems.Add<Canvas>(this);
+        systems.Add<Selectable>(this);
+        systems.Add<ScrollRect>(this);
+        systems.Add<ModalScope>(this);
     }
+
+    void IComponentSystem<Canvas>.ComponentEnabled(Canvas c) => canvases.Add(c);
+    void IComponentSystem<Canvas>.ComponentDisabled(Canvas c) => canvases.Remove(c);
+    void IComponentSystem<Selectable>.ComponentEnabled(Selectable s) => selectables.Add(s);
+
+    void IComponentSystem<Selectable>.ComponentDisabled(Selectable s)
+    {
+        selectables.Remove(s);
+        s.Hovered = false;
+    }
+
+    void IComponentSystem<ScrollRect>.ComponentEnabled(ScrollRect r) => scrollRects.Add(r);
+    void IComponentSystem<ScrollRect>.ComponentDisabled(ScrollRect r) => scrollRects.Remove(r);
+    void IComponentSystem<ModalScope>.ComponentEnabled(ModalScope m) => modals.Add(m);
+    void IComponentSystem<ModalScope>.ComponentDisabled(ModalScope m) => modals.Remove(m);
 
     internal void Compact()
     {
-        canvases.RemoveAll(static c => c.Destroyed);
-        selectables.RemoveAll(static s => s.Destroyed);
-        scrollRects.RemoveAll(static r => r.Destroyed);
-        modals.RemoveAll(static m => m.Destroyed);
         if (pressed is { Destroyed: true }) pressed = null;
         if (scrollPress is { Destroyed: true }) scrollPress = null;
         if (Focused is { Destroyed: true }) Focused = null;
