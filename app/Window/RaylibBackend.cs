@@ -41,6 +41,12 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Seconds the last frame took, as raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
+    /// <summary>True while the window has the keyboard focus and is not minimised.</summary>
+    public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
     /// <summary>Window width in screen pixels.</summary>
     public int WindowWidth => Raylib.GetScreenWidth();
 

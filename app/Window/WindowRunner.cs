@@ -51,8 +51,19 @@ public static class WindowRunner
         var list = new DrawList();
         bool ok = true, shot = false;
         float step = 1f / RaylibBackend.TargetFps;
+        bool everFocused = false, muted = false;
         while (!backend.CloseRequested)
         {
+            // A game pauses when the window loses the focus or is minimised, and the sound stops until the
+            // focus is back. A window that never had the focus (no window manager, as under Xvfb) plays on.
+            bool focused = backend.IsFocused;
+            everFocused |= focused;
+            engine.Screen.HasFocus = !backend.IsMinimized && (focused || !everFocused);
+            if (muted == engine.Screen.HasFocus)
+            {
+                muted = !engine.Screen.HasFocus;
+                audio.SetMuted(muted);
+            }
             session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
             engine.Tick(step);
             engine.Render(list);

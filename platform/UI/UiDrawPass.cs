@@ -184,12 +184,19 @@ internal sealed class UiDrawPass : IUiVisitor
         });
     }
 
+    // Eight directions around the letters, for the outline.
+    static readonly Vector2[] OutlineOffsets =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     void DrawText(Text text, in UiFrame frame)
     {
         var color = Tinted(text);
         if (color.A <= 0f || string.IsNullOrEmpty(text.Content)) return;
         var r = frame.Rect;
-        output.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Kind = DrawKind.Text,
             Position = new Vector2(r.Min.X, designHeight - r.Max.Y),
@@ -199,6 +206,20 @@ internal sealed class UiDrawPass : IUiVisitor
             Text = text.Content,
             FontSize = text.FontSize * MathF.Abs(frame.Scale.Y),
             Align = text.Alignment,
-        });
+        };
+        var outline = text.OutlineColor;
+        if (outline.A > 0f && text.OutlineWidth > 0f)
+        {
+            // The outline fades with the text.
+            var copy = command;
+            copy.Color = outline.WithAlpha(outline.A * color.A);
+            float width = text.OutlineWidth * MathF.Abs(frame.Scale.Y);
+            foreach (var offset in OutlineOffsets)
+            {
+                copy.Position = command.Position + offset * width;
+                output.Add(copy);
+            }
+        }
+        output.Add(command);
     }
 }

@@ -52,6 +52,15 @@ internal static class PanelWidgets
         return text;
     }
 
+    /// <summary>A white text with a dark outline, readable on every background theme (the light sky too) whatever it says.</summary>
+    public static Text OutlinedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, float outlineWidth = 3f)
+    {
+        var text = Text(parent, name, anchor, position, size, content, fontSize, Color.White);
+        text.OutlineColor = PanelArt.Ink.WithAlpha(0.8f);
+        text.OutlineWidth = outlineWidth;
+        return text;
+    }
+
     /// <summary>A text over a soft dark copy of itself, readable on every background theme.</summary>
     public static Text ShadowedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
     {

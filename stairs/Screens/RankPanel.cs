@@ -51,6 +51,12 @@ public sealed class RankPanel : Component
         Engine.Ui.Focused = btn_Close;
     }
 
+    protected override void OnFrame()
+    {
+        if (modal.Enabled && BackKeys.Pressed(this, modal))
+            OnCloseButtonClick();
+    }
+
     void OnCloseButtonClick()
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);

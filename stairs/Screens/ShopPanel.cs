@@ -99,8 +99,7 @@ public sealed class ShopPanel : Component
         SetItemSize(selectIndex);
         RefreshUI(selectIndex);
         KeepFocusOnShownButton();
-        // Escape belongs to the app (back to the launcher); Backspace or the pad's back button leave the shop.
-        if (Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.East))
+        if (BackKeys.Pressed(this, null))
             OnBackButtonClick();
     }
 
