@@ -47,6 +47,46 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>True while the window is minimised.</summary>
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
+    /// <summary>The window's place on the desktop and its size, in screen pixels.</summary>
+    public WindowRect Placement
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>True while the window is maximised or fills the screen.</summary>
+    public bool IsMaximisedOrFullScreen => Raylib.IsWindowMaximized() || IsFullScreen;
+
+    /// <summary>True while the window fills the screen (F11).</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The area of the monitor the window is on.</summary>
+    public WindowRect Monitor => MonitorArea(Raylib.GetCurrentMonitor());
+
+    /// <summary>The areas of every monitor.</summary>
+    public List<WindowRect> Monitors()
+    {
+        var all = new List<WindowRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) all.Add(MonitorArea(i));
+        return all;
+    }
+
+    static WindowRect MonitorArea(int monitor)
+    {
+        var p = Raylib.GetMonitorPosition(monitor);
+        return new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Moves and sizes the window.</summary>
+    public void Place(WindowRect place)
+    {
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
     /// <summary>Window width in screen pixels.</summary>
     public int WindowWidth => Raylib.GetScreenWidth();
 

@@ -25,9 +25,12 @@ public static class WindowRunner
         int width = engine.Screen.Width, height = engine.Screen.Height;
         var loading = loadFirstScene is null ? Task.CompletedTask : Task.Run(loadFirstScene);
         using var backend = new RaylibBackend(log);
+        // A size on the command line wins over the one saved by the last run.
+        var saved = options.WindowSize is null ? WindowPlacement.Load(engine.DataDirectory, log) : null;
         try
         {
             if (options.WindowSize is { } size) backend.Open(size.Width, size.Height, fitToMonitor: false);
+            else if (saved is { PlayerSized: true }) backend.Open(saved.Window.Width, saved.Window.Height, fitToMonitor: false);
             else backend.Open(width, height);
         }
         catch (InvalidOperationException e)
@@ -36,7 +39,11 @@ public static class WindowRunner
             loading.Wait();
             return 1;
         }
+        if (saved is not null) Restore(backend, saved);
         loading.GetAwaiter().GetResult();
+        var shape = new WindowShape(backend.Placement, session.ActiveGame is not null,
+            playerSized: options.WindowSize is not null || saved is { PlayerSized: true });
+        var windowed = backend.Placement;
         using var audio = new RaylibAudio(log);
         bool audioOpen = false;
         void OpenAudio()
@@ -67,6 +74,10 @@ public static class WindowRunner
             session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
             engine.Tick(step);
             engine.Render(list);
+            if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
+                    engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
+                backend.Place(place);
+            if (!backend.IsMaximisedOrFullScreen) windowed = backend.Placement;
             bool last = session.QuitRequested || script?.QuitRequested == true
                 || (options.Frames is int frames && engine.Time.FrameCount >= frames)
                 || (options.Seconds is double seconds && engine.Time.RealSeconds >= seconds - 1e-9);
@@ -83,7 +94,22 @@ public static class WindowRunner
         // Closed by the window's button: the last frame is drawn once more for the screenshot.
         if (options.ScreenshotPath is not null && !shot) ok &= backend.DrawFrame(list, options.ScreenshotPath);
         engine.Audio.Backend = new SilentAudioBackend();
+        new WindowPlacement(windowed, backend.IsFullScreen, shape.PlayerSized).Save(engine.DataDirectory, log);
         return ok ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Puts the window where the last run left it: the same centre (a window the app sized may have another
+    /// size now), kept on the monitors there are now, and full screen again if it was.
+    /// </summary>
+    static void Restore(RaylibBackend backend, WindowPlacement saved)
+    {
+        if (saved.ReachableOn(backend.Monitors()) is { } monitor)
+        {
+            var now = backend.Placement;
+            backend.Place(WindowShape.Centred(saved.Window, now.Width, now.Height, monitor));
+        }
+        if (saved.FullScreen && !backend.IsFullScreen) backend.ToggleFullScreen();
     }
 
     /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>

@@ -1,0 +1,49 @@
+using System.Text;
+using App.Tests.Support;
+using Arcade.App.Window;
+using Arcade.Platform;
+
+namespace App.Tests.Window;
+
+public class WindowPlacementTests
+{
+    [Fact]
+    public void APlacementIsSavedAndLoadedBack()
+    {
+        using var dir = new TempDirectory();
+        var log = new EngineLog { EchoToStandardError = false };
+        var placement = new WindowPlacement(new WindowRect(-40, 25, 900, 700), FullScreen: true, PlayerSized: true);
+        placement.Save(dir.Path, log);
+        Assert.Equal(placement, WindowPlacement.Load(dir.Path, log));
+        Assert.Null(WindowPlacement.Load(Path.Combine(dir.Path, "none"), log));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"x\":1}")]
+    [InlineData("{\"x\":0,\"y\":0,\"width\":\"wide\",\"height\":10,\"fullScreen\":false,\"playerSized\":false}")]
+    [InlineData("{\"x\":0,\"y\":0,\"width\":10,\"height\":700,\"fullScreen\":false,\"playerSized\":false}")]
+    [InlineData("{\"x\":0,\"y\":0,\"width\":900,\"height\":99999,\"fullScreen\":false,\"playerSized\":false}")]
+    public void ADamagedOrAbsurdFileIsNotUsedAndSaysSo(string content)
+    {
+        using var dir = new TempDirectory();
+        var log = new EngineLog { EchoToStandardError = false };
+        File.WriteAllText(dir.File(WindowPlacement.FileName), content, Encoding.UTF8);
+        Assert.Null(WindowPlacement.Load(dir.Path, log));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(WindowPlacement.FileName));
+    }
+
+    [Theory]
+    [InlineData(100, 100, true)]
+    [InlineData(-780, 100, false)]  // only 20 pixels of the title bar on the screen
+    [InlineData(100, -30, false)]   // title bar above the screen
+    [InlineData(2000, 100, true)]   // on the second monitor
+    [InlineData(5000, 100, false)]  // on a monitor unplugged since
+    public void AWindowIsPutBackOnlyWhereItsTitleBarCanBeGrabbed(int x, int y, bool reachable)
+    {
+        var monitors = new[] { new WindowRect(0, 0, 1920, 1080), new WindowRect(1920, 0, 1280, 1024) };
+        var placement = new WindowPlacement(new WindowRect(x, y, 800, 600), false, false);
+        Assert.Equal(reachable, placement.ReachableOn(monitors) is not null);
+    }
+}
