@@ -33,6 +33,6 @@ static class Program
             }
             return BackendDemo.Run(options, new EngineLog());
         }
-        return AppRunner.Run(options, Console.Error);
+        return AppRunner.Run(options, Console.Error, args);
     }
 }

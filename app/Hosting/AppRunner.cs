@@ -21,8 +21,9 @@ public static class AppRunner
     public const string LogFileName = "engine.log";
 
     /// <summary>Runs the app and returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.</summary>
-    public static int Run(AppOptions options, TextWriter errors)
+    public static int Run(AppOptions options, TextWriter errors, IReadOnlyList<string>? arguments = null)
     {
+        arguments ??= [];
         var clock = Stopwatch.StartNew();
         ScriptInputSource? script = null;
         if (options.InputScriptPath is not null)
@@ -68,10 +69,10 @@ public static class AppRunner
 
         // Checked before anything is loaded, so a refused start touches no save.
         if (!options.Headless && !Window.DisplayProbe.TryOpen(out string displayProblem))
-            return Refuse(dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
+            return Refuse(arguments, dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
         using var directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out string lockProblem);
         if (directoryLock is null)
-            return Refuse(dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
+            return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         var engine = new Engine(new EngineOptions
         {
@@ -81,7 +82,7 @@ public static class AppRunner
             ScreenWidth = LauncherLayout.DesignWidth,
             ScreenHeight = LauncherLayout.DesignHeight,
         });
-        engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         if (!directoryLock.Held) engine.Log.Warning(lockProblem);
 
         var session = new AppSession(engine);
@@ -137,13 +138,38 @@ public static class AppRunner
     static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
 
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
-    static int Refuse(string dataDirectory, string message)
+    static int Refuse(IReadOnlyList<string> arguments, string dataDirectory, string message)
     {
         var log = new EngineLog();
-        log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         log.Error(message);
         log.Close();
         return 1;
+    }
+
+    /// <summary>The log file's first line of a run: which build, how it was started, and where its data is.</summary>
+    public static string RunLine(IReadOnlyList<string> arguments, string dataDirectory)
+    {
+        string version = typeof(AppRunner).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "unknown";
+        string given = arguments.Count == 0 ? "(none)" : string.Join(' ', arguments.Select(Quoted));
+        return $"=== arcade-trio {version} started; arguments: {given}; data directory: {dataDirectory}; process {Environment.ProcessId}";
+    }
+
+    // An argument with a space, a quote or a control character (a line break would fake a line) is quoted.
+    static string Quoted(string argument)
+    {
+        if (argument.Length > 0 && !argument.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c == '"'))
+            return argument;
+        var quoted = new System.Text.StringBuilder("\"");
+        foreach (char c in argument)
+        {
+            if (c is '"' or '\\') quoted.Append('\\').Append(c);
+            else if (char.IsControl(c)) quoted.Append($"\\u{(int)c:x4}");
+            else quoted.Append(c);
+        }
+        return quoted.Append('"').ToString();
     }
 
     static string IdOf(GameChoice choice) => choice switch

@@ -28,6 +28,10 @@ public class HeadlessRunTests
 
         var log = File.ReadAllText(dir.File("engine.log"));
         Assert.Contains("[info] scene loaded: Launcher", log);
+        // The run's first line tells the build, the command line and the data directory.
+        var first = File.ReadLines(dir.File("engine.log")).First();
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z === arcade-trio \S+ started; arguments: --headless --frames 30 --summary --seed 3 --data-dir ", first);
+        Assert.Contains($"; data directory: {dir.Path};", first);
     }
 
     public static TheoryData<string, string, int, string[]> Scripts => new()
