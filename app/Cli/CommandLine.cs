@@ -25,7 +25,8 @@ public static class CommandLine
           --window-size WxH                         the window's size in pixels (window mode)
           --data-dir DIR                            where saves, preferences and the log go
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
-          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches)
+          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches, pad)
+          --record-input FILE                       write what the player did as an input script (with the seed)
           --summary                                 print one JSON line at exit
           --help                                    show this text
 
@@ -93,7 +94,7 @@ public static class CommandLine
         name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--sample-game-only";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--window-size";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -142,6 +143,8 @@ public static class CommandLine
                     : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{Excerpt.Of(value)}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
+            case "--record-input":
+                return NonEmpty(value, name) ?? (o with { RecordInputPath = value }, null);
             default:
                 return NonEmpty(value, name) ?? (o with { InputScriptPath = value }, null);
         }

@@ -74,9 +74,25 @@ public static class AppRunner
         if (directoryLock is null)
             return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
+        int seed = options.Seed ?? Environment.TickCount;
+        InputRecorder? recorder = null;
+        if (options.RecordInputPath is not null)
+        {
+            try
+            {
+                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                errors.WriteLine($"arcade-trio: --record-input cannot write {options.RecordInputPath}: {e.Message}");
+                return CommandLineResult.BadUsageExitCode;
+            }
+        }
+        using var recording = recorder;
+
         var engine = new Engine(new EngineOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = seed,
             DataDirectory = dataDirectory,
             IsMobile = options.Mobile,
             ScreenWidth = LauncherLayout.DesignWidth,
@@ -108,14 +124,14 @@ public static class AppRunner
         {
             LoadFirstScene();
             int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
-            HeadlessRunner.Run(session, frames, script, sampler);
+            HeadlessRunner.Run(session, frames, script, sampler, recorder);
         }
         else
         {
             // A game's window takes the shape its scene sets, so a game is built before the window opens; the
             // launcher's shape is known beforehand and it is built while the window opens.
             if (!launcherFirst) LoadFirstScene();
-            exitCode = Window.WindowRunner.Run(session, options, script, sampler, launcherFirst ? LoadFirstScene : null);
+            exitCode = Window.WindowRunner.Run(session, options, script, sampler, launcherFirst ? LoadFirstScene : null, recorder);
         }
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 

@@ -18,7 +18,7 @@ public static class WindowRunner
     /// frame is shown: neither is needed to open the window.
     /// </summary>
     public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler,
-        Action? loadFirstScene = null)
+        Action? loadFirstScene = null, InputRecorder? recorder = null)
     {
         var engine = session.Engine;
         var log = engine.Log;
@@ -53,7 +53,8 @@ public static class WindowRunner
             audioOpen = true;
         }
         if (loadFirstScene is null) OpenAudio();
-        engine.InputSource = new WindowInputSource(script);
+        var windowInput = new WindowInputSource(script);
+        engine.InputSource = recorder is null ? windowInput : recorder.Wrap(windowInput);
 
         var list = new DrawList();
         bool ok = true, shot = false;
@@ -88,7 +89,8 @@ public static class WindowRunner
             if (!audioOpen) OpenAudio();
             audio.Update();
             sampler.FrameEnded();
-            step = backend.FrameTime;
+            // A recorded run steps as a headless replay does, so the replay plays the same game.
+            step = recorder is null ? backend.FrameTime : HeadlessRunner.FrameStep;
             if (last) break;
         }
         // Closed by the window's button: the last frame is drawn once more for the screenshot.

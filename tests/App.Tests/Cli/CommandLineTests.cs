@@ -25,6 +25,7 @@ public class CommandLineTests
         { ["--screenshot", "out/last.PNG", "--data-dir", "/tmp/d", "--mobile"],
             new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
         { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
+        { ["--record-input", "run.txt"], new AppOptions { RecordInputPath = "run.txt" } },
         { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
         { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
         { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
@@ -66,6 +67,7 @@ public class CommandLineTests
     [InlineData(new[] { "--window-size", "800x-6" }, "--window-size must be WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty path")]
     [InlineData(new[] { "--input-script", " " }, "--input-script needs a non-empty path")]
+    [InlineData(new[] { "--record-input=" }, "--record-input needs a non-empty path")]
     public void RefusedArgumentsSayWhy(string[] args, string expectedMessage)
     {
         var result = CommandLine.Parse(args);
