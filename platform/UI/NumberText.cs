@@ -9,14 +9,22 @@ namespace Arcade.Platform.UI;
 /// </summary>
 public sealed class NumberText
 {
-    /// <summary>The numbers alone.</summary>
-    public static readonly NumberText Plain = new("");
+    /// <summary>The numbers alone, 0 to 999 made ahead (scores, counts, prices).</summary>
+    public static readonly NumberText Plain = new("", madeAhead: 1000);
 
     readonly string prefix;
-    readonly Dictionary<int, string> texts = new();
+    readonly Dictionary<int, string> texts;
 
-    /// <summary>Texts that start with <paramref name="prefix"/>.</summary>
-    public NumberText(string prefix) => this.prefix = prefix;
+    /// <summary>
+    /// Texts that start with <paramref name="prefix"/>; those of 0 to <paramref name="madeAhead"/> − 1 are made now,
+    /// so that a new best score in play does not make its text in the middle of a frame.
+    /// </summary>
+    public NumberText(string prefix, int madeAhead = 0)
+    {
+        this.prefix = prefix;
+        texts = new Dictionary<int, string>(Math.Max(0, madeAhead));
+        for (int i = 0; i < madeAhead; i++) texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The prefix and the number in plain decimal without grouping.</summary>
     public string Of(int value)

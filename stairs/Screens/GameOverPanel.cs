@@ -7,8 +7,8 @@ namespace Stairs;
 public sealed class GameOverPanel : Component
 {
     // Kept across games: the same numbers come back game after game.
-    static readonly NumberText BestScoreText = new("最高分  ");
-    static readonly NumberText AddedDiamondsText = new("+");
+    static readonly NumberText BestScoreText = new("最高分  ", madeAhead: 1000);
+    static readonly NumberText AddedDiamondsText = new("+", madeAhead: 200);
 
     /// <summary>This game's score.</summary>
     public Text txt_Score = null!;
