@@ -10,6 +10,7 @@ static class Program
 {
     static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var parsed = CommandLine.Parse(args, GameList.Ids);
         if (!parsed.Ok)
         {

@@ -68,6 +68,7 @@ public static class AppRunner
         }
 
         // Checked before anything is loaded, so a refused start touches no save.
+        StartupTrace.Mark("data directory");
         if (!options.Headless && !Window.DisplayProbe.TryOpen(out string displayProblem))
             return Refuse(arguments, dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
         using var directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out string lockProblem);
@@ -90,6 +91,7 @@ public static class AppRunner
         }
         using var recording = recorder;
 
+        StartupTrace.Mark("display and lock");
         var engine = new Engine(new EngineOptions
         {
             Seed = seed,
@@ -101,6 +103,7 @@ public static class AppRunner
         engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         if (!directoryLock.Held) engine.Log.Warning(lockProblem);
 
+        StartupTrace.Mark("engine and log");
         var session = new AppSession(engine);
         session.LastGame = firstGame;
         session.WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width;
@@ -114,7 +117,9 @@ public static class AppRunner
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
             LauncherScene.Register(session);
+            StartupTrace.Mark("games registered");
             engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
+            StartupTrace.Mark("first scene built");
             BackToLauncher.Create();
         }
 

@@ -112,7 +112,9 @@ public sealed class RaylibBackend : IDisposable
         // The glyphs are rasterised while the window opens.
         var font = Task.Run(() => RasterizedFont.Make(TextRenderer.DefaultFontPath, Charset.DefaultPath, TextRenderer.AtlasSize));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Arcade.App.Hosting.StartupTrace.Mark("window opening");
         Raylib.InitWindow(width, height, Title);
+        Arcade.App.Hosting.StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             font.Wait();
@@ -133,7 +135,10 @@ public sealed class RaylibBackend : IDisposable
         shapes = Raylib.GetShapesTexture();
         var r = Raylib.GetShapesTextureRectangle();
         shapesUv = new Vector4(r.X / shapes.Width, r.Y / shapes.Height, (r.X + r.Width) / shapes.Width, (r.Y + r.Height) / shapes.Height);
-        text = TextRenderer.Load(font.GetAwaiter().GetResult(), log);
+        var glyphs = font.GetAwaiter().GetResult();
+        Arcade.App.Hosting.StartupTrace.Mark("glyphs ready");
+        text = TextRenderer.Load(glyphs, log);
+        Arcade.App.Hosting.StartupTrace.Mark("font uploaded");
     }
 
     /// <summary>Paces frames at this rate; 0 draws as fast as possible (benchmarks).</summary>

@@ -40,7 +40,9 @@ public static class WindowRunner
             return 1;
         }
         if (saved is not null) Restore(backend, saved);
+        StartupTrace.Mark("window ready");
         loading.GetAwaiter().GetResult();
+        StartupTrace.Mark("scene ready");
         var shape = new WindowShape(backend.Placement, session.ActiveGame is not null,
             playerSized: options.WindowSize is not null || saved is { PlayerSized: true });
         var windowed = backend.Placement;
@@ -74,7 +76,9 @@ public static class WindowRunner
             }
             session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
             engine.Tick(step);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
             engine.Render(list);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
             if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
                     engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
                 backend.Place(place);
@@ -84,8 +88,10 @@ public static class WindowRunner
                 || (options.Seconds is double seconds && engine.Time.RealSeconds >= seconds - 1e-9);
             string? path = last ? options.ScreenshotPath : null;
             ok &= backend.DrawFrame(list, path);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first draw");
             shot |= path is not null;
             if (engine.Time.FrameCount == 1) LogFirstFrame(log);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first frame shown");
             if (!audioOpen) OpenAudio();
             audio.Update();
             sampler.FrameEnded();

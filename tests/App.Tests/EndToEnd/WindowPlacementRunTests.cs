@@ -1,4 +1,3 @@
-using System.Text.Json;
 using App.Tests.Support;
 using Arcade.App.Window;
 
@@ -7,8 +6,7 @@ namespace App.Tests.EndToEnd;
 /// <summary>The window takes the game's shape from the launcher and back, and the next start finds it where it was left.</summary>
 public class WindowPlacementRunTests
 {
-    static JsonElement Saved(TempDirectory dir) =>
-        JsonDocument.Parse(File.ReadAllText(dir.File(WindowPlacement.FileName))).RootElement;
+    static WindowPlacement Saved(TempDirectory dir) => WindowPlacement.Decode(File.ReadAllBytes(dir.File(WindowPlacement.FileName)));
 
     [DisplayFact]
     public void TheStairGameEnteredFromTheLauncherGetsAPortraitWindowAndTheLauncherItsOwnBack()
@@ -20,7 +18,7 @@ public class WindowPlacementRunTests
         Assert.True(run.ExitCode == 0, run.Errors);
         var png = PngImage.Load(inGame);
         Assert.True(png.Height > png.Width, $"the game's window is {png.Width}x{png.Height}");
-        Assert.False(Saved(dir).GetProperty("playerSized").GetBoolean());
+        Assert.False(Saved(dir).PlayerSized);
 
         var back = dir.File("launcher.png");
         run = AppProcess.Run(["--data-dir", dir.Path, "--frames", "90", "--screenshot", back,
@@ -38,8 +36,7 @@ public class WindowPlacementRunTests
     public void AWindowThePlayerSizedOpensAgainWithItsSizeAndPlace()
     {
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.File(WindowPlacement.FileName),
-            """{"x":30,"y":40,"width":500,"height":420,"fullScreen":false,"playerSized":true}""");
+        File.WriteAllText(dir.File(WindowPlacement.FileName), "x=30\ny=40\nwidth=500\nheight=420\nfullScreen=false\nplayerSized=true\n");
         var shot = dir.File("shot.png");
         var run = AppProcess.Run(["--data-dir", dir.Path, "--frames", "20", "--screenshot", shot,
             "--input-script", dir.Script("5 key-down Enter\n6 key-up Enter\n")]);
@@ -47,9 +44,6 @@ public class WindowPlacementRunTests
         var png = PngImage.Load(shot);
         // Entering the game kept the player's window.
         Assert.Equal((500, 420), (png.Width, png.Height));
-        var saved = Saved(dir);
-        Assert.Equal((30, 40, 500, 420), (saved.GetProperty("x").GetInt32(), saved.GetProperty("y").GetInt32(),
-            saved.GetProperty("width").GetInt32(), saved.GetProperty("height").GetInt32()));
-        Assert.True(saved.GetProperty("playerSized").GetBoolean());
+        Assert.Equal(new WindowPlacement(new WindowRect(30, 40, 500, 420), false, true), Saved(dir));
     }
 }

@@ -15,16 +15,22 @@ public class WindowPlacementTests
         var placement = new WindowPlacement(new WindowRect(-40, 25, 900, 700), FullScreen: true, PlayerSized: true);
         placement.Save(dir.Path, log);
         Assert.Equal(placement, WindowPlacement.Load(dir.Path, log));
+        // Edited by hand: a byte-order mark, CRLF line ends, spaces and comments are fine.
+        File.WriteAllText(dir.File(WindowPlacement.FileName),
+            "\uFEFF# mine\r\nwidth = 800\r\nheight=600\r\nx=-5\r\ny=7\r\nfullScreen=False\r\nplayerSized=true\r\n");
+        Assert.Equal(new WindowPlacement(new WindowRect(-5, 7, 800, 600), false, true), WindowPlacement.Load(dir.Path, log));
         Assert.Null(WindowPlacement.Load(Path.Combine(dir.Path, "none"), log));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Theory]
     [InlineData("")]
-    [InlineData("{\"x\":1}")]
-    [InlineData("{\"x\":0,\"y\":0,\"width\":\"wide\",\"height\":10,\"fullScreen\":false,\"playerSized\":false}")]
-    [InlineData("{\"x\":0,\"y\":0,\"width\":10,\"height\":700,\"fullScreen\":false,\"playerSized\":false}")]
-    [InlineData("{\"x\":0,\"y\":0,\"width\":900,\"height\":99999,\"fullScreen\":false,\"playerSized\":false}")]
+    [InlineData("x=1")]
+    [InlineData("x=0\ny=0\nwidth=wide\nheight=700\nfullScreen=false\nplayerSized=false")]
+    [InlineData("x=0\ny=0\nwidth=900\nheight=700\nfullScreen=maybe\nplayerSized=false")]
+    [InlineData("x=0\ny=0\nwidth=10\nheight=700\nfullScreen=false\nplayerSized=false")]
+    [InlineData("x=0\ny=0\nwidth=900\nheight=99999\nfullScreen=false\nplayerSized=false")]
+    [InlineData("{\"x\":0}")]
     public void ADamagedOrAbsurdFileIsNotUsedAndSaysSo(string content)
     {
         using var dir = new TempDirectory();
