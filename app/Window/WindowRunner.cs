@@ -61,14 +61,13 @@ public static class WindowRunner
         var list = new DrawList();
         bool ok = true, shot = false;
         float step = 1f / RaylibBackend.TargetFps;
-        bool everFocused = false, muted = false;
+        bool muted = false;
+        var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
         while (!backend.CloseRequested)
         {
             // A game pauses when the window loses the focus or is minimised, and the sound stops until the
-            // focus is back. A window that never had the focus (no window manager, as under Xvfb) plays on.
-            bool focused = backend.IsFocused;
-            everFocused |= focused;
-            engine.Screen.HasFocus = !backend.IsMinimized && (focused || !everFocused);
+            // focus is back.
+            engine.Screen.HasFocus = focus.HasFocus(backend.IsFocused, backend.IsMinimized);
             if (muted == engine.Screen.HasFocus)
             {
                 muted = !engine.Screen.HasFocus;
@@ -119,6 +118,12 @@ public static class WindowRunner
         }
         if (saved.FullScreen && !backend.IsFullScreen) backend.ToggleFullScreen();
     }
+
+    /// <summary>
+    /// Set to 1, a game plays on when the window loses the focus (tests whose windows share one display without a
+    /// window manager, where the focus follows the pointer).
+    /// </summary>
+    public const string PlayUnfocusedVariable = "ARCADE_PLAY_UNFOCUSED";
 
     /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>
     public const string FirstFrameLine = "first frame shown after ";

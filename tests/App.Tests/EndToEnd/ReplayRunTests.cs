@@ -39,7 +39,7 @@ public class ReplayRunTests
         var a = played.Summary();
         var b = replayed.Summary();
         foreach (var field in new[] { "game", "frames", "simSeconds", "score", "errors" })
-            Assert.Equal(a.GetProperty(field).ToString(), b.GetProperty(field).ToString());
+            Assert.True(a.GetProperty(field).ToString() == b.GetProperty(field).ToString(), $"{field} differs: played {a}, replayed {b}");
         Assert.Equal(240, b.GetProperty("frames").GetInt32());
         Assert.True(a.GetProperty("score").GetInt32() > 0, "the recorded player scored nothing: the test shows little");
     }
