@@ -121,6 +121,14 @@ public static class AppRunner
             engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
             StartupTrace.Mark("first scene built");
             BackToLauncher.Create();
+            if (!options.Headless)
+            {
+                // While the window is still opening: a pointer test and a draw list of the new scene compile the
+                // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
+                engine.Ui.IsPointerOverUi(System.Numerics.Vector2.Zero);
+                engine.Render(new Arcade.Platform.Rendering.DrawList());
+                StartupTrace.Mark("frame path compiled");
+            }
         }
 
         var sampler = new AllocationSampler();
