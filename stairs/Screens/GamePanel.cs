@@ -8,7 +8,7 @@ namespace Stairs;
 /// The in-game display: score, diamonds of this game, the jump hint until the first hop, and the pause button
 /// that swaps with resume. While paused the play field is dimmed under the word "暂停". During play the arrow
 /// keys are the game's, so no focus rests on the pause button; Escape, P or the pad's Start pause, and the
-/// back keys or Enter resume. The game also pauses when the window loses focus, and stays paused.
+/// back keys, P, Start or Enter resume. The game also pauses when the window loses focus, and stays paused.
 /// </summary>
 public sealed class GamePanel : Component
 {
@@ -73,8 +73,11 @@ public sealed class GamePanel : Component
             Input.ClaimKey(Key.Escape);
             SetPaused(true);
         }
-        else if (game.IsPause && !game.IsGameOver && BackKeys.Pressed(this, null))
+        else if (game.IsPause && !game.IsGameOver && (BackKeys.Pressed(this, null) || PauseKeyPressed()))
+        {
+            // P and the pad's Start toggle; Escape is a back key and is claimed there.
             SetPaused(false);
+        }
     }
 
     bool PauseKeyPressed() =>

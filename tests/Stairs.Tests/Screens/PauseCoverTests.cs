@@ -52,6 +52,12 @@ public sealed class PauseCoverTests
         Assert.Equal(1f, s.Engine.Time.TimeScale);
         Assert.False(s.Active("GamePanel/Paused"));
         Assert.Null(s.Engine.Ui.Focused);
+
+        // The same key pauses and plays on again.
+        Tap(s, key);
+        Assert.True(s.Manager.IsPause);
+        Tap(s, key);
+        Assert.False(s.Manager.IsPause);
     }
 
     [Fact]
