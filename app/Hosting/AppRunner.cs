@@ -100,6 +100,7 @@ public static class AppRunner
             ScreenWidth = LauncherLayout.DesignWidth,
             ScreenHeight = LauncherLayout.DesignHeight,
         });
+        StartupTrace.Mark("engine made");
         engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         if (!directoryLock.Held) engine.Log.Warning(lockProblem);
 
