@@ -89,8 +89,11 @@ public static class WindowRunner
             ok &= backend.DrawFrame(list, path);
             if (engine.Time.FrameCount == 1) StartupTrace.Mark("first draw");
             shot |= path is not null;
-            if (engine.Time.FrameCount == 1) LogFirstFrame(log);
-            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first frame shown");
+            if (engine.Time.FrameCount == 1)
+            {
+                LogFirstFrame(log);
+                StartupTrace.Mark("first frame shown");
+            }
             if (!audioOpen) OpenAudio();
             audio.Update();
             sampler.FrameEnded();

@@ -41,6 +41,10 @@ public class InputRecorderTests
             case 7:
                 input.AddTouch(new Touch(205, new Vector2(9, 10.5f), TouchPhase.Ended));
                 break;
+            case 8:
+            case 9:
+                input.AddTouch(new Touch(333, new Vector2(1, 2), frame == 8 ? TouchPhase.Began : TouchPhase.Stationary));
+                break;
         }
     }
 
@@ -87,6 +91,7 @@ public class InputRecorderTests
         Assert.Equal(new InputScriptEvent(8, InputEventKind.Quit, null, 0, default, false, parsed.Events[^1].Line), parsed.Events[^1]);
         // Fingers get the script's numbers from 0.
         Assert.Contains("touch-begin 1 9 1269.5", script);
+        Assert.Contains("7 touch-begin 0 1 1278", script); // a lifted finger's number is given again
 
         var replayed = Run(new ScriptInputSource(parsed), 9);
         Assert.Equal(played, replayed);

@@ -19,6 +19,9 @@ public class WindowPlacementTests
         File.WriteAllText(dir.File(WindowPlacement.FileName),
             "\uFEFF# mine\r\nwidth = 800\r\nheight=600\r\nx=-5\r\ny=7\r\nfullScreen=False\r\nplayerSized=true\r\n");
         Assert.Equal(new WindowPlacement(new WindowRect(-5, 7, 800, 600), false, true), WindowPlacement.Load(dir.Path, log));
+        // The smallest and the largest sides are sane.
+        new WindowPlacement(new WindowRect(0, 0, 160, 16384), false, false).Save(dir.Path, log);
+        Assert.Equal(new WindowRect(0, 0, 160, 16384), WindowPlacement.Load(dir.Path, log)!.Window);
         Assert.Null(WindowPlacement.Load(Path.Combine(dir.Path, "none"), log));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
@@ -31,6 +34,7 @@ public class WindowPlacementTests
     [InlineData("x=0\ny=0\nwidth=10\nheight=700\nfullScreen=false\nplayerSized=false")]
     [InlineData("x=0\ny=0\nwidth=900\nheight=99999\nfullScreen=false\nplayerSized=false")]
     [InlineData("{\"x\":0}")]
+    [InlineData("=5\nx=0\ny=0\nwidth=900\nheight=700\nfullScreen=false\nplayerSized=false")]
     public void ADamagedOrAbsurdFileIsNotUsedAndSaysSo(string content)
     {
         using var dir = new TempDirectory();
@@ -44,6 +48,9 @@ public class WindowPlacementTests
     [InlineData(100, 100, true)]
     [InlineData(-780, 100, false)]  // only 20 pixels of the title bar on the screen
     [InlineData(100, -30, false)]   // title bar above the screen
+    [InlineData(100, -20, true)]    // just enough of it: 20 pixels high
+    [InlineData(-700, 100, true)]   // and 100 wide
+    [InlineData(100, 1070, false)]  // below the screen's bottom edge but for 10 pixels
     [InlineData(2000, 100, true)]   // on the second monitor
     [InlineData(5000, 100, false)]  // on a monitor unplugged since
     public void AWindowIsPutBackOnlyWhereItsTitleBarCanBeGrabbed(int x, int y, bool reachable)

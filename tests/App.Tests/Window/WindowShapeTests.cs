@@ -47,6 +47,20 @@ public class WindowShapeTests
     }
 
     [Fact]
+    public void TheSizeAWindowManagerGivesInsteadOfTheOneAskedIsTheAppsNotThePlayers()
+    {
+        var shape = new WindowShape(Launcher, inGame: false, playerSized: false);
+        Frame(shape, Launcher, game: false);
+        Assert.NotNull(Frame(shape, Launcher, game: true));
+        var clamped = new WindowRect(600, 80, 700, 1200);
+        for (int i = 0; i < 30; i++) Assert.Null(Frame(shape, clamped, game: true));
+        Assert.False(shape.PlayerSized);
+        // Only a change after that is the player's.
+        Frame(shape, clamped with { Height = 1100 }, game: true);
+        Assert.True(shape.PlayerSized);
+    }
+
+    [Fact]
     public void ASizeFromTheCommandLineOrTheLastRunIsThePlayers()
     {
         var shape = new WindowShape(Launcher, inGame: false, playerSized: true);
