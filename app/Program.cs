@@ -10,7 +10,8 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var parsed = CommandLine.Parse(args);
+        StartupTrace.Mark("main");
+        var parsed = CommandLine.Parse(args, GameList.Ids);
         if (!parsed.Ok)
         {
             Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
@@ -20,7 +21,7 @@ static class Program
         var options = parsed.Options!;
         if (options.Help)
         {
-            Console.Out.Write(CommandLine.Usage);
+            Console.Out.Write(CommandLine.Usage(GameList.Ids()));
             return 0;
         }
 
@@ -33,6 +34,6 @@ static class Program
             }
             return BackendDemo.Run(options, new EngineLog());
         }
-        return AppRunner.Run(options, Console.Error);
+        return AppRunner.Run(options, Console.Error, args);
     }
 }

@@ -36,6 +36,9 @@ public sealed record AppOptions
     /// <summary>A file of frame-stamped input events to replay.</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>Where to write what the player did as an input script that replays the run, or null.</summary>
+    public string? RecordInputPath { get; init; }
+
     /// <summary>Print one JSON line at exit.</summary>
     public bool Summary { get; init; }
 

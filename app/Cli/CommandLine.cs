@@ -5,12 +5,18 @@ namespace Arcade.App.Cli;
 /// <summary>Turns the program's arguments into <see cref="AppOptions"/>; never exits by itself.</summary>
 public static class CommandLine
 {
-    /// <summary>The text printed for --help.</summary>
-    public const string Usage =
+    /// <summary>Every value --game knows; a build holds the launcher and some of the games.</summary>
+    public static readonly IReadOnlyList<string> AllGameIds = ["launcher", "stairs", "shooter", "driving"];
+
+    /// <summary>The text printed for --help, naming the games of this build.</summary>
+    public static string Usage(IReadOnlyList<string> builtGames) =>
+        UsageText.Replace("{games}", string.Join('|', builtGames).PadRight(32), StringComparison.Ordinal);
+
+    const string UsageText =
         """
         Usage: arcade-trio [options]
 
-          --game launcher|stairs|shooter|driving   the first scene (default launcher)
+          --game {games} the first scene (default launcher)
           --headless                                no window, no audio device; fixed 60 Hz frame step
           --seed N                                  seed of the random source
           --frames N | --seconds S                  stop after N frames or S seconds of game time
@@ -19,14 +25,22 @@ public static class CommandLine
           --window-size WxH                         the window's size in pixels (window mode)
           --data-dir DIR                            where saves, preferences and the log go
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
-          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches)
+          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches, pad)
+          --record-input FILE                       write what the player did as an input script (with the seed)
           --summary                                 print one JSON line at exit
           --help                                    show this text
 
         """;
 
     /// <summary>Parses the arguments; a refused argument list yields a message and no options.</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, () => AllGameIds);
+
+    /// <summary>
+    /// Parses the arguments; a --game that names no game is refused with the games of this build, which
+    /// <paramref name="builtGames"/> lists (the launcher included; asked for only then, as it loads the games'
+    /// assemblies). A known game that this build lacks is the runner's to refuse.
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<IReadOnlyList<string>> builtGames)
     {
         var options = new AppOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -60,7 +74,7 @@ public static class CommandLine
             else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else return Fail($"{name} needs a value");
 
-            var (updated, error) = SetValue(options, name, value);
+            var (updated, error) = SetValue(options, name, value, builtGames);
             if (error is not null) return Fail(error);
             options = updated;
         }
@@ -80,7 +94,7 @@ public static class CommandLine
         name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--demo-3d" or "--sample-game-only";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--window-size";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -94,18 +108,19 @@ public static class CommandLine
         _ => o with { BackendDemo = true },
     };
 
-    static (AppOptions, string?) SetValue(AppOptions o, string name, string value)
+    static (AppOptions, string?) SetValue(AppOptions o, string name, string value, Func<IReadOnlyList<string>> builtGames)
     {
         switch (name)
         {
             case "--game":
+                if (!AllGameIds.Contains(value))
+                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames())}), not '{Excerpt.Of(value)}'");
                 return value switch
                 {
-                    "launcher" => (o with { Game = GameChoice.Launcher }, null),
                     "stairs" => (o with { Game = GameChoice.Stairs }, null),
                     "shooter" => (o with { Game = GameChoice.Shooter }, null),
                     "driving" => (o with { Game = GameChoice.Driving }, null),
-                    _ => (o, $"--game must be launcher, stairs, shooter or driving, not '{Excerpt.Of(value)}'"),
+                    _ => (o with { Game = GameChoice.Launcher }, null),
                 };
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
@@ -129,6 +144,8 @@ public static class CommandLine
                     : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{Excerpt.Of(value)}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
+            case "--record-input":
+                return NonEmpty(value, name) ?? (o with { RecordInputPath = value }, null);
             default:
                 return NonEmpty(value, name) ?? (o with { InputScriptPath = value }, null);
         }

@@ -1,3 +1,4 @@
+using Arcade.Platform.Inputs;
 using System.Globalization;
 using System.Numerics;
 using Arcade.Platform.Storage;
@@ -23,6 +24,7 @@ public static class InputScriptParser
         var events = new List<InputScriptEvent>();
         var keysDown = new HashSet<string>(StringComparer.Ordinal);
         var touchesDown = new HashSet<int>();
+        var padDown = new HashSet<PadButton>();
         bool pointerDown = false;
         int lastFrame = 0;
 
@@ -99,6 +101,26 @@ public static class InputScriptParser
                         e = new(frame, InputEventKind.TouchEnd, null, id, has ? ReadPoint(args[1..], Error) : default, has, lineNumber);
                         break;
                     }
+                case "pad-down":
+                case "pad-up":
+                    {
+                        if (args.Length != 1) throw Error($"{name} takes one game-pad button name");
+                        if (!Enum.TryParse(args[0], ignoreCase: true, out PadButton button) || button == PadButton.Count || !Enum.IsDefined(button) || char.IsAsciiDigit(args[0][0]))
+                            throw Error($"unknown game-pad button '{Excerpt.Of(args[0])}' (known: {string.Join(", ", PadButtonNames)})");
+                        bool down = name == "pad-down";
+                        if (down && !padDown.Add(button)) throw Error($"game-pad button {button} is already down");
+                        if (!down && !padDown.Remove(button)) throw Error($"game-pad button {button} is released but was not down");
+                        e = new(frame, down ? InputEventKind.PadDown : InputEventKind.PadUp, button.ToString(), 0, default, false, lineNumber);
+                        break;
+                    }
+                case "pad-stick":
+                    {
+                        if (args.Length != 2) throw Error("pad-stick takes x and y, each from -1 to 1");
+                        var stick = ReadPoint(args, Error);
+                        if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f) throw Error("pad-stick takes x and y, each from -1 to 1");
+                        e = new(frame, InputEventKind.PadStick, null, 0, stick, true, lineNumber);
+                        break;
+                    }
                 case "quit":
                     {
                         if (args.Length != 0) throw Error("quit takes nothing");
@@ -106,7 +128,7 @@ public static class InputScriptParser
                         break;
                     }
                 default:
-                    throw Error($"unknown event '{Excerpt.Of(name)}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, quit)");
+                    throw Error($"unknown event '{Excerpt.Of(name)}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, pad-down, pad-up, pad-stick, quit)");
             }
             events.Add(e);
         }
@@ -127,6 +149,9 @@ public static class InputScriptParser
         }
         return Parse(text, path);
     }
+
+    /// <summary>The game-pad button names a script may use.</summary>
+    public static IEnumerable<string> PadButtonNames => Enum.GetNames<PadButton>().Where(n => n != nameof(PadButton.Count));
 
     static Vector2 ReadPoint(ReadOnlySpan<string> args, Func<string, InputScriptException> error) =>
         new(ReadCoordinate(args[0], error), ReadCoordinate(args[1], error));

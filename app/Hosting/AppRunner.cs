@@ -21,8 +21,9 @@ public static class AppRunner
     public const string LogFileName = "engine.log";
 
     /// <summary>Runs the app and returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.</summary>
-    public static int Run(AppOptions options, TextWriter errors)
+    public static int Run(AppOptions options, TextWriter errors, IReadOnlyList<string>? arguments = null)
     {
+        arguments ??= [];
         var clock = Stopwatch.StartNew();
         ScriptInputSource? script = null;
         if (options.InputScriptPath is not null)
@@ -38,17 +39,18 @@ public static class AppRunner
             }
         }
 
-        // The app's own end-to-end tests run against the sample game alone, whatever else is built.
-        List<IGame> games = options.Demo3D ? [new Demo.Demo3DGame()]
-            : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
+        // The games are registered here only when one is asked for; for the launcher that happens on a worker
+        // thread while the window opens.
+        List<IGame>? games = null;
         string wanted = options.Demo3D ? Demo.Demo3DGame.GameId : IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)
         {
+            games = CreateGames(options);
             firstGame = games.Find(g => g.Id == wanted);
             if (firstGame is null)
             {
-                var available = string.Join(", ", games.Where(g => g.Id is not ("sample")).Select(g => g.Id).Prepend(LauncherId));
+                var available = string.Join(", ", GameIds(games).Prepend(LauncherId));
                 errors.WriteLine($"arcade-trio: the game '{wanted}' is not part of this build; available: {available}");
                 return CommandLineResult.BadUsageExitCode;
             }
@@ -66,43 +68,84 @@ public static class AppRunner
         }
 
         // Checked before anything is loaded, so a refused start touches no save.
+        StartupTrace.Mark("data directory");
         if (!options.Headless && !Window.DisplayProbe.TryOpen(out string displayProblem))
-            return Refuse(dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
+            return Refuse(arguments, dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
         using var directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out string lockProblem);
         if (directoryLock is null)
-            return Refuse(dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
+            return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
+        int seed = options.Seed ?? Environment.TickCount;
+        InputRecorder? recorder = null;
+        if (options.RecordInputPath is not null)
+        {
+            try
+            {
+                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                errors.WriteLine($"arcade-trio: --record-input cannot write {options.RecordInputPath}: {e.Message}");
+                return CommandLineResult.BadUsageExitCode;
+            }
+        }
+        using var recording = recorder;
+
+        StartupTrace.Mark("display and lock");
         var engine = new Engine(new EngineOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = seed,
             DataDirectory = dataDirectory,
             IsMobile = options.Mobile,
             ScreenWidth = LauncherLayout.DesignWidth,
             ScreenHeight = LauncherLayout.DesignHeight,
         });
-        engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        StartupTrace.Mark("engine made");
+        engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         if (!directoryLock.Held) engine.Log.Warning(lockProblem);
 
+        StartupTrace.Mark("engine and log");
         var session = new AppSession(engine);
-        var settings = new GameSettings { Autoplay = options.Autoplay };
-        foreach (var game in games) session.RegisterGame(game, settings);
-        LauncherScene.Register(session);
-
         session.LastGame = firstGame;
         session.WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width;
-        engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
-        BackToLauncher.Create();
+        bool launcherFirst = firstGame is null;
+        // The games in the build list and the first scene built.
+        void LoadFirstScene()
+        {
+            games ??= CreateGames(options);
+            if (options.Autoplay && launcherFirst)
+                engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
+            var settings = new GameSettings { Autoplay = options.Autoplay };
+            foreach (var game in games) session.RegisterGame(game, settings);
+            LauncherScene.Register(session);
+            StartupTrace.Mark("games registered");
+            engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
+            StartupTrace.Mark("first scene built");
+            BackToLauncher.Create();
+            if (!options.Headless)
+            {
+                // While the window is still opening: a pointer test and a draw list of the new scene compile the
+                // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
+                engine.Ui.IsPointerOverUi(System.Numerics.Vector2.Zero);
+                engine.Render(new Arcade.Platform.Rendering.DrawList());
+                StartupTrace.Mark("frame path compiled");
+            }
+        }
 
         var sampler = new AllocationSampler();
         int exitCode = 0;
         if (options.Headless)
         {
+            LoadFirstScene();
             int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
-            HeadlessRunner.Run(session, frames, script, sampler);
+            HeadlessRunner.Run(session, frames, script, sampler, recorder);
         }
         else
         {
-            exitCode = Window.WindowRunner.Run(session, options, script, sampler);
+            // A game's window takes the shape its scene sets, so a game is built before the window opens; the
+            // launcher's shape is known beforehand and it is built while the window opens.
+            if (!launcherFirst) LoadFirstScene();
+            exitCode = Window.WindowRunner.Run(session, options, script, sampler, launcherFirst ? LoadFirstScene : null, recorder);
         }
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 
@@ -119,14 +162,46 @@ public static class AppRunner
         return exitCode;
     }
 
+    // The app's own end-to-end tests run against the sample game alone, whatever else is built.
+    // The app's own end-to-end tests run against the sample game alone, whatever else is built.
+    static List<IGame> CreateGames(AppOptions options) =>
+        options.Demo3D ? [new Demo.Demo3DGame()] : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
+
+    static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
+
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
-    static int Refuse(string dataDirectory, string message)
+    static int Refuse(IReadOnlyList<string> arguments, string dataDirectory, string message)
     {
         var log = new EngineLog();
-        log.AttachFile(Path.Combine(dataDirectory, LogFileName));
+        log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         log.Error(message);
         log.Close();
         return 1;
+    }
+
+    /// <summary>The log file's first line of a run: which build, how it was started, and where its data is.</summary>
+    public static string RunLine(IReadOnlyList<string> arguments, string dataDirectory)
+    {
+        string version = typeof(AppRunner).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "unknown";
+        string given = arguments.Count == 0 ? "(none)" : string.Join(' ', arguments.Select(Quoted));
+        return $"=== arcade-trio {version} started; arguments: {given}; data directory: {dataDirectory}; process {Environment.ProcessId}";
+    }
+
+    // An argument with a space, a quote or a control character (a line break would fake a line) is quoted.
+    static string Quoted(string argument)
+    {
+        if (argument.Length > 0 && !argument.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c == '"'))
+            return argument;
+        var quoted = new System.Text.StringBuilder("\"");
+        foreach (char c in argument)
+        {
+            if (c is '"' or '\\') quoted.Append('\\').Append(c);
+            else if (char.IsControl(c)) quoted.Append($"\\u{(int)c:x4}");
+            else quoted.Append(c);
+        }
+        return quoted.Append('"').ToString();
     }
 
     static string IdOf(GameChoice choice) => choice switch

@@ -14,4 +14,12 @@ public static class GameList
     [
         new Stairs.StairsModule(),
     ];
+
+    /// <summary>The --game values of this build: the launcher, then every game.</summary>
+    public static List<string> Ids()
+    {
+        var ids = new List<string> { AppRunner.LauncherId };
+        foreach (var game in Create()) ids.Add(game.Id);
+        return ids;
+    }
 }

@@ -12,10 +12,11 @@ public static class HeadlessRunner
     public static int FramesFor(double seconds) => Math.Max(1, (int)Math.Round(seconds / FrameStep));
 
     /// <summary>Runs frames until the count is reached or the app asks to quit.</summary>
-    public static void Run(AppSession session, int frames, ScriptInputSource? script, AllocationSampler sampler)
+    public static void Run(AppSession session, int frames, ScriptInputSource? script, AllocationSampler sampler,
+        InputRecorder? recorder = null)
     {
         var engine = session.Engine;
-        engine.InputSource = script;
+        engine.InputSource = recorder is null ? script : recorder.Wrap(script);
         var list = new DrawList();
         for (int i = 0; i < frames; i++)
         {

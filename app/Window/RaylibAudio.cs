@@ -60,6 +60,12 @@ public sealed class RaylibAudio : IDisposable
         }
     }
 
+    /// <summary>Silences every sound while set (the window lost focus), and gives it back when cleared.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (Enabled) Raylib.SetMasterVolume(muted ? 0f : 1f);
+    }
+
     /// <summary>The global listener volume from 0 to 1.</summary>
     public void SetListenerVolume(float volume)
     {

@@ -42,6 +42,52 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Seconds the last frame took, as raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
+    /// <summary>True while the window has the keyboard focus and is not minimised.</summary>
+    public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>The window's place on the desktop and its size, in screen pixels.</summary>
+    public WindowRect Placement
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return new WindowRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>True while the window is maximised or fills the screen.</summary>
+    public bool IsMaximisedOrFullScreen => Raylib.IsWindowMaximized() || IsFullScreen;
+
+    /// <summary>True while the window fills the screen (F11).</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The area of the monitor the window is on.</summary>
+    public WindowRect Monitor => MonitorArea(Raylib.GetCurrentMonitor());
+
+    /// <summary>The areas of every monitor.</summary>
+    public List<WindowRect> Monitors()
+    {
+        var all = new List<WindowRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) all.Add(MonitorArea(i));
+        return all;
+    }
+
+    static WindowRect MonitorArea(int monitor)
+    {
+        var p = Raylib.GetMonitorPosition(monitor);
+        return new WindowRect((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Moves and sizes the window.</summary>
+    public void Place(WindowRect place)
+    {
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
     /// <summary>Window width in screen pixels.</summary>
     public int WindowWidth => Raylib.GetScreenWidth();
 
@@ -64,9 +110,17 @@ public sealed class RaylibBackend : IDisposable
     {
         if (open) throw new InvalidOperationException("the window is already open");
         RaylibLog.Attach(log);
+        // The glyphs are rasterised while the window opens.
+        var font = Task.Run(() => RasterizedFont.Make(TextRenderer.DefaultFontPath, Charset.DefaultPath, TextRenderer.AtlasSize));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Arcade.App.Hosting.StartupTrace.Mark("window opening");
         Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Arcade.App.Hosting.StartupTrace.Mark("window open");
+        if (!Raylib.IsWindowReady())
+        {
+            font.Wait();
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
         open = true;
         if (fitToMonitor)
         {
@@ -82,7 +136,10 @@ public sealed class RaylibBackend : IDisposable
         shapes = Raylib.GetShapesTexture();
         var r = Raylib.GetShapesTextureRectangle();
         shapesUv = new Vector4(r.X / shapes.Width, r.Y / shapes.Height, (r.X + r.Width) / shapes.Width, (r.Y + r.Height) / shapes.Height);
-        text = TextRenderer.Load(TextRenderer.DefaultFontPath, Charset.DefaultPath, log);
+        var glyphs = font.GetAwaiter().GetResult();
+        Arcade.App.Hosting.StartupTrace.Mark("glyphs ready");
+        text = TextRenderer.Load(glyphs, log);
+        Arcade.App.Hosting.StartupTrace.Mark("font uploaded");
         scene3D = new Scene3DRenderer(textures);
     }
 

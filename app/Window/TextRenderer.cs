@@ -36,31 +36,22 @@ public sealed class TextRenderer : IDisposable
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansCJKsc-Bold-subset.otf");
 
     /// <summary>Loads the font with exactly the charset's code points; falls back to raylib's own font (ASCII only) and logs why.</summary>
-    public static unsafe TextRenderer Load(string fontPath, string charsetPath, EngineLog log)
+    public static TextRenderer Load(string fontPath, string charsetPath, EngineLog log) =>
+        Load(RasterizedFont.Make(fontPath, charsetPath, AtlasSize), log);
+
+    /// <summary>
+    /// Uploads a font rasterised beforehand (on any thread) as the glyph atlas texture; needs the open window.
+    /// Falls back to raylib's own font (ASCII only) and logs why when the font could not be rasterised.
+    /// </summary>
+    public static unsafe TextRenderer Load(RasterizedFont rasterized, EngineLog log)
     {
-        try
+        if (!rasterized.TakeFont(out var font, out float lineHeightPerEm, out string problem))
         {
-            var codepoints = Charset.Parse(File.ReadAllText(charsetPath));
-            var metrics = FontMetrics.Read(File.ReadAllBytes(fontPath))
-                ?? throw new InvalidDataException("it has no readable 'head'/'hhea' tables");
-            var pathBytes = System.Text.Encoding.UTF8.GetBytes(fontPath + "\0");
-            Font font;
-            fixed (byte* path = pathBytes)
-            fixed (int* points = codepoints)
-                font = Raylib.LoadFontEx((sbyte*)path, AtlasSize, points, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount != codepoints.Length)
-            {
-                if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-                throw new InvalidDataException("raylib could not build its glyph atlas");
-            }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return new TextRenderer(font, true, metrics.LineHeightPerEm);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            log.Error($"font {fontPath} cannot be used ({e.Message}); texts fall back to the built-in ASCII font");
+            log.Error($"font {rasterized.FontPath} cannot be used ({problem}); texts fall back to the built-in ASCII font");
             return new TextRenderer(Raylib.GetFontDefault(), false, 1f);
         }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new TextRenderer(font, true, lineHeightPerEm);
     }
 
     /// <summary>Draws one text command in the given space.</summary>

@@ -11,56 +11,126 @@ namespace Arcade.App.Window;
 /// </summary>
 public static class WindowRunner
 {
-    /// <summary>Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed.</summary>
-    public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler)
+    /// <summary>
+    /// Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed. A
+    /// <paramref name="loadFirstScene"/> runs on a worker thread while the window opens (it builds scene objects
+    /// only; nothing else touches the engine meanwhile), and the audio device is then opened after the first
+    /// frame is shown: neither is needed to open the window.
+    /// </summary>
+    public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler,
+        Action? loadFirstScene = null, InputRecorder? recorder = null)
     {
         var engine = session.Engine;
         var log = engine.Log;
+        int width = engine.Screen.Width, height = engine.Screen.Height;
+        var loading = loadFirstScene is null ? Task.CompletedTask : Task.Run(loadFirstScene);
         using var backend = new RaylibBackend(log);
+        // A size on the command line wins over the one saved by the last run.
+        var saved = options.WindowSize is null ? WindowPlacement.Load(engine.DataDirectory, log) : null;
         try
         {
             if (options.WindowSize is { } size) backend.Open(size.Width, size.Height, fitToMonitor: false);
-            else backend.Open(engine.Screen.Width, engine.Screen.Height);
+            else if (saved is { PlayerSized: true }) backend.Open(saved.Window.Width, saved.Window.Height, fitToMonitor: false);
+            else backend.Open(width, height);
         }
         catch (InvalidOperationException e)
         {
             log.Error(e.Message);
+            loading.Wait();
             return 1;
         }
+        if (saved is not null) Restore(backend, saved);
+        StartupTrace.Mark("window ready");
+        loading.GetAwaiter().GetResult();
+        StartupTrace.Mark("scene ready");
+        var shape = new WindowShape(backend.Placement, session.ActiveGame is not null,
+            playerSized: options.WindowSize is not null || saved is { PlayerSized: true });
+        var windowed = backend.Placement;
         using var audio = new RaylibAudio(log);
-        audio.Open();
-        if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
+        bool audioOpen = false;
+        void OpenAudio()
+        {
+            audio.Open();
+            if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
+            audioOpen = true;
+        }
+        if (loadFirstScene is null) OpenAudio();
         using var presses = X11PressWatcher.TryOpen(out string pressProblem);
         if (presses is null) log.Info($"clicks shorter than a frame may be missed: {pressProblem}");
-        engine.InputSource = new WindowInputSource(script, presses);
+        var windowInput = new WindowInputSource(script, presses);
+        engine.InputSource = recorder is null ? windowInput : recorder.Wrap(windowInput);
         engine.WebLinks.Opener = SystemBrowser.Open;
 
         var list = new DrawList();
         bool ok = true, shot = false;
         float step = 1f / RaylibBackend.TargetFps;
+        bool muted = false;
+        var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
         while (!backend.CloseRequested)
         {
+            // A game pauses when the window loses the focus or is minimised, and the sound stops until the
+            // focus is back.
+            engine.Screen.HasFocus = focus.HasFocus(backend.IsFocused, backend.IsMinimized);
+            if (muted == engine.Screen.HasFocus)
+            {
+                muted = !engine.Screen.HasFocus;
+                audio.SetMuted(muted);
+            }
             session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
             engine.Tick(step);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
             engine.Render(list);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
+            if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
+                    engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
+                backend.Place(place);
+            if (!backend.IsMaximisedOrFullScreen) windowed = backend.Placement;
             bool last = session.QuitRequested || script?.QuitRequested == true
                 || (options.Frames is int frames && engine.Time.FrameCount >= frames)
                 || (options.Seconds is double seconds && engine.Time.RealSeconds >= seconds - 1e-9);
             string? path = last ? options.ScreenshotPath : null;
             ok &= backend.DrawFrame(list, path);
+            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first draw");
             shot |= path is not null;
-            if (engine.Time.FrameCount == 1) LogFirstFrame(log);
+            if (engine.Time.FrameCount == 1)
+            {
+                LogFirstFrame(log);
+                StartupTrace.Mark("first frame shown");
+            }
+            if (!audioOpen) OpenAudio();
             audio.Update();
             sampler.FrameEnded();
-            step = backend.FrameTime;
+            // A recorded run steps as a headless replay does, so the replay plays the same game.
+            step = recorder is null ? backend.FrameTime : HeadlessRunner.FrameStep;
             if (last) break;
         }
         // Closed by the window's button: the last frame is drawn once more for the screenshot.
         if (options.ScreenshotPath is not null && !shot) ok &= backend.DrawFrame(list, options.ScreenshotPath);
         engine.Audio.Backend = new SilentAudioBackend();
         engine.WebLinks.Opener = null;
+        new WindowPlacement(windowed, backend.IsFullScreen, shape.PlayerSized).Save(engine.DataDirectory, log);
         return ok ? 0 : 1;
     }
+
+    /// <summary>
+    /// Puts the window where the last run left it: the same centre (a window the app sized may have another
+    /// size now), kept on the monitors there are now, and full screen again if it was.
+    /// </summary>
+    static void Restore(RaylibBackend backend, WindowPlacement saved)
+    {
+        if (saved.ReachableOn(backend.Monitors()) is { } monitor)
+        {
+            var now = backend.Placement;
+            backend.Place(WindowShape.Centred(saved.Window, now.Width, now.Height, monitor));
+        }
+        if (saved.FullScreen && !backend.IsFullScreen) backend.ToggleFullScreen();
+    }
+
+    /// <summary>
+    /// Set to 1, a game plays on when the window loses the focus (tests whose windows share one display without a
+    /// window manager, where the focus follows the pointer).
+    /// </summary>
+    public const string PlayUnfocusedVariable = "ARCADE_PLAY_UNFOCUSED";
 
     /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>
     public const string FirstFrameLine = "first frame shown after ";

@@ -11,24 +11,33 @@ public static class SideBySide
 {
     /// <summary>
     /// Compares the time from process start to the first frame shown: a bare raylib program, the backend alone, and
-    /// the whole app opening its launcher (its log reports the moment), over several runs of each.
+    /// the whole app opening its launcher (its log reports the moment), over several runs of each, taken in turn.
+    /// Each of <paramref name="otherApps"/> (a directory holding another build of the app, such as a published
+    /// one or an earlier version) adds a column.
     /// </summary>
-    public static int Startup(int runs = 5)
+    public static int Startup(IReadOnlyList<string> otherApps, int runs = 5)
     {
+        foreach (var dir in otherApps)
+            if (!File.Exists(Path.Combine(dir, "arcade-trio.dll"))) throw new FileNotFoundException($"no build of the app in {dir}");
         var bare = new List<double>();
         var backend = new List<double>();
-        var app = new List<double>();
+        var apps = new List<double>[otherApps.Count + 1];
+        for (int a = 0; a < apps.Length; a++) apps[a] = new List<double>();
         using var data = new TempData();
         for (int i = 0; i < runs; i++)
         {
             bare.Add(ParseStartup(RunChild("app-bare-startup")).Process);
             backend.Add(ParseStartup(RunChild("app-backend-startup")).Process);
-            app.Add(AppFirstFrame(data.Path));
+            apps[0].Add(AppFirstFrame(AppContext.BaseDirectory, data.Path));
+            for (int a = 0; a < otherApps.Count; a++) apps[a + 1].Add(AppFirstFrame(otherApps[a], data.Path));
         }
         Console.WriteLine($"process start to first frame shown, median of {runs} runs, {BenchWindow.Width}x{BenchWindow.Height}");
         Console.WriteLine("                          bare raylib    backend   ratio        app   ratio");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"ms",-24}{Median(bare),13:F1}{Median(backend),11:F1}{Median(backend) / Median(bare),8:F2}{Median(app),11:F1}{Median(app) / Median(bare),8:F2}"));
+            $"{"ms",-24}{Median(bare),13:F1}{Median(backend),11:F1}{Median(backend) / Median(bare),8:F2}{Median(apps[0]),11:F1}{Median(apps[0]) / Median(bare),8:F2}"));
+        for (int a = 0; a < otherApps.Count; a++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  app in {otherApps[a]}: {Median(apps[a + 1]):F1} ms, ratio {Median(apps[a + 1]) / Median(bare):F2}"));
         return 0;
     }
 
@@ -89,10 +98,10 @@ public static class SideBySide
             $"{label,-24}{bare,13:F2}{backend,11:F2}{backend / bare,8:F2}{engine,11:F2}{engine / bare,8:F2}"));
 
     // Starts the app on its launcher for one frame and reads how long its first frame took from its log.
-    static double AppFirstFrame(string dataDirectory)
+    static double AppFirstFrame(string appDirectory, string dataDirectory)
     {
-        var apphost = Path.Combine(AppContext.BaseDirectory, "arcade-trio");
-        var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { "exec", Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll") } };
+        var apphost = Path.Combine(appDirectory, "arcade-trio");
+        var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { "exec", Path.Combine(appDirectory, "arcade-trio.dll") } };
         foreach (var a in new[] { "--frames", "1", "--window-size", $"{BenchWindow.Width}x{BenchWindow.Height}", "--data-dir", dataDirectory })
             start.ArgumentList.Add(a);
         start.RedirectStandardError = true;

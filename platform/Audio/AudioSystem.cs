@@ -4,7 +4,8 @@ namespace Arcade.Platform.Audio;
 public sealed class AudioSystem : IComponentSystem<AudioSource>
 {
     const int RecordLimit = 4096;
-    readonly Queue<PlayedSound> played = new();
+    // Sized once: a record that grows while it fills would allocate in the middle of play.
+    readonly Queue<PlayedSound> played = new(RecordLimit);
     readonly Engine engine;
     readonly ComponentSet<AudioSource> sources = new();
     float listenerVolume = 1f;

@@ -8,7 +8,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The engine log, the only log of the app: kept in memory (tests read it), echoed to standard error and,
-/// once a file is attached, appended to it.
+/// once a file is attached, appended to it with the UTC time of each line. The file is kept to a bounded size:
+/// once it would pass <see cref="MaxFileBytes"/> it becomes <c>&lt;file&gt;.1</c> (replacing the one before)
+/// and a new file is started, so the log never holds more than about twice that.
 /// </summary>
 public sealed class EngineLog
 {
@@ -21,6 +23,14 @@ public sealed class EngineLog
         public int Count;
     }
     StreamWriter? file;
+    string? filePath;
+    long fileBytes;
+
+    /// <summary>Size the log file may reach before it is set aside as the previous one.</summary>
+    public long MaxFileBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>The file's time stamp: UTC, to the millisecond, sorting as text.</summary>
+    public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
 
     /// <summary>False keeps lines off standard error (tests that expect errors stay quiet).</summary>
     public bool EchoToStandardError { get; set; } = true;
@@ -41,7 +51,7 @@ public sealed class EngineLog
             if (level == LogLevel.Error) ErrorCount++;
             var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
             if (EchoToStandardError) Console.Error.WriteLine(line);
-            if (file is not null) WriteToFile(line);
+            if (filePath is not null) WriteToFile(line);
         }
     }
 
@@ -91,8 +101,18 @@ public sealed class EngineLog
     {
         try
         {
-            if (line is null) file!.Flush();
-            else file!.WriteLine(line);
+            // A file that could not be opened again after it was set aside is tried once more.
+            file ??= Open(filePath!, out fileBytes);
+            if (line is null)
+            {
+                file.Flush();
+                return;
+            }
+            string stamped = DateTime.UtcNow.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture) + " " + line;
+            long bytes = System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+            if (fileBytes > 0 && fileBytes + bytes > MaxFileBytes) StartNewFile();
+            file.WriteLine(stamped);
+            fileBytes += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -101,19 +121,49 @@ public sealed class EngineLog
         }
     }
 
-    /// <summary>Appends every later line to the file (the data directory's engine.log).</summary>
-    public void AttachFile(string path)
+    /// <summary>The full file becomes the previous one; later lines go to a new, empty file.</summary>
+    void StartNewFile()
     {
-        try
+        file!.Dispose();
+        file = null;
+        File.Move(filePath!, PreviousFilePath(filePath!), overwrite: true);
+        file = Open(filePath!, out fileBytes);
+    }
+
+    /// <summary>Where the log file before the current one is kept.</summary>
+    public static string PreviousFilePath(string path) => path + ".1";
+
+    static StreamWriter Open(string path, out long length)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        length = stream.Length;
+        return new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    /// <summary>
+    /// Appends every later line to the file (the data directory's engine.log), after <paramref name="runLine"/>
+    /// (which goes to the file only: what run this is). A file already past its bound is set aside first.
+    /// </summary>
+    public void AttachFile(string path, string? runLine = null)
+    {
+        lock (entries)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file?.Dispose();
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            file = null;
-            Warning($"engine log file {path} cannot be opened: {e.Message}");
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file?.Dispose();
+                filePath = path;
+                file = Open(path, out fileBytes);
+                if (fileBytes >= MaxFileBytes) StartNewFile();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                filePath = null;
+                Warning($"engine log file {path} cannot be opened: {e.Message}");
+                return;
+            }
+            if (runLine is not null) WriteToFile(runLine);
         }
     }
 
@@ -122,7 +172,7 @@ public sealed class EngineLog
         lock (entries)
         {
             foreach (var source in repeating.Keys) ReportRepeats(source);
-            if (file is not null) WriteToFile(null);
+            if (filePath is not null) WriteToFile(null);
         }
     }
 
@@ -130,17 +180,22 @@ public sealed class EngineLog
     {
         lock (entries)
         {
-            if (file is null) return;
+            if (file is null)
+            {
+                filePath = null;
+                return;
+            }
             WriteToFile(null);
             try
             {
-                file.Dispose();
+                file?.Dispose();
             }
             catch (IOException)
             {
                 // What could not be flushed is already counted.
             }
             file = null;
+            filePath = null;
         }
     }
 }

@@ -188,10 +188,11 @@ internal sealed class Lifecycle
         obj.Transform.DetachFromParentSilently();
     }
 
-    public void UnloadScene(Scene scene)
+    public void UnloadScene(Scene scene, int nextIndex)
     {
+        bool reload = nextIndex == scene.BuildIndex;
         foreach (var o in scene.objects.ToArray())
-            if (!o.KeepAcrossLoads && o.Transform.Parent is null && !KeptAncestor(o)) DestroyNow(o);
+            if (!Kept(o, reload) && o.Transform.Parent is null && !KeptAncestor(o, reload)) DestroyNow(o);
         destroyQueue.Clear();
         delayedDestroys.Clear();
         // Objects kept across the load still get their first step.
@@ -200,10 +201,12 @@ internal sealed class Lifecycle
         Compact();
     }
 
-    static bool KeptAncestor(SceneObject o)
+    static bool Kept(SceneObject o, bool reload) => o.KeepAcrossLoads || (reload && o.KeepAcrossReloads);
+
+    static bool KeptAncestor(SceneObject o, bool reload)
     {
         for (var t = o.Transform.Parent; t is not null; t = t.Parent)
-            if (t.Object.KeepAcrossLoads) return true;
+            if (Kept(t.Object, reload)) return true;
         return false;
     }
 

@@ -92,7 +92,7 @@ public sealed class SceneManager
     {
         var old = Active;
         PreviousName = old.Name;
-        engine.Lifecycle.UnloadScene(old);
+        engine.Lifecycle.UnloadScene(old, index);
         var scene = new Scene(engine, buildList[index].Name, index, buildList[index].Settings);
         foreach (var kept in old.objects)
         {

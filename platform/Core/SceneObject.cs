@@ -90,6 +90,9 @@ public sealed class SceneObject
     /// <summary>Survives scene loads when set (on a root object).</summary>
     public bool KeepAcrossLoads { get; internal set; }
 
+    /// <summary>Survives reloads of its own scene when set (on a root object); another scene's load destroys it.</summary>
+    public bool KeepAcrossReloads { get; internal set; }
+
     internal long Sequence;
     internal bool DestroyRequested;
 
@@ -174,6 +177,16 @@ public sealed class SceneObject
     {
         if (obj.Transform.Parent is not null) obj.Transform.SetParent(null);
         obj.KeepAcrossLoads = true;
+    }
+
+    /// <summary>
+    /// Keeps a root object (and its children) while its scene reloads, so that a game that reloads its scene for
+    /// every round can keep what it made once (pooled copies); loading another scene destroys it as usual.
+    /// </summary>
+    public static void KeepAcrossSceneReloads(SceneObject obj)
+    {
+        if (obj.Transform.Parent is not null) obj.Transform.SetParent(null);
+        obj.KeepAcrossReloads = true;
     }
 
     /// <summary>Calls every method of this name (no parameter or one) on the object's components.</summary>

@@ -9,6 +9,12 @@ public sealed class Screen
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
 
+    /// <summary>
+    /// False while the window has lost the keyboard focus or is minimised (the host sets it each frame); a
+    /// game with a pause pauses then.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>True on a phone or tablet (a command-line switch on desktop).</summary>
     public bool IsMobile { get; set; }
 }

@@ -58,6 +58,15 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => !mouse[button] && prevMouse[button];
 
     public bool GetPadButton(PadButton b) => pad[(int)b];
+
+    /// <summary>The game-pad's left stick as the source set it (x right, y up).</summary>
+    public Vector2 PadStick => padStick;
+
+    /// <summary>Fingers of a touch screen the source reported this frame (not the mouse's stand-in).</summary>
+    public int RawTouchCount => rawTouches.Count;
+
+    /// <summary>Finger <paramref name="index"/> as the source reported it this frame.</summary>
+    public Touch GetRawTouch(int index) => rawTouches[index];
     public bool GetPadButtonDown(PadButton b) => pad[(int)b] && !prevPad[(int)b];
     public bool GetPadButtonUp(PadButton b) => !pad[(int)b] && prevPad[(int)b];
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text.Json;
 
 namespace Arcade.Platform.Storage;
@@ -14,6 +15,7 @@ internal static class PreferenceCodec
     public const int FormatVersion = 1;
     const string ChecksumPrefix = "crc32:";
 
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
     static readonly JsonWriterOptions FileLayout = new() { Indented = true };
     static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 8 };
 
@@ -39,6 +41,8 @@ internal static class PreferenceCodec
     /// <summary>The values held by the file's bytes; throws InvalidDataException saying what is wrong.</summary>
     public static Dictionary<string, PreferenceValue> Decode(ReadOnlySpan<byte> bytes)
     {
+        // An editor may have saved the file with a UTF-8 byte-order mark; the JSON reader refuses one.
+        if (bytes.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
         JsonDocument document;
         try
         {
@@ -157,7 +161,7 @@ internal static class PreferenceCodec
         var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
             WriteValues(writer, values, keys);
-        return ChecksumPrefix + Crc32.Compute(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)).ToString("x8", CultureInfo.InvariantCulture);
+        return ChecksumPrefix + Crc32.HashToUInt32(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)).ToString("x8", CultureInfo.InvariantCulture);
     }
 
     static string[] SortedKeys(IReadOnlyDictionary<string, PreferenceValue> values)

@@ -18,6 +18,12 @@ public abstract class Selectable : Component
     /// <summary>Tint when it cannot be used.</summary>
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
+    /// <summary>
+    /// How round the focus ring's corners are, so the ring follows the control's shape: 0 square, 1 a corner
+    /// radius of half the shorter side (a circle around a round button, a pill around a pill).
+    /// </summary>
+    public float FocusRoundness { get; set; }
+
     /// <summary>Scale of the pressed look (a small squash reads as a press on touch screens).</summary>
     public float PressedScale { get; set; } = 0.94f;
 

@@ -14,4 +14,10 @@ public sealed class Text : Graphic
     public float FontSize { get; set; } = 32f;
     /// <summary>Placement of the text in its rectangle.</summary>
     public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    /// <summary>Colour of an outline drawn around the letters (clear: none), so the text reads on any background.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Thickness of the outline in design pixels at scale 1.</summary>
+    public float OutlineWidth { get; set; } = 3f;
 }

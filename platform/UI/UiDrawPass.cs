@@ -15,6 +15,9 @@ internal sealed class UiDrawPass : IUiVisitor
     /// <summary>The rectangle of the focused control seen in the last walk (y up), if any.</summary>
     public UiRect? FocusRect { get; private set; }
 
+    /// <summary>The focused control's <see cref="Selectable.FocusRoundness"/>.</summary>
+    float focusRoundness;
+
     public void Begin(List<DrawCommand> list, float height, long frame, Selectable? focusedControl)
     {
         output = list;
@@ -33,7 +36,11 @@ internal sealed class UiDrawPass : IUiVisitor
             if (c.Destroyed || !c.Enabled) continue;
             if (c is Image image) DrawImage(image, frame);
             else if (c is Text text) DrawText(text, frame);
-            if (focused is not null && ReferenceEquals(c, focused)) FocusRect = frame.Rect;
+            if (focused is not null && ReferenceEquals(c, focused))
+            {
+                FocusRect = frame.Rect;
+                focusRoundness = MathUtil.Clamp01(focused.FocusRoundness);
+            }
         }
         // What lies under a mask draws inside its rectangle only; the backend nests clips.
         if (UiTree.MaskOf(obj) is not null)
@@ -53,10 +60,15 @@ internal sealed class UiDrawPass : IUiVisitor
         if (UiTree.MaskOf(obj) is not null) output.Add(new DrawCommand { Kind = DrawKind.ClipEnd });
     }
 
-    /// <summary>Draws a ring of four bars around the focused control's rectangle.</summary>
+    /// <summary>Draws a ring around the focused control's rectangle, its corners as round as the control asks.</summary>
     public void DrawFocusRing(Color color)
     {
         if (FocusRect is not { } r) return;
+        if (focusRoundness > 0f)
+        {
+            DrawRoundRing(r, color);
+            return;
+        }
         var x = r.Min.X - RingWidth;
         var y = designHeight - r.Max.Y - RingWidth;
         var w = r.Width + 2 * RingWidth;
@@ -65,6 +77,57 @@ internal sealed class UiDrawPass : IUiVisitor
         Bar(x, y + h - RingWidth, w, RingWidth, color);
         Bar(x, y + RingWidth, RingWidth, h - 2 * RingWidth, color);
         Bar(x + w - RingWidth, y + RingWidth, RingWidth, h - 2 * RingWidth, color);
+    }
+
+    // The ring's centre line runs half a ring width outside the rectangle: straight sides, and quarter circles
+    // made of short bars at the corners.
+    void DrawRoundRing(UiRect r, Color color)
+    {
+        float half = RingWidth / 2f;
+        float left = r.Min.X - half, right = r.Max.X + half;
+        float top = designHeight - r.Max.Y - half, bottom = designHeight - r.Min.Y + half;
+        float radius = focusRoundness * MathF.Min(r.Width, r.Height) / 2f + half;
+        Segment(new Vector2(left + radius, top), new Vector2(right - radius, top), color);
+        Segment(new Vector2(right, top + radius), new Vector2(right, bottom - radius), color);
+        Segment(new Vector2(right - radius, bottom), new Vector2(left + radius, bottom), color);
+        Segment(new Vector2(left, bottom - radius), new Vector2(left, top + radius), color);
+        int steps = Math.Clamp((int)(radius / 4f), 3, 16);
+        Arc(new Vector2(right - radius, top + radius), radius, -MathF.PI / 2f, steps, color);
+        Arc(new Vector2(right - radius, bottom - radius), radius, 0f, steps, color);
+        Arc(new Vector2(left + radius, bottom - radius), radius, MathF.PI / 2f, steps, color);
+        Arc(new Vector2(left + radius, top + radius), radius, MathF.PI, steps, color);
+    }
+
+    // A quarter turn clockwise on the screen (y down) from the angle 'from'.
+    void Arc(Vector2 centre, float radius, float from, int steps, Color color)
+    {
+        float step = MathF.PI / 2f / steps;
+        var previous = centre + radius * new Vector2(MathF.Cos(from), MathF.Sin(from));
+        for (int i = 1; i <= steps; i++)
+        {
+            float angle = from + i * step;
+            var next = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Segment(previous, next, color);
+            previous = next;
+        }
+    }
+
+    // A bar of the ring's width along the line, a little longer so that neighbours meet without gaps.
+    void Segment(Vector2 from, Vector2 to, Color color)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length <= 0.01f) return;
+        output.Add(new DrawCommand
+        {
+            Kind = DrawKind.SolidQuad,
+            Position = (from + to) / 2f,
+            Pivot = new Vector2(0.5f, 0.5f),
+            Size = new Vector2(length + RingWidth * 0.5f, RingWidth),
+            Rotation = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI),
+            Color = color,
+            FillAmount = 1f,
+        });
     }
 
     void Bar(float x, float y, float w, float h, Color color) => output.Add(new DrawCommand
@@ -121,12 +184,19 @@ internal sealed class UiDrawPass : IUiVisitor
         });
     }
 
+    // Eight directions around the letters, for the outline.
+    static readonly Vector2[] OutlineOffsets =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     void DrawText(Text text, in UiFrame frame)
     {
         var color = Tinted(text);
         if (color.A <= 0f || string.IsNullOrEmpty(text.Content)) return;
         var r = frame.Rect;
-        output.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Kind = DrawKind.Text,
             Position = new Vector2(r.Min.X, designHeight - r.Max.Y),
@@ -136,6 +206,20 @@ internal sealed class UiDrawPass : IUiVisitor
             Text = text.Content,
             FontSize = text.FontSize * MathF.Abs(frame.Scale.Y),
             Align = text.Alignment,
-        });
+        };
+        var outline = text.OutlineColor;
+        if (outline.A > 0f && text.OutlineWidth > 0f)
+        {
+            // The outline fades with the text.
+            var copy = command;
+            copy.Color = outline.WithAlpha(outline.A * color.A);
+            float width = text.OutlineWidth * MathF.Abs(frame.Scale.Y);
+            foreach (var offset in OutlineOffsets)
+            {
+                copy.Position = command.Position + offset * width;
+                output.Add(copy);
+            }
+        }
+        output.Add(command);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Text;
 using Arcade.Platform.Storage;
 
@@ -75,7 +76,7 @@ internal static class GameDataCodec
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(10), (uint)payload.Length);
         payload.CopyTo(bytes.AsSpan(HeaderLength));
         int end = HeaderLength + payload.Length;
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(end), Crc32.Compute(bytes.AsSpan(0, end)));
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(end), Crc32.HashToUInt32(bytes.AsSpan(0, end)));
         return bytes;
     }
 
@@ -94,7 +95,7 @@ internal static class GameDataCodec
             throw new InvalidDataException($"the header announces {payloadLength} payload bytes but the file holds {held} (cut short or extended)");
         int end = HeaderLength + (int)payloadLength;
         uint stored = BinaryPrimitives.ReadUInt32LittleEndian(bytes[end..]);
-        uint actual = Crc32.Compute(bytes[..end]);
+        uint actual = Crc32.HashToUInt32(bytes[..end]);
         if (stored != actual)
             throw new InvalidDataException($"checksum mismatch (stored {stored:x8}, computed {actual:x8}): the file is damaged");
         var reader = new PayloadReader(bytes[HeaderLength..end]);

@@ -190,6 +190,9 @@ public sealed class GameManager : Component
     /// <summary>Adds to the diamond balance (negative to spend) and saves.</summary>
     public void UpdateAllDiamond(int value)
     {
+        // A game without diamonds changes nothing to save.
+        if (value == 0)
+            return;
         diamondCount = Saturated((long)diamondCount + value);
         Save();
     }

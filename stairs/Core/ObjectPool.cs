@@ -5,7 +5,9 @@ namespace Stairs;
 /// <summary>
 /// Inactive copies of the platform, group, spike, death-effect and diamond templates, made at start and
 /// handed out again and again; a kind grows by one copy only when every copy is in use. A copy is free
-/// while inactive; returning one means deactivating it.
+/// while inactive; returning one means deactivating it. The copies live under a holder that survives the
+/// reload for the next game (and no other scene's load), so each new game takes the copies back, all
+/// returned, instead of making them again.
 /// </summary>
 public sealed class ObjectPool : Component
 {
@@ -34,11 +36,46 @@ public sealed class ObjectPool : Component
 
     ManagerVars vars = null!;
 
+    /// <summary>The name of the root object that holds the copies across reloads.</summary>
+    public const string HolderName = "ObjectPool copies";
+
+    Transform holder = null!;
+
     protected override void OnCreate()
     {
         Instance = this;
         vars = ManagerVars.GetManagerVars();
+        if (Engine.FindByName(HolderName) is { } kept && kept.GetComponent<PooledCopies>() is { } copies)
+        {
+            holder = kept.Transform;
+            TakeBack(copies);
+            return;
+        }
+        var holderObject = new SceneObject(HolderName);
+        SceneObject.KeepAcrossSceneReloads(holderObject);
+        holderObject.AddComponent<PooledCopies>().Lists =
+        [
+            normalPlatformList, commonPlatformList, grassPlatformList, winterPlatformList,
+            spikePlatformLeftList, spikePlatformRightList, deathEffectList, diamondList,
+        ];
+        holder = holderObject.Transform;
         Init();
+    }
+
+    // The last game's copies, every one returned.
+    void TakeBack(PooledCopies copies)
+    {
+        normalPlatformList = copies.Lists[0];
+        commonPlatformList = copies.Lists[1];
+        grassPlatformList = copies.Lists[2];
+        winterPlatformList = copies.Lists[3];
+        spikePlatformLeftList = copies.Lists[4];
+        spikePlatformRightList = copies.Lists[5];
+        deathEffectList = copies.Lists[6];
+        diamondList = copies.Lists[7];
+        foreach (var list in copies.Lists)
+            for (int i = 0; i < list.Count; i++)
+                list[i].SetActive(false);
     }
 
     void Init()
@@ -110,9 +147,15 @@ public sealed class ObjectPool : Component
 
     SceneObject InstantiateObject(SceneObject template, List<SceneObject> list)
     {
-        var copy = SceneObject.Instantiate(template, Transform);
+        var copy = SceneObject.Instantiate(template, holder);
         copy.SetActive(false);
         list.Add(copy);
         return copy;
     }
+}
+
+/// <summary>Holds the pool's lists on the object that survives the reload.</summary>
+internal sealed class PooledCopies : Component
+{
+    public List<SceneObject>[] Lists = [];
 }

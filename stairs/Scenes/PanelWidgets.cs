@@ -52,6 +52,15 @@ internal static class PanelWidgets
         return text;
     }
 
+    /// <summary>A white text with a dark outline, readable on every background theme (the light sky too) whatever it says.</summary>
+    public static Text OutlinedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, float outlineWidth = 3f)
+    {
+        var text = Text(parent, name, anchor, position, size, content, fontSize, Color.White);
+        text.OutlineColor = PanelArt.Ink.WithAlpha(0.8f);
+        text.OutlineWidth = outlineWidth;
+        return text;
+    }
+
     /// <summary>A text over a soft dark copy of itself, readable on every background theme.</summary>
     public static Text ShadowedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
     {
@@ -74,6 +83,16 @@ internal static class PanelWidgets
     {
         var button = Button(parent, name, anchor, position, size, Color.White, background);
         Text(button.Transform, "Text", Centre, new Vector2(0, 4), size, label, fontSize, PanelArt.TextLight);
+        // The face is a pill with a little less than half its height as corner radius.
+        button.FocusRoundness = 0.8f;
+        return button;
+    }
+
+    /// <summary>A round button: its image drawn in the rectangle and a round focus ring.</summary>
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var button = Button(parent, name, anchor, position, size, color, sprite);
+        button.FocusRoundness = 1f;
         return button;
     }
 

@@ -55,6 +55,7 @@ internal static class ShopPanelLayout
         select.PressedScale = 0.92f;
 
         var buy = Button(t, "btn_Buy", Centre, new Vector2(0, -290), new Vector2(320, 110), Color.White, StairsArt.ButtonSecondary);
+        buy.FocusRoundness = 0.8f;
         DiamondIcon(buy.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 0), 44);
         Text(buy.Transform, "Text", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(160, 80), "0", 52, PanelArt.TextLight, TextAlign.Left);
 

@@ -44,7 +44,7 @@ public static class StairsPanels
         // A soft shadow under the title keeps it readable on the ribbon.
         Text(t, "txt_TitleShadow", Top, new Vector2(5, -321), new Vector2(640, 150), "跳跳台阶", 104, PanelArt.AccentDark);
         Text(t, "txt_Title", Top, new Vector2(0, -316), new Vector2(640, 150), "跳跳台阶", 104, Color.White);
-        ShadowedText(t, "txt_Subtitle", Top, new Vector2(0, -460), new Vector2(640, 60), "点击左右两边 或按 ← → 跳跃", 34, Color.White);
+        ShadowedText(t, "txt_Subtitle", Top, new Vector2(0, -460), new Vector2(640, 60), "点击开始游戏 或按 Enter", 34, Color.White);
 
         var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), StairsArt.ButtonPrimary, "开始游戏", 56);
         start.PressedScale = 0.92f;
@@ -61,7 +61,7 @@ public static class StairsPanels
     /// <summary>A round button whose first child is an icon image (set by the game, or empty), with a caption below.</summary>
     static void IconButton(Transform parent, string name, float x, Arcade.Platform.Rendering.Sprite? background, float iconSize, string caption)
     {
-        var button = Button(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), background is null ? Color.Clear : Color.White, background);
+        var button = RoundButton(parent, name, Centre, new Vector2(x, 20), new Vector2(120, 120), background is null ? Color.Clear : Color.White, background);
         Image(button.Transform, "Icon", Centre, Vector2.Zero, new Vector2(iconSize, iconSize), iconSize > 0 ? Color.White : Color.Clear).RaycastTarget = false;
         ShadowedText(button.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(140, 40), caption, 28, Color.White);
     }
@@ -70,14 +70,23 @@ public static class StairsPanels
     {
         var panel = Stretched(canvas, "GamePanel");
         var t = panel.Transform;
-        Text(t, "txt_Score", Top, new Vector2(0, -150), new Vector2(400, 140), "0", 120, PanelArt.Paper);
+        // Drawn under the score and the buttons: the dimmed play field and the word while paused.
+        // A tap anywhere on it plays on, as the resume button does.
+        var paused = Stretched(t, "Paused");
+        var cover = AddImage(paused, PanelArt.Dim.WithAlpha(0.45f));
+        paused.AddComponent<Arcade.Platform.UI.Button>().TargetGraphic = cover;
+        OutlinedText(paused.Transform, "txt_Paused", Centre, new Vector2(0, 60), new Vector2(600, 140), "暂停", 110, 4f);
+        OutlinedText(paused.Transform, "txt_Resume", Centre, new Vector2(0, -50), new Vector2(640, 60), "点击继续 或按 Enter", 36);
+
+        OutlinedText(t, "txt_Score", Top, new Vector2(0, -150), new Vector2(400, 140), "0", 120, 4f).Color = PanelArt.Paper;
+        OutlinedText(t, "txt_JumpHint", Top, new Vector2(0, -300), new Vector2(660, 60), "点击左右两边 或按 ← → 跳跃", 34);
 
         var diamond = Rect(t, "Diamond", new Vector2(0f, 1f), new Vector2(130, -70), new Vector2(200, 70)).Transform;
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
         Text(diamond, "txt_DiamondCount", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(120, 60), "0", 44, PanelArt.Diamond, Arcade.Platform.Rendering.TextAlign.Left);
 
-        Button(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Pause));
-        Button(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Play));
+        RoundButton(t, "btn_Pause", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Pause));
+        RoundButton(t, "btn_Play", new Vector2(1f, 1f), new Vector2(-80, -70), new Vector2(100, 100), Color.White, StairsArt.IconButton(UiIcon.Play));
         panel.AddComponent<GamePanel>();
     }
 

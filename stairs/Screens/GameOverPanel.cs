@@ -6,7 +6,9 @@ namespace Stairs;
 /// <summary>Shown once when the player dies: ranks the score, banks the diamonds, offers restart, rank and home.</summary>
 public sealed class GameOverPanel : Component
 {
-    const string BestScorePrefix = "最高分  ";
+    // Kept across games: the same numbers come back game after game.
+    static readonly NumberText BestScoreText = new("最高分  ", madeAhead: 1000);
+    static readonly NumberText AddedDiamondsText = new("+", madeAhead: 200);
 
     /// <summary>This game's score.</summary>
     public Text txt_Score = null!;
@@ -42,16 +44,16 @@ public sealed class GameOverPanel : Component
         if (gameScore > bestScore)
         {
             img_New.Object.SetActive(true);
-            txt_BestScore.Content = BestScorePrefix + gameScore;
+            txt_BestScore.Content = BestScoreText.Of(gameScore);
         }
         else
         {
             img_New.Object.SetActive(false);
-            txt_BestScore.Content = BestScorePrefix + bestScore;
+            txt_BestScore.Content = BestScoreText.Of(bestScore);
         }
         manager.SaveScore(manager.GetGameScore());
-        txt_Score.Content = gameScore.ToString();
-        txt_AddDiamondCount.Content = "+" + manager.GetGameDiamond();
+        txt_Score.Content = NumberText.Plain.Of(gameScore);
+        txt_AddDiamondCount.Content = AddedDiamondsText.Of(manager.GetGameDiamond());
         manager.UpdateAllDiamond(manager.GetGameDiamond());
         Object.SetActive(true);
         Engine.Ui.Focused = btn_Restart;

@@ -1,15 +1,24 @@
 using Arcade.Platform;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 
 namespace Stairs;
 
-/// <summary>The in-game display: score, diamonds of this game, and the pause button that swaps with resume.</summary>
+/// <summary>
+/// The in-game display: score, diamonds of this game, the jump hint until the first hop, and the pause button
+/// that swaps with resume. While paused the play field is dimmed under the word "暂停". During play the arrow
+/// keys are the game's, so no focus rests on the pause button; Escape, P or the pad's Start pause, and the
+/// back keys, P, Start or Enter resume. The game also pauses when the window loses focus, and stays paused.
+/// </summary>
 public sealed class GamePanel : Component
 {
     Button btn_Pause = null!;
     Button btn_Play = null!;
     Text txt_Score = null!;
     Text txt_DiamondCount = null!;
+    SceneObject go_Paused = null!;
+    SceneObject go_JumpHint = null!;
+    bool pauseHadFocus;
 
     protected override void OnCreate()
     {
@@ -26,6 +35,8 @@ public sealed class GamePanel : Component
         EventCenter.RemoveListener<int>(EventDefine.UpdateDiamondText, UpdateDiamondText);
     }
 
+    protected override void OnDisabled() => Engine.Ui.NavigationEnabled = true;
+
     void Init()
     {
         btn_Pause = Object.FindRequired("btn_Pause").RequireComponent<Button>();
@@ -34,33 +45,70 @@ public sealed class GamePanel : Component
         btn_Play.AddClickHandler(OnPlayButtonClick);
         txt_Score = Object.FindRequired("txt_Score").RequireComponent<Text>();
         txt_DiamondCount = Object.FindRequired("Diamond/txt_DiamondCount").RequireComponent<Text>();
+        go_Paused = Object.FindRequired("Paused");
+        go_Paused.RequireComponent<Button>().AddClickHandler(OnPlayButtonClick);
+        go_JumpHint = Object.FindRequired("txt_JumpHint");
         btn_Play.Object.SetActive(false);
+        go_Paused.SetActive(false);
         Object.SetActive(false);
     }
 
     void Show()
     {
         Object.SetActive(true);
-        // Submit then toggles the pause for a keyboard or pad player.
-        Engine.Ui.Focused = btn_Pause;
+        if (Engine.Ui.Focused is { } focused && (ReferenceEquals(focused, btn_Pause) || ReferenceEquals(focused, btn_Play)))
+            Engine.Ui.Focused = null;
     }
 
-    void UpdateScoreText(int score) => txt_Score.Content = score.ToString();
+    protected override void OnFrame()
+    {
+        var game = GameManager.Instance;
+        bool playing = game.IsGameStarted && !game.IsGameOver && !game.IsPause;
+        // The arrows, A/D and the d-pad hop during play; they move the focus only on the pause screen or on a
+        // card opened over the game.
+        Engine.Ui.NavigationEnabled = !playing || Engine.Ui.TopmostModal() is not null;
+        go_JumpHint.SetActive(playing && !game.PlayerIsMove);
+        if (playing && (!Engine.Screen.HasFocus || PauseKeyPressed()))
+        {
+            Input.ClaimKey(Key.Escape);
+            SetPaused(true);
+        }
+        else if (game.IsPause && !game.IsGameOver && (BackKeys.Pressed(this, null) || PauseKeyPressed()))
+        {
+            // P and the pad's Start toggle; Escape is a back key and is claimed there.
+            SetPaused(false);
+        }
+    }
 
-    void UpdateDiamondText(int diamond) => txt_DiamondCount.Content = diamond.ToString();
+    bool PauseKeyPressed() =>
+        Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetPadButtonDown(PadButton.Start);
+
+    void UpdateScoreText(int score) => txt_Score.Content = NumberText.Plain.Of(score);
+
+    void UpdateDiamondText(int diamond) => txt_DiamondCount.Content = NumberText.Plain.Of(diamond);
 
     void OnPauseButtonClick() => SetPaused(true);
 
     void OnPlayButtonClick() => SetPaused(false);
 
-    // The pause and play buttons share one place: the one that undoes the new state shows and takes the focus.
+    // The pause and play buttons share one place: the one that undoes the new state shows. Paused, the focus
+    // sits on resume so Enter plays on; back in play it returns to the pause button only if it was there.
     void SetPaused(bool paused)
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
         btn_Play.Object.SetActive(paused);
         btn_Pause.Object.SetActive(!paused);
+        go_Paused.SetActive(paused);
         Time.TimeScale = paused ? 0f : 1f;
         GameManager.Instance.IsPause = paused;
-        Engine.Ui.Focused = paused ? btn_Play : btn_Pause;
+        if (paused)
+        {
+            pauseHadFocus = ReferenceEquals(Engine.Ui.Focused, btn_Pause);
+            Engine.Ui.Focused = btn_Play;
+        }
+        else
+        {
+            Engine.Ui.Focused = pauseHadFocus ? btn_Pause : null;
+        }
     }
 }

@@ -46,9 +46,15 @@ public sealed class RankPanel : Component
         int[] scores = GameManager.Instance.GetScoreArr();
         int count = Math.Min(scores.Length, txt_Scores.Length);
         for (int i = 0; i < count; i++)
-            txt_Scores[i].Content = scores[i].ToString();
+            txt_Scores[i].Content = NumberText.Plain.Of(scores[i]);
         focusBeforeOpen = Engine.Ui.Focused;
         Engine.Ui.Focused = btn_Close;
+    }
+
+    protected override void OnFrame()
+    {
+        if (modal.Enabled && BackKeys.Pressed(this, modal))
+            OnCloseButtonClick();
     }
 
     void OnCloseButtonClick()

@@ -49,6 +49,13 @@ public sealed class ResetPanel : Component
         Engine.Ui.Focused = btn_No;
     }
 
+    protected override void OnFrame()
+    {
+        // Back is the harmless answer.
+        if (modal.Enabled && BackKeys.Pressed(this, modal))
+            OnNoButtonClick();
+    }
+
     void OnYesButtonClick()
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);

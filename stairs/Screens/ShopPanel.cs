@@ -77,7 +77,7 @@ public sealed class ShopPanel : Component
         // Prices are fixed, so their texts are made once instead of every frame.
         priceTexts = new string[vars.skinPrice.Count];
         for (int i = 0; i < priceTexts.Length; i++)
-            priceTexts[i] = vars.skinPrice[i].ToString();
+            priceTexts[i] = NumberText.Plain.Of(vars.skinPrice[i]);
     }
 
     void Show()
@@ -99,8 +99,7 @@ public sealed class ShopPanel : Component
         SetItemSize(selectIndex);
         RefreshUI(selectIndex);
         KeepFocusOnShownButton();
-        // Escape belongs to the app (back to the launcher); Backspace or the pad's back button leave the shop.
-        if (Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.East))
+        if (BackKeys.Pressed(this, null))
             OnBackButtonClick();
     }
 
@@ -148,7 +147,7 @@ public sealed class ShopPanel : Component
         if (diamonds != shownDiamonds)
         {
             shownDiamonds = diamonds;
-            shownDiamondsText = diamonds.ToString();
+            shownDiamondsText = NumberText.Plain.Of(diamonds);
         }
         return shownDiamondsText;
     }

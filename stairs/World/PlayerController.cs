@@ -103,7 +103,7 @@ public sealed class PlayerController : Component
             if (box != null)
                 box.Enabled = false;
             game.IsGameOver = true;
-            StartRoutine(DealyShowGameOverPanel(), nameof(DealyShowGameOverPanel));
+            StartRoutine(gameOverDelay.Again(), nameof(DealyShowGameOverPanel));
         }
 
         if (isJumping && IsRayObstacle() && !game.IsGameOver)
@@ -114,7 +114,7 @@ public sealed class PlayerController : Component
             effect.Transform.Position = Transform.Position;
             game.IsGameOver = true;
             spriteRenderer.Enabled = false;
-            StartRoutine(DealyShowGameOverPanel(), nameof(DealyShowGameOverPanel));
+            StartRoutine(gameOverDelay.Again(), nameof(DealyShowGameOverPanel));
         }
 
         var camera = Camera.Main;
@@ -122,7 +122,7 @@ public sealed class PlayerController : Component
         {
             m_AudioSource.PlayOneShot(vars.fallClip);
             game.IsGameOver = true;
-            StartRoutine(DealyShowGameOverPanel(), nameof(DealyShowGameOverPanel));
+            StartRoutine(gameOverDelay.Again(), nameof(DealyShowGameOverPanel));
         }
     }
 
@@ -201,9 +201,29 @@ public sealed class PlayerController : Component
         collision.Collider.Object.SetActive(false);
     }
 
-    IEnumerator DealyShowGameOverPanel()
+    readonly DealyShowGameOverPanel gameOverDelay = new();
+
+    /// <summary>Waits a second, then shows the game-over panel; one instance is reused, so a death allocates nothing.</summary>
+    sealed class DealyShowGameOverPanel : IEnumerator
     {
-        yield return Wait.Seconds(1f);
-        EventCenter.Broadcast(EventDefine.ShowGameOverPanel);
+        int step;
+
+        public object? Current => step == 1 ? Wait.Seconds(1f) : null;
+
+        public DealyShowGameOverPanel Again()
+        {
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            step++;
+            if (step == 2)
+                EventCenter.Broadcast(EventDefine.ShowGameOverPanel);
+            return step == 1;
+        }
+
+        public void Reset() => step = 0;
     }
 }

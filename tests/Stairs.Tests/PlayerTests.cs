@@ -169,6 +169,17 @@ public class PlayerTests
             world.Host.StepSeconds(3f);
             Assert.Equal(1, shown);
             Assert.Equal(0, world.Game.GetGameScore());
+
+            // The next game's death shows it again, a second later as well.
+            world.Engine.Scenes.Reload();
+            world.Host.Step(2);
+            world.StartAndLand();
+            world.Tap(left: true);
+            Assert.True(world.Host.StepUntil(() => world.Game.IsGameOver, 120));
+            world.Host.StepSeconds(0.9f);
+            Assert.Equal(1, shown);
+            world.Host.StepSeconds(0.2f);
+            Assert.Equal(2, shown);
         }
         finally
         {

@@ -55,4 +55,34 @@ public class PoolTests
         Assert.Equal(6, pool.diamondList.Count);
         Assert.Equal("", world.Errors());
     }
+
+    [Fact]
+    public void A_new_game_takes_back_the_last_games_copies_and_another_scene_lets_them_go()
+    {
+        using var world = new StairsWorld();
+        var first = world.Pool.normalPlatformList;
+        var sixth = world.Pool.GetNormalPlatform();
+        sixth.SetActive(true);
+        var diamond = world.Pool.GetDiamond();
+        diamond.SetActive(true);
+
+        world.Engine.Scenes.Reload();
+        world.Host.Step(2);
+
+        var pool = world.Pool;
+        Assert.Same(first, pool.normalPlatformList);
+        Assert.Equal(6, pool.normalPlatformList.Count);
+        Assert.Contains(diamond, pool.diamondList);
+        Assert.False(diamond.ActiveSelf);
+        Assert.False(diamond.IsDestroyed);
+        // The new game's path took the first five copies again; nothing else is out.
+        Assert.Equal(5, pool.normalPlatformList.Count(p => p.ActiveSelf));
+        Assert.Single(world.Engine.Scenes.Active.Objects, o => o.Name == ObjectPool.HolderName);
+
+        world.Host.Load("Empty");
+        world.Host.Step();
+        Assert.True(sixth.IsDestroyed);
+        Assert.DoesNotContain(world.Engine.Scenes.Active.Objects, o => o.Name == ObjectPool.HolderName);
+        Assert.Equal("", world.Errors());
+    }
 }

@@ -25,6 +25,7 @@ public class CommandLineTests
         { ["--screenshot", "out/last.PNG", "--data-dir", "/tmp/d", "--mobile"],
             new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
         { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
+        { ["--record-input", "run.txt"], new AppOptions { RecordInputPath = "run.txt" } },
         { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
         { ["--demo-3d", "--headless", "--frames", "9"], new AppOptions { Demo3D = true, Headless = true, Frames = 9 } },
         { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
@@ -44,7 +45,7 @@ public class CommandLineTests
     [InlineData(new[] { "--gmae", "stairs" }, "unknown option '--gmae'")]
     [InlineData(new[] { "stairs" }, "unexpected argument 'stairs'")]
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
-    [InlineData(new[] { "--game", "pong" }, "--game must be launcher, stairs, shooter or driving")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, stairs, shooter, driving), not 'pong'")]
     [InlineData(new[] { "--game" }, "--game needs a value")]
     [InlineData(new[] { "--game", "--headless" }, "--game needs a value")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed must be a whole number")]
@@ -70,6 +71,7 @@ public class CommandLineTests
     [InlineData(new[] { "--window-size", "800x-6" }, "--window-size must be WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty path")]
     [InlineData(new[] { "--input-script", " " }, "--input-script needs a non-empty path")]
+    [InlineData(new[] { "--record-input=" }, "--record-input needs a non-empty path")]
     public void RefusedArgumentsSayWhy(string[] args, string expectedMessage)
     {
         var result = CommandLine.Parse(args);
@@ -83,9 +85,23 @@ public class CommandLineTests
     {
         string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
             "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
-        foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
-        Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
-        Assert.DoesNotContain("--demo-3d", CommandLine.Usage);
-        Assert.DoesNotContain("--sample-game-only", CommandLine.Usage);
+        string usage = CommandLine.Usage(CommandLine.AllGameIds);
+        foreach (var option in options) Assert.Contains(option, usage);
+        Assert.DoesNotContain("--backend-demo", usage);
+        Assert.DoesNotContain("--demo-3d", usage);
+        Assert.DoesNotContain("--sample-game-only", usage);
+    }
+
+    [Fact]
+    public void A_build_offers_only_the_games_it_holds()
+    {
+        string[] built = ["launcher", "stairs"];
+        string usage = CommandLine.Usage(built);
+        Assert.Contains("--game launcher|stairs ", usage);
+        Assert.DoesNotContain("shooter", usage);
+
+        var refused = CommandLine.Parse(["--game", "pong"], () => built);
+        Assert.Equal("--game must be one of the games of this build (launcher, stairs), not 'pong'", refused.Error);
+        Assert.Equal(GameChoice.Stairs, CommandLine.Parse(["--game", "stairs"], () => built).Options!.Game);
     }
 }

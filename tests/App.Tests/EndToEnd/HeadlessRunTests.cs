@@ -28,6 +28,10 @@ public class HeadlessRunTests
 
         var log = File.ReadAllText(dir.File("engine.log"));
         Assert.Contains("[info] scene loaded: Launcher", log);
+        // The run's first line tells the build, the command line and the data directory.
+        var first = File.ReadLines(dir.File("engine.log")).First();
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z === arcade-trio \S+ started; arguments: --headless --frames 30 --summary --seed 3 --data-dir ", first);
+        Assert.Contains($"; data directory: {dir.Path};", first);
     }
 
     public static TheoryData<string, string, int, string[]> Scripts => new()
@@ -46,10 +50,12 @@ public class HeadlessRunTests
     public void TheBuiltStairGameOpensFromTheLauncherAndItsAutoplayScores()
     {
         using var dir = new TempDirectory();
-        var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path,
+        var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path, "--autoplay",
             "--input-script", dir.Script("2 key-down Enter\n3 key-up Enter")]);
         Assert.True(fromLauncher.ExitCode == 0, fromLauncher.Errors);
         Assert.Equal(["Launcher", "StairsGame"], fromLauncher.ScenesLoaded());
+        // --autoplay has no player for the launcher and says so.
+        Assert.Contains("--autoplay plays a game, not the launcher: choose one with --game (stairs)", fromLauncher.Errors);
 
         var played = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "30", "--summary", "--data-dir", dir.Path]);
         Assert.True(played.ExitCode == 0, played.Errors);
@@ -91,7 +97,8 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, stairs), not 'pong'")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher, stairs")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     [InlineData(new[] { "--headless", "--frames", "0" }, "--frames must be a whole number from 1 to 2147483647, not '0'")]
     [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds must be a number of seconds above 0")]
@@ -117,6 +124,15 @@ public class HeadlessRunTests
         Assert.Contains(message, run.Errors);
         Assert.DoesNotContain("   at ", run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void HelpNamesTheGamesOfThisBuild()
+    {
+        var run = AppProcess.Run(["--help"]);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--game launcher|stairs ", run.Output);
+        Assert.DoesNotContain("driving", run.Output);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Arcade.App.Window;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -59,6 +60,9 @@ public static class AppProcess
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(directory is null ? AppDll : Path.Combine(directory, "arcade-trio.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        // The test windows share one display with no window manager, where the focus follows the pointer from
+        // window to window: a run must not pause because another test's window opened under the pointer.
+        start.Environment[WindowRunner.PlayUnfocusedVariable] = "1";
         if (environment is not null)
             foreach (var (name, value) in environment)
             {

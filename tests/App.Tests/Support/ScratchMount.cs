@@ -97,8 +97,7 @@ public sealed class ScratchMount : IDisposable
 /// <summary>A test that mounts a scratch file system; skipped, saying why, where that is not possible.</summary>
 public sealed class MountFactAttribute : FactAttribute
 {
-    public MountFactAttribute()
-    {
-        if (ScratchMount.WhyNot is { } reason) Skip = reason;
-    }
+    public MountFactAttribute([System.Runtime.CompilerServices.CallerFilePath] string file = "",
+        [System.Runtime.CompilerServices.CallerMemberName] string member = "") =>
+        SkipWithReason.Apply(this, ScratchMount.WhyNot, file, member);
 }

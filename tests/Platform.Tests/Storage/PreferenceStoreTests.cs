@@ -49,6 +49,30 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
+    static byte[] FileOfAnEarlierBuild() =>
+        File.ReadAllBytes(System.IO.Path.Combine(AppContext.BaseDirectory, "Storage", "Fixtures", "prefs-before-library-crc.json"));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_of_an_earlier_build_reads_with_or_without_a_byte_order_mark(bool byteOrderMark)
+    {
+        // Written before the checksum moved to System.IO.Hashing; an editor may add a UTF-8 byte-order mark.
+        byte[] old = FileOfAnEarlierBuild();
+        File.WriteAllBytes(PrefsPath, byteOrderMark ? [0xEF, 0xBB, 0xBF, .. old] : old);
+
+        var store = Open();
+
+        Assert.Equal(2500, store.GetInt("Money"));
+        Assert.Equal(0.35f, store.GetFloat("MusicVolume"));
+        Assert.Equal("钻石", store.GetString("name"));
+        Assert.Equal(3, store.Count);
+        Assert.Equal(0, log.ErrorCount);
+        // Written again, the file is the earlier build's byte for byte.
+        Assert.True(store.Flush());
+        Assert.Equal(old, File.ReadAllBytes(PrefsPath));
+    }
+
     [Fact]
     public void Reading_a_key_as_another_type_gives_the_default()
     {

@@ -117,6 +117,40 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void AnOutlinedTextIsDrawnOverCopiesAroundItScaledAndFadedWithIt()
+    {
+        var ui = new UiFixture(designWidth: 1280, designHeight: 720);
+        var canvas = UiFixture.Canvas();
+        var label = UiFixture.Rect(canvas, "label", new(0.5f, 0.5f), new(0.5f, 0.5f), new(300, 60));
+        label.Transform.LocalScale = new Vector3(2f, 2f, 1);
+        var text = label.Object.AddComponent<Text>();
+        text.Content = "12";
+        text.Color = Blue.WithAlpha(0.5f);
+        text.OutlineColor = Red.WithAlpha(0.8f);
+        text.OutlineWidth = 3f;
+        ui.Host.Step();
+
+        var cmds = ui.Host.DrawList.Ui;
+        Assert.Equal(9, cmds.Count);
+        var letters = cmds[^1];
+        Assert.Equal(Blue.WithAlpha(0.5f), letters.Color);
+        var offsets = new HashSet<Vector2>();
+        for (int i = 0; i < 8; i++)
+        {
+            Assert.Equal("12", cmds[i].Text);
+            Assert.Equal(Red.WithAlpha(0.4f), cmds[i].Color);
+            var d = cmds[i].Position - letters.Position;
+            Assert.Equal(6f, d.Length(), 2);
+            offsets.Add(new Vector2(MathF.Round(d.X), MathF.Round(d.Y)));
+        }
+        Assert.Equal(8, offsets.Count);
+
+        text.OutlineColor = Color.Clear;
+        ui.Host.Step();
+        Assert.Single(ui.Host.DrawList.Ui);
+    }
+
+    [Fact]
     public void InactiveDisabledTransparentAndEmptyFillAreSkippedAndPlainImagesAreSolid()
     {
         var ui = new UiFixture();

@@ -92,6 +92,21 @@ public sealed class GameDataFileTests : IDisposable
     }
 
     [Fact]
+    public void A_save_written_by_an_earlier_build_reads_and_is_written_again_byte_for_byte()
+    {
+        // Written before the checksum moved to System.IO.Hashing; the file format must not have changed.
+        byte[] old = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "GameData-before-library-crc.data"));
+        var expected = SavePayload.StandardRecord();
+        expected.SetDiamondCount(137);
+        expected.SetBestScoreArr([88, 41, 7]);
+
+        var data = GameDataFile.Decode(old);
+
+        AssertSameData(expected, data);
+        Assert.Equal(old, GameDataFile.Encode(data));
+    }
+
+    [Fact]
     public void A_first_start_is_a_normal_missing_result_logged_as_info()
     {
         var read = file.Read();

@@ -67,7 +67,7 @@ public sealed class MainPanelTests
             .Assert("game started", () => s.Manager.IsGameStarted)
             .Assert("HUD shown, title hidden", () => s.Active("GamePanel") && !s.Active("MainPanel"))
             .Assert("resume button hidden", () => s.Active("GamePanel/btn_Pause") && !s.Active("GamePanel/btn_Play"))
-            .Assert("keyboard on the pause button", () => s.Engine.Ui.Focused == s.Button("GamePanel/btn_Pause"));
+            .Assert("no focus left on the pause button", () => s.Engine.Ui.Focused is null);
     }
 
     [Theory]

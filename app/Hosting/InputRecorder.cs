@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using Arcade.App.Cli;
+using Arcade.Platform.Inputs;
+
+namespace Arcade.App.Hosting;
+
+/// <summary>
+/// Records what reaches the engine's input each frame (keys, the pointer and its main button, touches, the
+/// game-pad) as an input script: <c>--input-script FILE --seed N</c> then replays the run. It wraps the frame's
+/// input source and writes a line only when something changed. The script starts with the seed and the command
+/// that replays it, and ends with a quit on the run's last frame.
+/// </summary>
+public sealed class InputRecorder : IInputSource, IDisposable
+{
+    const int Fingers = InputScriptParser.MaxTouchId + 1;
+
+    static readonly Key[] ScriptedKeys = ScriptKeys.Names.Select(ScriptKeyMap.ToKey).Where(k => k != Key.None).Distinct().ToArray();
+    static readonly string[] KeyNames = NamesOfKeys();
+
+    readonly TextWriter writer;
+    readonly bool[] keys = new bool[(int)Key.Count];
+    readonly bool[] pad = new bool[(int)PadButton.Count];
+    // A real finger's id as the script's finger number (scripts number fingers from 0).
+    readonly int[] fingerIds = new int[Fingers];
+    readonly bool[] fingerUsed = new bool[Fingers];
+    // Not a position: the first frame always says where the pointer is.
+    Vector2 pointer = new(float.NaN), stick;
+    bool pointerDown;
+    long lastFrame;
+
+    /// <summary>A recorder writing to <paramref name="writer"/>; the header names the seed and the first game.</summary>
+    public InputRecorder(TextWriter writer, int seed, string? game)
+    {
+        this.writer = writer;
+        writer.WriteLine($"# arcade-trio input recording, seed {seed.ToString(CultureInfo.InvariantCulture)}");
+        writer.WriteLine($"# replay: arcade-trio{(game is null ? "" : " --game " + game)} --seed {seed.ToString(CultureInfo.InvariantCulture)} --input-script FILE");
+    }
+
+    /// <summary>The source whose input is recorded (null: only what the engine already holds).</summary>
+    public IInputSource? Inner { get; private set; }
+
+    /// <summary>Records what <paramref name="inner"/> gives; returns this recorder to be the engine's source.</summary>
+    public IInputSource Wrap(IInputSource? inner)
+    {
+        Inner = inner;
+        return this;
+    }
+
+    /// <summary>Opens the file for a recording; an IOException or UnauthorizedAccessException says why it cannot be.</summary>
+    public static InputRecorder Create(string path, int seed, string? game) =>
+        new(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)), seed, game);
+
+    public void Apply(InputState input, long frame)
+    {
+        Inner?.Apply(input, frame);
+        Record(input, frame);
+    }
+
+    /// <summary>Writes the changes of this frame's input; the script frame is one before the engine frame.</summary>
+    public void Record(InputState input, long frame)
+    {
+        long at = frame - 1;
+        lastFrame = at;
+        foreach (var key in ScriptedKeys)
+        {
+            bool down = input.GetKey(key);
+            if (down == keys[(int)key]) continue;
+            keys[(int)key] = down;
+            Line(at, down ? "key-down " : "key-up ", KeyNames[(int)key]);
+        }
+
+        float height = input.ScreenHeight;
+        var p = input.MousePosition;
+        var scriptPointer = new Vector2(p.X, height - p.Y);
+        bool button = input.GetMouseButton(0);
+        if (button != pointerDown)
+        {
+            pointerDown = button;
+            pointer = scriptPointer;
+            Line(at, button ? "pointer-down " : "pointer-up ", Point(scriptPointer));
+        }
+        else if (scriptPointer != pointer)
+        {
+            pointer = scriptPointer;
+            Line(at, "pointer-move ", Point(scriptPointer));
+        }
+
+        for (var b = (PadButton)0; b < PadButton.Count; b++)
+        {
+            bool down = input.GetPadButton(b);
+            if (down == pad[(int)b]) continue;
+            pad[(int)b] = down;
+            Line(at, down ? "pad-down " : "pad-up ", b.ToString());
+        }
+        if (input.PadStick != stick)
+        {
+            stick = input.PadStick;
+            Line(at, "pad-stick ", Point(stick));
+        }
+
+        for (int i = 0; i < input.RawTouchCount; i++) RecordTouch(at, input.GetRawTouch(i), height);
+    }
+
+    void RecordTouch(long at, Touch touch, float height)
+    {
+        var position = Point(new Vector2(touch.Position.X, height - touch.Position.Y));
+        int finger = FingerOf(touch.FingerId);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began when finger < 0:
+                finger = Array.IndexOf(fingerUsed, false);
+                if (finger < 0) return; // more fingers than a script numbers: the extra one is not recorded
+                fingerUsed[finger] = true;
+                fingerIds[finger] = touch.FingerId;
+                Line(at, "touch-begin ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
+                break;
+            case TouchPhase.Moved when finger >= 0:
+                Line(at, "touch-move ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled when finger >= 0:
+                fingerUsed[finger] = false;
+                Line(at, "touch-end ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
+                break;
+        }
+    }
+
+    int FingerOf(int id)
+    {
+        for (int i = 0; i < Fingers; i++)
+            if (fingerUsed[i] && fingerIds[i] == id) return i;
+        return -1;
+    }
+
+    void Line(long at, string eventName, string args)
+    {
+        writer.Write(at.ToString(CultureInfo.InvariantCulture));
+        writer.Write(' ');
+        writer.Write(eventName);
+        writer.WriteLine(args);
+    }
+
+    // Shortest text that reads back as the same float.
+    static string Point(Vector2 p) =>
+        p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
+
+    static string[] NamesOfKeys()
+    {
+        var names = new string[(int)Key.Count];
+        foreach (var name in ScriptKeys.Names) names[(int)ScriptKeyMap.ToKey(name)] = name;
+        return names;
+    }
+
+    /// <summary>Ends the script with a quit on the last frame, so a replay stops where the run stopped, and closes it.</summary>
+    public void Dispose()
+    {
+        writer.WriteLine($"{lastFrame.ToString(CultureInfo.InvariantCulture)} quit");
+        writer.Dispose();
+    }
+}
