@@ -1,0 +1,11 @@
+using Arcade.Platform.Audio;
+
+namespace Shooter.Scenes;
+
+/// <summary>The clips a level plays; any may be missing (silent).</summary>
+public sealed class LevelSounds
+{
+    /// <summary>Shot sounds by the gun table's names: shoot1 (AK, MG), shoot3 (shotgun), shoot4 (sniper), shoot5 (pistol), shoot6 (crossbow).</summary>
+    public AudioClip? shoot1, shoot3, shoot4, shoot5, shoot6;
+    public AudioClip? Reload, Bonus, EnemyShot, TurretShot, Explosion, Music;
+}
