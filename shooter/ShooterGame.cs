@@ -1,6 +1,7 @@
 using Arcade.Platform;
 using Shooter.Autoplay;
 using Shooter.Core;
+using Shooter.Levels;
 using Shooter.Scenes;
 
 namespace Shooter;
@@ -19,7 +20,7 @@ public static class ShooterGame
         ArgumentNullException.ThrowIfNull(engine);
         SharedState.ResetAll();
         Plans = new LevelPlan[ShooterScenes.LevelCount + 1];
-        for (var n = 1; n <= ShooterScenes.LevelCount; n++) Plans[n] = PlaceholderLevels.Create(n);
+        for (var n = 1; n <= ShooterScenes.LevelCount; n++) Plans[n] = LevelPlans.From(ShooterLevels.Load(n));
         Sounds = new LevelSounds();
         ShooterScenes.FirstIndex = engine.Scenes.Count;
         engine.Scenes.Add(ShooterScenes.MenuName, MenuScene.Build);

@@ -186,19 +186,28 @@ public sealed class ShooterAutoplayer : IInputSource
         if (target is not null && melee && targetDistance < MeleeTooClose)
             return Retreat(me, Facing.XY(target.Transform.Position), out next);
         var goalMet = Finish.currentKills >= plan!.Kills;
-        if (aiming && !goalMet && targetDistance > 3.5f && targetDistance < StandOff + 2f) return false;
-        if (Player.HP < 45f && NearestTagged("Bonus", "HP", me) is { } hp && PathTo(me, hp, out next)) return true;
-        if (PlayerShooting.curAmmo < Math.Max(PlayerShooting.Magazine, PlayerShooting.Ammo / 4))
+        var noAmmo = PlayerShooting.curAmmo <= 0;
+        if (noAmmo && GoForAmmo(me, out next)) return true;
+        if (aiming && !goalMet && !noAmmo && targetDistance > 3.5f && targetDistance < StandOff + 2f) return false;
+        if (Player.HP < 45f)
         {
-            if (NearestTagged("Bonus", "Ammo", me) is { } ammo && PathTo(me, ammo, out next)) return true;
-            if (NearestTagged("Box", "Ammo", me) is { } box && PathTo(me, box, out next)) return true;
+            if (NearestTagged("Bonus", "HP", me) is { } hp && PathTo(me, hp, out next)) return true;
+            if (NearestTagged("Box", "HP", me) is { } hpBox && PathTo(me, hpBox, out next)) return true;
         }
+        if (PlayerShooting.curAmmo < Math.Max(PlayerShooting.Magazine, PlayerShooting.Ammo / 4) && GoForAmmo(me, out next)) return true;
         if (goalMet && engine.FindOfType<Finish>() is { } exit && PathTo(me, Facing.XY(exit.Transform.Position), out next)) return true;
         if (target is not null && PathTo(me, Facing.XY(target.Transform.Position), out next)) return true;
         if (NearestReachableEnemy(me) is { } other && PathTo(me, other, out next)) return true;
         if (NearestTagged("Trigger", null, me) is { } trigger && PathTo(me, trigger, out next)) return true;
         if (NearestTagged("Bonus", null, me) is { } pickup && PathTo(me, pickup, out next)) return true;
         return false;
+    }
+
+    bool GoForAmmo(Vector2 me, out Vector2 next)
+    {
+        next = default;
+        if (NearestTagged("Bonus", "Ammo", me) is { } ammo && PathTo(me, ammo, out next)) return true;
+        return NearestTagged("Box", "Ammo", me) is { } box && PathTo(me, box, out next);
     }
 
     Vector2? NearestReachableEnemy(Vector2 me) => NearestTagged("Enemy", null, me);

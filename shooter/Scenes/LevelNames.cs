@@ -1,9 +1,9 @@
+using Shooter.Levels;
+
 namespace Shooter.Scenes;
 
-/// <summary>The names of the six levels as the menu shows them.</summary>
+/// <summary>The names of the six levels as the menu shows them, from their map files.</summary>
 public static class LevelNames
 {
-    static readonly string[] names = ["Training yard", "Warehouse", "Checkpoint", "Bunker", "Factory", "Last stand"];
-
-    public static string Of(int level) => level is >= 1 and <= 6 ? names[level - 1] : "";
+    public static string Of(int level) => level is >= 1 and <= ShooterLevels.Count ? ShooterLevels.Load(level).Name : "";
 }

@@ -20,7 +20,7 @@ public sealed class ShooterTemplates
     public const float CharacterMass = 0.08f;
     public const float CharacterDrag = 10f;
 
-    readonly Dictionary<EnemyKind, SceneObject> enemies = new();
+    readonly Dictionary<EnemySpec, SceneObject> enemies = new();
 
     readonly LevelSounds sounds;
 
@@ -61,7 +61,7 @@ public sealed class ShooterTemplates
     public SceneObject Mine { get; }
 
     /// <summary>The template of an enemy of that kind (one per kind).</summary>
-    public SceneObject Enemy(EnemyKind kind)
+    public SceneObject Enemy(EnemySpec kind)
     {
         if (enemies.TryGetValue(kind, out var t)) return t;
         t = SceneObject.CreateTemplate(kind.Rifleman ? "Rifleman" : "Melee");

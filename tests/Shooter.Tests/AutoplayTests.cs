@@ -1,3 +1,4 @@
+using Shooter.Autoplay;
 using Shooter.Core;
 using Shooter.LevelObjects;
 using Shooter.Menus;
@@ -5,22 +6,42 @@ using Xunit.Abstractions;
 
 namespace Shooter.Tests;
 
-/// <summary>The built-in player through the real loop, from the menu.</summary>
+/// <summary>The built-in player through the real loop, from the menu, headless.</summary>
 public class AutoplayTests(ITestOutputHelper output)
 {
+    const int FramesPerMinute = 60 * 60;
+
     [Theory]
     [InlineData(1)]
-    public void Finishes_level_one_from_a_fresh_start(int seed)
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Finishes_level_one_within_five_minutes(int seed)
     {
         using var world = new ShooterWorld(seed, autoplay: true);
         world.LoadMenu();
-        var player = (Autoplay.ShooterAutoplayer)world.Engine.AutoplayInput!;
-        var finished = world.Host.StepUntil(() =>
+        Assert.True(Play(world, 2, 5 * FramesPerMinute), "level 1 was not finished in 5 minutes");
+    }
+
+    [Fact]
+    public void Reaches_level_four_from_a_fresh_data_directory_within_thirty_minutes()
+    {
+        using var world = new ShooterWorld(7, autoplay: true);
+        world.LoadMenu();
+        Assert.True(Play(world, 4, 30 * FramesPerMinute), "level 4 was not unlocked in 30 minutes");
+    }
+
+    bool Play(ShooterWorld world, int levels, int maxFrames)
+    {
+        var player = (ShooterAutoplayer)world.Engine.AutoplayInput!;
+        var reached = world.Host.StepUntil(() =>
         {
-            if (world.Engine.Time.FrameCount % 300 == 0) output.WriteLine(player.Status);
-            return world.Engine.Prefs.GetInt(ShooterPrefs.Levels, 1) >= 2;
-        }, 5 * 60 * 60);
-        output.WriteLine($"seed {seed}: frames {world.Engine.Time.FrameCount}, kills {Finish.currentKills}, money {MainMenu.MONEY}, scene {world.Engine.Scenes.ActiveName}, errors {world.Engine.Log.ErrorCount}");
-        Assert.True(finished);
+            if (world.Engine.Time.FrameCount % (10 * 60) == 0) output.WriteLine($"{world.Engine.Scenes.ActiveName}: {player.Status}");
+            return world.Engine.Prefs.GetInt(ShooterPrefs.Levels, 1) >= levels;
+        }, maxFrames);
+        output.WriteLine($"frames {world.Engine.Time.FrameCount}, levels {MainMenu.LEVELS}, started {player.LevelsStarted}, kills {Finish.currentKills}, money {MainMenu.MONEY}, errors {world.Engine.Log.ErrorCount}");
+        Assert.Equal(0, world.Engine.Log.ErrorCount);
+        return reached;
     }
 }
