@@ -13,7 +13,7 @@ public static class ShooterGame
     public static LevelPlan[] Plans { get; private set; } = [];
 
     /// <summary>The sounds every shooter scene plays.</summary>
-    public static LevelSounds Sounds { get; private set; } = new();
+    public static ShooterSounds Sounds { get; private set; } = new();
 
     public static void Register(Engine engine, bool autoplay = false)
     {
@@ -21,9 +21,9 @@ public static class ShooterGame
         SharedState.ResetAll();
         Plans = new LevelPlan[ShooterScenes.LevelCount + 1];
         for (var n = 1; n <= ShooterScenes.LevelCount; n++) Plans[n] = LevelPlans.From(ShooterLevels.Load(n));
-        Sounds = new LevelSounds();
+        Sounds = new ShooterSounds();
         ShooterScenes.FirstIndex = engine.Scenes.Count;
-        engine.Scenes.Add(ShooterScenes.MenuName, MenuScene.Build);
+        engine.Scenes.Add(ShooterScenes.MenuName, scene => MenuScene.Build(scene, Sounds));
         for (var n = 1; n <= ShooterScenes.LevelCount; n++)
         {
             var plan = Plans[n];

@@ -21,10 +21,10 @@ public sealed class LevelKit
     public const int DesignWidth = 1280, DesignHeight = 720;
     public const float ViewHalfHeight = 5.5f;
 
-    public LevelKit(Engine engine, LevelSounds? sounds = null)
+    public LevelKit(Engine engine, ShooterSounds? sounds = null)
     {
         Engine = engine;
-        Sounds = sounds ?? new LevelSounds();
+        Sounds = sounds ?? new ShooterSounds();
         engine.Rendering.DesignWidth = DesignWidth;
         engine.Rendering.DesignHeight = DesignHeight;
         foreach (var layer in SceneLayers.SortingOrder) engine.Rendering.SortingLayers.Add(layer);
@@ -40,7 +40,7 @@ public sealed class LevelKit
     }
 
     public Engine Engine { get; }
-    public LevelSounds Sounds { get; }
+    public ShooterSounds Sounds { get; }
     public ShooterTemplates Templates { get; }
     public SceneObject CameraRig { get; }
 

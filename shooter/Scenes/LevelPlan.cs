@@ -35,6 +35,9 @@ public sealed class LevelPlan
     public Vector2 ExitSize { get; set; } = Vector2.One;
     public int Kills { get; set; }
 
+    /// <summary>The walls as boxes (centre, size) for colliders and drawing; from the grid when none are given.</summary>
+    public List<(Vector2 Center, Vector2 Size)> WallBoxes { get; } = new();
+
     public List<TriggerPlan> Triggers { get; } = new();
     public List<DoorPlan> Doors { get; } = new();
     public List<SpawnerPlan> Spawners { get; } = new();

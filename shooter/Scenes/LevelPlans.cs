@@ -18,6 +18,7 @@ public static class LevelPlans
                 plan.Walls[x, y] = tile == Tile.Wall;
                 plan.Floors[x, y] = tile is Tile.Floor or Tile.Door;
             }
+        foreach (var r in map.WallRects()) plan.WallBoxes.Add((At(map, r), LevelMap.Size(r)));
         plan.PlayerStart = At(map, map.PlayerStart);
         plan.ExitCenter = At(map, map.Exit);
         plan.ExitSize = Vector2.One;

@@ -10,13 +10,13 @@ public static class LevelScene
 {
     static readonly Color FloorColor = new(0.24f, 0.23f, 0.22f, 1f);
 
-    public static void Build(Scene scene, LevelPlan plan, LevelSounds sounds)
+    public static void Build(Scene scene, LevelPlan plan, ShooterSounds sounds)
     {
         var kit = new LevelKit(scene.Engine, sounds);
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3((plan.Width - 1) / 2f, (plan.Height - 1) / 2f, 0f);
         ShooterTemplates.Sprite(floor, Look.Floor(FloorColor, plan.Width, plan.Height), SceneLayers.Floor);
-        foreach (var (center, size) in WallRuns(plan)) kit.Wall(center, size);
+        foreach (var (center, size) in plan.WallBoxes.Count > 0 ? plan.WallBoxes : WallRuns(plan)) kit.Wall(center, size);
 
         var triggers = new Dictionary<string, SceneObject>();
         foreach (var t in plan.Triggers) triggers[t.Id] = kit.Trigger(t.Center, t.Size, "Trigger " + t.Id);

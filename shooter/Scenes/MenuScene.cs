@@ -18,13 +18,7 @@ public static class MenuScene
     static readonly Color Ink = new(0.92f, 0.95f, 1f, 1f);
     static readonly Color Soft = new(0.75f, 0.8f, 0.9f, 1f);
 
-    /// <summary>The menu's clips; set by the module from the game's sounds.</summary>
-    public static LevelSounds? Sounds { get; set; }
-    public static AudioClip? Select { get; set; }
-    public static AudioClip? Select2 { get; set; }
-    public static AudioClip? Music { get; set; }
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, ShooterSounds sounds)
     {
         var engine = scene.Engine;
         engine.Rendering.DesignWidth = LevelKit.DesignWidth;
@@ -41,12 +35,12 @@ public static class MenuScene
         var menuObject = new SceneObject("MainMenu");
         menuObject.AddComponent<AudioSource>();
         var music = menuObject.AddComponent<AudioSource>();
-        music.Clip = Music;
+        music.Clip = sounds.MenuMusic;
         music.Loop = true;
         menuObject.AddComponent<MenuMusic>().Source = music;
         var menu = menuObject.AddComponent<MainMenu>();
-        menu.select = Select;
-        menu.select2 = Select2;
+        menu.select = sounds.Select;
+        menu.select2 = sounds.Select2;
         menu.Lite = LiteStyle();
         menu.moneytext = Widgets.Shadowed(root, "MoneyText", new Vector2(0.6f, 0.85f), new Vector2(0.97f, 0.98f), "0", 40, new Color(1f, 0.88f, 0.3f, 1f), TextAlign.Right).Object;
         Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
@@ -121,7 +115,8 @@ public static class MenuScene
         {
             var left = 0.05f + 0.15f * (n - 1);
             var tile = Widgets.Image(t, "Gun" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), Look.Panel);
-            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.85f), Color.White, GunPicture(n));
+            Inset(tile);
+            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.85f), Color.White, GunPicture(n)).PreserveAspect = true;
             Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.85f), new Vector2(1f, 1f), GunInfo.Names[n - 1], 20, Color.White);
             Widgets.Shadowed(tile.Transform, "Price", new Vector2(0f, 0.38f), new Vector2(1f, 0.55f), "$ " + menu.Price(n).ToString(CultureInfo.InvariantCulture), 24, new Color(1f, 0.9f, 0.4f, 1f));
             Widgets.Text(tile.Transform, "Stats", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.38f), GunInfo.Stats(n), 13, Color.White);
@@ -141,6 +136,7 @@ public static class MenuScene
         {
             var left = 0.05f + 0.15f * (n - 1);
             var tile = Widgets.Image(t, "Level" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), Look.Panel);
+            Inset(tile);
             Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.45f), new Vector2(1f, 0.95f), n.ToString(CultureInfo.InvariantCulture), 64, Color.White);
             Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.1f), new Vector2(1f, 0.45f), LevelNames.Of(n), 18, Color.White);
             tiles[n - 1] = tile;
@@ -148,6 +144,10 @@ public static class MenuScene
         (menu.L1, menu.L2, menu.L3, menu.L4, menu.L5, menu.L6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);
         return page;
     }
+
+    // A dark inner panel: the tile's state colour shows as its rim, and white text stays readable on it.
+    static void Inset(Image tile) =>
+        Widgets.Image(tile.Transform, "Inset", new Vector2(0.05f, 0.035f), new Vector2(0.95f, 0.965f), new Color(0.05f, 0.06f, 0.08f, 0.72f), Look.Panel);
 
     static Sprite GunPicture(int n) => Look.Streak(new Color(0.15f, 0.15f, 0.18f, 1f), 0.4f + 0.08f * n, 0.12f);
 }

@@ -22,9 +22,9 @@ public sealed class ShooterTemplates
 
     readonly Dictionary<EnemySpec, SceneObject> enemies = new();
 
-    readonly LevelSounds sounds;
+    readonly ShooterSounds sounds;
 
-    public ShooterTemplates(LevelSounds sounds)
+    public ShooterTemplates(ShooterSounds sounds)
     {
         this.sounds = sounds;
         Sparks = Effect("Sparks", new Color(1f, 0.85f, 0.4f, 1f), 8, 0.05f, 0.25f, 1f, 3f);

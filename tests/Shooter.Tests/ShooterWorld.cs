@@ -20,6 +20,7 @@ public sealed class ShooterWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("shooter-test-").FullName;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false, ScreenWidth = 1280, ScreenHeight = 720 });
         ShooterGame.Register(Engine, autoplay);
+        GiveEverySoundAClip(ShooterGame.Sounds);
         Engine.Scenes.Add(TestScene, _ =>
         {
             var kit = new LevelKit(Engine);
@@ -34,6 +35,13 @@ public sealed class ShooterWorld : IDisposable
     public StepRunner Runner { get; }
     public string DataDirectory { get; }
     public LevelKit Kit { get; private set; } = null!;
+
+    // Played sounds are recorded only for real clips: every slot gets a silent one named after it.
+    static void GiveEverySoundAClip(ShooterSounds sounds)
+    {
+        foreach (var field in typeof(ShooterSounds).GetFields())
+            field.SetValue(sounds, field.GetValue(sounds) ?? new Arcade.Platform.Audio.AudioClip(field.Name, new float[16]));
+    }
 
     /// <summary>Loads the menu and runs its first frame.</summary>
     public void LoadMenu()
