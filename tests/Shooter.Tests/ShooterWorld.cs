@@ -23,7 +23,7 @@ public sealed class ShooterWorld : IDisposable
         GiveEverySoundAClip(ShooterGame.Sounds);
         Engine.Scenes.Add(TestScene, _ =>
         {
-            var kit = new LevelKit(Engine);
+            var kit = new LevelKit(Engine, ShooterGame.Sounds);
             Kit = kit;
             build?.Invoke(kit);
         });
