@@ -34,7 +34,8 @@ public static class AppRunner
             }
         }
 
-        var games = GameCatalog.Built(options.SampleGame);
+        // The app's own end-to-end tests run against the sample game alone, whatever else is built.
+        List<IGame> games = options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
         string wanted = IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)

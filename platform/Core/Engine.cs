@@ -66,6 +66,10 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Rendering = new RenderSystem(this);
         Copier = new Copier(this);
+        Rendering.AddTo(Systems);
+        Ui.AddTo(Systems);
+        Physics2D.AddTo(Systems);
+        Audio.AddTo(Systems);
         dataDirectory = options.DataDirectory;
     }
 
@@ -88,6 +92,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
 
+    /// <summary>Where systems learn of the components they serve (see <see cref="IComponentSystem{T}"/>).</summary>
+    public ComponentSystems Systems { get; } = new();
+
     /// <summary>The persistent data directory (a fresh temporary one when the options name none).</summary>
     public string DataDirectory => dataDirectory ??= Storage.DataDirectory.CreateTemporary();
 
@@ -104,8 +111,11 @@ public sealed class Engine
     /// <summary>Feeds input before each frame (scripted input in tests, the window in the app).</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>A built-in player's input, applied after the device's (autoplay runs).</summary>
-    public IInputSource? AutoplayInput { get; set; }
+    /// <summary>
+    /// A built-in player's input, applied after the device's (autoplay runs): the running game's
+    /// <see cref="SceneSettings.BuiltInPlayer"/>, put in place at each scene load.
+    /// </summary>
+    public IInputSource? AutoplayInput { get; private set; }
 
     internal Copier Copier { get; }
 
@@ -179,6 +189,17 @@ public sealed class Engine
         Ui.Build(list);
     }
 
+    /// <summary>Puts a loading scene's settings in force, before its objects are made.</summary>
+    internal void ApplySettings(SceneSettings settings)
+    {
+        Time.FixedDeltaTime = 1f / settings.PhysicsRate;
+        Screen.Width = settings.DesignWidth;
+        Screen.Height = settings.DesignHeight;
+        Input.Map = settings.Input;
+        AutoplayInput = settings.BuiltInPlayer;
+        Physics2D.ApplySettings(settings);
+    }
+
     /// <summary>Loads a scene of the build list at once (the first scene of a run).</summary>
     public void LoadFirstScene(string name)
     {
@@ -188,18 +209,21 @@ public sealed class Engine
         Scenes.LoadNow(index);
     }
 
+    /// <summary>The oldest active object with the tag, or null (an index look-up, no scan).</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in Scenes.Active.objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) return o;
-        return null;
+        var list = Tags.Of(tag);
+        return list.Count > 0 ? list[0] : null;
     }
 
+    /// <summary>Adds every active object with the tag, oldest first, to the caller's list.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var o in Scenes.Active.objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) results.Add(o);
+        var list = Tags.Of(tag);
+        for (var i = 0; i < list.Count; i++) results.Add(list[i]);
     }
+
+    internal TagIndex Tags { get; } = new();
 
     /// <summary>The first component of the type on an active object.</summary>
     public T? FindOfType<T>() where T : class
@@ -236,8 +260,6 @@ public sealed class Engine
         if (MethodCache.Overrides(type, Moment.LateFrame)) lateList.Add(c);
         if (MethodCache.Overrides(type, Moment.PhysicsStep)) physicsList.Add(c);
         if (MethodCache.Overrides(type, Moment.Gui)) guiList.Add(c);
-        Rendering.Register(c);
-        Ui.Register(c);
         if (deferDepth > 0) pendingCreates.Add(c);
         else if (c.Object.ActiveInHierarchy) Create(c);
     }
@@ -258,11 +280,21 @@ public sealed class Engine
     {
         c.Created = true;
         Call(c, Moment.Create);
-        if (c.Enabled && c.Object.ActiveInHierarchy && !c.Destroyed)
-        {
-            Call(c, Moment.Enabled);
-            QueueStart(c);
-        }
+        if (c.Enabled && c.Object.ActiveInHierarchy && !c.Destroyed) Enable(c);
+    }
+
+    /// <summary>The component became active and enabled: its own step, then the systems that serve it.</summary>
+    internal void Enable(Component c)
+    {
+        Call(c, Moment.Enabled);
+        Systems.Enabled(c);
+        QueueStart(c);
+    }
+
+    internal void Disable(Component c)
+    {
+        Call(c, Moment.Disabled);
+        Systems.Disabled(c);
     }
 
     internal void QueueStart(Component c)
@@ -285,19 +317,16 @@ public sealed class Engine
                 }
                 else if (c.Enabled)
                 {
-                    Call(c, Moment.Enabled);
-                    QueueStart(c);
+                    Enable(c);
                 }
             }
             else if (c.Created && c.Enabled)
             {
-                Call(c, Moment.Disabled);
+                Disable(c);
             }
         }
         if (!active) Routines.StopAllOf(obj);
     }
-
-    internal void Dispatch(Component c, Moment moment) => Call(c, moment);
 
     internal void RequestDestroy(SceneObject obj, float delay)
     {
@@ -357,7 +386,7 @@ public sealed class Engine
         foreach (var c in obj.components)
         {
             if (!c.Created || c.Destroyed) continue;
-            if (wasActive && c.Enabled) Call(c, Moment.Disabled);
+            if (wasActive && c.Enabled) Disable(c);
         }
         foreach (var c in obj.components)
         {
@@ -368,6 +397,7 @@ public sealed class Engine
         Routines.StopAllOf(obj);
         for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).Object);
         obj.IsDestroyed = true;
+        obj.UpdateIndex();
         obj.Transform.DetachFromParentSilently();
     }
 
@@ -397,7 +427,6 @@ public sealed class Engine
         lateList.RemoveAll(static c => c.Destroyed);
         physicsList.RemoveAll(static c => c.Destroyed);
         guiList.RemoveAll(static c => c.Destroyed);
-        Rendering.Compact();
         Ui.Compact();
         Scenes.Active.RemoveDestroyed();
     }

@@ -84,6 +84,7 @@ sealed class ContactTracker
         if (other.Tag is not Collider2D o || o == self || o.Handle is not { } oh || oh == self.Handle) return true;
         // Solid pairs with a dynamic side are the library's own.
         if (oh.IsDynamic && !self.IsTrigger && !o.IsTrigger) return true;
+        if (!engine.Physics2D.Collides(self, o)) return true;
         oh.Body.GetTransform(out var otherTransform);
         if (!ShapeOverlap.Test(self.Fixture!.Shape, ref queryTransform, other.Shape, ref otherTransform)) return true;
         var a = self.Id < o.Id ? self : o;

@@ -5,19 +5,21 @@ using Arcade.Platform.Particles;
 namespace Arcade.Platform.Rendering;
 
 /// <summary>Collects the scene's renderers and turns them into world draw commands in drawing order.</summary>
-public sealed class RenderSystem
+public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>
 {
-    readonly List<SpriteRenderer> sprites = new(1024);
-    readonly List<Camera> cameras = new();
-    readonly List<ParticleBurst> bursts = new();
+    readonly ComponentSet<SpriteRenderer> sprites = new(1024);
+    readonly ComponentSet<Camera> cameras = new();
+    readonly ComponentSet<ParticleBurst> bursts = new();
     readonly List<DrawCommand> scratch = new(256);
     readonly Engine engine;
+    SortingLayers? lastLayers;
     long[] keys = new long[1024];
     DrawCommand[] items = new DrawCommand[1024];
 
     internal RenderSystem(Engine engine) => this.engine = engine;
 
-    public SortingLayers SortingLayers { get; } = new();
+    /// <summary>The sorting layers of the active scene's settings.</summary>
+    public SortingLayers SortingLayers => engine.Scenes.Active.Settings.SortingLayers;
 
     /// <summary>Design resolution of the running game: the screen the game sees; the backend letterboxes it.</summary>
     public int DesignWidth { get => engine.Screen.Width; set => engine.Screen.Width = value; }
@@ -42,19 +44,24 @@ public sealed class RenderSystem
         }
     }
 
-    internal void Register(Component c)
+    internal void AddTo(ComponentSystems systems)
     {
-        if (c is SpriteRenderer s) sprites.Add(s);
-        else if (c is Camera cam) cameras.Add(cam);
-        else if (c is ParticleBurst p) bursts.Add(p);
+        systems.Add<SpriteRenderer>(this);
+        systems.Add<Camera>(this);
+        systems.Add<ParticleBurst>(this);
     }
 
-    internal void Compact()
+    void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c)
     {
-        sprites.RemoveAll(static s => s.Destroyed);
-        cameras.RemoveAll(static c => c.Destroyed);
-        bursts.RemoveAll(static b => b.Destroyed);
+        // The layer is looked up again: the object may come from a scene with other layer names.
+        c.SortingLayerIndex = -1;
+        sprites.Add(c);
     }
+    void IComponentSystem<SpriteRenderer>.ComponentDisabled(SpriteRenderer c) => sprites.Remove(c);
+    void IComponentSystem<Camera>.ComponentEnabled(Camera c) => cameras.Add(c);
+    void IComponentSystem<Camera>.ComponentDisabled(Camera c) => cameras.Remove(c);
+    void IComponentSystem<ParticleBurst>.ComponentEnabled(ParticleBurst c) => bursts.Add(c);
+    void IComponentSystem<ParticleBurst>.ComponentDisabled(ParticleBurst c) => bursts.Remove(c);
 
     internal void Build(DrawList list)
     {
@@ -67,6 +74,13 @@ public sealed class RenderSystem
             list.CameraPosition = new Vector2(p.X, p.Y);
             list.OrthographicSize = cam.OrthographicSize;
             list.Background = cam.BackgroundColor;
+        }
+        var layers = SortingLayers;
+        if (!ReferenceEquals(layers, lastLayers))
+        {
+            // Kept objects met other names in the scene before.
+            lastLayers = layers;
+            for (var i = 0; i < sprites.Count; i++) sprites[i].SortingLayerIndex = -1;
         }
         var n = 0;
         scratch.Clear();
