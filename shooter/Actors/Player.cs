@@ -143,10 +143,10 @@ public sealed class Player : Component
         if (direction.X > 0f) Move_Angle = 360f - Move_Angle;
     }
 
-    // The left stick steers like the joystick: a fixed force along the tilt. The keys win when held.
+    // The left stick steers like the joystick: a fixed force along the tilt. The keys and the touch joystick win.
     void SteerWithPad(InputState input)
     {
-        var stick = new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical"));
+        var stick = new Vector2(input.GetAxisRaw(ShooterInputs.StickX), input.GetAxisRaw(ShooterInputs.StickY));
         if (stick.Length() < PadDeadZone) return;
         direction = stick;
         go = true;

@@ -9,7 +9,9 @@ public sealed class LevelExit : Component
 {
     protected override void OnFrame()
     {
-        if (Engine.Scenes.LoadPending) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.Start)) SharedState.StoreMoneyAndLoadMenu(Engine);
+        if (!Input.GetButtonDown(ShooterInputs.Back)) return;
+        // Claimed, so the app does not take the same press back to the launcher.
+        Input.ClaimKey(Key.Escape);
+        if (!Engine.Scenes.LoadPending) SharedState.StoreMoneyAndLoadMenu(Engine);
     }
 }

@@ -25,9 +25,6 @@ public sealed class LevelKit
     {
         Engine = engine;
         Sounds = sounds ?? new ShooterSounds();
-        engine.Rendering.DesignWidth = DesignWidth;
-        engine.Rendering.DesignHeight = DesignHeight;
-        foreach (var layer in SceneLayers.SortingOrder) engine.Rendering.SortingLayers.Add(layer);
         Templates = new ShooterTemplates(Sounds);
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };

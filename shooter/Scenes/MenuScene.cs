@@ -20,9 +20,6 @@ public static class MenuScene
 
     public static void Build(Scene scene, ShooterSounds sounds)
     {
-        var engine = scene.Engine;
-        engine.Rendering.DesignWidth = LevelKit.DesignWidth;
-        engine.Rendering.DesignHeight = LevelKit.DesignHeight;
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.09f, 0.12f, 1f);
 

@@ -30,9 +30,6 @@ public sealed class PlayerShooting : Component
     public static int mines = 3;
     public static int curmine;
 
-    /// <summary>Game-pad buttons beside the keys: fire, reload, turret, mine.</summary>
-    public const PadButton PadFire = PadButton.RightShoulder, PadReload = PadButton.West, PadTurret = PadButton.North, PadMine = PadButton.LeftShoulder;
-
     public SceneObject? Bullet_1, Bullet_2, Bullet_3, Bullet_4;
     public SceneObject? Turret_1;
     public SceneObject? Mine;
@@ -92,10 +89,10 @@ public sealed class PlayerShooting : Component
         else Razbros = stillBase;
 
         var input = Input;
-        if (input.GetKey(Key.Enter) || input.GetKey(Key.P) || input.GetKey(Key.Space) || input.GetPadButton(PadFire)) Shoot();
-        if (input.GetKeyDown(Key.R) || input.GetPadButtonDown(PadReload)) Rld();
-        if (input.GetKeyDown(Key.E) || input.GetPadButtonDown(PadTurret)) PlaceTurret();
-        if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadMine)) PlaceMine();
+        if (input.GetButton(ShooterInputs.Fire)) Shoot();
+        if (input.GetButtonDown(ShooterInputs.Reload)) Rld();
+        if (input.GetButtonDown(ShooterInputs.Turret)) PlaceTurret();
+        if (input.GetButtonDown(ShooterInputs.Mine)) PlaceMine();
 
         for (var i = 0; i < input.TouchCount; i++)
         {

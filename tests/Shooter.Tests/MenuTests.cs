@@ -62,7 +62,7 @@ public class MenuTests
         Assert.Equal(chosen ? gun : 1, PlayerShooting.GUN);
         Assert.Equal(money, MainMenu.MONEY);
         Assert.Equal(chosen ? 1 : 0, world.Engine.Audio.Played.Count);
-        Assert.Equal(chosen ? Full : Red, gun == 2 ? Menu(world).a2 .Color : gun == 4 ? Menu(world).a4.Color : Menu(world).a6.Color);
+        Assert.Equal(chosen ? Full : Red, gun == 2 ? Menu(world).a2.Color : gun == 4 ? Menu(world).a4.Color : Menu(world).a6.Color);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class ShooterWorld : IDisposable
             var kit = new LevelKit(Engine, ShooterGame.Sounds);
             Kit = kit;
             build?.Invoke(kit);
-        });
+        }, ShooterGame.Settings);
         Runner = new StepRunner(Host);
     }
 
