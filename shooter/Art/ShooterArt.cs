@@ -61,7 +61,7 @@ public static class ShooterArt
     static readonly Lazy<Sprite> muzzleFlash = Make(() => EffectArt.MuzzleFlash().ToSprite("MuzzleFlash", WorldPixelsPerUnit, LeftMiddle));
     static readonly Lazy<Sprite[]> explosion = MakeAll(Enumerable.Range(0, ExplosionFrameCount).ToArray(), i => World(EffectArt.Explosion(i, ExplosionFrameCount), "Explosion" + i));
     static readonly Lazy<Sprite> spark = Make(() => World(EffectArt.Spark(), "Spark"));
-    static readonly Lazy<Sprite[]> pickups = MakeAll(PickupKinds, k => World(ItemArt.Pickup(k), k.ToString()));
+    static readonly Lazy<Sprite[]> pickups = MakeAll(PickupKinds, k => World(ItemArt.Pickup(k), k + "Pickup"));
     static readonly Lazy<Sprite[]> boxes = MakeAll(BoxKinds, k => World(ItemArt.Box(k), k + "Box"));
     static readonly Lazy<Sprite> turretBase = Make(() => World(ItemArt.TurretBase(), "TurretBase"));
     static readonly Lazy<Sprite> turretHead = Make(() => World(ItemArt.TurretHead(), "TurretHead"));

@@ -34,6 +34,16 @@ static class Layers
         return SampleBuffer.Mix(fundamental, octave);
     }
 
+    /// <summary>Soft saturation: dense, loud bodies for shots and blasts without a harsh clip.</summary>
+    public static float[] Drive(float[] samples, float amount)
+    {
+        float peak = SampleBuffer.Peak(samples);
+        if (peak <= 0) return samples;
+        float norm = 1 / MathF.Tanh(amount);
+        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] / peak * amount) * norm * peak;
+        return samples;
+    }
+
     /// <summary>The parts laid out at their start times in seconds.</summary>
     public static float[] At(float seconds, params (float Start, float[] Part)[] parts)
     {

@@ -6,16 +6,16 @@ namespace Shooter.Audio;
 /// <summary>
 /// The shooter's sounds, synthesised on first use and kept for the life of the process. Each effect starts
 /// and ends on silence. Levels are set by role so that a busy fight (a machine gun, several riflemen,
-/// hits and a blast over the music) still stays below full scale: player shots peak at -8 dBFS, enemy
-/// sounds at -12, explosions at -5, menu and pickup sounds at -6 and the music at -16.
+/// hits and a blast over the music) still stays below full scale: player shots peak at -11 dBFS, enemy
+/// sounds at -17, explosions at -9, menu and pickup sounds at -8 and the music at -19.
 /// </summary>
 public static class ShooterSounds
 {
-    public static readonly float PlayerShotPeak = Synth.DecibelsToGain(-8);
-    public static readonly float EnemyPeak = Synth.DecibelsToGain(-12);
-    public static readonly float ExplosionPeak = Synth.DecibelsToGain(-5);
-    public static readonly float InterfacePeak = Synth.DecibelsToGain(-6);
-    public static readonly float MusicPeak = Synth.DecibelsToGain(-16);
+    public static readonly float PlayerShotPeak = Synth.DecibelsToGain(-11);
+    public static readonly float EnemyPeak = Synth.DecibelsToGain(-17);
+    public static readonly float ExplosionPeak = Synth.DecibelsToGain(-9);
+    public static readonly float InterfacePeak = Synth.DecibelsToGain(-8);
+    public static readonly float MusicPeak = Synth.DecibelsToGain(-19);
 
     static Lazy<AudioClip> Effect(string name, Func<float[]> make, float peak) =>
         new(() => Synth.Clip(name, SampleBuffer.FadeEdges(SampleBuffer.Normalize(make(), peak), 0.002f)));

@@ -8,36 +8,36 @@ namespace Shooter.Audio;
 // crossbow twangs.
 static class SoundRecipes
 {
-    public static float[] Pistol() => At(0.24f,
-        (0, Noise(0.2f, 0.07f, 6500, 300, seed: 11)),
+    public static float[] Pistol() => Drive(At(0.24f,
+        (0, Noise(0.2f, 0.07f, 6500, 300, seed: 11, amplitude: 3)),
         (0, Thump(190, 70, 0.06f, 0.8f)),
-        (0, Click(2600, 0.012f, 0.6f)));
+        (0, Click(2600, 0.012f, 0.6f))), 3);
 
-    public static float[] Ak() => At(0.3f,
-        (0, Noise(0.28f, 0.1f, 4800, 180, seed: 12)),
+    public static float[] Ak() => Drive(At(0.3f,
+        (0, Noise(0.28f, 0.1f, 4800, 180, seed: 12, amplitude: 3)),
         (0, Thump(130, 48, 0.09f, 0.9f)),
         (0, Click(3200, 0.01f, 0.7f)),
-        (0.05f, Click(1700, 0.03f, 0.25f, seed: 9)));
+        (0.05f, Click(1700, 0.03f, 0.25f, seed: 9))), 3);
 
-    public static float[] Mg() => At(0.3f,
-        (0, Noise(0.28f, 0.09f, 3000, 120, seed: 13)),
+    public static float[] Mg() => Drive(At(0.3f,
+        (0, Noise(0.28f, 0.09f, 3000, 120, seed: 13, amplitude: 3)),
         (0, Thump(100, 38, 0.12f, 1)),
-        (0, Click(2000, 0.012f, 0.5f)));
+        (0, Click(2000, 0.012f, 0.5f))), 3);
 
     public static float[] Sniper()
     {
-        var crack = Noise(0.12f, 0.04f, 9500, 600, seed: 14);
-        var tail = Noise(0.95f, 0.55f, 1100, 90, seed: 15, amplitude: 0.45f);
+        var crack = Noise(0.12f, 0.04f, 9500, 600, seed: 14, amplitude: 3);
+        var tail = Noise(0.95f, 0.55f, 1100, 90, seed: 15, amplitude: 1.2f);
         var echo = Noise(0.5f, 0.3f, 800, 90, seed: 16, amplitude: 0.2f);
-        return At(1f, (0, crack), (0, tail), (0, Thump(90, 32, 0.22f, 1)), (0.28f, echo));
+        return Drive(At(1f, (0, crack), (0, tail), (0, Thump(90, 32, 0.22f, 1)), (0.28f, echo)), 3);
     }
 
-    public static float[] Shotgun() => At(0.72f,
-        (0, Noise(0.4f, 0.22f, 2600, 70, seed: 17)),
+    public static float[] Shotgun() => Drive(At(0.72f,
+        (0, Noise(0.4f, 0.22f, 2600, 70, seed: 17, amplitude: 3)),
         (0, Thump(75, 28, 0.24f, 1)),
         (0, Click(1800, 0.015f, 0.6f)),
         (0.4f, Click(900, 0.05f, 0.35f, seed: 4)),
-        (0.52f, Click(1300, 0.04f, 0.4f, seed: 5)));
+        (0.52f, Click(1300, 0.04f, 0.4f, seed: 5))), 2.5f);
 
     public static float[] Crossbow()
     {
@@ -49,10 +49,10 @@ static class SoundRecipes
         return At(0.42f, (0, slap), (0, twang), (0.04f, whoosh));
     }
 
-    public static float[] EnemyShot() => At(0.3f,
-        (0, Noise(0.28f, 0.1f, 2600, 150, seed: 21)),
+    public static float[] EnemyShot() => Drive(At(0.3f,
+        (0, Noise(0.28f, 0.1f, 2600, 150, seed: 21, amplitude: 3)),
         (0, Thump(110, 45, 0.09f, 0.8f)),
-        (0.04f, Click(1200, 0.025f, 0.2f)));
+        (0.04f, Click(1200, 0.025f, 0.2f))), 3);
 
     public static float[] TurretShot()
     {
@@ -90,7 +90,7 @@ static class SoundRecipes
         var roar = Noise(1.3f, 0.9f, 900, 30, seed: 51);
         var crack = Noise(0.3f, 0.08f, 6000, 400, seed: 52, amplitude: 0.6f);
         var rumble = Noise(1.3f, 1.1f, 220, 20, seed: 53, amplitude: 1.5f, poles: 3);
-        return At(1.35f, (0, crack), (0, roar), (0, rumble), (0, Thump(70, 24, 0.45f, 1.2f)));
+        return Drive(At(1.35f, (0, crack), (0, roar), (0, rumble), (0, Thump(70, 24, 0.45f, 1.2f))), 2.5f);
     }
 
     public static float[] EnemyHit() => At(0.16f, (0, Thump(240, 90, 0.07f)), (0, Noise(0.1f, 0.04f, 1600, 200, seed: 61, amplitude: 0.8f)));
