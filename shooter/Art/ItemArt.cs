@@ -1,0 +1,110 @@
+using Arcade.Platform;
+using Arcade.Platform.Art;
+using Shooter.Levels;
+using static Shooter.Art.ShooterPalette;
+
+namespace Shooter.Art;
+
+// Pickups (small, glowing, on the floor), supply boxes (solid crates), the turret and the mine.
+static class ItemArt
+{
+    public const int PickupSize = 64, BoxSize = 112, TurretSize = 112;
+
+    static Color Colour(PickupKind kind) => kind switch
+    {
+        PickupKind.HP => Health,
+        PickupKind.Ammo => Ammo,
+        PickupKind.Turret => Device,
+        PickupKind.Mine => Flame,
+        _ => Money,
+    };
+
+    public static Canvas Pickup(PickupKind kind)
+    {
+        var c = new Canvas(PickupSize, PickupSize);
+        c.SetTransform(PickupSize / 100f);
+        var colour = Colour(kind);
+        if (kind == PickupKind.Money)
+        {
+            c.Fill(Shapes.Circle(50, 50, 30), new RadialGradient(42, 40, 36, Shade(Money, 0.5f), MoneyDeep));
+            c.Stroke(Shapes.Circle(50, 50, 23), 4, Shade(MoneyDeep, -0.1f));
+            c.Fill(Shapes.RoundedRect(45, 35, 10, 30, 3), Shade(MoneyDeep, -0.1f));
+        }
+        else
+        {
+            c.Fill(Shapes.RoundedRect(20, 20, 60, 60, 14), new LinearGradient(20, 20, 80, 80, Shade(colour, 0.3f), Shade(colour, -0.35f)));
+            c.Stroke(Shapes.RoundedRect(22, 22, 56, 56, 12), 3, White.WithAlpha(0.5f));
+            var icon = kind switch { PickupKind.HP => Icon.Health, PickupKind.Ammo => Icon.Ammo, PickupKind.Turret => Icon.Turret, _ => Icon.Mine };
+            c.Transform = System.Numerics.Matrix3x2.CreateScale(0.4f) * System.Numerics.Matrix3x2.CreateTranslation(30, 30) * System.Numerics.Matrix3x2.CreateScale(PickupSize / 100f);
+            IconArt.Paint(c, icon, White);
+        }
+        Effects.Outline(c, 1.5f, Ink.WithAlpha(0.8f));
+        Effects.Glow(c, 5, colour.WithAlpha(0.55f), 1.4f);
+        return c;
+    }
+
+    public static Canvas Box(BoxKind kind)
+    {
+        var c = new Canvas(BoxSize, BoxSize);
+        c.SetTransform(BoxSize / 100f);
+        var colour = kind switch { BoxKind.HP => Health, BoxKind.Ammo => Ammo, _ => Device };
+        c.Fill(Shapes.RoundedRect(8, 8, 84, 84, 6), WoodDeep);
+        c.Fill(Shapes.RoundedRect(12, 12, 76, 76, 4), new LinearGradient(12, 12, 88, 88, Shade(Wood, 0.2f), Wood));
+        for (int i = 0; i < 4; i++) c.Fill(Shapes.Rect(12, 24 + i * 17, 76, 2), WoodDeep.WithAlpha(0.6f));
+        c.Fill(Shapes.Line(16, 16, 84, 84, 7), WoodDeep);
+        c.Fill(Shapes.Circle(50, 50, 22), Shade(colour, -0.3f));
+        c.Fill(Shapes.Circle(50, 50, 19), colour);
+        c.Transform = System.Numerics.Matrix3x2.CreateScale(0.3f) * System.Numerics.Matrix3x2.CreateTranslation(35, 35) * System.Numerics.Matrix3x2.CreateScale(BoxSize / 100f);
+        IconArt.Paint(c, kind switch { BoxKind.HP => Icon.Health, BoxKind.Ammo => Icon.Ammo, _ => Icon.Turret }, White);
+        Effects.Outline(c, 1.5f, Ink);
+        Effects.DropShadow(c, 4, 5, 3, Shadow);
+        return c;
+    }
+
+    public static Canvas TurretBase()
+    {
+        var c = new Canvas(TurretSize, TurretSize);
+        c.SetTransform(TurretSize / 100f);
+        c.Fill(Shapes.Star(50, 50, 44, 30, 4, 45), SteelDark);
+        c.Fill(Shapes.RoundedRect(22, 22, 56, 56, 10), new LinearGradient(22, 22, 78, 78, Steel, SteelDark));
+        foreach (var (x, y) in new[] { (28, 28), (72, 28), (28, 72), (72, 72) }) c.Fill(Shapes.Circle(x, y, 3), SteelLight);
+        c.Stroke(Shapes.Circle(50, 50, 22), 3, Device.WithAlpha(0.7f));
+        Effects.Outline(c, 1.5f, Ink);
+        Effects.DropShadow(c, 3, 4, 3, Shadow);
+        return c;
+    }
+
+    // Faces +x like everything that aims; two barrels for its two muzzles.
+    public static Canvas TurretHead()
+    {
+        var c = new Canvas(TurretSize, TurretSize);
+        c.SetTransform(TurretSize / 100f);
+        c.Fill(Shapes.RoundedRect(60, 38, 36, 8, 2), SteelDark);
+        c.Fill(Shapes.RoundedRect(60, 54, 36, 8, 2), SteelDark);
+        c.Fill(Shapes.Rect(92, 38, 4, 8), Ink);
+        c.Fill(Shapes.Rect(92, 54, 4, 8), Ink);
+        c.Fill(Shapes.Circle(50, 50, 18), new RadialGradient(44, 44, 22, SteelLight, Steel));
+        c.Fill(Shapes.RoundedRect(36, 40, 10, 20, 3), DeviceDeep);
+        c.Fill(Shapes.Circle(56, 50, 5), Device);
+        Effects.Outline(c, 1.5f, Ink);
+        return c;
+    }
+
+    public static Canvas Mine(bool lit)
+    {
+        var c = new Canvas(56, 56);
+        c.SetTransform(56 / 100f);
+        c.Fill(Shapes.Circle(50, 50, 36), SteelDark);
+        c.Fill(Shapes.Circle(50, 50, 30), new RadialGradient(42, 42, 36, Steel, SlateDark));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.Tau / 6;
+            c.Fill(Shapes.Circle(50 + MathF.Cos(a) * 22, 50 + MathF.Sin(a) * 22, 3.5f), SteelLight);
+        }
+        c.Fill(Shapes.Circle(50, 50, 9), lit ? Enemy : EnemyDeep);
+        if (lit) c.Fill(Shapes.Circle(47, 47, 3), FireHot);
+        Effects.Outline(c, 1.5f, Ink);
+        if (lit) Effects.Glow(c, 5, Enemy.WithAlpha(0.4f));
+        return c;
+    }
+}
