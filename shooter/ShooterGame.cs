@@ -14,8 +14,14 @@ public static class ShooterGame
     /// <summary>The plans of levels 1..6 (index 0 unused), for the builder and the built-in player.</summary>
     public static LevelPlan[] Plans { get; private set; } = [];
 
-    /// <summary>The sounds every shooter scene plays.</summary>
-    public static ShooterSounds Sounds { get; private set; } = new();
+    static SoundSet? sounds;
+
+    /// <summary>The sounds every shooter scene plays, synthesised when a scene first needs them.</summary>
+    public static SoundSet Sounds
+    {
+        get => sounds ??= SoundSet.FromAssets();
+        internal set => sounds = value;
+    }
 
     /// <summary>The settings every shooter scene loads with.</summary>
     public static SceneSettings Settings { get; private set; } = new();
@@ -26,7 +32,7 @@ public static class ShooterGame
         SharedState.ResetAll();
         Plans = new LevelPlan[ShooterScenes.LevelCount + 1];
         for (var n = 1; n <= ShooterScenes.LevelCount; n++) Plans[n] = LevelPlans.From(ShooterLevels.Load(n));
-        Sounds = new ShooterSounds();
+        sounds = null;
         Settings = CreateSettings(autoplay ? new ShooterAutoplayer(engine) : null);
         ShooterScenes.FirstIndex = engine.Scenes.Count;
         engine.Scenes.Add(ShooterScenes.MenuName, scene => MenuScene.Build(scene, Sounds), Settings);

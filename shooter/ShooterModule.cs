@@ -3,7 +3,8 @@ using Arcade.Platform.Art;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 using Shooter.Core;
-using Shooter.Scenes;
+using Shooter.Art;
+using Shooter.Audio;
 
 namespace Shooter;
 
@@ -23,8 +24,11 @@ public sealed class ShooterModule : IGame
     {
         this.engine = engine;
         ShooterGame.Register(engine, settings.Autoplay);
+        // Art and sound take a moment: made while the player looks at the launcher.
+        ShooterArt.WarmUpInBackground();
+        ShooterSounds.WarmUpInBackground();
     }
 
-    /// <summary>A lit floor seen from above: the player firing at two enemies, a trail of shots.</summary>
-    public Texture CreateTile(int width, int height) => ShooterTile.Draw(width, height);
+    /// <summary>The game's launcher picture.</summary>
+    public Texture CreateTile(int width, int height) => ShooterArt.CreateTile(width, height);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Shooter.Art;
 using Shooter.LevelObjects;
 using Shooter.Menus;
 
@@ -14,21 +15,18 @@ namespace Shooter.Scenes;
 /// </summary>
 public static class LevelHud
 {
-    public static readonly Color HpColor = new(0.9f, 0.25f, 0.3f, 1f), AmmoColor = new(0.95f, 0.75f, 0.2f, 1f),
-        ReloadColor = new(1f, 0.55f, 0.2f, 1f), CooldownColor = new(0.85f, 0.9f, 1f, 1f),
-        TurretColor = new(0.3f, 0.8f, 0.45f, 1f), MineColor = new(0.7f, 0.7f, 0.6f, 1f);
-
-    public static UI Build(int killGoal)
+    public static UI Build(int killGoal, IReadOnlyList<(TEXTS Hint, string Text)>? hints = null)
     {
         var canvas = Widgets.Canvas("HUD", 1);
         var root = canvas.Transform;
+        if (hints is not null) Hints(root, hints);
         var ui = canvas.AddComponent<UI>();
-        ui.HP = Bar(root, "HP", 0, HpColor, "HP");
-        ui.Ammo = Bar(root, "Ammo", 1, AmmoColor, "AMMO");
-        ui.reload = Bar(root, "Reload", 2, ReloadColor, "MAG");
-        ui.cooldown = Bar(root, "Cooldown", 3, CooldownColor, "FIRE");
-        ui.Turret = Bar(root, "Turret", 4, TurretColor, "TURRET");
-        ui.Mine = Bar(root, "Mine", 5, MineColor, "MINES");
+        ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH");
+        ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO");
+        ui.reload = Bar(root, "Reload", 2, Icon.Reload, "MAGAZINE");
+        ui.cooldown = Bar(root, "Cooldown", 3, Icon.Cooldown, "NEXT SHOT");
+        ui.Turret = Bar(root, "Turret", 4, Icon.Turret, "TURRET");
+        ui.Mine = Bar(root, "Mine", 5, Icon.Mine, "MINES");
 
         var texts = canvas.AddComponent<HudTexts>();
         texts.KillGoal = killGoal;
@@ -37,34 +35,58 @@ public static class LevelHud
         texts.Money = Widgets.Shadowed(root, "MoneyText", new Vector2(0.78f, 0.93f), new Vector2(0.98f, 0.99f), "", 28, new Color(1f, 0.9f, 0.35f, 1f), TextAlign.Right);
         texts.Kills = Widgets.Shadowed(root, "KillsText", new Vector2(0.6f, 0.87f), new Vector2(0.98f, 0.93f), "", 24, Color.White, TextAlign.Right);
 
-        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), new Color(1f, 0.3f, 0.25f, 0.16f), "FIRE\nSpace / P");
-        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), new Color(1f, 0.6f, 0.2f, 0.14f), "RELOAD\nR");
-        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), new Color(0.3f, 0.9f, 0.45f, 0.14f), "TURRET\nE");
-        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), new Color(0.8f, 0.8f, 0.6f, 0.14f), "MINE\nQ");
+        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), Icon.Fire, "FIRE  Space / P");
+        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), Icon.Reload, "RELOAD  R");
+        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), Icon.Turret, "TURRET  E");
+        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), Icon.Mine, "MINE  Q");
 
-        var joystick = Widgets.Image(root, "Joystick", Vector2.Zero, new Vector2(0.3f, 0.45f), new Color(0.6f, 0.85f, 1f, 0.14f), Look.Disc(Color.White, 2f));
+        var joystick = Widgets.Image(root, "Joystick", Vector2.Zero, new Vector2(0.3f, 0.45f), new Color(1f, 1f, 1f, 0.55f), ShooterArt.Joystick);
         joystick.PreserveAspect = true;
         joystick.Object.AddComponent<JSize>();
-        Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0f), new Vector2(1f, 1f), "MOVE\nW A S D", 16, new Color(1f, 1f, 1f, 0.5f));
+        var knob = Widgets.Image(joystick.Transform, "Knob", new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.62f), new Color(1f, 1f, 1f, 0.6f), ShooterArt.JoystickKnob);
+        knob.PreserveAspect = true;
+        Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.2f), "MOVE  W A S D", 14, new Color(1f, 1f, 1f, 0.6f));
+        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc: back to the menu (money kept)", 14, new Color(1f, 1f, 1f, 0.5f));
         return ui;
     }
 
-    static Image Bar(Transform root, string name, int row, Color color, string label)
+    static Image Bar(Transform root, string name, int row, Icon icon, string label)
     {
-        var top = 0.985f - row * 0.045f;
-        var min = new Vector2(0.015f, top - 0.035f);
+        var top = 0.985f - row * 0.05f;
+        var min = new Vector2(0.012f, top - 0.042f);
         var max = new Vector2(0.2f, top);
-        var frame = Widgets.Image(root, name + "Frame", min, max, new Color(0f, 0f, 0f, 0.55f));
-        Widgets.Image(frame.Transform, name + "Icon", new Vector2(0.01f, 0.1f), new Vector2(0.1f, 0.9f), color, Look.Disc(Color.White, 0.5f));
-        var fill = Widgets.Image(frame.Transform, name, new Vector2(0.13f, 0.2f), new Vector2(0.98f, 0.8f), color, Look.White);
+        var frame = Widgets.Span(root, name + "Frame", min, max);
+        Widgets.Image(frame.Transform, name + "Back", new Vector2(0.14f, 0.1f), new Vector2(1f, 0.9f), Color.White, ShooterArt.HudBarBack);
+        var fill = Widgets.Image(frame.Transform, name, new Vector2(0.14f, 0.1f), new Vector2(1f, 0.9f), Color.White, ShooterArt.HudBar(icon));
         fill.FillMethod = FillMethod.Horizontal;
-        Widgets.Text(frame.Transform, name + "Label", new Vector2(0.14f, 0f), new Vector2(0.98f, 1f), label, 14, new Color(0f, 0f, 0f, 0.75f), TextAlign.Left);
+        var badge = Widgets.Image(frame.Transform, name + "Icon", new Vector2(0f, 0f), new Vector2(0.13f, 1f), Color.White, ShooterArt.Badge(icon));
+        badge.PreserveAspect = true;
+        Widgets.Shadowed(frame.Transform, name + "Label", new Vector2(0.18f, 0f), new Vector2(0.98f, 1f), label, 13, Color.White, TextAlign.Left);
         return fill;
     }
 
-    static void Zone(Transform root, string name, Vector2 min, Vector2 max, Color color, string label)
+    static void Zone(Transform root, string name, Vector2 min, Vector2 max, Icon icon, string label)
     {
-        var zone = Widgets.Image(root, name, min, max, color);
-        Widgets.Text(zone.Transform, "Label", Vector2.Zero, Vector2.One, label, 16, new Color(1f, 1f, 1f, 0.55f));
+        var zone = Widgets.Image(root, name, min, max, new Color(1f, 1f, 1f, 0.8f), ShooterArt.TouchZone(icon));
+        Widgets.Shadowed(zone.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.3f), label, 14, new Color(1f, 1f, 1f, 0.8f));
+    }
+
+    // Each hint's text on the HUD, placed over the hint by its label each frame.
+    static void Hints(Transform root, IReadOnlyList<(TEXTS Hint, string Text)> hints)
+    {
+        foreach (var (hint, text) in hints)
+        {
+            var o = new SceneObject("HintText");
+            o.Transform.SetParent(root, false);
+            var rect = o.AddComponent<RectTransform>();
+            rect.Anchor(0f, 0f);
+            rect.SetSize(520, 60);
+            var label = o.AddComponent<Text>();
+            label.Content = text;
+            label.Color = new Color(1f, 0.96f, 0.8f, 1f);
+            var follow = o.AddComponent<HintLabel>();
+            follow.Hint = hint;
+            follow.Label = label;
+        }
     }
 }

@@ -5,6 +5,7 @@ using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 using Shooter.Actors;
+using Shooter.Art;
 using Shooter.Enemies;
 using Shooter.LevelObjects;
 using Shooter.Weapons;
@@ -21,10 +22,11 @@ public sealed class LevelKit
     public const int DesignWidth = 1280, DesignHeight = 720;
     public const float ViewHalfHeight = 5.5f;
 
-    public LevelKit(Engine engine, ShooterSounds? sounds = null)
+    public LevelKit(Engine engine, SoundSet? sounds = null, int level = 1)
     {
+        Level = level;
         Engine = engine;
-        Sounds = sounds ?? new ShooterSounds();
+        Sounds = sounds ?? new SoundSet();
         Templates = new ShooterTemplates(Sounds);
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
@@ -37,29 +39,58 @@ public sealed class LevelKit
     }
 
     public Engine Engine { get; }
-    public ShooterSounds Sounds { get; }
+
+    readonly List<(TEXTS Hint, string Text)> hints = new();
+
+    /// <summary>The hints placed so far with their texts, for the HUD to write.</summary>
+    public IReadOnlyList<(TEXTS Hint, string Text)> Hints => hints;
+
+    /// <summary>The level number, which picks the tile theme.</summary>
+    public int Level { get; }
+    public SoundSet Sounds { get; }
     public ShooterTemplates Templates { get; }
     public SceneObject CameraRig { get; }
 
     /// <summary>The player object, once placed.</summary>
     public SceneObject? PlayerObject { get; private set; }
 
-    public SceneObject Floor(Vector2 center, int width, int height, Color color)
+    /// <summary>A floor tile of the level's theme on one cell.</summary>
+    public SpriteRenderer FloorTile(Vector2 at) => Tile("Floor", at, ShooterArt.Floor(Level), SceneLayers.Floor);
+
+    /// <summary>A wall tile's look on one cell (the colliders are separate boxes).</summary>
+    public SpriteRenderer WallTile(Vector2 at) => Tile("WallTile", at, ShooterArt.Wall(Level), SceneLayers.Walls2D);
+
+    static SpriteRenderer Tile(string name, Vector2 at, Sprite sprite, string layer)
     {
-        var o = new SceneObject("Floor");
-        o.Transform.Position = new Vector3(center, 0f);
-        ShooterTemplates.Sprite(o, Look.Floor(color, width, height), SceneLayers.Floor);
-        return o;
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(at, 0f);
+        return ShooterTemplates.Sprite(o, sprite, layer);
     }
 
-    /// <summary>A solid wall box; rays of the aim and of enemies stop on it.</summary>
-    public SceneObject Wall(Vector2 center, Vector2 size, Sprite? sprite = null)
+    /// <summary>A solid wall box; rays of the aim and of enemies stop on it. Tiles draw it.</summary>
+    public SceneObject Wall(Vector2 center, Vector2 size)
     {
         var o = new SceneObject("Wall") { Tag = "Wall", Layer = SceneLayers.Walls };
         o.Transform.Position = new Vector3(center, 0f);
         o.AddComponent<BoxCollider2D>().Size = size;
-        ShooterTemplates.Sprite(o, sprite ?? Look.Box(new Color(0.36f, 0.38f, 0.44f, 1f), size.X, size.Y, 0.08f), SceneLayers.Walls2D);
         return o;
+    }
+
+    /// <summary>A wall box drawn with wall tiles, for levels assembled by hand.</summary>
+    public SceneObject TiledWall(Vector2 center, Vector2 size)
+    {
+        var o = Wall(center, size);
+        ForEachCell(center, size, at => WallTile(at).Transform.SetParent(o.Transform));
+        return o;
+    }
+
+    static void ForEachCell(Vector2 center, Vector2 size, Action<Vector2> each)
+    {
+        var w = Math.Max(1, (int)MathF.Round(size.X));
+        var h = Math.Max(1, (int)MathF.Round(size.Y));
+        for (var x = 0; x < w; x++)
+            for (var y = 0; y < h; y++)
+                each(new Vector2(center.X - (w - 1) / 2f + x, center.Y - (h - 1) / 2f + y));
     }
 
     /// <summary>An invisible zone that the player removes by touching it (arming spawners, opening doors).</summary>
@@ -70,6 +101,7 @@ public sealed class LevelKit
         var c = o.AddComponent<BoxCollider2D>();
         c.Size = size;
         c.IsTrigger = true;
+        ForEachCell(center, size, at => Tile("Pad", at, ShooterArt.TriggerPad, SceneLayers.Decals).Transform.SetParent(o.Transform));
         return o;
     }
 
@@ -80,7 +112,7 @@ public sealed class LevelKit
     {
         var o = new SceneObject("Spawner");
         o.Transform.Position = new Vector3(at, 0f);
-        ShooterTemplates.Sprite(o, Look.Disc(new Color(0.5f, 0.1f, 0.1f, 0.5f), 0.9f), SceneLayers.Decals);
+        ShooterTemplates.Sprite(o, ShooterArt.SpawnHatch, SceneLayers.Decals);
         var s = o.AddComponent<SpawnerPoint>();
         s.Enemy = Templates.Enemy(kind);
         s.trigger = trigger;
@@ -95,12 +127,16 @@ public sealed class LevelKit
     {
         var o = new SceneObject("Door");
         o.Transform.Position = new Vector3(center, 0f);
-        var locked = Wall(center, size, Look.Box(new Color(0.65f, 0.35f, 0.15f, 1f), size.X, size.Y, 0.1f));
+        var locked = Wall(center, size);
         locked.Name = "Locked";
         locked.Transform.SetParent(o.Transform);
         var unlocked = new SceneObject("Unlocked");
         unlocked.Transform.SetParent(o.Transform, false);
-        ShooterTemplates.Sprite(unlocked, Look.Box(new Color(0.3f, 0.55f, 0.3f, 0.35f), size.X, size.Y, 0.05f), SceneLayers.Decals);
+        ForEachCell(center, size, at =>
+        {
+            Tile("Closed", at, ShooterArt.DoorLocked, SceneLayers.Walls2D).Transform.SetParent(locked.Transform);
+            Tile("Open", at, ShooterArt.DoorUnlocked, SceneLayers.Decals).Transform.SetParent(unlocked.Transform);
+        });
         unlocked.SetActive(false);
         var door = o.AddComponent<Door>();
         door.trigger = trigger;
@@ -117,7 +153,7 @@ public sealed class LevelKit
         var c = o.AddComponent<CircleCollider2D>();
         c.Radius = 0.3f;
         c.IsTrigger = true;
-        ShooterTemplates.Sprite(o, Look.Disc(PickupColor(kind), 0.45f), SceneLayers.ItemsSort);
+        ShooterTemplates.Sprite(o, ShooterArt.Pickup(Enum.Parse<Levels.PickupKind>(kind)), SceneLayers.ItemsSort);
         return o;
     }
 
@@ -127,7 +163,7 @@ public sealed class LevelKit
         var o = new SceneObject(kind + " Box") { Tag = "Box", Layer = SceneLayers.Items };
         o.Transform.Position = new Vector3(at, 0f);
         o.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
-        ShooterTemplates.Sprite(o, Look.Box(PickupColor(kind), 0.8f, 0.8f, 0.12f), SceneLayers.ItemsSort);
+        ShooterTemplates.Sprite(o, ShooterArt.Box(Enum.Parse<Levels.BoxKind>(kind)), SceneLayers.ItemsSort);
         return o;
     }
 
@@ -137,6 +173,7 @@ public sealed class LevelKit
         o.Transform.Position = new Vector3(at, 0f);
         var hint = o.AddComponent<TEXTS>();
         hint.vis_dist = visDist;
+        hints.Add((hint, text));
         return hint;
     }
 
@@ -148,7 +185,7 @@ public sealed class LevelKit
         var c = o.AddComponent<BoxCollider2D>();
         c.Size = size;
         c.IsTrigger = true;
-        ShooterTemplates.Sprite(o, Look.Box(new Color(0.2f, 0.8f, 0.35f, 0.5f), size.X, size.Y, 0.1f), SceneLayers.Decals);
+        ShooterTemplates.Sprite(o, ShooterArt.Exit, SceneLayers.Decals);
         var finish = o.AddComponent<Finish>();
         finish.Kills = kills;
         return finish;
@@ -165,11 +202,7 @@ public sealed class LevelKit
 
         var arrow = new SceneObject("MoveArrow");
         arrow.Transform.SetParent(o.Transform, false);
-        var arrowLook = new SceneObject("Look");
-        arrowLook.Transform.SetParent(arrow.Transform, false);
-        arrowLook.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
-        arrowLook.Transform.LocalRotation = Core.Facing.Z(90f);
-        ShooterTemplates.Sprite(arrowLook, Look.Streak(new Color(0.4f, 0.85f, 1f, 0.6f), 0.22f, 0.08f), SceneLayers.Decals);
+        ShooterTemplates.Sprite(arrow, ShooterArt.MoveArrow, SceneLayers.Decals);
 
         var player = o.AddComponent<Player>();
         player.Body = body;
@@ -179,26 +212,27 @@ public sealed class LevelKit
         player.Move_Arrow = arrow.Transform;
 
         var marker = new SceneObject("Marker");
-        ShooterTemplates.Sprite(marker, Look.Disc(new Color(1f, 0.3f, 0.2f, 0.35f), 0.8f), SceneLayers.Effects);
+        ShooterTemplates.Sprite(marker, ShooterArt.AimMarker, SceneLayers.Effects);
 
         var aimObject = new SceneObject("Aim");
         aimObject.Transform.SetParent(o.Transform, false);
-        ShooterTemplates.Sprite(aimObject, Look.Character(new Color(0.25f, 0.45f, 0.8f, 1f), new Color(0.95f, 0.8f, 0.6f, 1f)), SceneLayers.Actors, 1);
+        ShooterTemplates.Sprite(aimObject, ShooterArt.Player, SceneLayers.Actors, 1);
         var aim = aimObject.AddComponent<PlayerAIM>();
         aim.Camera = CameraRig.Transform;
         aim.Marker = marker;
 
         var skin = aimObject.AddComponent<weaponSkin>();
-        skin.Pistol = GunModel(aimObject, "Pistol", 0.25f);
-        skin.AK = GunModel(aimObject, "AK", 0.45f);
-        skin.MG = GunModel(aimObject, "MG", 0.55f);
-        skin.Snipe = GunModel(aimObject, "Snipe", 0.65f);
-        skin.Shotgun = GunModel(aimObject, "Shotgun", 0.45f);
-        skin.Crossbow = GunModel(aimObject, "Crossbow", 0.4f);
+        skin.Pistol = GunModel(aimObject, "Pistol", 1);
+        skin.AK = GunModel(aimObject, "AK", 2);
+        skin.MG = GunModel(aimObject, "MG", 3);
+        skin.Snipe = GunModel(aimObject, "Snipe", 4);
+        skin.Shotgun = GunModel(aimObject, "Shotgun", 5);
+        skin.Crossbow = GunModel(aimObject, "Crossbow", 6);
 
         var muzzle = new SceneObject("Muzzle");
         muzzle.Transform.SetParent(aimObject.Transform, false);
-        muzzle.Transform.LocalPosition = new Vector3(0.5f, -0.08f, 0f);
+        // The muzzle of the chosen gun's picture: the gun is fixed for the level.
+        muzzle.Transform.LocalPosition = new Vector3(ShooterArt.Muzzle(Math.Clamp(PlayerShooting.GUN, 1, 6)), 0f);
         muzzle.AddComponent<AudioSource>();
         var shooting = muzzle.AddComponent<PlayerShooting>();
         shooting.Bullet_1 = Templates.Bullet1;
@@ -220,7 +254,7 @@ public sealed class LevelKit
         flash.Transform.SetParent(muzzle.Transform, false);
         var sparks = flash.AddComponent<Arcade.Platform.Particles.ParticleBurst>();
         sparks.BurstOnEnable = false;
-        sparks.Sprite = Look.Disc(Color.White, 0.25f);
+        sparks.Sprite = ShooterArt.Spark;
         sparks.BurstCount = 5;
         sparks.Capacity = 20;
         sparks.StartSize = 0.12f;
@@ -234,7 +268,7 @@ public sealed class LevelKit
         sparks.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
         sparks.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
         sparks.SortingLayerName = SceneLayers.Effects;
-        var glow = ShooterTemplates.Sprite(flash, Look.Disc(new Color(1f, 0.9f, 0.5f, 0.9f), 0.35f), SceneLayers.Effects);
+        var glow = ShooterTemplates.Sprite(flash, ShooterArt.MuzzleFlash, SceneLayers.Effects);
         var muzzleFlash = flash.AddComponent<MuzzleFlash>();
         muzzleFlash.Glow = glow;
         shooting.Flash = muzzleFlash;
@@ -243,12 +277,11 @@ public sealed class LevelKit
         return o;
     }
 
-    static SceneObject GunModel(SceneObject aim, string name, float length)
+    static SceneObject GunModel(SceneObject aim, string name, int gun)
     {
         var g = new SceneObject(name);
         g.Transform.SetParent(aim.Transform, false);
-        g.Transform.LocalPosition = new Vector3(0.12f, -0.08f, 0f);
-        ShooterTemplates.Sprite(g, Look.Streak(new Color(0.12f, 0.12f, 0.14f, 1f), length, name == "Shotgun" || name == "MG" ? 0.13f : 0.09f), SceneLayers.Actors, 2);
+        ShooterTemplates.Sprite(g, ShooterArt.GunInHand(gun), SceneLayers.Actors, 2);
         g.SetActive(false);
         return g;
     }
@@ -257,18 +290,8 @@ public sealed class LevelKit
     {
         var line = new SceneObject(name);
         line.Transform.SetParent(muzzle.Transform, false);
-        ShooterTemplates.Sprite(line, Look.Streak(new Color(1f, 1f, 1f, 0.18f), 3f, 0.03f), SceneLayers.Effects);
+        ShooterTemplates.Sprite(line, ShooterArt.SpreadLine, SceneLayers.Effects);
         line.SetActive(false);
         return line;
     }
-
-    static Color PickupColor(string kind) => kind switch
-    {
-        "HP" => new Color(0.9f, 0.25f, 0.3f, 1f),
-        "Ammo" => new Color(0.95f, 0.75f, 0.2f, 1f),
-        "Turret" => new Color(0.3f, 0.8f, 0.45f, 1f),
-        "Mine" => new Color(0.6f, 0.6f, 0.5f, 1f),
-        "Money" => new Color(1f, 0.9f, 0.3f, 1f),
-        _ => new Color(0.4f, 0.6f, 0.9f, 1f),
-    };
 }

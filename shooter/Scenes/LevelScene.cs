@@ -8,14 +8,15 @@ namespace Shooter.Scenes;
 /// <summary>Turns a level plan into the scene being built, with the HUD and the way back to the menu.</summary>
 public static class LevelScene
 {
-    static readonly Color FloorColor = new(0.24f, 0.23f, 0.22f, 1f);
-
-    public static void Build(Scene scene, LevelPlan plan, ShooterSounds sounds)
+    public static void Build(Scene scene, LevelPlan plan, SoundSet sounds)
     {
-        var kit = new LevelKit(scene.Engine, sounds);
-        var floor = new SceneObject("Floor");
-        floor.Transform.Position = new Vector3((plan.Width - 1) / 2f, (plan.Height - 1) / 2f, 0f);
-        ShooterTemplates.Sprite(floor, Look.Floor(FloorColor, plan.Width, plan.Height), SceneLayers.Floor);
+        var kit = new LevelKit(scene.Engine, sounds, plan.Number);
+        for (var x = 0; x < plan.Width; x++)
+            for (var y = 0; y < plan.Height; y++)
+            {
+                if (plan.Floors[x, y]) kit.FloorTile(new Vector2(x, y));
+                if (plan.Walls[x, y]) kit.WallTile(new Vector2(x, y));
+            }
         foreach (var (center, size) in plan.WallBoxes.Count > 0 ? plan.WallBoxes : WallRuns(plan)) kit.Wall(center, size);
 
         var triggers = new Dictionary<string, SceneObject>();
@@ -28,8 +29,12 @@ public static class LevelScene
         kit.Exit(plan.ExitCenter, plan.ExitSize, plan.Kills);
         kit.Player(plan.PlayerStart);
         foreach (var e in plan.Enemies) kit.Enemy(e.At, e.Kind, e.Angle);
-        LevelHud.Build(plan.Kills);
+        LevelHud.Build(plan.Kills, kit.Hints);
         new SceneObject("LevelExit").AddComponent<LevelExit>();
+        var music = new SceneObject("Music").AddComponent<Arcade.Platform.Audio.AudioSource>();
+        music.Clip = sounds.LevelMusic;
+        music.Loop = true;
+        music.Object.AddComponent<Menus.FollowVolume>().Source = music;
     }
 
     static SceneObject? Find(Dictionary<string, SceneObject> triggers, string? id) =>

@@ -4,6 +4,7 @@ using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Shooter.Art;
 using Shooter.Menus;
 
 namespace Shooter.Scenes;
@@ -18,62 +19,50 @@ public static class MenuScene
     static readonly Color Ink = new(0.92f, 0.95f, 1f, 1f);
     static readonly Color Soft = new(0.75f, 0.8f, 0.9f, 1f);
 
-    public static void Build(Scene scene, ShooterSounds sounds)
+    public static void Build(Scene scene, SoundSet sounds)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.09f, 0.12f, 1f);
 
         var canvas = Widgets.Canvas("Menu");
         var root = canvas.Transform;
-        Widgets.Image(root, "Backdrop", Vector2.Zero, Vector2.One, new Color(0.1f, 0.12f, 0.16f, 1f));
-        Widgets.Image(root, "Band", new Vector2(0f, 0.22f), new Vector2(1f, 0.78f), new Color(0.14f, 0.17f, 0.22f, 1f));
+        Widgets.Image(root, "Backdrop", Vector2.Zero, Vector2.One, Color.White, ShooterArt.MenuBackground);
+        Widgets.Image(root, "Band", new Vector2(0f, 0.22f), new Vector2(1f, 0.78f), new Color(0f, 0f, 0f, 0.35f));
         Widgets.Shadowed(root, "Title", new Vector2(0.03f, 0.85f), new Vector2(0.6f, 0.98f), "TOP-DOWN SHOOTER", 46, Ink, TextAlign.Left);
 
         var menuObject = new SceneObject("MainMenu");
         menuObject.AddComponent<AudioSource>();
-        var music = menuObject.AddComponent<AudioSource>();
-        music.Clip = sounds.MenuMusic;
-        music.Loop = true;
-        menuObject.AddComponent<MenuMusic>().Source = music;
         var menu = menuObject.AddComponent<MainMenu>();
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;
-        menu.Lite = LiteStyle();
+        menu.Lite = ShooterArt.LiteStyle();
         menu.moneytext = Widgets.Shadowed(root, "MoneyText", new Vector2(0.6f, 0.85f), new Vector2(0.97f, 0.98f), "0", 40, new Color(1f, 0.88f, 0.3f, 1f), TextAlign.Right).Object;
         Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
 
         menu.lines = Widgets.Span(root, "Lines", Vector2.Zero, Vector2.One);
-        Widgets.Image(menu.lines.Transform, "LineTop", new Vector2(0.05f, 0.715f), new Vector2(0.95f, 0.72f), new Color(0.4f, 0.9f, 0.5f, 0.6f));
-        Widgets.Image(menu.lines.Transform, "LineBottom", new Vector2(0.05f, 0.39f), new Vector2(0.95f, 0.395f), new Color(0.4f, 0.9f, 0.5f, 0.6f));
+        Widgets.Image(menu.lines.Transform, "LineTop", new Vector2(0.05f, 0.71f), new Vector2(0.95f, 0.725f), Color.White, ShooterArt.Lines);
+        Widgets.Image(menu.lines.Transform, "LineBottom", new Vector2(0.05f, 0.385f), new Vector2(0.95f, 0.4f), Color.White, ShooterArt.Lines);
 
         menu.canvas1 = SettingsPage(root, menu);
         menu.canvas2 = GunsPage(root, menu);
         menu.canvas3 = LevelsPage(root, menu);
 
-        var marker = Widgets.Image(root, "Selected", new Vector2(0.05f, 0.41f), new Vector2(0.2f, 0.7f), new Color(0.5f, 1f, 0.55f, 1f), Look.Frame);
+        var marker = Widgets.Image(root, "Selected", new Vector2(0.05f, 0.41f), new Vector2(0.2f, 0.7f), Color.White, ShooterArt.Marker);
         menu.selected = marker;
 
-        menu.s1 = Tab(root, "Tab1", 0.2f, "SETTINGS");
-        menu.s2 = Tab(root, "Tab2", 0.4f, "GUNS");
-        menu.s3 = Tab(root, "Tab3", 0.6f, "LEVELS");
-        var play = Widgets.Image(root, "Play", new Vector2(0.805f, 0.01f), new Vector2(0.995f, 0.19f), new Color(0.95f, 0.55f, 0.15f, 1f), Look.Panel);
+        menu.s1 = Tab(root, "Tab1", 1, 0.2f, "SETTINGS");
+        menu.s2 = Tab(root, "Tab2", 2, 0.4f, "GUNS");
+        menu.s3 = Tab(root, "Tab3", 3, 0.6f, "LEVELS");
+        var play = Widgets.Image(root, "Play", new Vector2(0.805f, 0.01f), new Vector2(0.995f, 0.19f), Color.White, ShooterArt.PlayButton);
         Widgets.Shadowed(play.Transform, "Label", new Vector2(0f, 0.35f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.05f), new Vector2(1f, 0.4f), "", 16, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
         Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile\nor PLAY.\nEsc: back to the games", 15, Soft, TextAlign.Left);
     }
 
-    /// <summary>Label-less buttons over the artwork: nothing at rest, a clear glow on hover, darker when pressed.</summary>
-    public static GuiStyle LiteStyle() => new()
+    static Image Tab(Transform root, string name, int page, float left, string label)
     {
-        Normal = Color.Clear,
-        Hover = new Color(1f, 1f, 1f, 0.16f),
-        Active = new Color(0f, 0f, 0f, 0.25f),
-    };
-
-    static Image Tab(Transform root, string name, float left, string label)
-    {
-        var tab = Widgets.Image(root, name, new Vector2(left + 0.005f, 0.01f), new Vector2(left + 0.195f, 0.19f), new Color(0, 1, 0, 0.3f), Look.Panel);
+        var tab = Widgets.Image(root, name, new Vector2(left + 0.005f, 0.01f), new Vector2(left + 0.195f, 0.19f), new Color(0, 1, 0, 0.3f), ShooterArt.Tab(page));
         Widgets.Shadowed(tab.Transform, "Label", Vector2.Zero, Vector2.One, label, 30, Color.White);
         return tab;
     }
@@ -83,20 +72,19 @@ public static class MenuScene
         var page = Widgets.Span(root, "Page1", Vector2.Zero, Vector2.One);
         var t = page.Transform;
         Widgets.Text(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "SETTINGS: click a tile to change it", 22, Soft);
-        var joyTile = SettingTile(t, "JoystickTile", 0.2f, "JOYSTICK SIZE", "touch / mouse zone\nbottom left");
-        menu.joy = Widgets.Image(joyTile.Transform, "Joy", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), new Color(0.6f, 0.85f, 1f, 0.9f), Look.Disc(Color.White, 1f));
+        var joyTile = SettingTile(t, "JoystickTile", 0.2f, "JOYSTICK SIZE", "touch / mouse zone\nbottom left", ShooterArt.JoystickButton);
+        menu.joy = Widgets.Image(joyTile.Transform, "Joy", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), Color.White, ShooterArt.Joystick);
         menu.joy.PreserveAspect = true;
-        var volTile = SettingTile(t, "VolumeTile", 0.4f, "VOLUME", "click: +20 %");
-        menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), Color.White, Look.Panel);
+        var volTile = SettingTile(t, "VolumeTile", 0.4f, "VOLUME", "click: +20 %", ShooterArt.VolumeButton);
+        menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.7f), Color.White, ShooterArt.VolumeIndicator);
         volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Text(menu.vol.Transform, "Percent", Vector2.Zero, Vector2.One, "", 24, Color.White);
-        var resetTile = SettingTile(t, "ResetTile", 0.6f, "RESET", "erase the shooter's\nmoney and levels");
-        Widgets.Shadowed(resetTile.Transform, "Warn", new Vector2(0f, 0.3f), new Vector2(1f, 0.7f), "!", 60, new Color(1f, 0.4f, 0.35f, 1f));
+        SettingTile(t, "ResetTile", 0.6f, "RESET", "erase the shooter's\nmoney and levels", ShooterArt.ResetButton);
         return page;
     }
 
-    static Image SettingTile(Transform page, string name, float left, string title, string note)
+    static Image SettingTile(Transform page, string name, float left, string title, string note, Sprite picture)
     {
-        var tile = Widgets.Image(page, name, new Vector2(left + 0.01f, 0.42f), new Vector2(left + 0.19f, 0.7f), new Color(0.2f, 0.24f, 0.3f, 1f), Look.Panel);
+        var tile = Widgets.Image(page, name, new Vector2(left + 0.01f, 0.42f), new Vector2(left + 0.19f, 0.7f), Color.White, picture);
         Widgets.Text(tile.Transform, "Title", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f), title, 20, Ink);
         Widgets.Text(page, name + "Note", new Vector2(left, 0.27f), new Vector2(left + 0.2f, 0.41f), note, 16, Soft);
         return tile;
@@ -111,9 +99,9 @@ public static class MenuScene
         for (var n = 1; n <= 6; n++)
         {
             var left = 0.05f + 0.15f * (n - 1);
-            var tile = Widgets.Image(t, "Gun" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), Look.Panel);
+            var tile = Widgets.Image(t, "Gun" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), ShooterArt.TileCard);
             Inset(tile);
-            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.85f), Color.White, GunPicture(n)).PreserveAspect = true;
+            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.85f), Color.White, ShooterArt.GunPicture(n)).PreserveAspect = true;
             Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.85f), new Vector2(1f, 1f), GunInfo.Names[n - 1], 20, Color.White);
             Widgets.Shadowed(tile.Transform, "Price", new Vector2(0f, 0.38f), new Vector2(1f, 0.55f), "$ " + menu.Price(n).ToString(CultureInfo.InvariantCulture), 24, new Color(1f, 0.9f, 0.4f, 1f));
             Widgets.Text(tile.Transform, "Stats", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.38f), GunInfo.Stats(n), 13, Color.White);
@@ -132,10 +120,11 @@ public static class MenuScene
         for (var n = 1; n <= 6; n++)
         {
             var left = 0.05f + 0.15f * (n - 1);
-            var tile = Widgets.Image(t, "Level" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), Look.Panel);
+            var tile = Widgets.Image(t, "Level" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), ShooterArt.TileCard);
             Inset(tile);
-            Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.45f), new Vector2(1f, 0.95f), n.ToString(CultureInfo.InvariantCulture), 64, Color.White);
-            Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.1f), new Vector2(1f, 0.45f), LevelNames.Of(n), 18, Color.White);
+            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.42f), new Vector2(0.9f, 0.85f), Color.White, ShooterArt.LevelPicture(n)).PreserveAspect = true;
+            Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.82f), new Vector2(1f, 1f), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 18, Color.White);
+            Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.05f), new Vector2(1f, 0.4f), LevelNames.Of(n), 18, Color.White);
             tiles[n - 1] = tile;
         }
         (menu.L1, menu.L2, menu.L3, menu.L4, menu.L5, menu.L6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);
@@ -144,7 +133,6 @@ public static class MenuScene
 
     // A dark inner panel: the tile's state colour shows as its rim, and white text stays readable on it.
     static void Inset(Image tile) =>
-        Widgets.Image(tile.Transform, "Inset", new Vector2(0.05f, 0.035f), new Vector2(0.95f, 0.965f), new Color(0.05f, 0.06f, 0.08f, 0.72f), Look.Panel);
+        Widgets.Image(tile.Transform, "Inset", new Vector2(0.05f, 0.035f), new Vector2(0.95f, 0.965f), new Color(0.05f, 0.06f, 0.08f, 0.72f), ShooterArt.TileCard);
 
-    static Sprite GunPicture(int n) => Look.Streak(new Color(0.15f, 0.15f, 0.18f, 1f), 0.4f + 0.08f * n, 0.12f);
 }

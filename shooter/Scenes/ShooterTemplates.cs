@@ -4,6 +4,7 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Particles;
 using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
+using Shooter.Art;
 using Shooter.Enemies;
 using Shooter.LevelObjects;
 using Shooter.Weapons;
@@ -22,24 +23,24 @@ public sealed class ShooterTemplates
 
     readonly Dictionary<EnemySpec, SceneObject> enemies = new();
 
-    readonly ShooterSounds sounds;
+    readonly SoundSet sounds;
 
-    public ShooterTemplates(ShooterSounds sounds)
+    public ShooterTemplates(SoundSet sounds)
     {
         this.sounds = sounds;
-        Sparks = Effect("Sparks", new Color(1f, 0.85f, 0.4f, 1f), 8, 0.05f, 0.25f, 1f, 3f);
-        BloodParticle = Effect("BloodParticle", new Color(0.75f, 0.05f, 0.05f, 1f), 10, 0.07f, 0.35f, 1f, 3.5f);
-        Blood1 = Decal("Blood1", 0.35f, 8f);
-        Blood2 = Decal("Blood2", 0.5f, 8f);
-        Blood3 = Decal("Blood3", 0.28f, 8f);
-        BloodDead = Decal("BloodDead", 0.9f, 20f);
+        Sparks = Effect("Sparks", ShooterArt.Spark, Color.White, 8, 0.12f, 0.25f, 1f, 3f);
+        BloodParticle = Effect("BloodParticle", ShooterArt.BloodParticle, Color.White, 10, 0.14f, 0.35f, 1f, 3.5f);
+        Blood1 = Decal("Blood1", ShooterArt.Blood(1), 8f);
+        Blood2 = Decal("Blood2", ShooterArt.Blood(2), 8f);
+        Blood3 = Decal("Blood3", ShooterArt.Blood(3), 8f);
+        BloodDead = Decal("BloodDead", ShooterArt.BloodDead, 20f);
         Explosion = MakeExplosion();
-        Bullet1 = Projectile("Bullet 1", "Bullet", SceneLayers.OwnBullets, 16f, 1.2f, new Color(1f, 0.9f, 0.4f, 1f), 0.3f);
-        Bullet2 = Projectile("Bullet 2", "Bullet", SceneLayers.OwnBullets, 26f, 1f, new Color(0.6f, 0.95f, 1f, 1f), 0.55f);
-        Bullet3 = Projectile("Bullet 3", "Bullet", SceneLayers.OwnBullets, 14f, 0.45f, new Color(1f, 0.75f, 0.3f, 1f), 0.2f);
-        Bullet4 = Projectile("Bullet 4", "Bullet", SceneLayers.OwnBullets, 13f, 1.4f, new Color(0.75f, 0.55f, 0.3f, 1f), 0.45f);
-        TurretBullet = Projectile("Bullet Turret 1", "Bullet", SceneLayers.OwnBullets, 15f, 1.2f, new Color(0.5f, 1f, 0.5f, 1f), 0.28f);
-        EnemyBullet = Projectile("EnBul 1", "EnBul", SceneLayers.EnemyBullets, 8f, 2f, new Color(1f, 0.35f, 0.3f, 1f), 0.26f);
+        Bullet1 = Projectile("Bullet 1", "Bullet", SceneLayers.OwnBullets, 16f, 1.2f, Art.Projectile.Bullet1);
+        Bullet2 = Projectile("Bullet 2", "Bullet", SceneLayers.OwnBullets, 26f, 1f, Art.Projectile.Bullet2);
+        Bullet3 = Projectile("Bullet 3", "Bullet", SceneLayers.OwnBullets, 14f, 0.45f, Art.Projectile.Bullet3);
+        Bullet4 = Projectile("Bullet 4", "Bullet", SceneLayers.OwnBullets, 13f, 1.4f, Art.Projectile.Bullet4);
+        TurretBullet = Projectile("Bullet Turret 1", "Bullet", SceneLayers.OwnBullets, 15f, 1.2f, Art.Projectile.BulletTurret1);
+        EnemyBullet = Projectile("EnBul 1", "EnBul", SceneLayers.EnemyBullets, 8f, 2f, Art.Projectile.EnemyBullet);
         Turret = MakeTurret();
         Mine = MakeMine();
     }
@@ -70,9 +71,13 @@ public sealed class ShooterTemplates
         var body = Body(t);
         t.AddComponent<CircleCollider2D>().Radius = CharacterRadius;
         t.AddComponent<AudioSource>();
-        var look = Sprite(t, kind.Rifleman ? Look.Character(new Color(0.55f, 0.6f, 0.25f, 1f), new Color(0.35f, 0.4f, 0.15f, 1f))
-            : Look.Character(new Color(0.7f, 0.25f, 0.2f, 1f), new Color(0.45f, 0.12f, 0.1f, 1f)), SceneLayers.Actors);
-        t.AddComponent<HitFlash>().Sprite = look;
+        var who = kind.Rifleman ? Character.Rifleman : Character.Melee;
+        Sprite(t, ShooterArt.Character(who), SceneLayers.Actors);
+        var flash = SceneObject.CreateTemplate("HitFlash");
+        flash.Transform.SetParent(t.Transform, false);
+        var flashLook = Sprite(flash, ShooterArt.HitFlash(who), SceneLayers.Actors, 1);
+        flashLook.Enabled = false;
+        t.AddComponent<HitFlash>().Overlay = flashLook;
         var shootPoint = SceneObject.CreateTemplate("ShootPoint");
         shootPoint.Transform.SetParent(t.Transform, false);
         shootPoint.Transform.LocalPosition = new Vector3(0.45f, 0f, 0f);
@@ -115,7 +120,7 @@ public sealed class ShooterTemplates
         return r;
     }
 
-    SceneObject Projectile(string name, string tag, int layer, float speed, float lifetime, Color color, float length)
+    SceneObject Projectile(string name, string tag, int layer, float speed, float lifetime, Art.Projectile look)
     {
         var t = SceneObject.CreateTemplate(name);
         t.Tag = tag;
@@ -124,10 +129,7 @@ public sealed class ShooterTemplates
         var collider = t.AddComponent<CircleCollider2D>();
         collider.Radius = 0.07f;
         collider.IsTrigger = true;
-        var look = SceneObject.CreateTemplate("Look");
-        look.Transform.SetParent(t.Transform, false);
-        look.Transform.LocalPosition = new Vector3(-length + 0.05f, 0f, 0f);
-        Sprite(look, Look.Streak(color, length, 0.08f), SceneLayers.Bullets);
+        Sprite(t, ShooterArt.Bullet(look), SceneLayers.Bullets);
         var b = t.AddComponent<Bullet>();
         b.speed = speed;
         b.lifetime = lifetime;
@@ -135,15 +137,15 @@ public sealed class ShooterTemplates
         return t;
     }
 
-    static SceneObject Effect(string name, Color color, int count, float size, float life, float minSpeed, float maxSpeed)
+    static SceneObject Effect(string name, Sprite sprite, Color color, int count, float size, float life, float minSpeed, float maxSpeed)
     {
         var t = SceneObject.CreateTemplate(name);
         var burst = t.AddComponent<ParticleBurst>();
-        burst.Sprite = Look.Disc(Color.White, 0.25f);
+        burst.Sprite = sprite;
         burst.BurstCount = count;
         burst.Capacity = count;
-        burst.StartSize = size * 2f;
-        burst.EndSize = size * 0.5f;
+        burst.StartSize = size;
+        burst.EndSize = size * 0.3f;
         burst.MinLifetime = life * 0.5f;
         burst.MaxLifetime = life;
         burst.MinSpeed = minSpeed;
@@ -157,10 +159,10 @@ public sealed class ShooterTemplates
         return t;
     }
 
-    static SceneObject Decal(string name, float size, float wait)
+    static SceneObject Decal(string name, Sprite sprite, float wait)
     {
         var t = SceneObject.CreateTemplate(name);
-        var r = Sprite(t, Look.Disc(new Color(0.45f, 0.02f, 0.02f, 0.85f), size), SceneLayers.Decals);
+        var r = Sprite(t, sprite, SceneLayers.Decals);
         var fade = t.AddComponent<Fade>();
         fade.sprite = r;
         fade.wait = wait;
@@ -172,26 +174,30 @@ public sealed class ShooterTemplates
     {
         var t = SceneObject.CreateTemplate("Explosion");
         var burst = t.AddComponent<ParticleBurst>();
-        burst.Sprite = Look.Disc(Color.White, 0.25f);
+        burst.Sprite = ShooterArt.Spark;
         burst.BurstCount = 28;
         burst.Capacity = 28;
-        burst.StartSize = 0.45f;
-        burst.EndSize = 0.1f;
+        burst.StartSize = 0.35f;
+        burst.EndSize = 0.08f;
         burst.MinLifetime = 0.3f;
         burst.MaxLifetime = 0.7f;
         burst.MinSpeed = 1f;
         burst.MaxSpeed = 5f;
         burst.Gravity = 0f;
-        burst.StartColor = new Color(1f, 0.8f, 0.3f, 1f);
-        burst.EndColor = new Color(0.4f, 0.1f, 0.05f, 0f);
+        burst.StartColor = new Color(1f, 0.85f, 0.45f, 1f);
+        burst.EndColor = new Color(0.5f, 0.15f, 0.05f, 0f);
         burst.SortingLayerName = SceneLayers.Effects;
-        var scorch = Sprite(t, Look.Disc(new Color(0.1f, 0.08f, 0.06f, 0.8f), 1.4f), SceneLayers.Decals);
-        var fade = t.AddComponent<Fade>();
-        fade.sprite = scorch;
-        fade.wait = 4f;
-        fade.speed = 0.4f;
+        var ball = SceneObject.CreateTemplate("Fireball");
+        ball.Transform.SetParent(t.Transform, false);
+        ball.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        var look = Sprite(ball, ShooterArt.Explosion, SceneLayers.Effects, 1);
+        var fade = ball.AddComponent<Fade>();
+        fade.sprite = look;
+        fade.speed = 2.5f;
+        fade.wait = 0.1f;
         t.AddComponent<AudioSource>();
         t.AddComponent<PlaySound>().sound = sounds.Explosion;
+        t.AddComponent<Delete>().timer = 1f;
         return t;
     }
 
@@ -199,14 +205,13 @@ public sealed class ShooterTemplates
     {
         var t = SceneObject.CreateTemplate("Turret");
         t.AddComponent<AudioSource>();
-        Sprite(t, Look.Box(new Color(0.35f, 0.4f, 0.45f, 1f), 0.6f, 0.6f), SceneLayers.ItemsSort);
-        var head = SceneObject.CreateTemplate("Head");
-        head.Transform.SetParent(t.Transform, false);
-        Sprite(head, Look.Streak(new Color(0.2f, 0.85f, 0.4f, 1f), 0.5f, 0.14f), SceneLayers.ItemsSort, 1);
+        var foot = Child(t, "Base", Vector3.Zero);
+        Sprite(foot, ShooterArt.TurretBase, SceneLayers.ItemsSort);
+        Sprite(t, ShooterArt.TurretHead, SceneLayers.ItemsSort, 1);
         var p1 = Child(t, "Muzzle1", new Vector3(0.45f, 0.1f, 0f));
         var p2 = Child(t, "Muzzle2", new Vector3(0.45f, -0.1f, 0f));
         var marker = Child(t, "TurretMarker", Vector3.Zero);
-        Sprite(marker, Look.Disc(new Color(0.3f, 1f, 0.4f, 0.35f), 0.35f), SceneLayers.Effects);
+        Sprite(marker, ShooterArt.TurretMarker, SceneLayers.Effects);
         var turret = t.AddComponent<Turret>();
         turret.shoot = sounds.TurretShot;
         turret.cooldown = 0.3f;
@@ -227,9 +232,9 @@ public sealed class ShooterTemplates
         var c = t.AddComponent<CircleCollider2D>();
         c.Radius = 0.3f;
         c.IsTrigger = true;
-        Sprite(t, Look.Disc(new Color(0.3f, 0.3f, 0.25f, 1f), 0.45f), SceneLayers.ItemsSort);
+        Sprite(t, ShooterArt.Mine, SceneLayers.ItemsSort);
         var light = Child(t, "Light", Vector3.Zero);
-        Sprite(light, Look.Disc(new Color(1f, 0.15f, 0.1f, 1f), 0.14f), SceneLayers.ItemsSort, 1);
+        Sprite(light, ShooterArt.MineLit, SceneLayers.ItemsSort, 1);
         var blink = t.AddComponent<Blinking>();
         blink.go = light;
         blink.time = 0.4f;

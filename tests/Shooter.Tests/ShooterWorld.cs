@@ -20,7 +20,7 @@ public sealed class ShooterWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("shooter-test-").FullName;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false, ScreenWidth = 1280, ScreenHeight = 720 });
         ShooterGame.Register(Engine, autoplay);
-        GiveEverySoundAClip(ShooterGame.Sounds);
+        ShooterGame.Sounds = SilentSounds();
         Engine.Scenes.Add(TestScene, _ =>
         {
             var kit = new LevelKit(Engine, ShooterGame.Sounds);
@@ -36,11 +36,14 @@ public sealed class ShooterWorld : IDisposable
     public string DataDirectory { get; }
     public LevelKit Kit { get; private set; } = null!;
 
-    // Played sounds are recorded only for real clips: every slot gets a silent one named after it.
-    static void GiveEverySoundAClip(ShooterSounds sounds)
+    // Played sounds are recorded only for real clips: every slot gets a short silent one named after it,
+    // which also spares each test the synthesis.
+    static SoundSet SilentSounds()
     {
-        foreach (var field in typeof(ShooterSounds).GetFields())
-            field.SetValue(sounds, field.GetValue(sounds) ?? new Arcade.Platform.Audio.AudioClip(field.Name, new float[16]));
+        var sounds = new SoundSet();
+        foreach (var field in typeof(SoundSet).GetFields())
+            field.SetValue(sounds, new Arcade.Platform.Audio.AudioClip(field.Name, new float[16]));
+        return sounds;
     }
 
     /// <summary>Loads the menu and runs its first frame.</summary>

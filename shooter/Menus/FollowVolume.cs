@@ -3,10 +3,11 @@ using Arcade.Platform.Audio;
 
 namespace Shooter.Menus;
 
-/// <summary>Loops a music clip at the shooter's volume, following the volume setting as it changes.</summary>
-public sealed class MenuMusic : Component
+/// <summary>Loops a music source at the shooter's volume setting.</summary>
+public sealed class FollowVolume : Component
 {
-    public const float Level = 0.45f;
+    /// <summary>The music's share of the volume, below the effects.</summary>
+    public const float Level = 0.5f;
     public AudioSource? Source;
 
     protected override void OnStart()
