@@ -167,7 +167,7 @@ public sealed class LevelKit
         return o;
     }
 
-    public TEXTS Hint(Vector2 at, string text, float visDist = 3f)
+    public TEXTS Hint(Vector2 at, string text, float visDist = 4.5f)
     {
         var o = new SceneObject("Hint: " + text);
         o.Transform.Position = new Vector3(at, 0f);
