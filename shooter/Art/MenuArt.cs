@@ -29,7 +29,8 @@ static class MenuArt
         var c = new Canvas(240, 120);
         c.Fill(Shapes.RoundedRect(6, 6, 228, 108, 22), Paper);
         c.Stroke(Shapes.RoundedRect(9, 9, 222, 102, 19), 3, White);
-        c.Transform = Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 20);
+        // A small pictogram at the left, clear of the label the scene writes over the rest.
+        c.Transform = Matrix3x2.CreateScale(0.55f) * Matrix3x2.CreateTranslation(16, 32);
         IconArt.Paint(c, icon, SlateDark);
         return c;
     }
@@ -67,14 +68,20 @@ static class MenuArt
         return c;
     }
 
-    public static Canvas Button(Icon icon, Color colour)
+    /// <summary>A raised button; the pictogram in the middle, at the left (beside a label) or none (under a preview).</summary>
+    public static Canvas Button(Icon? icon, Color colour, bool iconLeft = false)
     {
         var c = new Canvas(240, 140);
         c.Fill(Shapes.RoundedRect(8, 14, 224, 118, 26), Shade(colour, -0.45f));
         c.Fill(Shapes.RoundedRect(8, 6, 224, 118, 26), LinearGradient.Vertical(6, 124, new(0, Shade(colour, 0.3f)), new(1, Shade(colour, -0.15f))));
         c.Fill(Shapes.RoundedRect(26, 12, 188, 30, 15), White.WithAlpha(0.2f));
-        c.Transform = Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 25);
-        IconArt.Paint(c, icon, White);
+        if (icon is not null)
+        {
+            c.Transform = iconLeft
+                ? Matrix3x2.CreateScale(0.45f) * Matrix3x2.CreateTranslation(18, 30)
+                : Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 25);
+            IconArt.Paint(c, icon.Value, White);
+        }
         Effects.DropShadow(c, 0, 4, 4, Shadow);
         return c;
     }

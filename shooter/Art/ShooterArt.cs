@@ -91,10 +91,10 @@ public static class ShooterArt
     static readonly Lazy<Sprite> volume = Make(() => Ui(MenuArt.VolumeIndicator(), "Volume"));
     static readonly Lazy<Sprite> lines = Make(() => Ui(MenuArt.Lines(), "Lines"));
     static readonly Lazy<Sprite[]> levelPictures = MakeAll(Levels, n => Ui(MenuArt.LevelPicture(ShooterLevels.Load(n)), "LevelPicture" + n));
-    static readonly Lazy<Sprite> playButton = Make(() => Ui(MenuArt.Button(Icon.Play, Health), "PlayButton"));
+    static readonly Lazy<Sprite> playButton = Make(() => Ui(MenuArt.Button(Icon.Play, Health, iconLeft: true), "PlayButton"));
     static readonly Lazy<Sprite> resetButton = Make(() => Ui(MenuArt.Button(Icon.Reset, Enemy), "ResetButton"));
-    static readonly Lazy<Sprite> volumeButton = Make(() => Ui(MenuArt.Button(Icon.Volume, Ammo), "VolumeButton"));
-    static readonly Lazy<Sprite> joystickButton = Make(() => Ui(MenuArt.Button(Icon.Joystick, Hero), "JoystickButton"));
+    static readonly Lazy<Sprite> volumeButton = Make(() => Ui(MenuArt.Button(null, Ammo), "VolumeButton"));
+    static readonly Lazy<Sprite> joystickButton = Make(() => Ui(MenuArt.Button(null, Hero), "JoystickButton"));
     static readonly Lazy<Sprite> white = Make(() => new Sprite(WhiteCanvas().ToTexture("White", smooth: false), UiPixelsPerUnit, "White"));
 
     /// <summary>Frames in <see cref="ExplosionFrames"/>.</summary>

@@ -39,22 +39,22 @@ public static class MenuScene
         menu.moneytext = Widgets.Shadowed(root, "MoneyText", new Vector2(0.6f, 0.85f), new Vector2(0.97f, 0.98f), "0", 40, new Color(1f, 0.88f, 0.3f, 1f), TextAlign.Right).Object;
         Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
 
-        menu.lines = Widgets.Span(root, "Lines", Vector2.Zero, Vector2.One);
-        Widgets.Image(menu.lines.Transform, "LineTop", new Vector2(0.05f, 0.71f), new Vector2(0.95f, 0.725f), Color.White, ShooterArt.Lines);
-        Widgets.Image(menu.lines.Transform, "LineBottom", new Vector2(0.05f, 0.385f), new Vector2(0.95f, 0.4f), Color.White, ShooterArt.Lines);
-
         menu.canvas1 = SettingsPage(root, menu);
         menu.canvas2 = GunsPage(root, menu);
         menu.canvas3 = LevelsPage(root, menu);
 
-        var marker = Widgets.Image(root, "Selected", new Vector2(0.05f, 0.41f), new Vector2(0.2f, 0.7f), Color.White, ShooterArt.Marker);
+        // The marker belongs to the tile rows' decoration, so the settings page shows no empty frame.
+        menu.lines = Widgets.Span(root, "Lines", Vector2.Zero, Vector2.One);
+        Widgets.Image(menu.lines.Transform, "LineTop", new Vector2(0.05f, 0.71f), new Vector2(0.95f, 0.725f), Color.White, ShooterArt.Lines);
+        Widgets.Image(menu.lines.Transform, "LineBottom", new Vector2(0.05f, 0.385f), new Vector2(0.95f, 0.4f), Color.White, ShooterArt.Lines);
+        var marker = Widgets.Image(menu.lines.Transform, "Selected", new Vector2(0.05f, 0.41f), new Vector2(0.2f, 0.7f), Color.White, ShooterArt.Marker);
         menu.selected = marker;
 
         menu.s1 = Tab(root, "Tab1", 1, 0.2f, "SETTINGS");
         menu.s2 = Tab(root, "Tab2", 2, 0.4f, "GUNS");
         menu.s3 = Tab(root, "Tab3", 3, 0.6f, "LEVELS");
         var play = Widgets.Image(root, "Play", new Vector2(0.805f, 0.01f), new Vector2(0.995f, 0.19f), Color.White, ShooterArt.PlayButton);
-        Widgets.Shadowed(play.Transform, "Label", new Vector2(0f, 0.35f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
+        Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.35f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.05f), new Vector2(1f, 0.4f), "", 16, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
         Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile\nor PLAY.\nEsc: back to the games", 15, Soft, TextAlign.Left);
@@ -63,7 +63,7 @@ public static class MenuScene
     static Image Tab(Transform root, string name, int page, float left, string label)
     {
         var tab = Widgets.Image(root, name, new Vector2(left + 0.005f, 0.01f), new Vector2(left + 0.195f, 0.19f), new Color(0, 1, 0, 0.3f), ShooterArt.Tab(page));
-        Widgets.Shadowed(tab.Transform, "Label", Vector2.Zero, Vector2.One, label, 30, Color.White);
+        Widgets.Shadowed(tab.Transform, "Label", new Vector2(0.22f, 0f), Vector2.One, label, 30, Color.White);
         return tab;
     }
 
@@ -73,11 +73,12 @@ public static class MenuScene
         var t = page.Transform;
         Widgets.Text(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "SETTINGS: click a tile to change it", 22, Soft);
         var joyTile = SettingTile(t, "JoystickTile", 0.2f, "JOYSTICK SIZE", "touch / mouse zone\nbottom left", ShooterArt.JoystickButton);
-        menu.joy = Widgets.Image(joyTile.Transform, "Joy", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), Color.White, ShooterArt.Joystick);
+        menu.joy = Widgets.Image(joyTile.Transform, "Joy", new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.76f), Color.White, ShooterArt.Joystick);
         menu.joy.PreserveAspect = true;
         var volTile = SettingTile(t, "VolumeTile", 0.4f, "VOLUME", "click: +20 %", ShooterArt.VolumeButton);
-        menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.7f), Color.White, ShooterArt.VolumeIndicator);
-        volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Text(menu.vol.Transform, "Percent", Vector2.Zero, Vector2.One, "", 24, Color.White);
+        menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.76f), Color.White, ShooterArt.VolumeIndicator);
+        menu.vol.PreserveAspect = true;
+        volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Shadowed(volTile.Transform, "Percent", new Vector2(0f, 0.06f), new Vector2(1f, 0.3f), "", 24, Color.White);
         SettingTile(t, "ResetTile", 0.6f, "RESET", "erase the shooter's\nmoney and levels", ShooterArt.ResetButton);
         return page;
     }
