@@ -16,6 +16,7 @@ namespace Shooter.Actors;
 /// </summary>
 public sealed class Player : Component
 {
+    static readonly Color HurtColour = new(1f, 0.3f, 0.25f, 1f);
     public static Vector2 Player_Pos;
     public static bool go;
     public static float Move_Angle;
@@ -164,6 +165,8 @@ public sealed class Player : Component
         var r = Random.Range(-15, 15);
         if (Blood1 is not null) SceneObject.Instantiate(Blood1, at, Facing.Z(angle + r + 180f));
         HP -= 10f;
+        GetComponent<Shooter.Enemies.HitFlash>()?.Flash();
+        LevelObjects.DamagePopups.Current?.Show(Transform.Position, 10f, HurtColour);
         if (HP <= 0f) SharedState.StoreMoneyAndLoadMenu(Engine);
     }
 

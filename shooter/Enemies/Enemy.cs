@@ -19,6 +19,7 @@ public sealed class Enemy : Component
 {
     /// <summary>Sight rays meet walls (layer 0) and the player (layer 10).</summary>
     public const int SightMask = 0x401;
+    static readonly Color HitColour = new(1f, 0.92f, 0.35f, 1f);
     public const float SightLength = 5f;
 
     public Rigidbody2D Body = null!;
@@ -103,6 +104,7 @@ public sealed class Enemy : Component
         if (collision.Object.Tag != "Player") return;
         Player.HP -= 1f;
         Player.delayTimer = Player.delay;
+        collision.Object.GetComponent<HitFlash>()?.Flash();
         if (Player.HP <= 0f) SharedState.StoreMoneyAndLoadMenu(Engine);
     }
 
@@ -141,6 +143,7 @@ public sealed class Enemy : Component
             SceneObject.Instantiate(splash, Facing.At(Facing.XY(c.Transform.Position)), Facing.Z(Facing.ZAngle(c.Transform) + 180f + turn));
         curHP -= amount;
         GetComponent<HitFlash>()?.Flash();
+        DamagePopups.Current?.Show(Transform.Position, amount, HitColour);
     }
 
     void Blast(SceneObject trap)
@@ -149,6 +152,7 @@ public sealed class Enemy : Component
         SceneObject.Destroy(trap);
         curHP -= 80f;
         GetComponent<HitFlash>()?.Flash();
+        DamagePopups.Current?.Show(Transform.Position, 80f, HitColour);
         Death();
     }
 

@@ -20,6 +20,7 @@ public static class LevelHud
         var canvas = Widgets.Canvas("HUD", 1);
         var root = canvas.Transform;
         if (hints is not null) Hints(root, hints);
+        Popups(canvas, root);
         var ui = canvas.AddComponent<UI>();
         ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH");
         ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO");
@@ -69,6 +70,21 @@ public static class LevelHud
     {
         var zone = Widgets.Image(root, name, min, max, new Color(1f, 1f, 1f, 0.8f), ShooterArt.TouchZone(icon));
         Widgets.Shadowed(zone.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.3f), label, 14, new Color(1f, 1f, 1f, 0.8f));
+    }
+
+    static void Popups(SceneObject canvas, Transform root)
+    {
+        var labels = new Text[24];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var o = new SceneObject("DamageText");
+            o.Transform.SetParent(root, false);
+            var rect = o.AddComponent<RectTransform>();
+            rect.Anchor(0f, 0f);
+            rect.SetSize(120, 50);
+            labels[i] = o.AddComponent<Text>();
+        }
+        canvas.AddComponent<DamagePopups>().Use(labels);
     }
 
     // Each hint's text on the HUD, placed over the hint by its label each frame.

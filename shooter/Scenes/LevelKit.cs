@@ -217,6 +217,11 @@ public sealed class LevelKit
         var aimObject = new SceneObject("Aim");
         aimObject.Transform.SetParent(o.Transform, false);
         ShooterTemplates.Sprite(aimObject, ShooterArt.Player, SceneLayers.Actors, 1);
+        var hurt = new SceneObject("HitFlash");
+        hurt.Transform.SetParent(aimObject.Transform, false);
+        var flashLook = ShooterTemplates.Sprite(hurt, ShooterArt.HitFlash(Character.Player), SceneLayers.Actors, 3);
+        flashLook.Enabled = false;
+        o.AddComponent<HitFlash>().Overlay = flashLook;
         var aim = aimObject.AddComponent<PlayerAIM>();
         aim.Camera = CameraRig.Transform;
         aim.Marker = marker;

@@ -69,12 +69,20 @@ public class EnemyTests
     [InlineData("Bullet Stone", 0f, false)]
     public void Damage_and_whether_the_bullet_goes_follow_its_name(string name, float damage, bool destroyed)
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(100, 0, 3, false)));
+        using var world = Yard(kit =>
+        {
+            kit.Enemy(new Vector2(20, 10), new EnemySpec(100, 0, 3, false));
+            LevelHud.Build(5);
+        });
         var bullet = Shot(world, name, new Vector2(20, 10));
         world.Host.Step(2);
         var enemy = Assert.Single(Enemies(world));
         Assert.Equal(100f - damage, enemy.curHP);
         Assert.Equal(destroyed, bullet.IsDestroyed);
+        // Every damaging hit shows its amount over the enemy; a harmless one shows nothing.
+        var popups = DamagePopups.Current!;
+        Assert.Equal(damage > 0f ? 1 : 0, popups.Showing);
+        if (damage > 0f) Assert.Contains(popups.Labels, l => l.Enabled && l.Content == damage.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Theory]

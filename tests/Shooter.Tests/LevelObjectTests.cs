@@ -281,6 +281,30 @@ public class LevelObjectTests
     }
 
     [Fact]
+    public void Damage_numbers_rise_fade_and_hide_and_the_oldest_is_reused_when_all_show()
+    {
+        using var world = Room(_ => LevelHud.Build(5));
+        var popups = DamagePopups.Current!;
+        popups.Show(new Vector3(10, 10, 0), 15f, Color.White);
+        world.Host.Step();
+        var label = popups.Labels[0];
+        var firstY = label.Transform.LocalPosition.Y;
+        var firstAlpha = label.Color.A;
+        world.Host.StepSeconds(DamagePopups.Seconds / 2f);
+        Assert.True(label.Transform.LocalPosition.Y > firstY, "the number rises");
+        Assert.True(label.Color.A < firstAlpha, "the number fades");
+        world.Host.StepSeconds(DamagePopups.Seconds / 2f + 0.05f);
+        Assert.Equal(0, popups.Showing);
+
+        for (var n = 0; n <= popups.Labels.Count; n++) popups.Show(new Vector3(10, 10, 0), n, Color.White);
+        Assert.Equal(popups.Labels.Count, popups.Showing);
+        // One more number than texts: the first one shown (0) gave its text to the last.
+        Assert.DoesNotContain(popups.Labels, l => l.Content == "0");
+        Assert.Contains(popups.Labels, l => l.Content == "1");
+        Assert.Contains(popups.Labels, l => l.Content == popups.Labels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void Escape_in_a_level_keeps_the_money_earned_and_returns_to_the_menu()
     {
         using var world = new ShooterWorld();
