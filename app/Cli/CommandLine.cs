@@ -19,7 +19,7 @@ public static class CommandLine
           --window-size WxH                         the window's size in pixels (window mode)
           --data-dir DIR                            where saves, preferences and the log go
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
-          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches)
+          --input-script FILE                       replay frame-stamped input events (keys, pointer, touches, pad)
           --summary                                 print one JSON line at exit
           --help                                    show this text
 

@@ -19,6 +19,7 @@ public static class InputScriptParser
         var events = new List<InputScriptEvent>();
         var keysDown = new HashSet<string>(StringComparer.Ordinal);
         var touchesDown = new HashSet<int>();
+        var padDown = new HashSet<string>(StringComparer.Ordinal);
         bool pointerDown = false;
         int lastFrame = 0;
 
@@ -95,6 +96,27 @@ public static class InputScriptParser
                         e = new(frame, InputEventKind.TouchEnd, null, id, has ? ReadPoint(args[1..], Error) : default, has, lineNumber);
                         break;
                     }
+                case "pad-down":
+                case "pad-up":
+                    {
+                        if (args.Length != 1) throw Error($"{name} takes one pad button name");
+                        if (!char.IsLetter(args[0][0]) || !Enum.TryParse<Arcade.Platform.Inputs.PadButton>(args[0], true, out var button) || button == Arcade.Platform.Inputs.PadButton.Count)
+                            throw Error($"unknown pad button '{args[0]}' (known: {PadButtonNames})");
+                        var canonical = button.ToString();
+                        bool down = name == "pad-down";
+                        if (down && !padDown.Add(canonical)) throw Error($"pad button {canonical} is already down");
+                        if (!down && !padDown.Remove(canonical)) throw Error($"pad button {canonical} is released but was not down");
+                        e = new(frame, down ? InputEventKind.PadDown : InputEventKind.PadUp, canonical, 0, default, false, lineNumber);
+                        break;
+                    }
+                case "pad-stick":
+                    {
+                        if (args.Length != 2) throw Error("pad-stick takes x and y, each from -1 to 1");
+                        var stick = ReadPoint(args, Error);
+                        if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f) throw Error("pad-stick x and y must lie from -1 to 1");
+                        e = new(frame, InputEventKind.PadStick, null, 0, stick, true, lineNumber);
+                        break;
+                    }
                 case "quit":
                     {
                         if (args.Length != 0) throw Error("quit takes nothing");
@@ -102,12 +124,14 @@ public static class InputScriptParser
                         break;
                     }
                 default:
-                    throw Error($"unknown event '{name}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, quit)");
+                    throw Error($"unknown event '{name}' (known: key-down, key-up, pointer-move, pointer-down, pointer-up, touch-begin, touch-move, touch-end, pad-down, pad-up, pad-stick, quit)");
             }
             events.Add(e);
         }
         return new InputScript(events);
     }
+
+    static readonly string PadButtonNames = string.Join(", ", Enum.GetNames<Arcade.Platform.Inputs.PadButton>()[..^1]);
 
     /// <summary>Reads and parses a script file; a missing or unreadable file is an <see cref="InputScriptException"/>.</summary>
     public static InputScript Load(string path)

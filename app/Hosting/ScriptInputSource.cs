@@ -20,8 +20,10 @@ public sealed class ScriptInputSource : IInputSource
     readonly bool[] fingerReported = new bool[Fingers];
     readonly Vector2[] fingerAt = new Vector2[Fingers];
     readonly TouchPhase[] fingerPhase = new TouchPhase[Fingers];
+    readonly bool[] pad = new bool[(int)PadButton.Count];
     Vector2 pointer;
     bool pointerDown;
+    Vector2 stick;
 
     /// <summary>A source that replays the given script.</summary>
     public ScriptInputSource(InputScript script) => this.script = script;
@@ -50,6 +52,10 @@ public sealed class ScriptInputSource : IInputSource
 
         for (int k = 0; k < keys.Length; k++)
             if (keys[k]) input.SetKey((Key)k, true);
+
+        for (int b = 0; b < pad.Length; b++)
+            if (pad[b]) input.SetPadButton((PadButton)b, true);
+        if (stick != Vector2.Zero) input.SetPadStick(stick);
 
         float height = input.ScreenHeight;
         if (OwnsPointer) input.SetMousePosition(new Vector2(pointer.X, height - pointer.Y));
@@ -96,6 +102,13 @@ public sealed class ScriptInputSource : IInputSource
                     InputEventKind.TouchMove => TouchPhase.Moved,
                     _ => TouchPhase.Ended,
                 };
+                break;
+            case InputEventKind.PadDown:
+            case InputEventKind.PadUp:
+                pad[(int)Enum.Parse<PadButton>(e.Key!)] = e.Kind == InputEventKind.PadDown;
+                break;
+            case InputEventKind.PadStick:
+                stick = e.Position;
                 break;
             case InputEventKind.Quit:
                 QuitRequested = true;

@@ -18,6 +18,9 @@ public class InputScriptParserTests
         41 touch-move 0 110 200
         42 touch-end 0
         42 touch-end 1 610 -25
+        44 pad-down rightshoulder
+        45 pad-stick -0.5 1
+        46 pad-up RightShoulder
         50 quit
         """;
 
@@ -38,7 +41,10 @@ public class InputScriptParserTests
             new(41, InputEventKind.TouchMove, null, 0, new Vector2(110, 200), true, 10),
             new(42, InputEventKind.TouchEnd, null, 0, default, false, 11),
             new(42, InputEventKind.TouchEnd, null, 1, new Vector2(610, -25), true, 12),
-            new InputScriptEvent(50, InputEventKind.Quit, null, 0, default, false, 13),
+            new(44, InputEventKind.PadDown, "RightShoulder", 0, default, false, 13),
+            new(45, InputEventKind.PadStick, null, 0, new Vector2(-0.5f, 1), true, 14),
+            new(46, InputEventKind.PadUp, "RightShoulder", 0, default, false, 15),
+            new InputScriptEvent(50, InputEventKind.Quit, null, 0, default, false, 16),
         ], script.Events);
         Assert.Equal(50, script.LastFrame);
     }
@@ -89,6 +95,13 @@ public class InputScriptParserTests
     [InlineData("5 touch-end 3", 1, "finger 3 is lifted but is not down")]
     [InlineData("# fine\n20 key-down A\n10 key-up A", 3, "frame 10 comes after frame 20")]
     [InlineData("5 quit now", 1, "quit takes nothing")]
+    [InlineData("5 pad-down Trigger", 1, "unknown pad button 'Trigger'")]
+    [InlineData("5 pad-down 3", 1, "unknown pad button '3'")]
+    [InlineData("5 pad-down Count", 1, "unknown pad button 'Count'")]
+    [InlineData("5 pad-down South\n6 pad-down south", 2, "pad button South is already down")]
+    [InlineData("5 pad-up North", 1, "pad button North is released but was not down")]
+    [InlineData("5 pad-stick 0.5", 1, "pad-stick takes x and y")]
+    [InlineData("5 pad-stick 1.5 0", 1, "pad-stick x and y must lie from -1 to 1")]
     public void FaultsNameTheFileAndLine(string text, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScriptParser.Parse(text, "taps.txt"));
