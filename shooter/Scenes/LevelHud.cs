@@ -36,17 +36,17 @@ public static class LevelHud
         texts.Money = Widgets.Shadowed(root, "MoneyText", new Vector2(0.78f, 0.93f), new Vector2(0.98f, 0.99f), "", 28, new Color(1f, 0.9f, 0.35f, 1f), TextAlign.Right);
         texts.Kills = Widgets.Shadowed(root, "KillsText", new Vector2(0.6f, 0.87f), new Vector2(0.98f, 0.93f), "", 24, Color.White, TextAlign.Right);
 
-        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), Icon.Fire, "FIRE  Space / P");
-        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), Icon.Reload, "RELOAD  R");
-        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), Icon.Turret, "TURRET  E");
-        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), Icon.Mine, "MINE  Q");
+        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), Icon.Fire, "FIRE  Space / P / RB");
+        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), Icon.Reload, "RELOAD  R / X");
+        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), Icon.Turret, "TURRET  E / Y");
+        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), Icon.Mine, "MINE  Q / LB");
 
         var joystick = Widgets.Image(root, "Joystick", Vector2.Zero, new Vector2(0.3f, 0.45f), new Color(1f, 1f, 1f, 0.55f), ShooterArt.Joystick);
         joystick.PreserveAspect = true;
         joystick.Object.AddComponent<JSize>();
         var knob = Widgets.Image(joystick.Transform, "Knob", new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.62f), new Color(1f, 1f, 1f, 0.6f), ShooterArt.JoystickKnob);
         knob.PreserveAspect = true;
-        Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.2f), "MOVE  W A S D", 14, new Color(1f, 1f, 1f, 0.6f));
+        Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.2f), "MOVE  W A S D / stick", 14, new Color(1f, 1f, 1f, 0.6f));
         Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc: back to the menu (money kept)", 14, new Color(1f, 1f, 1f, 0.5f));
         return ui;
     }

@@ -33,6 +33,7 @@ public static class MenuScene
         var menuObject = new SceneObject("MainMenu");
         menuObject.AddComponent<AudioSource>();
         var menu = menuObject.AddComponent<MainMenu>();
+        menuObject.AddComponent<MenuPad>();
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;
         menu.Lite = ShooterArt.LiteStyle();
@@ -57,7 +58,7 @@ public static class MenuScene
         Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.35f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.05f), new Vector2(1f, 0.4f), "", 16, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
-        Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile\nor PLAY.\nEsc: back to the games", 15, Soft, TextAlign.Left);
+        Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile\nor PLAY (pad: A).\nEsc: back to the games", 15, Soft, TextAlign.Left);
     }
 
     static Image Tab(Transform root, string name, int page, float left, string label)

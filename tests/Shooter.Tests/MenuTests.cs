@@ -65,6 +65,21 @@ public class MenuTests
         Assert.Equal(chosen ? Full : Red, gun == 2 ? Menu(world).a2.Color : gun == 4 ? Menu(world).a4.Color : Menu(world).a6.Color);
     }
 
+    [Theory]
+    [InlineData(Arcade.Platform.Inputs.PadButton.South)]
+    [InlineData(Arcade.Platform.Inputs.PadButton.RightShoulder)]
+    public void A_game_pad_plays_the_chosen_level_from_the_menu(Arcade.Platform.Inputs.PadButton button)
+    {
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Levels, 2));
+        Tab(world, 3);
+        Tile(world, 2);
+        world.Host.Step(2);
+        Assert.Equal(ShooterScenes.MenuName, world.Engine.Scenes.ActiveName);
+        world.Host.Script.At(world.Host.NextFrame, i => i.SetPadButton(button, true));
+        world.Host.Step(2);
+        Assert.Equal(ShooterScenes.LevelName(2), world.Engine.Scenes.ActiveName);
+    }
+
     [Fact]
     public void Levels_up_to_the_unlocked_one_respond_and_the_rest_are_red()
     {
