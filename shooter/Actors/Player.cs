@@ -38,6 +38,9 @@ public sealed class Player : Component
     public AudioSource audio = null!;
     public Vector2 direction;
 
+    /// <summary>The joystick's tilt this frame as a fraction of its ring (touch or stick); zero at rest.</summary>
+    public Vector2 Knob { get; private set; }
+
     // The stick steered this frame: its force goes in with the physics steps, as the joystick's does.
     bool padSteering;
 
@@ -50,6 +53,7 @@ public sealed class Player : Component
     protected override void OnFrame()
     {
         go = false;
+        Knob = Vector2.Zero;
         var p = Transform.Position;
         Player_Pos = new Vector2(p.X, p.Y);
         var dt = Time.DeltaTime;
@@ -74,6 +78,7 @@ public sealed class Player : Component
             {
                 direction = new Vector2(u - 0.5f * joystick, v - 0.75f * joystick);
                 go = true;
+                Knob = Ring(new Vector2(direction.X / (0.5f * joystick), direction.Y / (0.75f * joystick)));
             }
         }
         if (input.TouchCount > 0) AngleFromDirection();
@@ -152,8 +157,11 @@ public sealed class Player : Component
         direction = stick;
         go = true;
         padSteering = true;
+        Knob = Ring(stick);
         AngleFromDirection();
     }
+
+    static Vector2 Ring(Vector2 tilt) => tilt.LengthSquared() > 1f ? Vector2.Normalize(tilt) : tilt;
 
     void HitByBullet(SceneObject c)
     {

@@ -87,6 +87,29 @@ public class PlayerTests
         Assert.True(Vector2.Dot(Vector2.Normalize(moved), Vector2.Normalize(expected)) > 0.98f, $"moved {moved}");
     }
 
+    [Fact]
+    public void The_joystick_knob_follows_the_finger_within_its_ring_and_centres_on_release()
+    {
+        using var world = Arena(_ => LevelHud.Build(1));
+        var knob = world.Engine.FindOfType<LevelObjects.JoystickKnob>()!.Object.GetComponent<Arcade.Platform.UI.RectTransform>()!;
+        static Vector2 Centre(Arcade.Platform.UI.RectTransform r) => (r.AnchorMin + r.AnchorMax) / 2f;
+        world.Host.Step();
+        Assert.Equal(new Vector2(0.5f, 0.5f), Centre(knob));
+        // Far right of the zone, at mid height: the knob goes right and stops at the ring.
+        world.Host.Script.TouchBegin(world.Host.NextFrame, 0, Screen(world, 0.299f, 0.225f));
+        world.Host.Step(2);
+        var right = Centre(knob);
+        Assert.True(right.X > 0.6f, $"knob at {right}");
+        Assert.Equal(0.5f, right.Y, 3);
+        world.Host.Script.TouchMove(world.Host.NextFrame, 0, Screen(world, 0.299f, 0.449f));
+        world.Host.Step(2);
+        var corner = Centre(knob) - new Vector2(0.5f, 0.5f);
+        Assert.True(corner.X > 0f && corner.Y > 0f && corner.X < right.X - 0.5f, $"knob at {corner}");
+        world.Host.Script.TouchEnd(world.Host.NextFrame, 0);
+        world.Host.Step(2);
+        Assert.Equal(new Vector2(0.5f, 0.5f), Centre(knob));
+    }
+
     [Theory]
     [InlineData(0.3f, 0.2f)]
     [InlineData(0.1f, 0.46f)]
