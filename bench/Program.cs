@@ -11,6 +11,7 @@ static class Program
         ["platform-frame"] = Platform.FrameBench.Run,
         ["platform-tweens"] = Platform.TweenBench.Run,
         ["physics"] = Physics2D.PhysicsBenchmark.Run,
+        ["shooter-frame"] = Shooter.ShooterFrameBench.Run,
         // Window benchmarks, each mode in a fresh process; the side-by-side modes start both.
         ["app-bare-startup"] = BareStartup.Run,
         ["app-backend-startup"] = BackendStartup.Run,
