@@ -32,20 +32,27 @@ public static class AppProcess
     /// <summary>The app's main assembly beside the tests (the test project references the app).</summary>
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll");
 
-    /// <summary>Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end.</summary>
-    public static Result Run(IEnumerable<string> args, string? directory = null, int timeoutSeconds = 90)
+    /// <summary>Starts the app from the build output and returns at once; the caller ends or awaits it.</summary>
+    public static Process Start(IEnumerable<string> args) => Process.Start(StartInfo(args, null, redirect: false))!;
+
+    static ProcessStartInfo StartInfo(IEnumerable<string> args, string? directory, bool redirect)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
+            RedirectStandardError = redirect,
+            RedirectStandardOutput = redirect,
             UseShellExecute = false,
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(directory is null ? AppDll : Path.Combine(directory, "arcade-trio.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
 
-        using var process = Process.Start(start)!;
+    /// <summary>Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end.</summary>
+    public static Result Run(IEnumerable<string> args, string? directory = null, int timeoutSeconds = 90)
+    {
+        using var process = Process.Start(StartInfo(args, directory, redirect: true))!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
