@@ -17,6 +17,7 @@ public sealed class MenuCaption : Component
         level = MainMenu.Level;
         gun = PlayerShooting.GUN;
         var gunName = gun is >= 1 and <= 6 ? GunInfo.Names[gun - 1] : "";
-        Caption.Content = $"Level {level}: {LevelNames.Of(level)} · {gunName}";
+        // Two lines: the longest level and gun names do not fit the button side by side.
+        Caption.Content = $"Level {level}: {LevelNames.Of(level)}\n{gunName}";
     }
 }

@@ -55,8 +55,8 @@ public static class MenuScene
         menu.s2 = Tab(root, "Tab2", 2, 0.4f, "GUNS");
         menu.s3 = Tab(root, "Tab3", 3, 0.6f, "LEVELS");
         var play = Widgets.Image(root, "Play", new Vector2(0.805f, 0.01f), new Vector2(0.995f, 0.19f), Color.White, ShooterArt.PlayButton);
-        Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.35f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
-        var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.05f), new Vector2(1f, 0.4f), "", 16, Color.White);
+        Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.42f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
+        var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
         Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile\nor PLAY (pad: A).\nEsc: back to the games", 15, Soft, TextAlign.Left);
     }
