@@ -99,10 +99,14 @@ public sealed class ShooterAutoplayer : IInputSource
         else if (number > 0 && plan is not null) PlayLevel(input, now);
     }
 
+    Vector2 clickAt;
+
     void PlayMenu(InputState input, double now)
     {
         if (mouseDown)
         {
+            // Released where it was pressed: a window's real pointer may have put its own position in since.
+            input.SetMousePosition(clickAt);
             input.SetMouseButton(0, mouseDown = false);
             return;
         }
@@ -130,7 +134,8 @@ public sealed class ShooterAutoplayer : IInputSource
     void Click(InputState input, float fx, float fyFromTop)
     {
         var s = engine.Screen;
-        input.SetMousePosition(new Vector2(fx * s.Width, (1f - fyFromTop) * s.Height));
+        clickAt = new Vector2(fx * s.Width, (1f - fyFromTop) * s.Height);
+        input.SetMousePosition(clickAt);
         input.SetMouseButton(0, mouseDown = true);
     }
 

@@ -25,6 +25,18 @@ public class AutoplayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Starts_a_level_from_the_menu_while_a_real_pointer_rests_elsewhere()
+    {
+        // In a window the real mouse's position comes in first every frame; the built-in player's clicks
+        // must still land where it pressed them.
+        using var world = new ShooterWorld(1, autoplay: true);
+        var rest = new System.Numerics.Vector2(5, 5);
+        for (var f = 0; f < 300; f++) world.Host.Script.At(f, i => i.SetMousePosition(rest));
+        world.LoadMenu();
+        Assert.True(world.Host.StepUntil(() => ShooterScenes.ActiveNumber(world.Engine) == 1, 290), "the menu was never left");
+    }
+
+    [Fact]
     public void Reaches_level_four_from_a_fresh_data_directory_within_thirty_minutes()
     {
         using var world = new ShooterWorld(7, autoplay: true);
