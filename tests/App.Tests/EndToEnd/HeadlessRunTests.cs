@@ -46,8 +46,9 @@ public class HeadlessRunTests
     public void TheBuiltStairGameOpensFromTheLauncherAndItsAutoplayScores()
     {
         using var dir = new TempDirectory();
+        // The stair game's tile is the second: one step right, then Enter.
         var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path,
-            "--input-script", dir.Script("2 key-down Enter\n3 key-up Enter")]);
+            "--input-script", dir.Script("2 key-down Right\n3 key-up Right\n6 key-down Enter\n7 key-up Enter")]);
         Assert.True(fromLauncher.ExitCode == 0, fromLauncher.Errors);
         Assert.Equal(["Launcher", "StairsGame"], fromLauncher.ScenesLoaded());
 
@@ -91,7 +92,7 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--game", "driving" }, "the game 'driving' is not part of this build; available: launcher")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     public void ARefusedStartExitsWithTwoAndSaysWhy(string[] args, string message)
     {
