@@ -175,7 +175,7 @@ public sealed class Player : Component
         HP -= 10f;
         GetComponent<Shooter.Enemies.HitFlash>()?.Flash();
         LevelObjects.DamagePopups.Current?.Show(Transform.Position, 10f, HurtColour);
-        if (HP <= 0f) SharedState.StoreMoneyAndLoadMenu(Engine);
+        if (HP <= 0f) SharedState.Die(Engine);
     }
 
     void Collect(SceneObject c)

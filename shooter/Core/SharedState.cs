@@ -44,6 +44,14 @@ public static class SharedState
 
         PlayerAIM.HasTarget = false;
         Finish.currentKills = 0;
+        LevelOutcome.Take();
+    }
+
+    /// <summary>The player's death: the menu will say so, then the death step runs.</summary>
+    public static void Die(Engine engine)
+    {
+        LevelOutcome.Report(engine, LevelOutcome.Kind.Killed);
+        StoreMoneyAndLoadMenu(engine);
     }
 
     /// <summary>

@@ -105,7 +105,7 @@ public sealed class Enemy : Component
         Player.HP -= 1f;
         Player.delayTimer = Player.delay;
         collision.Object.GetComponent<HitFlash>()?.Flash();
-        if (Player.HP <= 0f) SharedState.StoreMoneyAndLoadMenu(Engine);
+        if (Player.HP <= 0f) SharedState.Die(Engine);
     }
 
     void Fire()

@@ -26,6 +26,7 @@ public sealed class Finish : Component
             MainMenu.LEVELS = level + 1;
             Engine.Prefs.SetInt(ShooterPrefs.Levels, MainMenu.LEVELS);
         }
+        LevelOutcome.Report(Engine, LevelOutcome.Kind.Cleared);
         ShooterScenes.Load(Engine, 0);
     }
 }

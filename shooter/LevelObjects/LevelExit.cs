@@ -12,6 +12,8 @@ public sealed class LevelExit : Component
         if (!Input.GetButtonDown(ShooterInputs.Back)) return;
         // Claimed, so the app does not take the same press back to the launcher.
         Input.ClaimKey(Key.Escape);
-        if (!Engine.Scenes.LoadPending) SharedState.StoreMoneyAndLoadMenu(Engine);
+        if (Engine.Scenes.LoadPending) return;
+        LevelOutcome.Report(Engine, LevelOutcome.Kind.Left);
+        SharedState.StoreMoneyAndLoadMenu(Engine);
     }
 }

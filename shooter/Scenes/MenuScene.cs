@@ -34,6 +34,7 @@ public static class MenuScene
         menuObject.AddComponent<AudioSource>();
         var menu = menuObject.AddComponent<MainMenu>();
         menuObject.AddComponent<MenuPad>();
+        menuObject.AddComponent<MenuBanner>().Banner = Widgets.Text(root, "Outcome", new Vector2(0.05f, 0.24f), new Vector2(0.95f, 0.36f), "", 26, Color.White);
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;
         menu.Lite = ShooterArt.LiteStyle();

@@ -304,6 +304,42 @@ public class LevelObjectTests
         Assert.Contains(popups.Labels, l => l.Content == popups.Labels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    [Theory]
+    [InlineData("clear", "Level 1 cleared: level 2 is unlocked. Money: $ 7")]
+    [InlineData("die", "You were killed in level 1. Your money is kept: $ 7")]
+    [InlineData("leave", "You left level 1. Your money is kept: $ 7")]
+    public void The_menu_says_once_how_the_level_ended(string ending, string message)
+    {
+        using var world = new ShooterWorld();
+        world.LoadLevel(1);
+        MainMenu.MONEY = 7;
+        var player = world.Engine.FindOfType<Player>()!;
+        switch (ending)
+        {
+            case "clear":
+                Finish.currentKills = 100;
+                player.Transform.Position = world.Engine.FindOfType<Finish>()!.Transform.Position;
+                break;
+            case "die":
+                Player.HP = 5f;
+                var shot = world.Engine.FindOfType<Enemies.Enemy>()!.bullet!;
+                SceneObject.Instantiate(shot, player.Transform.Position, Quaternion.Identity);
+                break;
+            default:
+                world.Host.Script.KeyTap(world.Host.NextFrame, Arcade.Platform.Inputs.Key.Escape);
+                break;
+        }
+        Assert.True(world.Host.StepUntil(() => world.Engine.Scenes.ActiveName == ShooterScenes.MenuName, 10));
+        world.Host.Step();
+        var banner = world.Engine.FindOfType<MenuBanner>()!.Banner!;
+        Assert.True(banner.Enabled);
+        Assert.Equal(message, banner.Content);
+        world.Host.StepSeconds(MenuBanner.Seconds + 0.1f);
+        Assert.False(banner.Enabled);
+        world.LoadMenu();
+        Assert.False(world.Engine.FindOfType<MenuBanner>()!.Banner!.Enabled);
+    }
+
     [Fact]
     public void Escape_in_a_level_keeps_the_money_earned_and_returns_to_the_menu()
     {
