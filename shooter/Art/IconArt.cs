@@ -7,6 +7,13 @@ namespace Shooter.Art;
 // Pictograms in one ink, drawn in a 100 x 100 frame centred on (50, 50).
 static class IconArt
 {
+    /// <summary>The pictogram fitted into the square of <paramref name="size"/> pixels at (x, y).</summary>
+    public static void PaintIn(Canvas c, Icon icon, Color ink, float x, float y, float size)
+    {
+        c.Transform = Matrix3x2.CreateScale(size / 100) * Matrix3x2.CreateTranslation(x, y);
+        Paint(c, icon, ink);
+    }
+
     public static void Paint(Canvas c, Icon icon, Color ink)
     {
         switch (icon)

@@ -35,8 +35,7 @@ static class ItemArt
             c.Fill(Shapes.RoundedRect(16, 16, 68, 68, 15), new LinearGradient(16, 16, 84, 84, Shade(colour, 0.3f), Shade(colour, -0.35f)));
             c.Stroke(Shapes.RoundedRect(18, 18, 64, 64, 13), 3, White.WithAlpha(0.5f));
             var icon = kind switch { PickupKind.HP => Icon.Health, PickupKind.Ammo => Icon.Ammo, PickupKind.Turret => Icon.Turret, _ => Icon.Mine };
-            c.Transform = System.Numerics.Matrix3x2.CreateScale(0.46f) * System.Numerics.Matrix3x2.CreateTranslation(27, 27) * System.Numerics.Matrix3x2.CreateScale(PickupSize / 100f);
-            IconArt.Paint(c, icon, White);
+            IconArt.PaintIn(c, icon, White, 0.27f * PickupSize, 0.27f * PickupSize, 0.46f * PickupSize);
         }
         Effects.Outline(c, 1.5f, Ink.WithAlpha(0.8f));
         Effects.Glow(c, 5, colour.WithAlpha(0.55f), 1.4f);
@@ -54,8 +53,7 @@ static class ItemArt
         c.Fill(Shapes.Line(16, 16, 84, 84, 7), WoodDeep);
         c.Fill(Shapes.Circle(50, 50, 22), Shade(colour, -0.3f));
         c.Fill(Shapes.Circle(50, 50, 19), colour);
-        c.Transform = System.Numerics.Matrix3x2.CreateScale(0.3f) * System.Numerics.Matrix3x2.CreateTranslation(35, 35) * System.Numerics.Matrix3x2.CreateScale(BoxSize / 100f);
-        IconArt.Paint(c, kind switch { BoxKind.HP => Icon.Health, BoxKind.Ammo => Icon.Ammo, _ => Icon.Turret }, White);
+        IconArt.PaintIn(c, kind switch { BoxKind.HP => Icon.Health, BoxKind.Ammo => Icon.Ammo, _ => Icon.Turret }, White, 0.35f * BoxSize, 0.35f * BoxSize, 0.3f * BoxSize);
         Effects.Outline(c, 1.5f, Ink);
         Effects.DropShadow(c, 4, 5, 3, Shadow);
         return c;

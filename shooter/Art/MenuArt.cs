@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Art;
 using Shooter.Levels;
@@ -29,8 +28,7 @@ static class MenuArt
         var c = new Canvas(240, 120);
         c.Fill(Shapes.RoundedRect(6, 6, 228, 108, 22), Paper);
         c.Stroke(Shapes.RoundedRect(9, 9, 222, 102, 19), 3, White);
-        c.Transform = Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 20);
-        IconArt.Paint(c, icon, SlateDark);
+        IconArt.PaintIn(c, icon, SlateDark, 80, 20, 80);
         return c;
     }
 
@@ -61,8 +59,7 @@ static class MenuArt
     public static Canvas VolumeIndicator()
     {
         var c = new Canvas(160, 160);
-        c.SetTransform(1.6f);
-        IconArt.Paint(c, Icon.Volume, White);
+        IconArt.PaintIn(c, Icon.Volume, White, 0, 0, 160);
         Effects.Outline(c, 2, Ink.WithAlpha(0.4f));
         return c;
     }
@@ -73,8 +70,7 @@ static class MenuArt
         c.Fill(Shapes.RoundedRect(8, 14, 224, 118, 26), Shade(colour, -0.45f));
         c.Fill(Shapes.RoundedRect(8, 6, 224, 118, 26), LinearGradient.Vertical(6, 124, new(0, Shade(colour, 0.3f)), new(1, Shade(colour, -0.15f))));
         c.Fill(Shapes.RoundedRect(26, 12, 188, 30, 15), White.WithAlpha(0.2f));
-        c.Transform = Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 25);
-        IconArt.Paint(c, icon, White);
+        IconArt.PaintIn(c, icon, White, 80, 25, 80);
         Effects.DropShadow(c, 0, 4, 4, Shadow);
         return c;
     }
