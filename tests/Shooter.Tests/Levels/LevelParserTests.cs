@@ -59,6 +59,16 @@ public class LevelParserTests
     }
 
     [Fact]
+    public void A_map_saved_with_a_byte_order_mark_and_windows_line_ends_reads_the_same()
+    {
+        const string text = Header + "map:\n####\n#@X#\n####\n";
+        var plain = Parse(text);
+        var saved = Parse("\uFEFF" + text.Replace("\n", "\r\n"));
+        Assert.Equal((plain.Width, plain.Height, plain.Exit), (saved.Width, saved.Height, saved.Exit));
+        Assert.Equal(plain.Tiles, saved.Tiles);
+    }
+
+    [Fact]
     public void Walls_merge_into_few_rectangles_that_cover_every_wall_cell_once()
     {
         var map = Parse(Header + """
