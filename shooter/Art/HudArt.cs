@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Art;
 using static Shooter.Art.ShooterPalette;
@@ -48,8 +47,7 @@ static class HudArt
         c.SetTransform(size / 100f);
         c.Fill(Shapes.Circle(50, 50, 46), Ink.WithAlpha(0.85f));
         c.Fill(Shapes.Circle(50, 50, 40), new RadialGradient(40, 36, 50, Shade(colour, 0.3f), Shade(colour, -0.35f)));
-        c.Transform = Matrix3x2.CreateScale(0.52f) * Matrix3x2.CreateTranslation(24, 24) * Matrix3x2.CreateScale(size / 100f);
-        IconArt.Paint(c, item, White);
+        IconArt.PaintIn(c, item, White, 0.24f * size, 0.24f * size, 0.52f * size);
         return c;
     }
 
@@ -85,8 +83,7 @@ static class HudArt
         var colour = BarColour(action);
         c.Fill(Shapes.RoundedRect(6, 6, size - 12, size - 12, 28), Ink.WithAlpha(0.28f));
         c.Stroke(Shapes.RoundedRect(8, 8, size - 16, size - 16, 26), 4, colour.WithAlpha(0.7f));
-        c.Transform = Matrix3x2.CreateScale(0.5f) * Matrix3x2.CreateTranslation(25, 25) * Matrix3x2.CreateScale(size / 100f);
-        IconArt.Paint(c, action, White.WithAlpha(0.85f));
+        IconArt.PaintIn(c, action, White.WithAlpha(0.85f), 0.25f * size, 0.25f * size, 0.5f * size);
         return c;
     }
 

@@ -7,6 +7,13 @@ namespace Shooter.Art;
 // Pictograms in one ink, drawn in a 100 x 100 frame centred on (50, 50).
 static class IconArt
 {
+    /// <summary>The pictogram fitted into the square of <paramref name="size"/> pixels at (x, y).</summary>
+    public static void PaintIn(Canvas c, Icon icon, Color ink, float x, float y, float size)
+    {
+        c.Transform = Matrix3x2.CreateScale(size / 100) * Matrix3x2.CreateTranslation(x, y);
+        Paint(c, icon, ink);
+    }
+
     public static void Paint(Canvas c, Icon icon, Color ink)
     {
         switch (icon)
@@ -18,9 +25,12 @@ static class IconArt
                 c.Fill(Shapes.Line(50, 55, 64, 62, 8), ink);
                 break;
             case Icon.Reload:
-                c.Fill(Shapes.Rotate(Shapes.RoundedRect(36, 22, 24, 52, 5), 12, 48, 48), ink);
-                c.Stroke(Shapes.Arc(50, 50, 40, 200, 140, 0), 7, ink);
-                c.Fill(Shapes.Triangle(76, 18, 90, 34, 72, 38), ink);
+                // Two arrows chasing each other round a cartridge.
+                c.Stroke(Shapes.Arc(50, 50, 34, 200, 130, 0), 8, ink);
+                c.Stroke(Shapes.Arc(50, 50, 34, 20, 130, 0), 8, ink);
+                c.Fill(Shapes.Triangle(68, 8, 84, 26, 62, 30), ink);
+                c.Fill(Shapes.Triangle(32, 92, 16, 74, 38, 70), ink);
+                Cartridge(c, 50, ink, 0.7f);
                 break;
             case Icon.Health:
                 c.Fill(Heart(50, 52, 40), ink);
@@ -36,10 +46,16 @@ static class IconArt
                 c.Fill(Shapes.Line(66, 84, 74, 94, 7), ink);
                 break;
             case Icon.Mine:
-                c.Fill(Shapes.Ellipse(50, 60, 38, 22), ink);
-                c.Fill(Shapes.RoundedRect(40, 30, 20, 22, 5), ink);
-                c.Fill(Shapes.Circle(50, 24, 7), ink);
-                c.Fill(Shapes.Circle(50, 60, 7), Color.White, BlendMode.Erase);
+                // A round mine from above: studs round the rim and the pressure cap in the middle.
+                c.Fill(Shapes.Circle(50, 50, 34), ink);
+                c.Stroke(Shapes.Circle(50, 50, 24), 4, Color.White, BlendMode.Erase);
+                for (int i = 0; i < 6; i++)
+                {
+                    float a = i * MathF.Tau / 6;
+                    c.Fill(Shapes.Circle(50 + MathF.Cos(a) * 29, 50 + MathF.Sin(a) * 29, 3.5f), Color.White, BlendMode.Erase);
+                }
+                c.Fill(Shapes.Circle(50, 50, 9), Color.White, BlendMode.Erase);
+                c.Fill(Shapes.Circle(50, 50, 5), ink);
                 break;
             case Icon.Fire:
                 c.Stroke(Shapes.Circle(50, 50, 30), 8, ink);
@@ -81,8 +97,8 @@ static class IconArt
                 break;
             case Icon.Money:
                 c.Fill(Shapes.Circle(50, 50, 40), ink);
-                c.Fill(Shapes.Circle(50, 50, 31), Color.White, BlendMode.Erase);
-                c.Fill(Shapes.RoundedRect(44, 28, 12, 44, 4), ink);
+                c.Stroke(Shapes.Circle(50, 50, 31), 4, Color.White, BlendMode.Erase);
+                c.Fill(Shapes.Star(50, 51, 20, 8.5f, 5), Color.White, BlendMode.Erase);
                 break;
             case Icon.Lock:
                 c.Stroke(Shapes.Arc(50, 42, 18, 180, 180, 0), 9, ink);
@@ -102,10 +118,12 @@ static class IconArt
         return Shapes.Grow(Shapes.Union(lobes, point), size * 0.02f);
     }
 
-    static void Cartridge(Canvas c, float x, Color ink)
+    // A cartridge standing up, 16 wide and about 70 tall at full size, centred on column x.
+    static void Cartridge(Canvas c, float x, Color ink, float size = 1)
     {
-        c.Fill(Shapes.RoundedRect(x - 8, 40, 16, 44, 2), ink);
-        c.Fill(Shapes.Union(Shapes.Rect(x - 8, 30, 16, 12), Shapes.Ellipse(x, 30, 8, 16)), ink);
-        c.Fill(Shapes.Rect(x - 9, 44, 18, 3), Color.White, BlendMode.Erase);
+        float w = 8 * size, top = 50 - 36 * size;
+        c.Fill(Shapes.RoundedRect(x - w, top + 26 * size, 2 * w, 44 * size, 2), ink);
+        c.Fill(Shapes.Union(Shapes.Rect(x - w, top + 16 * size, 2 * w, 12 * size), Shapes.Ellipse(x, top + 16 * size, w, 16 * size)), ink);
+        c.Fill(Shapes.Rect(x - w - 1, top + 30 * size, 2 * w + 2, 3 * size), Color.White, BlendMode.Erase);
     }
 }

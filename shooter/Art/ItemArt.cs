@@ -8,7 +8,7 @@ namespace Shooter.Art;
 // Pickups (small, glowing, on the floor), supply boxes (solid crates), the turret and the mine.
 static class ItemArt
 {
-    public const int PickupSize = 64, BoxSize = 112, TurretSize = 112;
+    public const int PickupSize = 80, BoxSize = 112, TurretSize = 128, MineSize = 64;
 
     static Color Colour(PickupKind kind) => kind switch
     {
@@ -26,17 +26,16 @@ static class ItemArt
         var colour = Colour(kind);
         if (kind == PickupKind.Money)
         {
-            c.Fill(Shapes.Circle(50, 50, 30), new RadialGradient(42, 40, 36, Shade(Money, 0.5f), MoneyDeep));
-            c.Stroke(Shapes.Circle(50, 50, 23), 4, Shade(MoneyDeep, -0.1f));
-            c.Fill(Shapes.RoundedRect(45, 35, 10, 30, 3), Shade(MoneyDeep, -0.1f));
+            c.Fill(Shapes.Circle(50, 50, 32), new RadialGradient(42, 40, 38, Shade(Money, 0.5f), MoneyDeep));
+            c.Stroke(Shapes.Circle(50, 50, 25), 4, Shade(MoneyDeep, -0.1f));
+            c.Fill(Shapes.RoundedRect(45, 34, 10, 32, 3), Shade(MoneyDeep, -0.1f));
         }
         else
         {
-            c.Fill(Shapes.RoundedRect(20, 20, 60, 60, 14), new LinearGradient(20, 20, 80, 80, Shade(colour, 0.3f), Shade(colour, -0.35f)));
-            c.Stroke(Shapes.RoundedRect(22, 22, 56, 56, 12), 3, White.WithAlpha(0.5f));
+            c.Fill(Shapes.RoundedRect(16, 16, 68, 68, 15), new LinearGradient(16, 16, 84, 84, Shade(colour, 0.3f), Shade(colour, -0.35f)));
+            c.Stroke(Shapes.RoundedRect(18, 18, 64, 64, 13), 3, White.WithAlpha(0.5f));
             var icon = kind switch { PickupKind.HP => Icon.Health, PickupKind.Ammo => Icon.Ammo, PickupKind.Turret => Icon.Turret, _ => Icon.Mine };
-            c.Transform = System.Numerics.Matrix3x2.CreateScale(0.4f) * System.Numerics.Matrix3x2.CreateTranslation(30, 30) * System.Numerics.Matrix3x2.CreateScale(PickupSize / 100f);
-            IconArt.Paint(c, icon, White);
+            IconArt.PaintIn(c, icon, White, 0.27f * PickupSize, 0.27f * PickupSize, 0.46f * PickupSize);
         }
         Effects.Outline(c, 1.5f, Ink.WithAlpha(0.8f));
         Effects.Glow(c, 5, colour.WithAlpha(0.55f), 1.4f);
@@ -54,8 +53,7 @@ static class ItemArt
         c.Fill(Shapes.Line(16, 16, 84, 84, 7), WoodDeep);
         c.Fill(Shapes.Circle(50, 50, 22), Shade(colour, -0.3f));
         c.Fill(Shapes.Circle(50, 50, 19), colour);
-        c.Transform = System.Numerics.Matrix3x2.CreateScale(0.3f) * System.Numerics.Matrix3x2.CreateTranslation(35, 35) * System.Numerics.Matrix3x2.CreateScale(BoxSize / 100f);
-        IconArt.Paint(c, kind switch { BoxKind.HP => Icon.Health, BoxKind.Ammo => Icon.Ammo, _ => Icon.Turret }, White);
+        IconArt.PaintIn(c, kind switch { BoxKind.HP => Icon.Health, BoxKind.Ammo => Icon.Ammo, _ => Icon.Turret }, White, 0.35f * BoxSize, 0.35f * BoxSize, 0.3f * BoxSize);
         Effects.Outline(c, 1.5f, Ink);
         Effects.DropShadow(c, 4, 5, 3, Shadow);
         return c;
@@ -92,8 +90,8 @@ static class ItemArt
 
     public static Canvas Mine(bool lit)
     {
-        var c = new Canvas(56, 56);
-        c.SetTransform(56 / 100f);
+        var c = new Canvas(MineSize, MineSize);
+        c.SetTransform(MineSize / 100f);
         c.Fill(Shapes.Circle(50, 50, 36), SteelDark);
         c.Fill(Shapes.Circle(50, 50, 30), new RadialGradient(42, 42, 36, Steel, SlateDark));
         for (int i = 0; i < 6; i++)

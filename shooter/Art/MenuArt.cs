@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Art;
 using Shooter.Levels;
@@ -30,8 +29,7 @@ static class MenuArt
         c.Fill(Shapes.RoundedRect(6, 6, 228, 108, 22), Paper);
         c.Stroke(Shapes.RoundedRect(9, 9, 222, 102, 19), 3, White);
         // A small pictogram at the left, clear of the label the scene writes over the rest.
-        c.Transform = Matrix3x2.CreateScale(0.55f) * Matrix3x2.CreateTranslation(16, 32);
-        IconArt.Paint(c, icon, SlateDark);
+        IconArt.PaintIn(c, icon, SlateDark, 16, 32, 55);
         return c;
     }
 
@@ -62,8 +60,7 @@ static class MenuArt
     public static Canvas VolumeIndicator()
     {
         var c = new Canvas(160, 160);
-        c.SetTransform(1.6f);
-        IconArt.Paint(c, Icon.Volume, White);
+        IconArt.PaintIn(c, Icon.Volume, White, 0, 0, 160);
         Effects.Outline(c, 2, Ink.WithAlpha(0.4f));
         return c;
     }
@@ -77,10 +74,8 @@ static class MenuArt
         c.Fill(Shapes.RoundedRect(26, 12, 188, 30, 15), White.WithAlpha(0.2f));
         if (icon is not null)
         {
-            c.Transform = iconLeft
-                ? Matrix3x2.CreateScale(0.45f) * Matrix3x2.CreateTranslation(18, 30)
-                : Matrix3x2.CreateScale(0.8f) * Matrix3x2.CreateTranslation(80, 25);
-            IconArt.Paint(c, icon.Value, White);
+            if (iconLeft) IconArt.PaintIn(c, icon.Value, White, 18, 30, 45);
+            else IconArt.PaintIn(c, icon.Value, White, 80, 25, 80);
         }
         Effects.DropShadow(c, 0, 4, 4, Shadow);
         return c;

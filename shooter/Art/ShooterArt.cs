@@ -154,17 +154,20 @@ public static class ShooterArt
     /// <summary>Dust and sparks where a bullet meets a wall (the bullets' <c>DestroyParticle</c>).</summary>
     public static Sprite Spark => spark.Value;
 
-    /// <summary>A pickup lying on the floor, 0.5 units with its glow.</summary>
+    /// <summary>A pickup lying on the floor, 0.625 units with its glow.</summary>
     public static Sprite Pickup(PickupKind kind) => pickups.Value[(int)kind];
 
     /// <summary>A supply crate, 0.875 units.</summary>
     public static Sprite Box(BoxKind kind) => boxes.Value[(int)kind];
 
-    /// <summary>The turret's fixed base, 0.875 units.</summary>
+    /// <summary>The turret's fixed base, one unit.</summary>
     public static Sprite TurretBase => turretBase.Value;
 
-    /// <summary>The turret's turning head, facing +x, two barrels at y = ±0.07 units.</summary>
+    /// <summary>The turret's turning head, one unit, facing +x, two barrels at y = ±0.08 units.</summary>
     public static Sprite TurretHead => turretHead.Value;
+
+    /// <summary>The turret's two muzzles in scene units from its centre, facing +x (its two shoot points).</summary>
+    public static IReadOnlyList<Vector2> TurretMuzzles { get; } = [new(0.46f, 0.08f), new(0.46f, -0.08f)];
 
     public static Sprite Mine => mine.Value;
 

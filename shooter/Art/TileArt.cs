@@ -18,7 +18,7 @@ static class TileArt
     [
         (Hex("#4a4e55"), Hex("#3d4148"), Hex("#6b5b4b"), Hex("#8d7a63")),
         (Hex("#34414f"), Hex("#2a3540"), Hex("#4b5a6d"), Hex("#6f8399")),
-        (Hex("#333a33"), Hex("#272d27"), Hex("#4a4f3f"), Hex("#6c7258")),
+        (Hex("#333a33"), Hex("#272d27"), Hex("#5f6652"), Hex("#878e72")),
     ];
 
     static Color Hex(string h) => Color.FromHex(h);

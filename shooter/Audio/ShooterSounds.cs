@@ -46,6 +46,7 @@ public static class ShooterSounds
     static readonly Lazy<AudioClip> select = Effect("Select", SoundRecipes.Select, InterfacePeak);
     static readonly Lazy<AudioClip> select2 = Effect("Select2", SoundRecipes.Select2, InterfacePeak);
     static readonly Lazy<AudioClip> music = new(() => SoundRecipes.LevelMusic().RenderClip("Level Music", MusicPeak));
+    static readonly Lazy<AudioClip> menuMusic = new(() => SoundRecipes.MenuMusic().RenderClip("Menu Music", MusicPeak));
 
     /// <summary>Gun 1 to 6's own shot sound (pistol, AK, MG, sniper rifle, shotgun, crossbow).</summary>
     public static AudioClip Shot(int gun) =>
@@ -113,6 +114,9 @@ public static class ShooterSounds
     /// <summary>A driving loop of 30 s in A minor for the levels, quieter than the effects; it repeats without a seam.</summary>
     public static AudioClip LevelMusic => music.Value;
 
+    /// <summary>A calm loop of 20 s for the menu, as quiet as the level music.</summary>
+    public static AudioClip MenuMusic => menuMusic.Value;
+
     /// <summary>Every effect (without the music), for checks and previews.</summary>
     public static IReadOnlyList<AudioClip> Effects() =>
     [
@@ -121,7 +125,7 @@ public static class ShooterSounds
     ];
 
     /// <summary>Synthesises every clip now (on any thread), so the first level does not wait for its sounds.</summary>
-    public static void WarmUp() => Parallel.Invoke(() => _ = LevelMusic, () => Effects());
+    public static void WarmUp() => Parallel.Invoke(() => _ = LevelMusic, () => _ = MenuMusic, () => Effects());
 
     /// <summary>Starts <see cref="WarmUp"/> on a worker thread.</summary>
     public static void WarmUpInBackground() => Task.Run(WarmUp);

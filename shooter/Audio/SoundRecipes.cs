@@ -168,5 +168,31 @@ static class SoundRecipes
         return seq;
     }
 
+    // Eight bars at 96 beats per minute for the menu: a soft pad, a plucked arpeggio and a quiet pulse.
+    public static Sequence MenuMusic()
+    {
+        var seq = new Sequence(96) { LoopBeats = 32 };
+        var pad = new Instrument(Waveform.Triangle, new Envelope(0.6f, 0.5f, 0.7f, 0.8f)) { DetuneCents = 12, LowPassHz = 1000, Gain = 0.35f };
+        var pluck = new Instrument(Waveform.Square, Envelope.Pluck(0.3f, 0.003f)) { Duty = 0.25f, LowPassHz = 2200, HighPassHz = 200, Gain = 0.3f };
+        var bass = new Instrument(Waveform.Sine, new Envelope(0.01f, 0.3f, 0.6f, 0.2f)) { Gain = 0.8f };
+        var kick = new Instrument(Waveform.Sine, Envelope.Pluck(0.16f, 0.001f)) { PitchEndRatio = 0.3f, Gain = 0.6f };
+        string[][] chords = [["A3", "C4", "E4"], ["F3", "A3", "C4"], ["C4", "E4", "G4"], ["G3", "B3", "D4"]];
+        string[] roots = ["A1", "F1", "C2", "G1"];
+        var padTrack = seq.AddTrack(pad);
+        var arpeggio = seq.AddTrack(pluck);
+        var bassTrack = seq.AddTrack(bass);
+        var pulse = seq.AddTrack(kick);
+        for (int bar = 0; bar < 8; bar++)
+        {
+            var chord = chords[bar % 4];
+            padTrack.Add(chord[0], 4, 0.8f);
+            foreach (var note in new[] { chord[0], chord[1], chord[2], chord[1], OctaveUp(chord[0]), chord[2], chord[1], chord[2] })
+                arpeggio.Add(OctaveUp(note), 0.5f, 0.7f);
+            bassTrack.Add(roots[bar % 4], 2).Add(roots[bar % 4], 2, 0.7f);
+            pulse.Add("C3", 2).Add("C3", 2, 0.6f);
+        }
+        return seq;
+    }
+
     static string OctaveUp(string note) => note[..^1] + (char)(note[^1] + 1);
 }

@@ -15,7 +15,8 @@ public static class LevelParser
     public static LevelMap Parse(string text, string file, int number)
     {
         var reader = new Reader(file);
-        return reader.Read(text.Replace("\r\n", "\n").Split('\n'), number);
+        // Editors may save a byte-order mark or Windows line ends; neither is part of the map.
+        return reader.Read(text.TrimStart('\uFEFF').Replace("\r\n", "\n").Split('\n'), number);
     }
 
     sealed class Reader(string file)

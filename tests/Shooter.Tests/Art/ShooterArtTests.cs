@@ -58,7 +58,7 @@ public class ShooterArtTests
             Assert.Equal((256, 128), (ShooterArt.GunPicture(gun).Rect.Width, ShooterArt.GunPicture(gun).Rect.Height));
         }
         Assert.All(Enum.GetValues<BoxKind>(), k => Assert.InRange(ShooterArt.Box(k).WorldSize.X, 0.7f, 1f));
-        Assert.All(Enum.GetValues<PickupKind>(), k => Assert.InRange(ShooterArt.Pickup(k).WorldSize.X, 0.3f, 0.6f));
+        Assert.All(Enum.GetValues<PickupKind>(), k => Assert.InRange(ShooterArt.Pickup(k).WorldSize.X, 0.4f, 0.7f));
     }
 
     [Fact]

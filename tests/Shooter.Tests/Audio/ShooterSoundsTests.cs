@@ -29,11 +29,14 @@ public class ShooterSoundsTests
         Assert.Equal(ShooterSounds.Effects().Count, ShooterSounds.Effects().Select(c => c.Name).Distinct().Count());
     }
 
-    [Fact]
-    public void The_level_music_loops_without_a_jump_and_stays_under_the_effects()
+    public static TheoryData<string> Musics => new() { "level", "menu" };
+
+    [Theory]
+    [MemberData(nameof(Musics))]
+    public void The_music_loops_without_a_jump_and_stays_under_the_effects(string which)
     {
-        var music = ShooterSounds.LevelMusic;
-        Assert.InRange(music.Length, 25, 35);
+        var music = which == "level" ? ShooterSounds.LevelMusic : ShooterSounds.MenuMusic;
+        Assert.InRange(music.Length, 15, 35);
         Assert.InRange(SampleBuffer.Peak(music.Samples), 0.1f, ShooterSounds.MusicPeak + 1e-4f);
         Assert.True(Rms(music.Samples) > Synth.DecibelsToGain(-40));
         // The loop's seam: the step from the last sample to the first is no larger than a step inside it.

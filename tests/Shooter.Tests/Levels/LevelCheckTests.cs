@@ -27,6 +27,25 @@ public class LevelCheckTests
         Assert.Contains(LevelCheck.Problems(map), p => p.Contains("exit at column 6, row 2 cannot be reached"));
     }
 
+    [Theory]
+    [InlineData("#@1|=X#\n#######\n#2#####")]
+    [InlineData("#@1.#\n###|#\n###=#\n#2#X#")]
+    public void An_open_door_does_not_open_the_other_door_it_touches(string rows)
+    {
+        // Door 2 waits for a trigger walled off from the start.
+        var map = Parse(0, $"""
+            legend:
+            1 = trigger 1
+            2 = trigger 2
+            | = door 1
+            = = door 2
+            map:
+            {string.Join("\n", rows.Split('\n').Select(r => r.PadRight(7, '#')).Prepend("#######").Append("#######"))}
+            """);
+        Assert.Equal(new HashSet<int> { 1 }, LevelCheck.Explore(map).Triggers);
+        Assert.NotEmpty(LevelCheck.Problems(map));
+    }
+
     [Fact]
     public void Triggers_open_doors_in_a_chain()
     {

@@ -35,17 +35,25 @@ public class ShippedLevelTests
     public void The_first_level_teaches_every_control()
     {
         var hints = string.Join("\n", ShooterLevels.Load(1).Hints.Select(h => h.Text));
-        foreach (var word in new[] { "W A S D", "joystick", "Space", "reload", "turret", "mine", "exit" })
+        foreach (var word in new[] { "W A S D", "joystick", "Space", "reload", "turret", "mine", "crate", "door", "exit" })
             Assert.Contains(word, hints, StringComparison.OrdinalIgnoreCase);
     }
 
-    [Fact]
-    public void Every_level_offers_pickups_and_boxes_of_each_kind_somewhere_in_the_game()
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Every_level_has_gated_doors_and_spawners_every_pickup_and_box_and_a_kill_goal(int number)
     {
-        var levels = ShooterLevels.All();
-        Assert.Equal(Enum.GetValues<PickupKind>(), levels.SelectMany(l => l.Pickups).Select(p => p.Kind).Distinct().Order());
-        Assert.Equal(Enum.GetValues<BoxKind>(), levels.SelectMany(l => l.Boxes).Select(b => b.Kind).Distinct().Order());
-        Assert.All(levels, l => Assert.NotEmpty(l.Pickups));
+        var map = ShooterLevels.Load(number);
+        var reach = LevelCheck.Explore(map);
+        Assert.Equal(Enum.GetValues<PickupKind>(), map.Pickups.Select(p => p.Kind).Distinct().Order());
+        Assert.Equal(Enum.GetValues<BoxKind>(), map.Boxes.Select(b => b.Kind).Distinct().Order());
+        Assert.NotEmpty(map.Doors);
+        Assert.All(map.Doors, d => Assert.Contains(d.Trigger, reach.Triggers));
+        Assert.NotEmpty(map.Spawners);
+        Assert.All(map.Spawners, s => Assert.True(s.Trigger is { } t && reach.Triggers.Contains(t), $"spawner at {s.Cell} waits for no reachable trigger"));
+        // Every item is placed where the player can walk, or it is decoration that promises what it cannot give.
+        Assert.All(map.Pickups.Select(p => p.Cell).Concat(map.Boxes.Select(b => b.Cell)).Concat(map.Hints.Select(h => h.Cell)), c => Assert.Contains(c, reach.Cells));
+        Assert.InRange(map.Kills, 1, LevelCheck.ProducibleEnemies(map));
     }
 
     [Fact]
