@@ -5,6 +5,7 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 using Shooter.Art;
+using Shooter.Levels;
 using Shooter.Menus;
 
 namespace Shooter.Scenes;
@@ -125,9 +126,11 @@ public static class MenuScene
             var left = 0.05f + 0.15f * (n - 1);
             var tile = Widgets.Image(t, "Level" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), ShooterArt.TileCard);
             Inset(tile);
-            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.42f), new Vector2(0.9f, 0.85f), Color.White, ShooterArt.LevelPicture(n)).PreserveAspect = true;
-            Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.82f), new Vector2(1f, 1f), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 18, Color.White);
-            Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.05f), new Vector2(1f, 0.4f), LevelNames.Of(n), 18, Color.White);
+            // The menu's button covers the tile's upper 69 %: picture, number and name sit there, the goal below.
+            Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.84f), Color.White, ShooterArt.LevelPicture(n)).PreserveAspect = true;
+            Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.84f), new Vector2(1f, 1f), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 18, Color.White);
+            Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.33f), new Vector2(1f, 0.5f), LevelNames.Of(n), 18, Color.White);
+            Widgets.Text(tile.Transform, "Goal", new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), "kill " + ShooterLevels.Load(n).Kills.ToString(CultureInfo.InvariantCulture) + ", then reach the exit", 13, Soft);
             tiles[n - 1] = tile;
         }
         (menu.L1, menu.L2, menu.L3, menu.L4, menu.L5, menu.L6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);
