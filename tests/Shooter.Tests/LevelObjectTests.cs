@@ -127,6 +127,9 @@ public class LevelObjectTests
         Assert.Equal(123, world.Engine.Prefs.GetInt(ShooterPrefs.Money));
         Assert.Equal(stored, world.Engine.Prefs.GetInt(ShooterPrefs.Levels));
         Assert.Equal(expectedLevels, MainMenu.LEVELS);
+        world.Host.Step();
+        var said = world.Engine.FindOfType<MenuBanner>()!.Banner!.Content;
+        Assert.StartsWith($"Level {level} cleared: " + (level == ShooterScenes.LevelCount ? "every level is done!" : $"level {level + 1} is unlocked."), said);
     }
 
     [Fact]

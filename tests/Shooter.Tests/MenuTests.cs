@@ -176,6 +176,26 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_play_buttons_caption_names_the_chosen_level_and_gun_as_they_change()
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Levels, 3);
+            p.SetInt(ShooterPrefs.Money, 100);
+        });
+        var caption = world.Engine.FindOfType<MenuCaption>()!.Caption!;
+        Assert.Equal("Level 1: Training Yard\nPistol", caption.Content);
+        // The caption follows in the frame after the click.
+        Tile(world, 2);
+        world.Host.Step();
+        Assert.Equal("Level 1: Training Yard\nAK", caption.Content);
+        Tab(world, 3);
+        Tile(world, 3);
+        world.Host.Step();
+        Assert.Equal("Level 3: Depot\nAK", caption.Content);
+    }
+
+    [Fact]
     public void A_tab_press_plays_the_tab_sound_and_a_refused_tile_plays_nothing()
     {
         using var world = WithPrefs(_ => { });
