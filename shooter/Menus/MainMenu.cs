@@ -90,22 +90,12 @@ public sealed class MainMenu : Component
         if (slide == 2)
         {
             for (var n = 1; n <= 6; n++)
-            {
-                if (!Button(0.05f + 0.15f * (n - 1), 0.3f, 0.15f, 0.2f) || MONEY < Price(n)) continue;
-                PlayerShooting.GUN = n;
-                Colorise();
-                audio.PlayOneShot(select, volume);
-            }
+                if (Button(0.05f + 0.15f * (n - 1), 0.3f, 0.15f, 0.2f)) ChooseGun(n);
         }
         if (slide == 3)
         {
             for (var n = 1; n <= 6; n++)
-            {
-                if (!Button(0.05f + 0.15f * (n - 1), 0.3f, 0.15f, 0.2f) || LEVELS < n) continue;
-                Level = n;
-                Colorise();
-                audio.PlayOneShot(select, volume);
-            }
+                if (Button(0.05f + 0.15f * (n - 1), 0.3f, 0.15f, 0.2f)) ChooseLevel(n);
         }
     }
 
@@ -127,7 +117,28 @@ public sealed class MainMenu : Component
     bool Button(float left, float top, float width, float height) =>
         Gui.Button(Gui.FromScreen(new RectF(left * x, top * y, width * x, height * y)), "", Lite);
 
-    void ShowPage(int page)
+    /// <summary>Chooses gun n if the money reaches its price; a refused choice does nothing, not even a sound.</summary>
+    public bool ChooseGun(int n)
+    {
+        if (MONEY < Price(n)) return false;
+        PlayerShooting.GUN = n;
+        Colorise();
+        audio.PlayOneShot(select, volume);
+        return true;
+    }
+
+    /// <summary>Chooses level n if it is unlocked; a refused choice does nothing.</summary>
+    public bool ChooseLevel(int n)
+    {
+        if (LEVELS < n) return false;
+        Level = n;
+        Colorise();
+        audio.PlayOneShot(select, volume);
+        return true;
+    }
+
+    /// <summary>Shows page 1 (settings), 2 (guns) or 3 (levels), as its tab does.</summary>
+    public void ShowPage(int page)
     {
         slide = page;
         Colorise();

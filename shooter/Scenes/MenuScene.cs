@@ -60,7 +60,7 @@ public static class MenuScene
         Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.42f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
-        Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile\nor PLAY (pad: A).\nEsc: back to the games", 15, Soft, TextAlign.Left);
+        Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile or PLAY.\nPad: LB / RB pages,\nd-pad choose, A plays.\nEsc: back to the games", 14, Soft, TextAlign.Left);
     }
 
     static Image Tab(Transform root, string name, int page, float left, string label)

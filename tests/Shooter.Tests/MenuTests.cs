@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.Audio;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 using Shooter.Core;
 using Shooter.Menus;
@@ -65,18 +66,49 @@ public class MenuTests
         Assert.Equal(chosen ? Full : Red, gun == 2 ? Menu(world).a2.Color : gun == 4 ? Menu(world).a4.Color : Menu(world).a6.Color);
     }
 
-    [Theory]
-    [InlineData(Arcade.Platform.Inputs.PadButton.South)]
-    [InlineData(Arcade.Platform.Inputs.PadButton.RightShoulder)]
-    public void A_game_pad_plays_the_chosen_level_from_the_menu(Arcade.Platform.Inputs.PadButton button)
+    [Fact]
+    public void A_game_pad_turns_the_pages_steps_through_what_may_be_chosen_and_plays()
     {
-        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Levels, 2));
-        Tab(world, 3);
-        Tile(world, 2);
-        world.Host.Step(2);
-        Assert.Equal(ShooterScenes.MenuName, world.Engine.Scenes.ActiveName);
-        world.Host.Script.At(world.Host.NextFrame, i => i.SetPadButton(button, true));
-        world.Host.Step(2);
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Levels, 3);
+            p.SetInt(ShooterPrefs.Money, 350);
+        });
+        var menu = Menu(world);
+        void Press(PadButton b)
+        {
+            world.Host.Script.At(world.Host.NextFrame, i => i.SetPadButton(b, true));
+            world.Host.Script.At(world.Host.NextFrame + 1, i => i.SetPadButton(b, false));
+            world.Host.Step(2);
+        }
+        var pages = new List<int>();
+        foreach (var b in new[] { PadButton.RightShoulder, PadButton.RightShoulder, PadButton.LeftShoulder })
+        {
+            Press(b);
+            pages.Add(menu.slide);
+        }
+        Assert.Equal([3, 1, 3], pages);
+
+        // Levels: right twice reaches 3, the last unlocked one, and a third press stays there.
+        var levels = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(PadButton.DPadRight);
+            levels.Add(MainMenu.Level);
+        }
+        Assert.Equal([2, 3, 3], levels);
+        Assert.Equal(Full, menu.L3.Color);
+        Press(PadButton.DPadLeft);
+        Assert.Equal(2, MainMenu.Level);
+
+        // Guns: 350 buys up to the sniper rifle (4); the d-pad stops there, as a click on 5 would be refused.
+        Press(PadButton.LeftShoulder);
+        Assert.Equal(2, menu.slide);
+        for (var i = 0; i < 5; i++) Press(PadButton.DPadRight);
+        Assert.Equal(4, PlayerShooting.GUN);
+        Assert.Equal(350, MainMenu.MONEY);
+
+        Press(PadButton.South);
         Assert.Equal(ShooterScenes.LevelName(2), world.Engine.Scenes.ActiveName);
     }
 
