@@ -15,6 +15,7 @@ static class Program
         ["physics"] = Physics2D.PhysicsBenchmark.Run,
         ["physics3d"] = Physics3D.CollisionBenchmark.Run,
         ["png"] = Platform.PngBench.Run,
+        ["shooter-frame"] = Shooter.ShooterFrameBench.Run,
         // Window benchmarks, each mode in a fresh process; the side-by-side modes start both.
         ["app-bare-startup"] = BareStartup.Run,
         ["app-backend-startup"] = BackendStartup.Run,

@@ -12,6 +12,7 @@ public static class GameList
     /// <summary>A new instance of every game, in build-list order.</summary>
     public static List<IGame> Create() =>
     [
+        new Shooter.ShooterModule(),
         new Stairs.StairsModule(),
     ];
 

@@ -50,12 +50,13 @@ public class HeadlessRunTests
     public void TheBuiltStairGameOpensFromTheLauncherAndItsAutoplayScores()
     {
         using var dir = new TempDirectory();
+        // The stair game's tile is the second: one step right, then Enter.
         var fromLauncher = AppProcess.Run(["--headless", "--frames", "30", "--summary", "--data-dir", dir.Path, "--autoplay",
-            "--input-script", dir.Script("2 key-down Enter\n3 key-up Enter")]);
+            "--input-script", dir.Script("2 key-down Right\n3 key-up Right\n6 key-down Enter\n7 key-up Enter")]);
         Assert.True(fromLauncher.ExitCode == 0, fromLauncher.Errors);
         Assert.Equal(["Launcher", "StairsGame"], fromLauncher.ScenesLoaded());
         // --autoplay has no player for the launcher and says so.
-        Assert.Contains("--autoplay plays a game, not the launcher: choose one with --game (stairs)", fromLauncher.Errors);
+        Assert.Contains("--autoplay plays a game, not the launcher: choose one with --game (shooter, stairs)", fromLauncher.Errors);
 
         var played = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "30", "--summary", "--data-dir", dir.Path]);
         Assert.True(played.ExitCode == 0, played.Errors);
@@ -97,8 +98,8 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
-    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, stairs), not 'pong'")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--game", "shooter" }, "the game 'shooter' is not part of this build; available: launcher, stairs")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, shooter, stairs), not 'pong'")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--game", "driving" }, "the game 'driving' is not part of this build; available: launcher, shooter, stairs")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     [InlineData(new[] { "--headless", "--frames", "0" }, "--frames must be a whole number from 1 to 2147483647, not '0'")]
     [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds must be a number of seconds above 0")]

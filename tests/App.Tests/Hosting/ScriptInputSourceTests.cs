@@ -44,6 +44,24 @@ public class ScriptInputSourceTests
     }
 
     [Fact]
+    public void PadButtonsAreHeldUntilReleasedAndTheStickStaysWhereTheScriptPutsIt()
+    {
+        var run = new Run("1 pad-down South\n1 pad-stick 0.8 -0.6\n3 pad-up South\n4 pad-stick 0 0");
+        run.To(1);
+        Assert.True(run.Input.GetPadButtonDown(PadButton.South));
+        Assert.False(run.Input.GetPadButton(PadButton.North));
+        Assert.Equal(0.8f, run.Input.GetAxisRaw("Horizontal"), 3);
+        Assert.Equal(-0.6f, run.Input.GetAxisRaw("Vertical"), 3);
+        run.To(2);
+        Assert.True(run.Input.GetPadButton(PadButton.South));
+        Assert.Equal(0.8f, run.Input.GetAxisRaw("Horizontal"), 3);
+        run.To(3);
+        Assert.True(run.Input.GetPadButtonUp(PadButton.South));
+        run.To(4);
+        Assert.Equal(0f, run.Input.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
     public void PointerPositionsTurnFromYDownIntoTheEnginesYUp()
     {
         var run = new Run("2 pointer-down 100 1000\n4 pointer-up");

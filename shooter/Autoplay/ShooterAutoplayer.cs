@@ -1,0 +1,375 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Inputs;
+using Shooter.Actors;
+using Shooter.Core;
+using Shooter.LevelObjects;
+using Shooter.Menus;
+using Shooter.Scenes;
+using Shooter.Weapons;
+
+namespace Shooter.Autoplay;
+
+/// <summary>
+/// A built-in player for the shooter. In the menu it picks the highest unlocked level and the best gun it
+/// can afford, then plays. In a level it walks by path-finding around walls and closed doors: it fights
+/// what it can target (from beyond the enemies' sight when it can), backs away from melee enemies, takes
+/// health and ammunition when low, opens triggers when no enemy is left, places turrets and mines, and
+/// heads for the exit once the kill goal is met. It presses keys and clicks as a person would.
+/// </summary>
+public sealed class ShooterAutoplayer : IInputSource
+{
+    const float MenuStepSeconds = 0.25f;
+    const float ReplanSeconds = 0.2f;
+    const float StandOff = 6.5f;
+    const float MeleeTooClose = 3f;
+
+    readonly Engine engine;
+    readonly List<SceneObject> found = new();
+    readonly List<Door> doors = new();
+    GridPath? grid;
+    LevelPlan? plan;
+    int sceneNumber = -2;
+    double sceneSince;
+    int menuStep;
+    bool mouseDown;
+    double nextPlan;
+    Vector2 waypoint;
+    bool hasWaypoint;
+    Vector2 lastPosition;
+    double stuckSince;
+    Vector2 unstick;
+    double unstickUntil;
+    uint noise;
+
+    public ShooterAutoplayer(Engine engine)
+    {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        noise = (uint)engine.Options.Seed * 2654435761u | 1u;
+    }
+
+    /// <summary>What the player is doing, for logs and tests.</summary>
+    public string Status => $"at {Player.Player_Pos} hp {Player.HP:0} waypoint {(hasWaypoint ? waypoint.ToString() : "none")} aiming {PlayerAIM.HasTarget} ammo {PlayerShooting.curMagazine}/{PlayerShooting.curAmmo} kills {Finish.currentKills}";
+
+    /// <summary>Levels started by the player (each play press).</summary>
+    public int LevelsStarted { get; private set; }
+
+    /// <summary>The best gun whose price the money reaches, by sustained damage per second.</summary>
+    public static int BestAffordableGun(Func<int, int> price, int money)
+    {
+        var best = 1;
+        var bestRate = -1f;
+        for (var n = 1; n <= 6; n++)
+        {
+            if (money < price(n)) continue;
+            var rate = SustainedDamage(n);
+            if (rate > bestRate)
+            {
+                bestRate = rate;
+                best = n;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Damage per second over a magazine and its reload.</summary>
+    public static float SustainedDamage(int gun)
+    {
+        var g = GunStats.All[gun - 1];
+        var perShot = gun switch { 4 => 50f, 5 => 75f, 6 => 30f, _ => 10f };
+        return perShot / (g.KD + g.Reload / g.Magazine);
+    }
+
+    public void Apply(InputState input, long frame)
+    {
+        var number = ShooterScenes.ActiveNumber(engine);
+        var now = engine.Time.GameSeconds;
+        if (number != sceneNumber)
+        {
+            sceneNumber = number;
+            sceneSince = now;
+            menuStep = 0;
+            hasWaypoint = false;
+            grid = null;
+            plan = number >= 1 && number < ShooterGame.Plans.Length ? ShooterGame.Plans[number] : null;
+            if (mouseDown) input.SetMouseButton(0, mouseDown = false);
+            ReleaseKeys(input);
+        }
+        if (number == 0) PlayMenu(input, now);
+        else if (number > 0 && plan is not null) PlayLevel(input, now);
+    }
+
+    Vector2 clickAt;
+
+    void PlayMenu(InputState input, double now)
+    {
+        if (mouseDown)
+        {
+            // Released where it was pressed: a window's real pointer may have put its own position in since.
+            input.SetMousePosition(clickAt);
+            input.SetMouseButton(0, mouseDown = false);
+            return;
+        }
+        if (now - sceneSince < MenuStepSeconds * (menuStep + 1)) return;
+        var menu = FindMenu();
+        if (menu is null) return;
+        switch (menuStep)
+        {
+            case 0: Click(input, 0.6f + 0.1f, 0.9f); break;
+            case 1: Click(input, 0.05f + 0.15f * (Math.Clamp(MainMenu.LEVELS, 1, 6) - 1) + 0.075f, 0.4f); break;
+            case 2: Click(input, 0.4f + 0.1f, 0.9f); break;
+            case 3: Click(input, 0.05f + 0.15f * (BestAffordableGun(menu.Price, MainMenu.MONEY) - 1) + 0.075f, 0.4f); break;
+            default:
+                Click(input, 0.9f, 0.9f);
+                LevelsStarted++;
+                sceneSince = now + 1000;
+                break;
+        }
+        menuStep++;
+    }
+
+    MainMenu? FindMenu() => engine.FindOfType<MainMenu>();
+
+    // A press at a point given as fractions of the screen from the top-left, released the next frame.
+    void Click(InputState input, float fx, float fyFromTop)
+    {
+        var s = engine.Screen;
+        clickAt = new Vector2(fx * s.Width, (1f - fyFromTop) * s.Height);
+        input.SetMousePosition(clickAt);
+        input.SetMouseButton(0, mouseDown = true);
+    }
+
+    void PlayLevel(InputState input, double now)
+    {
+        ReleaseKeys(input);
+        if (now - sceneSince < 0.1) return;
+        grid ??= BuildGrid(plan!);
+        var me = Player.Player_Pos;
+
+        var target = NearestEnemy(me, out var targetDistance, out var targetIsMelee);
+        var aiming = PlayerAIM.HasTarget;
+        if (aiming) input.SetKey(Key.Space, true);
+        if (!aiming && PlayerShooting.curMagazine > 0 && PlayerShooting.curMagazine < PlayerShooting.Magazine / 2) Tap(input, Key.R);
+        if (target is not null && targetIsMelee && targetDistance < 2.2f && PlayerShooting.curmine > 0 && Chance(0.02f)) Tap(input, Key.Q);
+        if (aiming && PlayerShooting.turret && CountEnemiesNear(me, 7f) >= 3) Tap(input, Key.E);
+
+        if (now >= nextPlan)
+        {
+            nextPlan = now + ReplanSeconds;
+            RefreshDoors();
+            hasWaypoint = PlanStep(me, target, targetDistance, targetIsMelee, aiming, out waypoint);
+        }
+
+        if (now < unstickUntil)
+        {
+            Steer(input, unstick);
+            return;
+        }
+        if (!hasWaypoint) return;
+        var offset = waypoint - me;
+        if (offset.Length() < 0.15f) return;
+        Steer(input, offset);
+        if (Vector2.Distance(me, lastPosition) > 0.05f)
+        {
+            lastPosition = me;
+            stuckSince = now;
+        }
+        else if (now - stuckSince > 1.2)
+        {
+            var a = (Next() % 8) * MathF.PI / 4f;
+            unstick = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            unstickUntil = now + 0.4;
+            stuckSince = now;
+        }
+    }
+
+    // Chooses where to go next: away from a melee enemy that is too close, stay when a target is held
+    // from afar, take supplies when low, hunt the nearest enemy, open triggers, or walk to the exit.
+    bool PlanStep(Vector2 me, SceneObject? target, float targetDistance, bool melee, bool aiming, out Vector2 next)
+    {
+        next = default;
+        if (target is not null && melee && targetDistance < MeleeTooClose)
+            return Retreat(me, Facing.XY(target.Transform.Position), out next);
+        var goalMet = Finish.currentKills >= plan!.Kills;
+        var noAmmo = PlayerShooting.curAmmo <= 0;
+        if (noAmmo && GoForAmmo(me, out next)) return true;
+        if (aiming && !goalMet && !noAmmo && targetDistance > 3.5f && targetDistance < StandOff + 2f) return false;
+        if (Player.HP < 45f)
+        {
+            if (NearestTagged("Bonus", "HP", me) is { } hp && PathTo(me, hp, out next)) return true;
+            if (NearestTagged("Box", "HP", me) is { } hpBox && PathTo(me, hpBox, out next)) return true;
+        }
+        if (PlayerShooting.curAmmo < Math.Max(PlayerShooting.Magazine, PlayerShooting.Ammo / 4) && GoForAmmo(me, out next)) return true;
+        if (goalMet && engine.FindOfType<Finish>() is { } exit && PathTo(me, Facing.XY(exit.Transform.Position), out next)) return true;
+        if (target is not null && PathTo(me, Facing.XY(target.Transform.Position), out next)) return true;
+        if (NearestReachableEnemy(me) is { } other && PathTo(me, other, out next)) return true;
+        if (NearestTagged("Trigger", null, me) is { } trigger && PathTo(me, trigger, out next)) return true;
+        if (NearestTagged("Bonus", null, me) is { } pickup && PathTo(me, pickup, out next)) return true;
+        return false;
+    }
+
+    bool GoForAmmo(Vector2 me, out Vector2 next)
+    {
+        next = default;
+        if (NearestTagged("Bonus", "Ammo", me) is { } ammo && PathTo(me, ammo, out next)) return true;
+        return NearestTagged("Box", "Ammo", me) is { } box && PathTo(me, box, out next);
+    }
+
+    Vector2? NearestReachableEnemy(Vector2 me) => NearestTagged("Enemy", null, me);
+
+    bool PathTo(Vector2 me, Vector2 goal, out Vector2 next)
+    {
+        next = goal;
+        if (!grid!.Find(me, goal)) return false;
+        if (grid.Length == 0) return true;
+        // Look ahead along the path while the straight line stays clear, so the walk is smooth.
+        var pick = 0;
+        for (var i = 0; i < Math.Min(grid.Length, 4); i++)
+            if (LineClear(me, grid.Waypoint(i))) pick = i;
+        next = grid.Length == 1 ? goal : grid.Waypoint(pick);
+        return true;
+    }
+
+    bool Retreat(Vector2 me, Vector2 danger, out Vector2 next)
+    {
+        next = default;
+        var best = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var candidate = me + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 1.5f;
+            if (grid!.IsBlocked((int)MathF.Round(candidate.X), (int)MathF.Round(candidate.Y)) || !LineClear(me, candidate)) continue;
+            var score = Vector2.Distance(candidate, danger);
+            if (score > best)
+            {
+                best = score;
+                next = candidate;
+            }
+        }
+        return best > float.MinValue;
+    }
+
+    bool LineClear(Vector2 a, Vector2 b)
+    {
+        var steps = (int)MathF.Ceiling(Vector2.Distance(a, b) / 0.25f);
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(a, b, i / (float)steps);
+            for (var k = 0; k < 4; k++)
+            {
+                var q = p + new Vector2(k % 2 == 0 ? -0.3f : 0.3f, k < 2 ? -0.3f : 0.3f);
+                if (grid!.IsBlocked((int)MathF.Round(q.X), (int)MathF.Round(q.Y))) return false;
+            }
+        }
+        return true;
+    }
+
+    SceneObject? NearestEnemy(Vector2 me, out float distance, out bool melee)
+    {
+        found.Clear();
+        engine.FindAllWithTag("Enemy", found);
+        SceneObject? best = null;
+        distance = float.MaxValue;
+        melee = false;
+        for (var i = 0; i < found.Count; i++)
+        {
+            var d = Vector2.Distance(me, Facing.XY(found[i].Transform.Position));
+            if (d >= distance) continue;
+            distance = d;
+            best = found[i];
+        }
+        if (best?.GetComponent<Enemies.Enemy>() is { } enemy) melee = !enemy.rifleman;
+        return best;
+    }
+
+    int CountEnemiesNear(Vector2 me, float radius)
+    {
+        var n = 0;
+        for (var i = 0; i < found.Count; i++)
+            if (Vector2.Distance(me, Facing.XY(found[i].Transform.Position)) < radius) n++;
+        return n;
+    }
+
+    Vector2? NearestTagged(string tag, string? nameFragment, Vector2 me)
+    {
+        found.Clear();
+        engine.FindAllWithTag(tag, found);
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < found.Count; i++)
+        {
+            var o = found[i];
+            if (nameFragment is not null && !o.Name.Contains(nameFragment, StringComparison.Ordinal)) continue;
+            var p = Facing.XY(o.Transform.Position);
+            var d = Vector2.Distance(me, p);
+            if (d < bestDistance && grid!.Find(me, p))
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+        return best;
+    }
+
+    void RefreshDoors()
+    {
+        doors.Clear();
+        engine.FindAllOfType(doors);
+        for (var i = 0; i < doors.Count; i++)
+        {
+            var d = doors[i];
+            var locked = d.locked;
+            if (locked is null) continue;
+            var closed = locked.ActiveInHierarchy;
+            var c = Facing.XY(d.Transform.Position);
+            var size = locked.GetComponent<Arcade.Platform.Physics2D.BoxCollider2D>()?.Size ?? Vector2.One;
+            for (var x = (int)MathF.Round(c.X - size.X / 2f + 0.5f); x <= (int)MathF.Round(c.X + size.X / 2f - 0.5f); x++)
+                for (var y = (int)MathF.Round(c.Y - size.Y / 2f + 0.5f); y <= (int)MathF.Round(c.Y + size.Y / 2f - 0.5f); y++)
+                    grid!.SetBlocked(x, y, closed || plan!.IsWall(x, y));
+        }
+    }
+
+    static GridPath BuildGrid(LevelPlan plan)
+    {
+        var g = new GridPath(plan.Width, plan.Height);
+        for (var x = 0; x < plan.Width; x++)
+            for (var y = 0; y < plan.Height; y++)
+                g.SetBlocked(x, y, plan.Walls[x, y] || !plan.Floors[x, y]);
+        return g;
+    }
+
+    static void Steer(InputState input, Vector2 offset)
+    {
+        var l = offset.Length();
+        if (l <= 0f) return;
+        var d = offset / l;
+        if (d.Y > 0.38f) input.SetKey(Key.W, true);
+        if (d.Y < -0.38f) input.SetKey(Key.S, true);
+        if (d.X < -0.38f) input.SetKey(Key.A, true);
+        if (d.X > 0.38f) input.SetKey(Key.D, true);
+    }
+
+    static void ReleaseKeys(InputState input)
+    {
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.S, false);
+        input.SetKey(Key.D, false);
+        input.SetKey(Key.Space, false);
+        input.SetKey(Key.R, false);
+        input.SetKey(Key.E, false);
+        input.SetKey(Key.Q, false);
+    }
+
+    static void Tap(InputState input, Key key) => input.SetKey(key, true);
+
+    bool Chance(float p) => (Next() & 0xFFFF) / 65535f < p;
+
+    uint Next()
+    {
+        noise ^= noise << 13;
+        noise ^= noise >> 17;
+        noise ^= noise << 5;
+        return noise;
+    }
+}

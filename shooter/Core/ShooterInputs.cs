@@ -1,0 +1,18 @@
+namespace Shooter.Core;
+
+/// <summary>The shooter's named buttons and axes (bound in its scene settings).</summary>
+public static class ShooterInputs
+{
+    /// <summary>Keypad Enter, P or Space held; the game-pad's right shoulder or A.</summary>
+    public const string Fire = "Fire";
+    /// <summary>R; the game-pad's X.</summary>
+    public const string Reload = "Reload";
+    /// <summary>E; the game-pad's Y.</summary>
+    public const string Turret = "Turret";
+    /// <summary>Q; the game-pad's left shoulder.</summary>
+    public const string Mine = "Mine";
+    /// <summary>Escape or the game-pad's Start: one screen back.</summary>
+    public const string Back = "Back";
+    /// <summary>The left stick alone (the keys steer by themselves).</summary>
+    public const string StickX = "Stick X", StickY = "Stick Y";
+}

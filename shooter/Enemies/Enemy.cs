@@ -1,0 +1,168 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Audio;
+using Arcade.Platform.Physics2D;
+using Shooter.Actors;
+using Shooter.Core;
+using Shooter.LevelObjects;
+using Shooter.Menus;
+using Shooter.Weapons;
+
+namespace Shooter.Enemies;
+
+/// <summary>
+/// An enemy: looks for the player along a short ray, faces and pushes towards it, keeps heading for where it
+/// last saw it, shoots if it is a rifleman, takes damage from bullets by name and from mines, drains the
+/// player's health on contact, and on death leaves a decal, counts a kill and pays its reward.
+/// </summary>
+public sealed class Enemy : Component
+{
+    /// <summary>Sight rays meet walls (layer 0) and the player (layer 10).</summary>
+    public const int SightMask = 0x401;
+    static readonly Color HitColour = new(1f, 0.92f, 0.35f, 1f);
+    public const float SightLength = 5f;
+
+    public Rigidbody2D Body = null!;
+    public Transform? Target;
+    public Vector2 PlayerLastPos;
+    public bool follow;
+    public float HP;
+    public float Speed;
+    public int reward;
+    public bool rifleman;
+    public SceneObject? bullet;
+    public Transform? ShootPoint;
+    public float cooldown = 0.5f;
+    public float curCD;
+    public int Magazine = 5;
+    public int curMagazine = 5;
+    public float Reload = 1f;
+    public float curReload;
+    public AudioSource audio = null!;
+    public AudioClip? shoot;
+    public SceneObject? Blood1, Blood2, Blood3;
+    public SceneObject? BloodDead;
+    public SceneObject? BloodParticle;
+    public SceneObject? Explosion;
+    public RaycastHit2D hit;
+    public float curHP;
+
+    /// <summary>Set by the first death: a second damaging contact before removal counts and pays nothing.</summary>
+    public bool IsDead { get; private set; }
+
+    protected override void OnStart()
+    {
+        curHP = HP;
+        audio = Object.RequireComponent<AudioSource>();
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        if (rifleman)
+        {
+            curCD -= dt;
+            curReload -= dt;
+            if (curReload <= 0f && curMagazine <= 0) curMagazine = Magazine;
+        }
+        var here = Facing.XY(Transform.Position);
+        if (follow && Vector2.Distance(PlayerLastPos, here) <= 0.1f) follow = false;
+        Target = Engine.FindWithTag("Player")?.Transform;
+        hit = Engine.Physics2D.Raycast(here, Player.Player_Pos - here, SightLength, SightMask);
+        if (!hit.Hit) return;
+        if (hit.Object!.Tag != "Wall")
+        {
+            if (Target is null) return;
+            var target = Facing.XY(Target.Position);
+            if (target - here == Vector2.Zero) return;
+            Facing.Face(Transform, target);
+            PlayerLastPos = target;
+            follow = true;
+            if (rifleman && curCD <= 0f && curMagazine > 0) Fire();
+        }
+        else if (follow)
+        {
+            Facing.Face(Transform, PlayerLastPos);
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (hit.Hit && !hit.Object!.IsDestroyed && hit.Object.Tag == "Player") Body.AddRelativeForce(new Vector2(Speed, 0f));
+        if (follow) Body.AddRelativeForce(new Vector2(0.5f * Speed, 0f));
+    }
+
+    protected override void OnTriggerBegin2D(Collider2D other)
+    {
+        var c = other.Object;
+        if (c.Tag == "Bullet") HitByBullet(c);
+        else if (c.Tag == "Trap") Blast(c);
+    }
+
+    protected override void OnCollisionStay2D(Collision2D collision)
+    {
+        if (collision.Object.Tag != "Player") return;
+        Player.HP -= 1f;
+        Player.delayTimer = Player.delay;
+        collision.Object.GetComponent<HitFlash>()?.Flash();
+        if (Player.HP <= 0f) SharedState.Die(Engine);
+    }
+
+    void Fire()
+    {
+        audio.PlayOneShot(shoot, MainMenu.volume);
+        var r = Random.Range(-2, 2);
+        var from = ShootPoint ?? Transform;
+        if (bullet is not null) SceneObject.Instantiate(bullet, Facing.At(Facing.XY(from.Position)), Facing.Z(Facing.ZAngle(Transform) + r));
+        curCD = cooldown;
+        curMagazine -= 1;
+        if (curMagazine <= 0) curReload = Reload;
+    }
+
+    void HitByBullet(SceneObject c)
+    {
+        var at = Facing.At(Facing.XY(c.Transform.Position));
+        var angle = Facing.ZAngle(c.Transform);
+        if (BloodParticle is not null) SceneObject.Instantiate(BloodParticle, at, Facing.Z(angle + 180f));
+        var name = c.Name;
+        if (name.Contains("Bullet 1", StringComparison.Ordinal)) Damage(c, true, Blood1, true, 10f);
+        if (name.Contains("Bullet 2", StringComparison.Ordinal)) Damage(c, false, Blood2, false, 50f);
+        if (name.Contains("Bullet 3", StringComparison.Ordinal)) Damage(c, true, Blood3, true, 15f);
+        if (name.Contains("Bullet 4", StringComparison.Ordinal)) Damage(c, true, Blood2, false, 30f);
+        if (name.Contains("Bullet Turret 1", StringComparison.Ordinal)) Damage(c, true, Blood1, true, 8f);
+        else if (name.Contains("Bullet Turret 2", StringComparison.Ordinal)) Damage(c, true, Blood1, true, 20f);
+        else Body.AddRelativeForce(new Vector2(-PlayerShooting.repulsion, 0f));
+        Death();
+    }
+
+    void Damage(SceneObject c, bool destroyBullet, SceneObject? splash, bool randomTurn, float amount)
+    {
+        if (destroyBullet) SceneObject.Destroy(c);
+        var turn = randomTurn ? Random.Range(-15, 15) : 0;
+        if (splash is not null)
+            SceneObject.Instantiate(splash, Facing.At(Facing.XY(c.Transform.Position)), Facing.Z(Facing.ZAngle(c.Transform) + 180f + turn));
+        curHP -= amount;
+        GetComponent<HitFlash>()?.Flash();
+        DamagePopups.Current?.Show(Transform.Position, amount, HitColour);
+    }
+
+    void Blast(SceneObject trap)
+    {
+        if (Explosion is not null) SceneObject.Instantiate(Explosion, Facing.At(Facing.XY(trap.Transform.Position)), Facing.Z(Facing.ZAngle(trap.Transform)));
+        SceneObject.Destroy(trap);
+        curHP -= 80f;
+        GetComponent<HitFlash>()?.Flash();
+        DamagePopups.Current?.Show(Transform.Position, 80f, HitColour);
+        Death();
+    }
+
+    void Death()
+    {
+        if (IsDead || curHP > 0f) return;
+        IsDead = true;
+        SceneObject.Destroy(Object);
+        if (BloodDead is not null) SceneObject.Instantiate(BloodDead, Facing.At(Facing.XY(Transform.Position)), Facing.Z(Facing.ZAngle(Transform)));
+        Finish.currentKills += 1;
+        MainMenu.MONEY += reward;
+    }
+}

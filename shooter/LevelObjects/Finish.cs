@@ -1,0 +1,32 @@
+using Arcade.Platform;
+using Arcade.Platform.Physics2D;
+using Shooter.Core;
+using Shooter.Menus;
+
+namespace Shooter.LevelObjects;
+
+/// <summary>The level's exit: with enough kills the player's touch stores the money, unlocks the next level and returns to the menu.</summary>
+public sealed class Finish : Component
+{
+    /// <summary>Enemies killed in the current level.</summary>
+    public static int currentKills;
+
+    /// <summary>The kill goal.</summary>
+    public int Kills;
+
+    protected override void OnStart() => currentKills = 0;
+
+    protected override void OnTriggerBegin2D(Collider2D other)
+    {
+        if (other.Object.Tag != "Player" || currentKills < Kills) return;
+        Engine.Prefs.SetInt(ShooterPrefs.Money, MainMenu.MONEY);
+        var level = ShooterScenes.ActiveNumber(Engine);
+        if (level >= MainMenu.LEVELS)
+        {
+            MainMenu.LEVELS = level + 1;
+            Engine.Prefs.SetInt(ShooterPrefs.Levels, MainMenu.LEVELS);
+        }
+        LevelOutcome.Report(Engine, LevelOutcome.Kind.Cleared);
+        ShooterScenes.Load(Engine, 0);
+    }
+}

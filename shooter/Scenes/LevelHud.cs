@@ -1,0 +1,109 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Rendering;
+using Arcade.Platform.UI;
+using Shooter.Art;
+using Shooter.LevelObjects;
+using Shooter.Menus;
+
+namespace Shooter.Scenes;
+
+/// <summary>
+/// The level's display: six fill bars with icons (health, ammunition, magazine or reload, cooldown,
+/// turret, mines), the numbers, the joystick sized by the menu's setting, and the touch zones for fire,
+/// reload, turret and mine, drawn where a finger (or the mouse) works them.
+/// </summary>
+public static class LevelHud
+{
+    public static UI Build(int killGoal, IReadOnlyList<(TEXTS Hint, string Text)>? hints = null)
+    {
+        var canvas = Widgets.Canvas("HUD", 1);
+        var root = canvas.Transform;
+        if (hints is not null) Hints(root, hints);
+        Popups(canvas, root);
+        var ui = canvas.AddComponent<UI>();
+        ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH");
+        ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO");
+        ui.reload = Bar(root, "Reload", 2, Icon.Reload, "MAGAZINE");
+        ui.cooldown = Bar(root, "Cooldown", 3, Icon.Cooldown, "NEXT SHOT");
+        ui.Turret = Bar(root, "Turret", 4, Icon.Turret, "TURRET");
+        ui.Mine = Bar(root, "Mine", 5, Icon.Mine, "MINES");
+
+        var texts = canvas.AddComponent<HudTexts>();
+        texts.KillGoal = killGoal;
+        texts.Health = Widgets.Shadowed(root, "HealthText", new Vector2(0.205f, 0.955f), new Vector2(0.26f, 0.99f), "", 18, Color.White, TextAlign.Left);
+        texts.Rounds = Widgets.Shadowed(root, "RoundsText", new Vector2(0.205f, 0.92f), new Vector2(0.3f, 0.955f), "", 18, Color.White, TextAlign.Left);
+        texts.Money = Widgets.Shadowed(root, "MoneyText", new Vector2(0.78f, 0.93f), new Vector2(0.98f, 0.99f), "", 28, new Color(1f, 0.9f, 0.35f, 1f), TextAlign.Right);
+        texts.Kills = Widgets.Shadowed(root, "KillsText", new Vector2(0.6f, 0.87f), new Vector2(0.98f, 0.93f), "", 24, Color.White, TextAlign.Right);
+
+        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), Icon.Fire, "FIRE  Space / P / RB");
+        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), Icon.Reload, "RELOAD  R / X");
+        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), Icon.Turret, "TURRET  E / Y");
+        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), Icon.Mine, "MINE  Q / LB");
+
+        var joystick = Widgets.Image(root, "Joystick", Vector2.Zero, new Vector2(0.3f, 0.45f), new Color(1f, 1f, 1f, 0.55f), ShooterArt.Joystick);
+        joystick.PreserveAspect = true;
+        joystick.Object.AddComponent<JSize>();
+        var knob = Widgets.Image(joystick.Transform, "Knob", new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.62f), new Color(1f, 1f, 1f, 0.6f), ShooterArt.JoystickKnob);
+        knob.PreserveAspect = true;
+        knob.Object.AddComponent<JoystickKnob>();
+        Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.2f), "MOVE  W A S D / stick", 14, new Color(1f, 1f, 1f, 0.6f));
+        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc: back to the menu (money kept)", 14, new Color(1f, 1f, 1f, 0.5f));
+        return ui;
+    }
+
+    static Image Bar(Transform root, string name, int row, Icon icon, string label)
+    {
+        var top = 0.985f - row * 0.05f;
+        var min = new Vector2(0.012f, top - 0.042f);
+        var max = new Vector2(0.2f, top);
+        var frame = Widgets.Span(root, name + "Frame", min, max);
+        Widgets.Image(frame.Transform, name + "Back", new Vector2(0.14f, 0.1f), new Vector2(1f, 0.9f), Color.White, ShooterArt.HudBarBack);
+        var fill = Widgets.Image(frame.Transform, name, new Vector2(0.14f, 0.1f), new Vector2(1f, 0.9f), Color.White, ShooterArt.HudBar(icon));
+        fill.FillMethod = FillMethod.Horizontal;
+        var badge = Widgets.Image(frame.Transform, name + "Icon", new Vector2(0f, 0f), new Vector2(0.13f, 1f), Color.White, ShooterArt.Badge(icon));
+        badge.PreserveAspect = true;
+        Widgets.Shadowed(frame.Transform, name + "Label", new Vector2(0.18f, 0f), new Vector2(0.98f, 1f), label, 13, Color.White, TextAlign.Left);
+        return fill;
+    }
+
+    static void Zone(Transform root, string name, Vector2 min, Vector2 max, Icon icon, string label)
+    {
+        var zone = Widgets.Image(root, name, min, max, new Color(1f, 1f, 1f, 0.8f), ShooterArt.TouchZone(icon));
+        Widgets.Shadowed(zone.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.3f), label, 14, new Color(1f, 1f, 1f, 0.8f));
+    }
+
+    static void Popups(SceneObject canvas, Transform root)
+    {
+        var labels = new Text[24];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var o = new SceneObject("DamageText");
+            o.Transform.SetParent(root, false);
+            var rect = o.AddComponent<RectTransform>();
+            rect.Anchor(0f, 0f);
+            rect.SetSize(120, 50);
+            labels[i] = o.AddComponent<Text>();
+        }
+        canvas.AddComponent<DamagePopups>().Use(labels);
+    }
+
+    // Each hint's text on the HUD, placed over the hint by its label each frame.
+    static void Hints(Transform root, IReadOnlyList<(TEXTS Hint, string Text)> hints)
+    {
+        foreach (var (hint, text) in hints)
+        {
+            var o = new SceneObject("HintText");
+            o.Transform.SetParent(root, false);
+            var rect = o.AddComponent<RectTransform>();
+            rect.Anchor(0f, 0f);
+            rect.SetSize(520, 60);
+            var label = o.AddComponent<Text>();
+            label.Content = text;
+            label.Color = new Color(1f, 0.96f, 0.8f, 1f);
+            var follow = o.AddComponent<HintLabel>();
+            follow.Hint = hint;
+            follow.Label = label;
+        }
+    }
+}

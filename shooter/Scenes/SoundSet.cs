@@ -1,0 +1,33 @@
+using Arcade.Platform.Audio;
+using Shooter.Audio;
+
+namespace Shooter.Scenes;
+
+/// <summary>The clips the shooter's scenes hand to their components; any may be missing (silent).</summary>
+public sealed class SoundSet
+{
+    /// <summary>Shot sounds by the gun table's names: shoot1 (AK, MG), shoot3 (shotgun), shoot4 (sniper), shoot5 (pistol), shoot6 (crossbow).</summary>
+    public AudioClip? shoot1, shoot3, shoot4, shoot5, shoot6;
+    public AudioClip? Reload, Bonus, EnemyShot, TurretShot, Explosion, LevelMusic;
+
+    /// <summary>The menu's confirmation (choices, settings) and tab sounds.</summary>
+    public AudioClip? Select, Select2;
+
+    /// <summary>The game's synthesised sounds (made on first use of each).</summary>
+    public static SoundSet FromAssets() => new()
+    {
+        shoot1 = ShooterSounds.ShootClip(1),
+        shoot3 = ShooterSounds.ShootClip(3),
+        shoot4 = ShooterSounds.ShootClip(4),
+        shoot5 = ShooterSounds.ShootClip(5),
+        shoot6 = ShooterSounds.ShootClip(6),
+        Reload = ShooterSounds.Reload,
+        Bonus = ShooterSounds.Bonus,
+        EnemyShot = ShooterSounds.EnemyShot,
+        TurretShot = ShooterSounds.TurretShot,
+        Explosion = ShooterSounds.Explosion,
+        LevelMusic = ShooterSounds.LevelMusic,
+        Select = ShooterSounds.Select,
+        Select2 = ShooterSounds.Select2,
+    };
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Inputs;
+using Shooter.Autoplay;
+using Shooter.Core;
+using Shooter.Levels;
+using Shooter.Scenes;
+
+namespace Shooter;
+
+/// <summary>Registers the shooter with an engine: the menu at the first build index, the six levels after it, all with the shooter's settings.</summary>
+public static class ShooterGame
+{
+    /// <summary>The plans of levels 1..6 (index 0 unused), for the builder and the built-in player.</summary>
+    public static LevelPlan[] Plans { get; private set; } = [];
+
+    static SoundSet? sounds;
+
+    /// <summary>The sounds every shooter scene plays, synthesised when a scene first needs them.</summary>
+    public static SoundSet Sounds
+    {
+        get => sounds ??= SoundSet.FromAssets();
+        internal set => sounds = value;
+    }
+
+    /// <summary>The settings every shooter scene loads with.</summary>
+    public static SceneSettings Settings { get; private set; } = new();
+
+    public static void Register(Engine engine, bool autoplay = false)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        SharedState.ResetAll();
+        Plans = new LevelPlan[ShooterScenes.LevelCount + 1];
+        for (var n = 1; n <= ShooterScenes.LevelCount; n++) Plans[n] = LevelPlans.From(ShooterLevels.Load(n));
+        sounds = null;
+        Settings = CreateSettings(autoplay ? new ShooterAutoplayer(engine) : null);
+        ShooterScenes.FirstIndex = engine.Scenes.Count;
+        engine.Scenes.Add(ShooterScenes.MenuName, scene => MenuScene.Build(scene, Sounds), Settings);
+        for (var n = 1; n <= ShooterScenes.LevelCount; n++)
+        {
+            var plan = Plans[n];
+            engine.Scenes.Add(ShooterScenes.LevelName(n), scene => LevelScene.Build(scene, plan, Sounds), Settings);
+        }
+    }
+
+    /// <summary>
+    /// The plane has no gravity; walls, enemies and the player sit on the layers the rays expect; the
+    /// player's and turrets' own shots never touch the player; fire, reload, turret and mine are named
+    /// buttons over keys and game-pad, and the left stick is an axis of its own.
+    /// </summary>
+    static SceneSettings CreateSettings(IInputSource? builtInPlayer)
+    {
+        var s = new SceneSettings
+        {
+            Gravity = Vector2.Zero,
+            DesignWidth = LevelKit.DesignWidth,
+            DesignHeight = LevelKit.DesignHeight,
+            BuiltInPlayer = builtInPlayer,
+        };
+        s.Layers.SetName(SceneLayers.Walls, "Walls");
+        s.Layers.SetName(SceneLayers.Items, "Items");
+        s.Layers.SetName(SceneLayers.Enemies, "Enemies");
+        s.Layers.SetName(SceneLayers.Player, "Player");
+        s.Layers.SetName(SceneLayers.OwnBullets, "OwnBullets");
+        s.Layers.SetName(SceneLayers.EnemyBullets, "EnemyBullets");
+        var c = s.Collisions;
+        c.Set(SceneLayers.OwnBullets, SceneLayers.Player, false);
+        c.Set(SceneLayers.OwnBullets, SceneLayers.OwnBullets, false);
+        c.Set(SceneLayers.OwnBullets, SceneLayers.EnemyBullets, false);
+        c.Set(SceneLayers.OwnBullets, SceneLayers.Items, false);
+        c.Set(SceneLayers.EnemyBullets, SceneLayers.Enemies, false);
+        c.Set(SceneLayers.EnemyBullets, SceneLayers.EnemyBullets, false);
+        c.Set(SceneLayers.EnemyBullets, SceneLayers.Items, false);
+        c.Set(SceneLayers.Items, SceneLayers.Items, false);
+        c.Set(SceneLayers.Items, SceneLayers.Walls, false);
+        foreach (var layer in SceneLayers.SortingOrder) s.SortingLayers.Add(layer);
+        s.Input.SetButton(ShooterInputs.Fire, new ButtonBinding { Keys = [Key.KeypadEnter, Key.P, Key.Space], PadButtons = [PadButton.RightShoulder, PadButton.South] });
+        s.Input.SetButton(ShooterInputs.Reload, new ButtonBinding { Keys = [Key.R], PadButtons = [PadButton.West] });
+        s.Input.SetButton(ShooterInputs.Turret, new ButtonBinding { Keys = [Key.E], PadButtons = [PadButton.North] });
+        s.Input.SetButton(ShooterInputs.Mine, new ButtonBinding { Keys = [Key.Q], PadButtons = [PadButton.LeftShoulder] });
+        s.Input.SetButton(ShooterInputs.Back, new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.Start] });
+        s.Input.SetAxis(ShooterInputs.StickX, new AxisBinding { Stick = StickAxis.X });
+        s.Input.SetAxis(ShooterInputs.StickY, new AxisBinding { Stick = StickAxis.Y });
+        return s;
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Audio;
+using Arcade.Platform.Inputs;
+using Shooter.Actors;
+using Shooter.Core;
+using Shooter.Menus;
+
+namespace Shooter.Weapons;
+
+/// <summary>
+/// The player's gun: copies the chosen gun's row at level start, fires while the fire input is held and a
+/// target exists, models the spread, manages magazine, ammunition and reload, and places turrets and mines.
+/// Keys, touch zones (the mouse acts as a touch) and game-pad buttons drive it.
+/// </summary>
+public sealed class PlayerShooting : Component
+{
+    public static int GUN = 1;
+    public static float KD;
+    public static int Magazine;
+    public static int Ammo;
+    public static float Reload;
+    public static float weight;
+    public static float repulsion;
+    public static float curKD;
+    public static int curMagazine;
+    public static int curAmmo;
+    public static float curReload;
+    public static bool turret = true;
+    public static int mines = 3;
+    public static int curmine;
+
+    public SceneObject? Bullet_1, Bullet_2, Bullet_3, Bullet_4;
+    public SceneObject? Turret_1;
+    public SceneObject? Mine;
+    public SceneObject? RazbrosLineLeft, RazbrosLineRight;
+    public MuzzleFlash? Flash;
+    public AudioSource audio = null!;
+    public AudioClip? reload;
+    public AudioClip? shoot1, shoot3, shoot4, shoot5, shoot6;
+    public float accuracy;
+    public float shoot_razbros;
+    public float destabilization;
+    public float svedenie;
+    public float max_razbros;
+    public float Razbros;
+    public float curStabil;
+
+    /// <summary>Shots fired in this level (every projectile volley counts once).</summary>
+    public int ShotsFired { get; private set; }
+
+    protected override void OnStart()
+    {
+        if (GunStats.Of(GUN) is { } g)
+        {
+            accuracy = g.accuracy;
+            KD = g.KD;
+            shoot_razbros = g.shoot_razbros;
+            destabilization = g.destabilization;
+            svedenie = g.svedenie;
+            max_razbros = g.max_razbros;
+            Magazine = g.Magazine;
+            Ammo = g.Ammo;
+            Reload = g.Reload;
+            weight = g.weight;
+            repulsion = g.repulsion;
+        }
+        audio = Object.RequireComponent<AudioSource>();
+        curMagazine = Magazine;
+        curAmmo = Ammo;
+        curReload = 0f;
+        curmine = mines;
+        turret = true;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        if (!Player.go) curStabil = 0f;
+        else if (curStabil < destabilization) curStabil += destabilization * dt * 1.5f;
+        else curStabil = destabilization;
+
+        if (curKD > 0f) curKD -= dt;
+        if (curReload > 0f) curReload -= dt;
+        else if (curMagazine <= 0) curMagazine = Magazine;
+
+        var stillBase = accuracy + curStabil;
+        if (Razbros >= stillBase) Razbros -= dt * svedenie;
+        else Razbros = stillBase;
+
+        var input = Input;
+        if (input.GetButton(ShooterInputs.Fire)) Shoot();
+        if (input.GetButtonDown(ShooterInputs.Reload)) Rld();
+        if (input.GetButtonDown(ShooterInputs.Turret)) PlaceTurret();
+        if (input.GetButtonDown(ShooterInputs.Mine)) PlaceMine();
+
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var u = touch.Position.X / input.ScreenWidth;
+            var v = touch.Position.Y / input.ScreenHeight;
+            if (u > 0.8f && v < 0.3f) Shoot();
+            if (touch.Phase != TouchPhase.Began) continue;
+            if (u > 0.8f && v > 0.3f && v < 0.5f) Rld();
+            if (u > 0.7f && u < 0.8f && v < 0.15f) PlaceTurret();
+            if (u > 0.6f && u < 0.7f && v < 0.15f) PlaceMine();
+        }
+
+        if (RazbrosLineLeft is not null) RazbrosLineLeft.Transform.LocalRotation = Facing.Z(Razbros);
+        if (RazbrosLineRight is not null) RazbrosLineRight.Transform.LocalRotation = Facing.Z(-Razbros);
+    }
+
+    void Shoot()
+    {
+        RazbrosLineLeft?.SetActive(true);
+        RazbrosLineRight?.SetActive(true);
+        if (!PlayerAIM.HasTarget) return;
+        if (!(curAmmo > 0 && curMagazine > 0 && curKD <= 0f)) return;
+        audio.PlayOneShot(ShotSound(), MainMenu.volume);
+        var p = Transform.Position;
+        var at = new Vector3(p.X, p.Y, 0f);
+        var a = Facing.ZAngle(Transform);
+        if (GUN == 5)
+        {
+            Fire(Bullet_3, at, a - Razbros);
+            Fire(Bullet_3, at, a - 0.5f * Razbros);
+            Fire(Bullet_3, at, a + Razbros);
+            Fire(Bullet_3, at, a + 0.5f * Razbros);
+            Fire(Bullet_3, at, a);
+        }
+        else
+        {
+            Fire(Projectile(), at, a + Random.Range(-Razbros, Razbros));
+        }
+        if (GUN != 6) Flash?.Play();
+        CameraKick.Current?.Kick(-0.02f * repulsion * new Vector2(MathF.Cos(a * MathUtil.Deg2Rad), MathF.Sin(a * MathUtil.Deg2Rad)));
+        ShotsFired++;
+        curMagazine -= 1;
+        curAmmo -= 1;
+        curKD = KD;
+        Razbros += shoot_razbros;
+        if (Razbros > max_razbros + accuracy) Razbros = max_razbros;
+        if (curMagazine <= 0 && curReload <= 0f)
+        {
+            curReload = Reload;
+            audio.PlayOneShot(reload, MainMenu.volume);
+        }
+    }
+
+    void Rld()
+    {
+        if (!(curMagazine > 0 && curMagazine < Magazine)) return;
+        audio.PlayOneShot(reload, MainMenu.volume);
+        curReload = Reload;
+        curMagazine = 0;
+    }
+
+    void PlaceTurret()
+    {
+        if (!turret) return;
+        if (Turret_1 is not null) SceneObject.Instantiate(Turret_1, new Vector3(Player.Player_Pos.X, Player.Player_Pos.Y, 0f), Quaternion.Identity);
+        turret = false;
+    }
+
+    void PlaceMine()
+    {
+        if (curmine <= 0) return;
+        if (Mine is not null) SceneObject.Instantiate(Mine, new Vector3(Player.Player_Pos.X, Player.Player_Pos.Y, 0f), Quaternion.Identity);
+        curmine -= 1;
+    }
+
+    static void Fire(SceneObject? template, Vector3 at, float angle)
+    {
+        if (template is not null) SceneObject.Instantiate(template, at, Facing.Z(angle));
+    }
+
+    SceneObject? Projectile() => GUN switch
+    {
+        4 => Bullet_2,
+        6 => Bullet_4,
+        _ => Bullet_1,
+    };
+
+    AudioClip? ShotSound() => GUN switch
+    {
+        1 => shoot5,
+        4 => shoot4,
+        5 => shoot3,
+        6 => shoot6,
+        _ => shoot1,
+    };
+}

@@ -1,0 +1,266 @@
+using Arcade.Platform;
+using Arcade.Platform.Audio;
+using Arcade.Platform.Inputs;
+using Arcade.Platform.UI;
+using Shooter.Core;
+using Shooter.Menus;
+using Shooter.Weapons;
+
+namespace Shooter.Tests;
+
+/// <summary>The menu through the real loop: start values, pages, buttons, cycles, unlocks and reset.</summary>
+public class MenuTests
+{
+    static readonly Color Dim = new(0, 1, 0, 0.3f), Bright = new(0, 1, 0, 0.9f), Full = new(0, 1, 0, 1), Red = new(1, 0, 0, 0.3f);
+
+    static MainMenu Menu(ShooterWorld world) => world.Engine.FindOfType<MainMenu>()!;
+
+    static void Tab(ShooterWorld world, int page) => world.ClickAt(0.2f * page + 0.1f, 0.9f);
+
+    static void Tile(ShooterWorld world, int n) => world.ClickAt(0.05f + 0.15f * (n - 1) + 0.07f, 0.4f);
+
+    static ShooterWorld WithPrefs(Action<Arcade.Platform.Storage.PreferenceStore> set)
+    {
+        var world = new ShooterWorld();
+        set(world.Engine.Prefs);
+        world.LoadMenu();
+        return world;
+    }
+
+    [Fact]
+    public void First_run_reads_the_defaults_and_shows_the_gun_page()
+    {
+        using var world = WithPrefs(_ => { });
+        var menu = Menu(world);
+        Assert.Equal((0, 1, 1f, 0.3f), (MainMenu.MONEY, MainMenu.LEVELS, MainMenu.volume, MainMenu.joystickSize));
+        Assert.Equal(2, menu.slide);
+        Assert.Equal("0", menu.moneytext.GetComponent<Text>()!.Content);
+        Assert.True(menu.canvas2.ActiveSelf);
+        Assert.False(menu.canvas1.ActiveSelf || menu.canvas3.ActiveSelf);
+        Assert.True(menu.lines.ActiveSelf);
+        Assert.Equal((Dim, Bright, Dim), (menu.s1.Color, menu.s2.Color, menu.s3.Color));
+        Assert.Equal(Full, menu.a1.Color);
+        Assert.All(new[] { menu.a2, menu.a3, menu.a4, menu.a5, menu.a6 }, a => Assert.Equal(Red, a.Color));
+        Assert.Equal(Full, menu.L1.Color);
+        Assert.All(new[] { menu.L2, menu.L3, menu.L4, menu.L5, menu.L6 }, l => Assert.Equal(Red, l.Color));
+        Assert.Equal(new System.Numerics.Vector3(0.6f, 0.6f, 0f), menu.joy.Transform.LocalScale);
+        var marker = menu.selected.GetComponent<RectTransform>()!;
+        Assert.Equal(0.05f, marker.AnchorMin.X, 5);
+        Assert.Equal(0.2f, marker.AnchorMax.X, 5);
+    }
+
+    [Theory]
+    [InlineData(99, 2, false)]
+    [InlineData(100, 2, true)]
+    [InlineData(350, 4, true)]
+    [InlineData(499, 6, false)]
+    [InlineData(500, 6, true)]
+    public void A_gun_is_chosen_once_the_money_reaches_its_price_and_costs_nothing(int money, int gun, bool chosen)
+    {
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Money, money));
+        world.Engine.Audio.ClearRecord();
+        Tile(world, gun);
+        Assert.Equal(chosen ? gun : 1, PlayerShooting.GUN);
+        Assert.Equal(money, MainMenu.MONEY);
+        Assert.Equal(chosen ? 1 : 0, world.Engine.Audio.Played.Count);
+        Assert.Equal(chosen ? Full : Red, gun == 2 ? Menu(world).a2.Color : gun == 4 ? Menu(world).a4.Color : Menu(world).a6.Color);
+    }
+
+    [Fact]
+    public void A_game_pad_turns_the_pages_steps_through_what_may_be_chosen_and_plays()
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Levels, 3);
+            p.SetInt(ShooterPrefs.Money, 350);
+        });
+        var menu = Menu(world);
+        void Press(PadButton b)
+        {
+            world.Host.Script.At(world.Host.NextFrame, i => i.SetPadButton(b, true));
+            world.Host.Script.At(world.Host.NextFrame + 1, i => i.SetPadButton(b, false));
+            world.Host.Step(2);
+        }
+        var pages = new List<int>();
+        foreach (var b in new[] { PadButton.RightShoulder, PadButton.RightShoulder, PadButton.LeftShoulder })
+        {
+            Press(b);
+            pages.Add(menu.slide);
+        }
+        Assert.Equal([3, 1, 3], pages);
+
+        // Levels: right twice reaches 3, the last unlocked one, and a third press stays there.
+        var levels = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(PadButton.DPadRight);
+            levels.Add(MainMenu.Level);
+        }
+        Assert.Equal([2, 3, 3], levels);
+        Assert.Equal(Full, menu.L3.Color);
+        Press(PadButton.DPadLeft);
+        Assert.Equal(2, MainMenu.Level);
+
+        // Guns: 350 buys up to the sniper rifle (4); the d-pad stops there, as a click on 5 would be refused.
+        Press(PadButton.LeftShoulder);
+        Assert.Equal(2, menu.slide);
+        for (var i = 0; i < 5; i++) Press(PadButton.DPadRight);
+        Assert.Equal(4, PlayerShooting.GUN);
+        Assert.Equal(350, MainMenu.MONEY);
+
+        Press(PadButton.South);
+        Assert.Equal(ShooterScenes.LevelName(2), world.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Levels_up_to_the_unlocked_one_respond_and_the_rest_are_red()
+    {
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Levels, 3));
+        Tab(world, 3);
+        var menu = Menu(world);
+        Assert.True(menu.canvas3.ActiveSelf);
+        Assert.Equal(Bright, menu.s3.Color);
+        Tile(world, 4);
+        Assert.Equal(1, MainMenu.Level);
+        Tile(world, 3);
+        Assert.Equal(3, MainMenu.Level);
+        Assert.Equal(Full, menu.L3.Color);
+        Assert.Equal((Dim, Dim, Red, Red, Red), (menu.L1.Color, menu.L2.Color, menu.L4.Color, menu.L5.Color, menu.L6.Color));
+        Assert.Equal(0.35f, menu.selected.GetComponent<RectTransform>()!.AnchorMin.X, 5);
+        world.ClickAt(0.9f, 0.9f);
+        Assert.Equal(ShooterScenes.LevelName(3), world.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Volume_cycles_in_six_steps_stores_each_and_plays_at_the_new_volume()
+    {
+        using var world = WithPrefs(_ => { });
+        Tab(world, 1);
+        var seen = new List<float>();
+        for (var i = 0; i < 7; i++)
+        {
+            world.Engine.Audio.ClearRecord();
+            world.ClickAt(0.5f, 0.4f);
+            seen.Add(MainMenu.volume);
+            Assert.Equal(MainMenu.volume, world.Engine.Prefs.GetFloat(ShooterPrefs.Sound));
+            Assert.Equal(MainMenu.volume, Assert.Single(world.Engine.Audio.Played).Volume, 5);
+        }
+        float[] cycle = [0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f, 0f];
+        Assert.Equal(cycle.Length, seen.Count);
+        for (var i = 0; i < cycle.Length; i++) Assert.Equal(cycle[i], seen[i], 5);
+        Assert.Equal(Red, Menu(world).vol.Color);
+    }
+
+    [Fact]
+    public void Joystick_size_cycles_through_six_sizes_and_never_shows_a_half()
+    {
+        using var world = WithPrefs(_ => { });
+        Tab(world, 1);
+        var seen = new List<float>();
+        for (var i = 0; i < 6; i++)
+        {
+            world.ClickAt(0.3f, 0.4f);
+            seen.Add(MainMenu.joystickSize);
+        }
+        float[] expected = [0.35f, 0.4f, 0.45f, 0.2f, 0.25f, 0.3f];
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], seen[i], 5);
+        Assert.DoesNotContain(seen, s => Math.Abs(s - 0.5f) < 1e-4f);
+        Assert.Equal(0.3f, world.Engine.Prefs.GetFloat(ShooterPrefs.Joystick), 5);
+        Assert.Equal(0.6f, Menu(world).joy.Transform.LocalScale.X, 5);
+    }
+
+    [Fact]
+    public void Reset_erases_only_the_shooters_keys_and_reloads_the_menu_with_defaults()
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Money, 400);
+            p.SetInt(ShooterPrefs.Levels, 4);
+            p.SetFloat(ShooterPrefs.Sound, 0.4f);
+            p.SetFloat(ShooterPrefs.Joystick, 0.45f);
+            p.SetInt("Money", 1234);
+            p.SetInt("CurrentCar", 2);
+        });
+        Tile(world, 5);
+        Assert.Equal(5, PlayerShooting.GUN);
+        Tab(world, 1);
+        world.ClickAt(0.7f, 0.4f);
+        world.Host.Step();
+        var prefs = world.Engine.Prefs;
+        foreach (var key in ShooterPrefs.All) Assert.False(prefs.HasKey(key), key);
+        Assert.Equal(1234, prefs.GetInt("Money"));
+        Assert.Equal(2, prefs.GetInt("CurrentCar"));
+        Assert.Equal((1, 1, 0, 1), (PlayerShooting.GUN, MainMenu.Level, MainMenu.MONEY, MainMenu.LEVELS));
+        Assert.Equal(2, Menu(world).slide);
+    }
+
+    [Fact]
+    public void The_marker_keeps_its_place_on_the_settings_page()
+    {
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Levels, 6));
+        Tab(world, 3);
+        Tile(world, 5);
+        Tab(world, 1);
+        var menu = Menu(world);
+        Assert.True(menu.canvas1.ActiveSelf);
+        Assert.False(menu.lines.ActiveSelf);
+        Assert.Equal(0.65f, menu.selected.GetComponent<RectTransform>()!.AnchorMin.X, 5);
+    }
+
+    [Fact]
+    public void The_play_buttons_caption_names_the_chosen_level_and_gun_as_they_change()
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Levels, 3);
+            p.SetInt(ShooterPrefs.Money, 100);
+        });
+        var caption = world.Engine.FindOfType<MenuCaption>()!.Caption!;
+        Assert.Equal("Level 1: Training Yard\nPistol", caption.Content);
+        // The caption follows in the frame after the click.
+        Tile(world, 2);
+        world.Host.Step();
+        Assert.Equal("Level 1: Training Yard\nAK", caption.Content);
+        Tab(world, 3);
+        Tile(world, 3);
+        world.Host.Step();
+        Assert.Equal("Level 3: Depot\nAK", caption.Content);
+    }
+
+    [Fact]
+    public void A_tab_press_plays_the_tab_sound_and_a_refused_tile_plays_nothing()
+    {
+        using var world = WithPrefs(_ => { });
+        var menu = Menu(world);
+        world.Engine.Audio.ClearRecord();
+        Tab(world, 3);
+        Assert.Equal(menu.select2?.Name ?? "", SoundOrEmpty(world));
+        world.Engine.Audio.ClearRecord();
+        Tile(world, 2);
+        Assert.Empty(world.Engine.Audio.Played);
+    }
+
+    static string SoundOrEmpty(ShooterWorld world) => world.Engine.Audio.Played.Count == 0 ? "" : world.Engine.Audio.Played.First().Clip;
+
+    [Fact]
+    public void Text_size_scales_with_the_screen_width_in_hundreds_and_the_joystick_image_fits_its_zone()
+    {
+        using var world = new ShooterWorld();
+        MainMenu.joystickSize = 0.4f;
+        world.LoadTest(kit =>
+        {
+            var o = new SceneObject("Label");
+            o.AddComponent<RectTransform>();
+            o.AddComponent<Text>();
+            o.AddComponent<TextSize>().Size = 3;
+            var j = new SceneObject("Joy");
+            j.AddComponent<RectTransform>();
+            j.AddComponent<Image>();
+            j.AddComponent<JSize>();
+        });
+        Assert.Equal(3 * (1280 / 100), world.Engine.FindByName("Label")!.GetComponent<Text>()!.FontSize);
+        var rect = world.Engine.FindByName("Joy")!.GetComponent<RectTransform>()!;
+        Assert.Equal(0.4f, rect.AnchorMax.X, 5);
+        Assert.Equal(0.6f, rect.AnchorMax.Y, 5);
+    }
+}
