@@ -132,7 +132,7 @@ public class HeadlessRunTests
     {
         var run = AppProcess.Run(["--help"]);
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("--game launcher|stairs ", run.Output);
+        Assert.Contains("--game launcher|shooter|stairs ", run.Output);
         Assert.DoesNotContain("driving", run.Output);
     }
 
