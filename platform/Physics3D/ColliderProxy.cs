@@ -34,6 +34,8 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
         Shape.RayCast(Orientation, Position, origin, direction, out lambda, out normal);
 
+    public bool Contains(in JVector point) => Shape.ContainsStrictly(Orientation, Position, point);
+
     public bool Overlaps(ColliderProxy other) =>
         ConvexSupport.Overlap(Shape, other.Shape, Orientation, other.Orientation, Position, other.Position);
 }

@@ -41,6 +41,15 @@ internal readonly struct ConvexSupport
             _ => NarrowPhase.Overlap(new SphereShape(a.radius), new SphereShape(b.radius), ra, rb, pa, pb),
         };
 
+    /// <summary>True when a point lies strictly inside the shape placed at a pose.</summary>
+    public bool ContainsStrictly(in JQuaternion orientation, in JVector position, in JVector point)
+    {
+        var d = point - position;
+        if (isSphere) return d.LengthSquared() < radius * radius;
+        var local = JVector.ConjugatedTransform(d, orientation);
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+    }
+
     /// <summary>The world box around the shape at a pose.</summary>
     public JBoundingBox WorldBox(Vector3 position, Quaternion rotation)
     {

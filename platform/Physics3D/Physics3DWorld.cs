@@ -25,6 +25,7 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
     int queryMask;
+    JVector queryOrigin;
     bool queryTriggers;
     int nextId;
 
@@ -71,9 +72,10 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
         var dir = direction / length;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
+        queryOrigin = ToJ(origin);
         // The tree excludes hits at exactly maxLambda; a ray's length includes its end, as near as floats go.
         var maxLambda = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : MathF.BitIncrement(maxDistance);
-        if (!tree.RayCast(ToJ(origin), ToJ(dir), maxLambda, rayPre, rayPost, out var proxy, out var normal, out var lambda)) return false;
+        if (!tree.RayCast(queryOrigin, ToJ(dir), maxLambda, rayPre, rayPost, out var proxy, out var normal, out var lambda)) return false;
         var point = origin + dir * lambda;
         hit = new RaycastHit3D(((ColliderProxy)proxy!).Owner, point, ToVector(normal), lambda);
         return true;
@@ -204,7 +206,8 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
     bool AcceptCandidate(IDynamicTreeProxy proxy)
     {
         var p = (ColliderProxy)proxy;
-        return (p.LayerBit & queryMask) != 0 && (queryTriggers || !p.IsTrigger);
+        // A ray never hits a collider it starts inside: skip those before the narrow phase (a car casts from inside its own).
+        return (p.LayerBit & queryMask) != 0 && (queryTriggers || !p.IsTrigger) && !p.Contains(queryOrigin);
     }
 
     // A ray that starts inside a collider does not hit it (the library reports such hits at zero).
