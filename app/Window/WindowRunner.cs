@@ -100,8 +100,9 @@ public static class WindowRunner
             if (!audioOpen) OpenAudio();
             audio.Update();
             sampler.FrameEnded();
-            // A recorded run steps as a headless replay does, so the replay plays the same game.
-            step = recorder is null ? backend.FrameTime : HeadlessRunner.FrameStep;
+            // A scripted or recorded run steps as a headless run does: frame-stamped input then meets the same
+            // game however busy the machine is, and a recording replays to the same game.
+            step = recorder is null && script is null ? backend.FrameTime : HeadlessRunner.FrameStep;
             if (last) break;
         }
         // Closed by the window's button: the last frame is drawn once more for the screenshot.
