@@ -12,7 +12,11 @@ public class Demo3DScreenshotTests
     {
         using var dir = new TempDirectory();
         var shot = Path.Combine(dir.Path, "demo3d.png");
-        var run = AppProcess.Run(["--demo-3d", "--frames", "60", "--window-size", $"{Width}x{Height}", "--screenshot", shot, "--data-dir", dir.Path]);
+        // A script (one that only ends the run) makes the window step 1/60 s per frame, so frame 60 shows the same
+        // moment of the demo however busy the machine is.
+        var script = dir.Script("600 quit");
+        var run = AppProcess.Run(["--demo-3d", "--frames", "60", "--window-size", $"{Width}x{Height}", "--screenshot", shot,
+            "--data-dir", dir.Path, "--input-script", script]);
         Assert.True(run.ExitCode == 0, $"the demo exited with {run.ExitCode}:\n{run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
         var png = PngImage.Load(shot);
