@@ -54,9 +54,20 @@ public class WorldDrawTests
         Assert.Equal(30f, cmd.Rotation, 3);
         Assert.Equal(TextAlign.Center, cmd.Align);
 
-        text.CharacterSize = 0;
+        text.SortingOrder = 20;
         host.Step();
-        Assert.DoesNotContain(host.DrawList.World, c => c.Kind == DrawKind.Text);
+        Assert.Equal(new[] { "back", "text", "front" }, host.DrawList.World.Select(c => c.Kind == DrawKind.Text ? "text" : c.Texture!.Name));
+
+        // Nothing to see: no command.
+        foreach (var hide in new Action[] { () => text.CharacterSize = 0, () => text.Text = "", () => text.Color = new Color(1, 1, 1, 0) })
+        {
+            text.CharacterSize = 0.1f;
+            text.Text = "Press E";
+            text.Color = Color.White;
+            hide();
+            host.Step();
+            Assert.DoesNotContain(host.DrawList.World, c => c.Kind == DrawKind.Text);
+        }
     }
 
     static float MeanDirection(ParticleBurst burst, HeadlessHost host)
