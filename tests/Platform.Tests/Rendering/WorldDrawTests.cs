@@ -28,6 +28,32 @@ public class WorldDrawTests
     }
 
     [Fact]
+    public void ASpriteFollowsItsParentsMovesAndASwapOfItsPicture()
+    {
+        var host = Scene();
+        var player = new SceneObject("player");
+        var body = SpriteAt("body", "Default", 0);
+        body.Transform.SetParent(player.Transform, keepWorld: false);
+        body.Transform.LocalPosition = new Vector3(1, 0, 0);
+        host.Step();
+        Assert.Equal(new Vector2(1, 0), host.DrawList.World[0].Position);
+
+        // Moved and grown through its parent only, the frames after it was first drawn.
+        player.Transform.Position = new Vector3(0, 5, 0);
+        host.Step();
+        Assert.Equal(new Vector2(1, 5), host.DrawList.World[0].Position);
+        player.Transform.LocalScale = new Vector3(2, 2, 1);
+        host.Step();
+        Assert.Equal(new Vector2(2, 5), host.DrawList.World[0].Position);
+
+        var wide = new Sprite(new Texture(16, 8, "wide"));
+        body.Sprite = wide;
+        host.Step();
+        Assert.Equal("wide", host.DrawList.World[0].Texture!.Name);
+        Assert.Equal(2f * wide.WorldSize.X, host.DrawList.World[0].Size.X, 4);
+    }
+
+    [Fact]
     public void AWorldTextDrawsInSortingOrderSizedByItsCharacterSize()
     {
         var host = Scene();
