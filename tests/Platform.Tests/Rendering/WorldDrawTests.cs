@@ -27,6 +27,30 @@ public class WorldDrawTests
         return r;
     }
 
+    [Theory]
+    [InlineData("Default", 5, "back,spark,spark,mid,front")]
+    [InlineData("Default", 20, "back,mid,spark,spark,front")]
+    [InlineData("Default", -3, "spark,spark,back,mid,front")]
+    [InlineData("Front", -1, "back,mid,spark,spark,front")]
+    public void ParticlesDrawAmongSpritesByTheirEffectsLayerAndOrder(string layer, int order, string expected)
+    {
+        var host = Scene();
+        SpriteAt("front", "Front", 0);
+        SpriteAt("mid", "Default", 10);
+        SpriteAt("back", "Default", 0);
+        var burst = new SceneObject("effect").AddComponent<ParticleBurst>();
+        burst.BurstOnEnable = false;
+        burst.Sprite = new Sprite(new Texture(4, 4, "spark"));
+        burst.SortingLayerName = layer;
+        burst.SortingOrder = order;
+        burst.BurstCount = 2;
+        // Past the lives of the burst on enable.
+        host.StepSeconds(1f);
+        burst.Burst();
+        host.Step();
+        Assert.Equal(expected, string.Join(",", host.DrawList.World.Select(c => c.Texture!.Name)));
+    }
+
     [Fact]
     public void ASpriteFollowsItsParentsMovesAndASwapOfItsPicture()
     {
