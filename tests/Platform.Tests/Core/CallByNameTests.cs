@@ -16,7 +16,7 @@ public class CallByNameTests
     {
         public readonly List<string> Calls = new();
         public void Crash(int level) => Calls.Add($"siren {level}");
-        public void Crash(string reason) => Calls.Add($"siren {reason}");
+        public void Crash(object reason) => Calls.Add($"siren {reason}");
         public void Named(object? what) => Calls.Add($"named {what ?? "null"}");
     }
 
@@ -37,6 +37,9 @@ public class CallByNameTests
         car.SendMessage("Crash", 4);
         Assert.Equal(new[] { "engine 2.5", "engine 4" }, engine.Calls);
         Assert.Equal(new[] { "siren 3", "siren 4" }, siren.Calls);
+        car.SendMessage("Crash", 2.5);
+        Assert.Equal("siren 3", siren.Calls[^1]);
+        Assert.Equal(3, siren.Calls.Count);
         car.SendMessage("Named", null);
         Assert.Equal("named null", siren.Calls[^1]);
         Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Message.Contains("reached no component"));
@@ -45,7 +48,7 @@ public class CallByNameTests
         // nothing, and says so.
         car.SendMessage("Honk", 1);
         Assert.Equal("honk", engine.Calls[^1]);
-        car.SendMessage("Crash", new object());
+        car.SendMessage("Drive", new object());
         Assert.Single(host.Engine.Log.Entries, e => e.Message.Contains("reached no component"));
         Assert.Equal(0, host.Engine.Log.ErrorCount);
     }

@@ -88,6 +88,7 @@ public class ComponentSystemsTests
 
         light.Enabled = false;
         shelf.SetActive(true);
+        Assert.False(light.IsActiveAndEnabled);
         Assert.Equal(new[] { "+candle", "-candle" }, glow.Journal);
         light.Enabled = true;
         Assert.True(light.IsActiveAndEnabled);

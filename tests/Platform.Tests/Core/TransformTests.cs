@@ -18,7 +18,8 @@ public class TransformTests
 
     static void Near(Vector3 expected, Vector3 actual, float tolerance = Tolerance)
     {
-        if (Vector3.Distance(expected, actual) > tolerance)
+        // Written so that a NaN fails too.
+        if (!(Vector3.Distance(expected, actual) <= tolerance))
             Assert.Fail($"expected {expected}, got {actual}");
     }
 

@@ -8,6 +8,9 @@ public class CollisionMatrixTests
     public void APairTurnedOffAndOnAgainTouchesBothWaysAndLeavesTheOthersAlone()
     {
         var matrix = new CollisionMatrix();
+        // Saying so twice changes nothing.
+        matrix.Set(2, 3, true);
+        Assert.True(matrix.Collides(2, 3));
         matrix.Set(9, 10, false);
         matrix.Set(31, 0, false);
         Assert.False(matrix.Collides(10, 9));
