@@ -84,6 +84,44 @@ public class InputMapTests
     }
 
     [Fact]
+    public void AGamesAxisWithSeveralPadButtonsSettlesOnFullDeflection()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        var driving = new SceneSettings();
+        // A step that does not divide 1: the last one must stop at 1, not overshoot.
+        driving.Input.SetAxis("Steer", new AxisBinding
+        {
+            PositivePad = [PadButton.DPadRight, PadButton.RightShoulder],
+            NegativePad = [PadButton.DPadLeft, PadButton.LeftShoulder],
+            Sensitivity = 7f,
+        });
+        host.Engine.Scenes.Add("Road", _ => { }, driving);
+        host.Load("Road");
+        var input = host.Engine.Input;
+        host.Script.At(host.NextFrame, s =>
+        {
+            s.SetPadButton(PadButton.DPadRight, true);
+            s.SetPadButton(PadButton.RightShoulder, true);
+            s.SetPadButton(PadButton.LeftShoulder, true);
+            s.SetPadButton(PadButton.DPadLeft, true);
+        });
+        host.Step();
+        Assert.Equal(0f, input.GetAxisRaw("Steer"));
+        host.Script.At(host.NextFrame, s =>
+        {
+            s.SetPadButton(PadButton.LeftShoulder, false);
+            s.SetPadButton(PadButton.DPadLeft, false);
+        });
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            Assert.Equal(1f, input.GetAxisRaw("Steer"));
+            Assert.InRange(input.GetAxis("Steer"), 0f, 1f);
+        }
+        Assert.Equal(1f, input.GetAxis("Steer"));
+    }
+
+    [Fact]
     public void KeysAndPadButtonsAreUpForExactlyTheFrameAfterTheirRelease()
     {
         var host = EmptyScene();
