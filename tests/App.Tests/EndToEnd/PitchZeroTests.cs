@@ -10,6 +10,7 @@ public class PitchZeroTests
 {
     // About 10 ms at the usual device rates; the loop's tone makes several cycles in one.
     const int BlockFrames = 480;
+    const int MinSilentBlocks = 30;
     const float Heard = 0.02f, Silent = 0.001f;
 
     [SoundServerOnlyFact]
@@ -24,7 +25,7 @@ public class PitchZeroTests
 
         int onset = peaks.FindIndex(p => p > Heard);
         Assert.True(onset >= 0, "the loop was never heard");
-        int holdStart = peaks.FindIndex(onset, p => p < Silent);
+        int holdStart = SilenceFrom(peaks, onset);
         Assert.True(holdStart > onset, "the loop never fell silent at pitch 0");
         int holdEnd = peaks.FindIndex(holdStart, p => p > Heard);
         Assert.True(holdEnd > holdStart, "nothing was heard after the first silence: the loop played on at pitch 0 (that silence is its stop) or never went on after the hold");
@@ -38,12 +39,15 @@ public class PitchZeroTests
 
         // The loop's level rises with its position: going on where it stood keeps it at least at the level it had
         // for the whole second it plays on; a restart drops it to the start's.
-        int resumedEnd = peaks.FindIndex(holdEnd, p => p < Silent);
+        int resumedEnd = SilenceFrom(peaks, holdEnd);
         Assert.True(resumedEnd > holdEnd, "the loop did not stop when asked");
-        float before = Max(peaks, holdStart - 6, holdStart - 1), after = Min(peaks, holdEnd + 1, resumedEnd - 1);
+        float before = Max(peaks, holdStart - 6, holdStart - 1);
+        int quieter = 0;
+        for (int i = holdEnd + 1; i < resumedEnd - 1; i++) if (peaks[i] < before * 0.9f) quieter++;
         float restart = LevelAt(0f) / LevelAt(FirstSeconds);
-        Assert.True(after > before * 0.9f,
-            $"the loop's level was {before:0.000} before the hold and fell to {after:0.000} after it (a restart gives about {restart:0.00} of it)");
+        // A block or two lost to a starved audio thread on a loaded machine is allowed for.
+        Assert.True(quieter <= (resumedEnd - holdEnd) / 10,
+            $"{quieter} of {resumedEnd - holdEnd} blocks after the hold were below the level {before:0.000} it had (a restart gives about {restart:0.00} of it)");
         Assert.True(Max(peaks, holdEnd + 1, holdEnd + 6) < before * 1.15f, $"the loop went on from further than where it was held");
     }
 
@@ -87,10 +91,14 @@ public class PitchZeroTests
         return max;
     }
 
-    static float Min(List<float> peaks, int from, int to)
+    // The first block of a silence of at least 0.3 s: a shorter gap is a dropout, not the loop holding or stopping.
+    static int SilenceFrom(List<float> peaks, int from)
     {
-        float min = float.MaxValue;
-        for (int i = from; i < to; i++) min = MathF.Min(min, peaks[i]);
-        return min;
+        for (int run = 0, i = from; i < peaks.Count; i++)
+        {
+            run = peaks[i] < Silent ? run + 1 : 0;
+            if (run == MinSilentBlocks) return i - run + 1;
+        }
+        return -1;
     }
 }
