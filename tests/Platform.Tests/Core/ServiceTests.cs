@@ -150,6 +150,9 @@ public class ServiceTests
         Assert.Equal(0.75f, player.PlaybackTime, 3);
         Assert.True(player.PlayAt("Intro", 1.5f));
         Assert.Equal(1.5f, obj.Transform.LocalScale.X, 3);
+        // Playing from the start shows the first key at once, before the next step.
+        Assert.True(player.Play("Intro"));
+        Assert.Equal(0f, obj.Transform.LocalScale.X, 3);
         Assert.False(player.PlayAt("Outro", 0f));
     }
 
