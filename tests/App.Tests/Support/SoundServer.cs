@@ -23,15 +23,19 @@ public sealed class SoundServer : IDisposable
     /// <summary>The PULSE_SERVER value that reaches this server.</summary>
     public string Address => $"unix:{directory}/native";
 
-    /// <summary>Starts the server and waits until it answers.</summary>
-    public static SoundServer Start()
+    /// <summary>
+    /// Starts the server and waits until it answers. Without <paramref name="rewinds"/> the sink never asks a
+    /// client to rewrite what it already took, which on this clocked null sink can leave a client's device
+    /// running slower than real time for seconds.
+    /// </summary>
+    public static SoundServer Start(bool rewinds = true)
     {
         var directory = Directory.CreateTempSubdirectory("arcade-pulse-").FullName;
         var start = new ProcessStartInfo("pulseaudio") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["PULSE_RUNTIME_PATH"] = directory;
         start.Environment["PULSE_STATE_PATH"] = directory;
         foreach (var a in new[] { "--daemonize=no", "-n", "--exit-idle-time=-1", "--use-pid-file=no", "--disable-shm=yes",
-            "--load=module-null-sink sink_name=arcade_null", $"--load=module-native-protocol-unix socket={directory}/native auth-anonymous=1" })
+            "--load=module-null-sink sink_name=arcade_null" + (rewinds ? "" : " norewinds=1"), $"--load=module-native-protocol-unix socket={directory}/native auth-anonymous=1" })
             start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
         server.OutputDataReceived += (_, _) => { };
@@ -103,5 +107,14 @@ public sealed class SoundServerFactAttribute : FactAttribute
     public SoundServerFactAttribute()
     {
         if ((SoundServer.WhyNot ?? VirtualScreen.WhyNot) is { } reason) Skip = reason;
+    }
+}
+
+/// <summary>A test against a sound server of its own, with no screen; skipped, saying why, where the server is missing.</summary>
+public sealed class SoundServerOnlyFactAttribute : FactAttribute
+{
+    public SoundServerOnlyFactAttribute()
+    {
+        if (SoundServer.WhyNot is { } reason) Skip = reason;
     }
 }

@@ -69,6 +69,38 @@ public class ComponentSystemsTests
     }
 
     [Fact]
+    public void EnablingAComponentOfAnInactiveOrDestroyedObjectIsNotAnnounced()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        var glow = new GlowSystem();
+        host.Engine.Systems.Add(glow);
+        host.Engine.Scenes.Add("Room", _ => { });
+        host.Load("Room");
+        var shelf = new SceneObject("shelf");
+        var candle = new SceneObject("candle");
+        candle.Transform.SetParent(shelf.Transform);
+        var light = candle.AddComponent<Candle>();
+        shelf.SetActive(false);
+        light.Enabled = false;
+        light.Enabled = true;
+        Assert.False(light.IsActiveAndEnabled);
+        Assert.Equal(new[] { "+candle", "-candle" }, glow.Journal);
+
+        light.Enabled = false;
+        shelf.SetActive(true);
+        Assert.False(light.IsActiveAndEnabled);
+        Assert.Equal(new[] { "+candle", "-candle" }, glow.Journal);
+        light.Enabled = true;
+        Assert.True(light.IsActiveAndEnabled);
+        SceneObject.Destroy(candle);
+        host.Step();
+        light.Enabled = false;
+        light.Enabled = true;
+        Assert.False(light.IsActiveAndEnabled);
+        Assert.Equal(new[] { "+candle", "-candle", "+candle", "-candle" }, glow.Journal);
+    }
+
+    [Fact]
     public void ASetKeepsCreationOrderWhateverTheOrderOfEnabling()
     {
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });

@@ -226,6 +226,9 @@ public class FrameOrderTests
         Assert.DoesNotContain("a:named", journal);
         host.StepSeconds(0.3f);
         Assert.Contains("a:named", journal);
+        // A schedule without a repeat runs once.
+        host.StepSeconds(2.5f);
+        Assert.Single(journal, e => e == "a:named");
         Assert.Equal(0, host.Engine.Log.ErrorCount);
     }
 

@@ -150,7 +150,45 @@ public class ServiceTests
         Assert.Equal(0.75f, player.PlaybackTime, 3);
         Assert.True(player.PlayAt("Intro", 1.5f));
         Assert.Equal(1.5f, obj.Transform.LocalScale.X, 3);
+        // Playing from the start shows the first key at once, before the next step.
+        Assert.True(player.Play("Intro"));
+        Assert.Equal(0f, obj.Transform.LocalScale.X, 3);
         Assert.False(player.PlayAt("Outro", 0f));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AtTimeScaleZeroOnlyARealTimeAnimationMoves(bool states, bool realTime)
+    {
+        var host = EmptyScene();
+        var obj = new SceneObject("menu");
+        var clip = new AnimationClip("Slide").Track("", AnimatedProperty.LocalScaleX, new AnimationCurve().Key(0, 0).Key(10, 10));
+        if (states)
+        {
+            var player = obj.AddComponent<AnimationStatePlayer>();
+            player.AddState("Slide", clip);
+            player.DefaultState = "Slide";
+            player.RealTime = realTime;
+        }
+        else
+        {
+            var player = obj.AddComponent<AnimationPlayer>();
+            player.AddClip(clip);
+            player.RealTime = realTime;
+        }
+        host.Step();
+        float start = obj.Transform.LocalScale.X;
+        Assert.InRange(start, 0f, 0.1f);
+        host.Engine.Time.TimeScale = 0f;
+        host.StepSeconds(1f);
+        Assert.Equal(realTime ? start + 1f : start, obj.Transform.LocalScale.X, 1);
+        // A second at three times the speed: one more second of real time, three of game time.
+        host.Engine.Time.TimeScale = 3f;
+        host.StepSeconds(1f);
+        Assert.Equal(realTime ? start + 2f : start + 3f, obj.Transform.LocalScale.X, 1);
     }
 
     [Fact]

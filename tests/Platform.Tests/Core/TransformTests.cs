@@ -18,7 +18,8 @@ public class TransformTests
 
     static void Near(Vector3 expected, Vector3 actual, float tolerance = Tolerance)
     {
-        if (Vector3.Distance(expected, actual) > tolerance)
+        // Written so that a NaN fails too.
+        if (!(Vector3.Distance(expected, actual) <= tolerance))
             Assert.Fail($"expected {expected}, got {actual}");
     }
 
@@ -165,6 +166,59 @@ public class TransformTests
         var point = car.Transform.TransformPoint(new Vector3(0, 0, 1));
         Near(car.Transform.Position + new Vector3(2, 0, 0), point);
         Near(new Vector3(0, 0, 1), car.Transform.InverseTransformPoint(point));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 1, 1, 0)]
+    [InlineData(0, 0, 1, -1, 0, -1)]
+    [InlineData(0, 2, 0, 0, 0.5f, 3)]
+    [InlineData(0, 1, 0, 0, -1, 0)]
+    [InlineData(0, 0, 1, 0, 0, -4)]
+    [InlineData(1, 0, 0, -1, 0, 0)]
+    [InlineData(1, 2, 3, 1, 2, 3)]
+    public void FromToRotationTurnsOneDirectionOntoTheOtherTheShortWay(float fx, float fy, float fz, float tx, float ty, float tz)
+    {
+        Vector3 from = new(fx, fy, fz), to = new(tx, ty, tz);
+        var turn = MathUtil.FromToRotation(from, to);
+        Near(Vector3.Normalize(to), Vector3.Normalize(Vector3.Transform(from, turn)));
+        // The shortest turn is by the angle between them, no more.
+        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) * MathUtil.Rad2Deg;
+        Assert.Equal(MathUtil.Angle(from, to), angle, 1);
+    }
+
+    [Fact]
+    public void ScaleOfParentsReachesTheWorldAndIsKeptWhenReparenting()
+    {
+        EmptyScene();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalScale = new Vector3(2, 2, 4);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, keepWorld: false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        child.Transform.LocalScale = new Vector3(1, 3, 0.5f);
+        Near(new Vector3(2, 6, 2), child.Transform.LossyScale);
+        Near(new Vector3(2, 0, 0), child.Transform.Position);
+
+        // A scale change reaches the world matrix of the object and its children at once.
+        parent.Transform.LocalScale = new Vector3(3, 3, 3);
+        Near(new Vector3(3, 0, 0), child.Transform.Position);
+        Near(new Vector3(3, 9, 1.5f), Vector3.Transform(Vector3.One, child.Transform.LocalToWorld) - child.Transform.Position);
+
+        child.Transform.SetParent(null, keepWorld: true);
+        Near(new Vector3(3, 9, 1.5f), child.Transform.LocalScale);
+        Near(new Vector3(3, 0, 0), child.Transform.Position);
+        child.Transform.SetParent(parent.Transform, keepWorld: true);
+        Near(new Vector3(1, 3, 0.5f), child.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void LookAtKeepsTheGivenUpOnItsSide()
+    {
+        EmptyScene();
+        var car = new SceneObject("car");
+        car.Transform.LookAt(new Vector3(0, 0, 5), Vector3.UnitX);
+        Near(Vector3.UnitZ, car.Transform.Forward);
+        Near(Vector3.UnitX, car.Transform.Up);
     }
 
     [Theory]

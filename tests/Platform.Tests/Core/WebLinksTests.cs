@@ -9,6 +9,7 @@ public class WebLinksTests
     [InlineData("https://example.com/game?id=1&x=2", true)]
     [InlineData("  http://example.com  ", true)]
     [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://example.com/game.zip", false)]
     [InlineData("--help", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.com", false)]

@@ -23,7 +23,119 @@ public class InputMapTests
         }
         Assert.Equal(new[] { "True/True/False", "False/True/False", "False/False/True", "False/False/False" }, seen);
         Assert.False(input.GetButton("Fire"));
+        Assert.False(input.GetButtonDown("Fire"));
+        Assert.False(input.GetButtonUp("Fire"));
         Assert.Equal(0f, input.GetAxis("Throttle"));
+        Assert.Equal(0f, input.GetAxisRaw("Throttle"));
+    }
+
+    static HeadlessHost EmptyScene()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Empty", _ => { });
+        host.Load("Empty");
+        return host;
+    }
+
+    [Theory]
+    [InlineData("D", 0f, 1f)]
+    [InlineData("A", 0f, -1f)]
+    [InlineData("A D", 0f, 0f)]
+    [InlineData("D Right", 0f, 1f)]
+    [InlineData("Left A", 0f, -1f)]
+    [InlineData("DPadRight DPadLeft", 0f, 0f)]
+    [InlineData("DPadRight", -0.9f, 1f)]
+    [InlineData("DPadLeft", 0.5f, -1f)]
+    [InlineData("", 0.1f, 0f)]
+    [InlineData("", -0.18f, 0f)]
+    [InlineData("", 0.5f, 0.5f)]
+    [InlineData("", -0.7f, -0.7f)]
+    public void AnAxisAddsItsKeysAndPadButtonsAndFallsBackOnTheStickPastItsDeadZone(string held, float stickX, float expected)
+    {
+        var host = EmptyScene();
+        host.Script.At(host.NextFrame, s =>
+        {
+            foreach (var name in held.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (Enum.TryParse<Key>(name, out var key)) s.SetKey(key, true);
+                else s.SetPadButton(Enum.Parse<PadButton>(name), true);
+            }
+            s.SetPadStick(new System.Numerics.Vector2(stickX, 0f));
+        });
+        host.Step();
+        Assert.Equal(expected, host.Engine.Input.GetAxisRaw("Horizontal"), 4);
+    }
+
+    [Fact]
+    public void TheSmoothedAxisSnapsThroughZeroWhenTheDirectionTurns()
+    {
+        var host = EmptyScene();
+        var input = host.Engine.Input;
+        host.Script.KeyDown(host.NextFrame, Key.D);
+        host.StepSeconds(1f);
+        Assert.Equal(1f, input.GetAxis("Horizontal"));
+        host.Script.KeyUp(host.NextFrame, Key.D).KeyDown(host.NextFrame, Key.A);
+        host.Step();
+        // From 0, one frame's step toward -1 (3 units a second), not a slide down from +1.
+        float step = 3f * host.Engine.Time.DeltaTime;
+        Assert.Equal(-step, input.GetAxis("Horizontal"), 4);
+        host.StepSeconds(1f);
+        Assert.Equal(-1f, input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void AGamesAxisWithSeveralPadButtonsSettlesOnFullDeflection()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        var driving = new SceneSettings();
+        // A step that does not divide 1: the last one must stop at 1, not overshoot.
+        driving.Input.SetAxis("Steer", new AxisBinding
+        {
+            PositivePad = [PadButton.DPadRight, PadButton.RightShoulder],
+            NegativePad = [PadButton.DPadLeft, PadButton.LeftShoulder],
+            Sensitivity = 7f,
+        });
+        host.Engine.Scenes.Add("Road", _ => { }, driving);
+        host.Load("Road");
+        var input = host.Engine.Input;
+        host.Script.At(host.NextFrame, s =>
+        {
+            s.SetPadButton(PadButton.DPadRight, true);
+            s.SetPadButton(PadButton.RightShoulder, true);
+            s.SetPadButton(PadButton.LeftShoulder, true);
+            s.SetPadButton(PadButton.DPadLeft, true);
+        });
+        host.Step();
+        Assert.Equal(0f, input.GetAxisRaw("Steer"));
+        host.Script.At(host.NextFrame, s =>
+        {
+            s.SetPadButton(PadButton.LeftShoulder, false);
+            s.SetPadButton(PadButton.DPadLeft, false);
+        });
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            Assert.Equal(1f, input.GetAxisRaw("Steer"));
+            Assert.InRange(input.GetAxis("Steer"), 0f, 1f);
+        }
+        Assert.Equal(1f, input.GetAxis("Steer"));
+    }
+
+    [Fact]
+    public void KeysAndPadButtonsAreUpForExactlyTheFrameAfterTheirRelease()
+    {
+        var host = EmptyScene();
+        var input = host.Engine.Input;
+        var f = host.NextFrame;
+        host.Script.KeyDown(f, Key.Z).At(f, s => s.SetPadButton(PadButton.South, true))
+            .KeyUp(f + 2, Key.Z).At(f + 2, s => s.SetPadButton(PadButton.South, false));
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step();
+            seen.Add($"{input.GetKeyUp(Key.Z)}/{input.GetPadButtonDown(PadButton.South)}/{input.GetPadButtonUp(PadButton.South)}/{input.GetKeyUp(Key.X)}/{input.GetPadButtonUp(PadButton.North)}");
+        }
+        Assert.Equal(new[] { "False/True/False/False/False", "False/False/False/False/False", "True/False/True/False/False", "False/False/False/False/False" }, seen);
     }
 
     [Fact]

@@ -27,6 +27,56 @@ public class WorldDrawTests
         return r;
     }
 
+    [Theory]
+    [InlineData("Default", 5, "back,spark,spark,mid,front")]
+    [InlineData("Default", 20, "back,mid,spark,spark,front")]
+    [InlineData("Default", -3, "spark,spark,back,mid,front")]
+    [InlineData("Front", -1, "back,mid,spark,spark,front")]
+    public void ParticlesDrawAmongSpritesByTheirEffectsLayerAndOrder(string layer, int order, string expected)
+    {
+        var host = Scene();
+        SpriteAt("front", "Front", 0);
+        SpriteAt("mid", "Default", 10);
+        SpriteAt("back", "Default", 0);
+        var burst = new SceneObject("effect").AddComponent<ParticleBurst>();
+        burst.BurstOnEnable = false;
+        burst.Sprite = new Sprite(new Texture(4, 4, "spark"));
+        burst.SortingLayerName = layer;
+        burst.SortingOrder = order;
+        burst.BurstCount = 2;
+        // Past the lives of the burst on enable.
+        host.StepSeconds(1f);
+        burst.Burst();
+        host.Step();
+        Assert.Equal(expected, string.Join(",", host.DrawList.World.Select(c => c.Texture!.Name)));
+    }
+
+    [Fact]
+    public void ASpriteFollowsItsParentsMovesAndASwapOfItsPicture()
+    {
+        var host = Scene();
+        var player = new SceneObject("player");
+        var body = SpriteAt("body", "Default", 0);
+        body.Transform.SetParent(player.Transform, keepWorld: false);
+        body.Transform.LocalPosition = new Vector3(1, 0, 0);
+        host.Step();
+        Assert.Equal(new Vector2(1, 0), host.DrawList.World[0].Position);
+
+        // Moved and grown through its parent only, the frames after it was first drawn.
+        player.Transform.Position = new Vector3(0, 5, 0);
+        host.Step();
+        Assert.Equal(new Vector2(1, 5), host.DrawList.World[0].Position);
+        player.Transform.LocalScale = new Vector3(2, 2, 1);
+        host.Step();
+        Assert.Equal(new Vector2(2, 5), host.DrawList.World[0].Position);
+
+        var wide = new Sprite(new Texture(16, 8, "wide"));
+        body.Sprite = wide;
+        host.Step();
+        Assert.Equal("wide", host.DrawList.World[0].Texture!.Name);
+        Assert.Equal(2f * wide.WorldSize.X, host.DrawList.World[0].Size.X, 4);
+    }
+
     [Fact]
     public void AWorldTextDrawsInSortingOrderSizedByItsCharacterSize()
     {
@@ -54,9 +104,20 @@ public class WorldDrawTests
         Assert.Equal(30f, cmd.Rotation, 3);
         Assert.Equal(TextAlign.Center, cmd.Align);
 
-        text.CharacterSize = 0;
+        text.SortingOrder = 20;
         host.Step();
-        Assert.DoesNotContain(host.DrawList.World, c => c.Kind == DrawKind.Text);
+        Assert.Equal(new[] { "back", "text", "front" }, host.DrawList.World.Select(c => c.Kind == DrawKind.Text ? "text" : c.Texture!.Name));
+
+        // Nothing to see: no command.
+        foreach (var hide in new Action[] { () => text.CharacterSize = 0, () => text.Text = "", () => text.Color = new Color(1, 1, 1, 0) })
+        {
+            text.CharacterSize = 0.1f;
+            text.Text = "Press E";
+            text.Color = Color.White;
+            hide();
+            host.Step();
+            Assert.DoesNotContain(host.DrawList.World, c => c.Kind == DrawKind.Text);
+        }
     }
 
     static float MeanDirection(ParticleBurst burst, HeadlessHost host)

@@ -53,6 +53,9 @@ public class UiDrawTests
         hits.Clear();
         ui.Ui.RaycastAll(UiFixture.At(800, 360), hits);
         Assert.Empty(hits);
+        // Past the masks' subtrees, what the point misses no longer hides the rest.
+        ui.Ui.RaycastAll(UiFixture.At(1140, 360), hits);
+        Assert.Equal(new[] { "outside" }, hits.Select(h => h.Name));
     }
 
     [Fact]
@@ -73,6 +76,27 @@ public class UiDrawTests
         Assert.Equal(640f, cmds[1].Position.X, 3);
         Assert.Equal(310f, cmds[1].Position.Y, 3);
         Assert.Equal(-90f, cmds[1].Rotation, 3);
+    }
+
+    [Theory]
+    [InlineData(90f, 620f, 310f)]
+    [InlineData(30f, 673.30f, 317.68f)]
+    [InlineData(180f, 590f, 380f)]
+    [InlineData(-90f, 660f, 410f)]
+    public void AChildOfATurnedImageGoesRoundItsParentsPivot(float degrees, float x, float y)
+    {
+        var ui = new UiFixture(designWidth: 1280, designHeight: 720);
+        var wheel = UiFixture.Box(UiFixture.Canvas(), "wheel", new(200, 100), color: Green);
+        // 50 px right of and 20 px above the wheel's centre.
+        UiFixture.Box(wheel.Object, "spoke", new(20, 20), new(50, 20), color: Red);
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        ui.Host.Step();
+
+        var spoke = ui.Host.DrawList.Ui[1];
+        Assert.Equal(x, spoke.Position.X, 1);
+        Assert.Equal(y, spoke.Position.Y, 1);
+        // The same turn, whichever way round it is written.
+        Assert.Equal(0f, ((spoke.Rotation + degrees) % 360f + 360f) % 360f, 3);
     }
 
     [Fact]
