@@ -22,6 +22,8 @@ public static class WindowRunner
         AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder = null)
     {
         bool builtBefore = starting.IsCompleted;
+        // Its key tables are read by reflection: made aside, it touches no raylib until the first frame.
+        var input = Task.Run(() => new WindowInputSource(script));
         using var backend = new RaylibBackend(log);
         // A size on the command line wins over the one saved by the last run.
         var saved = options.WindowSize is null ? WindowPlacement.Load(dataDirectory, log) : null;
@@ -54,7 +56,7 @@ public static class WindowRunner
             audioOpen = true;
         }
         if (builtBefore) OpenAudio();
-        var windowInput = new WindowInputSource(script);
+        var windowInput = input.GetAwaiter().GetResult();
         engine.InputSource = recorder is null ? windowInput : recorder.Wrap(windowInput);
 
         var list = new DrawList();
