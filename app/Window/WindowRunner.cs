@@ -22,6 +22,11 @@ public static class WindowRunner
         AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder = null)
     {
         bool builtBefore = starting.IsCompleted;
+        // While the window still opens, the worker runs the first frame too. A window that has not polled its
+        // events yet has no input to give, so only the script's counts. A recorded run keeps every frame's input
+        // from the window.
+        bool firstTickAhead = !builtBefore && recorder is null;
+        if (firstTickAhead) starting = starting.ContinueWith(TickFirstFrame(script), TaskContinuationOptions.ExecuteSynchronously);
         // Its key tables are read by reflection: made aside, it touches no raylib until the first frame.
         var input = Task.Run(() => new WindowInputSource(script));
         using var backend = new RaylibBackend(log);
@@ -75,8 +80,12 @@ public static class WindowRunner
                 audio.SetMuted(muted);
             }
             session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
-            engine.Tick(step);
-            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
+            if (firstTickAhead) firstTickAhead = false;
+            else
+            {
+                engine.Tick(step);
+                if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
+            }
             engine.Render(list);
             if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
             if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
@@ -108,6 +117,15 @@ public static class WindowRunner
         new WindowPlacement(windowed, backend.IsFullScreen, shape.PlayerSized).Save(dataDirectory, log);
         return ok ? 0 : 1;
     }
+
+    static Func<Task<AppSession>, AppSession> TickFirstFrame(ScriptInputSource? script) => built =>
+    {
+        var session = built.GetAwaiter().GetResult();
+        session.Engine.InputSource = script;
+        session.Engine.Tick(1f / RaylibBackend.TargetFps);
+        StartupTrace.Mark("first tick");
+        return session;
+    };
 
     /// <summary>
     /// Puts the window where the last run left it: the same centre (a window the app sized may have another
