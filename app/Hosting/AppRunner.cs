@@ -92,29 +92,38 @@ public static class AppRunner
         using var recording = recorder;
 
         StartupTrace.Mark("display and lock");
-        var engine = new Engine(new EngineOptions
+        // The log comes first, so what the window says while the engine is being made is kept.
+        var log = new EngineLog();
+        AppSession MakeSession()
         {
-            Seed = seed,
-            DataDirectory = dataDirectory,
-            IsMobile = options.Mobile,
-            ScreenWidth = LauncherLayout.DesignWidth,
-            ScreenHeight = LauncherLayout.DesignHeight,
-        });
-        StartupTrace.Mark("engine made");
-        engine.Log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
-        if (!directoryLock.Held) engine.Log.Warning(lockProblem);
-
-        StartupTrace.Mark("engine and log");
-        var session = new AppSession(engine);
-        session.LastGame = firstGame;
-        session.WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width;
+            var engine = new Engine(new EngineOptions
+            {
+                Seed = seed,
+                DataDirectory = dataDirectory,
+                IsMobile = options.Mobile,
+                ScreenWidth = LauncherLayout.DesignWidth,
+                ScreenHeight = LauncherLayout.DesignHeight,
+                Log = log,
+            });
+            StartupTrace.Mark("engine made");
+            log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
+            if (!directoryLock.Held) log.Warning(lockProblem);
+            StartupTrace.Mark("engine and log");
+            return new AppSession(engine)
+            {
+                LastGame = firstGame,
+                WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width,
+            };
+        }
         bool launcherFirst = firstGame is null;
         // The games in the build list and the first scene built.
-        void LoadFirstScene()
+        AppSession Start()
         {
+            var session = MakeSession();
+            var engine = session.Engine;
             games ??= CreateGames(options);
             if (options.Autoplay && launcherFirst)
-                engine.Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
+                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
             LauncherScene.Register(session);
@@ -122,7 +131,7 @@ public static class AppRunner
             engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
             StartupTrace.Mark("first scene built");
             BackToLauncher.Create();
-            if (!options.Headless)
+            if (!options.Headless && launcherFirst)
             {
                 // While the window is still opening: a pointer test and a draw list of the new scene compile the
                 // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
@@ -130,23 +139,34 @@ public static class AppRunner
                 engine.Render(new Arcade.Platform.Rendering.DrawList());
                 StartupTrace.Mark("frame path compiled");
             }
+            return session;
         }
 
         var sampler = new AllocationSampler();
         int exitCode = 0;
+        Task<AppSession> starting;
         if (options.Headless)
         {
-            LoadFirstScene();
+            starting = Task.FromResult(Start());
             int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
-            HeadlessRunner.Run(session, frames, script, sampler, recorder);
+            HeadlessRunner.Run(starting.Result, frames, script, sampler, recorder);
         }
         else
         {
-            // A game's window takes the shape its scene sets, so a game is built before the window opens; the
-            // launcher's shape is known beforehand and it is built while the window opens.
-            if (!launcherFirst) LoadFirstScene();
-            exitCode = Window.WindowRunner.Run(session, options, script, sampler, launcherFirst ? LoadFirstScene : null, recorder);
+            // A game's window takes the shape its scene sets, so a game is built before the window opens. The
+            // launcher's shape is known beforehand: the engine and the launcher are made on a worker while the
+            // window opens (only the window needs this thread).
+            var (width, height) = (LauncherLayout.DesignWidth, LauncherLayout.DesignHeight);
+            if (launcherFirst) starting = Task.Run(Start);
+            else
+            {
+                starting = Task.FromResult(Start());
+                (width, height) = (starting.Result.Engine.Screen.Width, starting.Result.Engine.Screen.Height);
+            }
+            exitCode = Window.WindowRunner.Run(starting, log, dataDirectory, width, height, options, script, sampler, recorder);
         }
+        var session = starting.GetAwaiter().GetResult();
+        var engine = session.Engine;
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 
         engine.Shutdown();
@@ -158,7 +178,7 @@ public static class AppRunner
             Console.Out.Flush();
             summary.WriteLine(Console.OpenStandardOutput());
         }
-        engine.Log.Close();
+        log.Close();
         return exitCode;
     }
 

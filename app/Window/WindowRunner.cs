@@ -1,5 +1,6 @@
 using Arcade.App.Cli;
 using Arcade.App.Hosting;
+using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
 
@@ -12,21 +13,23 @@ namespace Arcade.App.Window;
 public static class WindowRunner
 {
     /// <summary>
-    /// Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed. A
-    /// <paramref name="loadFirstScene"/> runs on a worker thread while the window opens (it builds scene objects
-    /// only; nothing else touches the engine meanwhile), and the audio device is then opened after the first
-    /// frame is shown: neither is needed to open the window.
+    /// Runs until the end; returns 0, or 1 when the window could not open or the screenshot failed. The window of
+    /// <paramref name="width"/>×<paramref name="height"/> opens while <paramref name="starting"/> may still be
+    /// making the engine and its first scene on a worker (nothing else touches the engine meanwhile); the audio
+    /// device is then opened after the first frame is shown: neither is needed to open the window.
     /// </summary>
-    public static int Run(AppSession session, AppOptions options, ScriptInputSource? script, AllocationSampler sampler,
-        Action? loadFirstScene = null, InputRecorder? recorder = null)
+    public static int Run(Task<AppSession> starting, EngineLog log, string dataDirectory, int width, int height,
+        AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder = null)
     {
-        var engine = session.Engine;
-        var log = engine.Log;
-        int width = engine.Screen.Width, height = engine.Screen.Height;
-        var loading = loadFirstScene is null ? Task.CompletedTask : Task.Run(loadFirstScene);
+        bool builtBefore = starting.IsCompleted;
+        // While the window still opens, the worker runs the first frame too. A window that has not polled its
+        // events yet has no input to give, so only the script's counts. A recorded run keeps every frame's input
+        // from the window.
+        bool firstTickAhead = !builtBefore && recorder is null;
+        if (firstTickAhead) starting = starting.ContinueWith(TickFirstFrame(script), TaskContinuationOptions.ExecuteSynchronously);
         using var backend = new RaylibBackend(log);
         // A size on the command line wins over the one saved by the last run.
-        var saved = options.WindowSize is null ? WindowPlacement.Load(engine.DataDirectory, log) : null;
+        var saved = options.WindowSize is null ? WindowPlacement.Load(dataDirectory, log) : null;
         try
         {
             if (options.WindowSize is { } size) backend.Open(size.Width, size.Height, fitToMonitor: false);
@@ -36,12 +39,13 @@ public static class WindowRunner
         catch (InvalidOperationException e)
         {
             log.Error(e.Message);
-            loading.Wait();
+            ((Task)starting).Wait();
             return 1;
         }
         if (saved is not null) Restore(backend, saved);
         StartupTrace.Mark("window ready");
-        loading.GetAwaiter().GetResult();
+        var session = starting.GetAwaiter().GetResult();
+        var engine = session.Engine;
         StartupTrace.Mark("scene ready");
         var shape = new WindowShape(backend.Placement, session.ActiveGame is not null,
             playerSized: options.WindowSize is not null || saved is { PlayerSized: true });
@@ -54,7 +58,8 @@ public static class WindowRunner
             if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
             audioOpen = true;
         }
-        if (loadFirstScene is null) OpenAudio();
+        if (builtBefore) OpenAudio();
+        // Raw X button presses come on a connection of their own, so that a click shorter than a frame counts.
         using var presses = X11PressWatcher.TryOpen(out string pressProblem);
         if (presses is null) log.Info($"clicks shorter than a frame may be missed: {pressProblem}");
         var windowInput = new WindowInputSource(script, presses);
@@ -77,8 +82,12 @@ public static class WindowRunner
                 audio.SetMuted(muted);
             }
             session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
-            engine.Tick(step);
-            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
+            if (firstTickAhead) firstTickAhead = false;
+            else
+            {
+                engine.Tick(step);
+                if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
+            }
             engine.Render(list);
             if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
             if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
@@ -109,9 +118,18 @@ public static class WindowRunner
         if (options.ScreenshotPath is not null && !shot) ok &= backend.DrawFrame(list, options.ScreenshotPath);
         engine.Audio.Backend = new SilentAudioBackend();
         engine.WebLinks.Opener = null;
-        new WindowPlacement(windowed, backend.IsFullScreen, shape.PlayerSized).Save(engine.DataDirectory, log);
+        new WindowPlacement(windowed, backend.IsFullScreen, shape.PlayerSized).Save(dataDirectory, log);
         return ok ? 0 : 1;
     }
+
+    static Func<Task<AppSession>, AppSession> TickFirstFrame(ScriptInputSource? script) => built =>
+    {
+        var session = built.GetAwaiter().GetResult();
+        session.Engine.InputSource = script;
+        session.Engine.Tick(1f / RaylibBackend.TargetFps);
+        StartupTrace.Mark("first tick");
+        return session;
+    };
 
     /// <summary>
     /// Puts the window where the last run left it: the same centre (a window the app sized may have another
@@ -136,7 +154,7 @@ public static class WindowRunner
     /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>
     public const string FirstFrameLine = "first frame shown after ";
 
-    static void LogFirstFrame(Arcade.Platform.EngineLog log)
+    static void LogFirstFrame(EngineLog log)
     {
         double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         log.Info(FirstFrameLine + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");

@@ -111,7 +111,7 @@ public static class SideBySide
         process.WaitForExit();
         const string marker = Arcade.App.Window.WindowRunner.FirstFrameLine;
         int at = errors.IndexOf(marker, StringComparison.Ordinal);
-        if (process.ExitCode != 0 || at < 0) throw new InvalidOperationException($"the app did not report its first frame:\n{errors}");
+        if (process.ExitCode != 0 || at < 0) throw new InvalidOperationException($"the app in {appDirectory} did not report its first frame (exit code {process.ExitCode}):\n{errors}");
         var rest = errors[(at + marker.Length)..];
         return double.Parse(rest[..rest.IndexOf(' ')], CultureInfo.InvariantCulture);
     }

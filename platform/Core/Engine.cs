@@ -50,7 +50,7 @@ public sealed partial class Engine
         options ??= new EngineOptions();
         Options = options;
         current = this;
-        Log = new EngineLog { EchoToStandardError = options.EchoLog };
+        Log = options.Log ?? new EngineLog { EchoToStandardError = options.EchoLog };
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Screen = new Screen { Width = options.ScreenWidth, Height = options.ScreenHeight, IsMobile = options.IsMobile };

@@ -25,6 +25,7 @@ public sealed class EngineLog
     StreamWriter? file;
     string? filePath;
     long fileBytes;
+    bool attachedBefore;
 
     /// <summary>Size the log file may reach before it is set aside as the previous one.</summary>
     public long MaxFileBytes { get; set; } = 1024 * 1024;
@@ -49,11 +50,13 @@ public sealed class EngineLog
         {
             entries.Add(new LogEntry(level, message));
             if (level == LogLevel.Error) ErrorCount++;
-            var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
+            var line = Line(level, message);
             if (EchoToStandardError) Console.Error.WriteLine(line);
             if (filePath is not null) WriteToFile(line);
         }
     }
+
+    static string Line(LogLevel level, string message) => $"[{level.ToString().ToLowerInvariant()}] {message}";
 
     /// <summary>
     /// Logs an error of a task that is tried again and again (a save on a full disk): the same message from
@@ -142,7 +145,8 @@ public sealed class EngineLog
 
     /// <summary>
     /// Appends every later line to the file (the data directory's engine.log), after <paramref name="runLine"/>
-    /// (which goes to the file only: what run this is). A file already past its bound is set aside first.
+    /// (which goes to the file only: what run this is), and the lines logged before the first file was attached.
+    /// A file already past its bound is set aside first.
     /// </summary>
     public void AttachFile(string path, string? runLine = null)
     {
@@ -164,6 +168,10 @@ public sealed class EngineLog
                 return;
             }
             if (runLine is not null) WriteToFile(runLine);
+            // The window may have spoken while the engine was still being made.
+            if (!attachedBefore)
+                foreach (var entry in entries) WriteToFile(Line(entry.Level, entry.Message));
+            attachedBefore = true;
         }
     }
 

@@ -14,4 +14,10 @@ public sealed record EngineOptions
 
     /// <summary>Echo log lines to standard error.</summary>
     public bool EchoLog { get; init; } = true;
+
+    /// <summary>
+    /// A log made beforehand, for lines that come before the engine (the window opening while the engine is made
+    /// on another thread); null makes a new one that follows <see cref="EchoLog"/>.
+    /// </summary>
+    public EngineLog? Log { get; init; }
 }

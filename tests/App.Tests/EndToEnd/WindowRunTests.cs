@@ -68,6 +68,17 @@ public class WindowRunTests
     }
 
     [DisplayFact]
+    public void TheScriptsFirstFrameCountsThoughThatFrameRunsWhileTheWindowOpens()
+    {
+        using var dir = new TempDirectory();
+        var script = dir.Script("0 quit");
+        var run = AppProcess.Run(["--window-size", "1280x720", "--summary", "--frames", "5", "--sample-game-only",
+            "--data-dir", dir.Path, "--input-script", script]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(1, run.Summary().GetProperty("frames").GetInt32());
+    }
+
+    [DisplayFact]
     public void EnterOpensTheFocusedGameWhichIsLetterboxedInTheWindow()
     {
         using var dir = new TempDirectory();

@@ -35,6 +35,20 @@ public sealed class EngineLogFileTests : IDisposable
     }
 
     [Fact]
+    public void LinesLoggedBeforeTheFileFollowTheRunLineOnce()
+    {
+        var log = new EngineLog { EchoToStandardError = false };
+        log.Warning("window: early");
+        log.AttachFile(LogPath, "=== run");
+        log.Info("later");
+        log.AttachFile(LogPath);
+        log.Info("after again");
+        log.Close();
+        Assert.Equal(["=== run", "[warning] window: early", "[info] later", "[info] after again"],
+            File.ReadAllLines(LogPath).Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
     public void TheFileIsKeptBoundedWithTheLinesBeforeItInTheFileBefore()
     {
         var log = new EngineLog { EchoToStandardError = false, MaxFileBytes = 1000 };
