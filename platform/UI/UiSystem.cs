@@ -8,16 +8,16 @@ namespace Arcade.Platform.UI;
 /// The UI event system: lays out canvases, ray casts the pointer, drives hover, press, clicks, sliders,
 /// scroll views and keyboard/game-pad focus, and draws the UI and the immediate-mode calls.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>
 {
     /// <summary>Pointer travel (design pixels) that turns a press into a drag, which cancels the click.</summary>
     public const float DragThreshold = 10f;
 
     readonly Engine engine;
-    readonly List<Canvas> canvases = new();
+    readonly ComponentSet<Canvas> canvases = new();
     readonly List<Canvas> ordered = new();
-    readonly List<Selectable> selectables = new();
-    readonly List<ScrollRect> scrollRects = new();
+    readonly ComponentSet<Selectable> selectables = new();
+    readonly ComponentSet<ScrollRect> scrollRects = new();
     readonly UiDrawPass drawPass = new();
     readonly UiRaycaster raycaster = new();
     readonly UiNavigation navigation;
@@ -85,7 +85,7 @@ public sealed class UiSystem
     internal Engine Engine => engine;
     internal float DesignWidth => engine.Rendering.DesignWidth;
     internal float DesignHeight => engine.Rendering.DesignHeight;
-    internal List<Selectable> Selectables => selectables;
+    internal ComponentSet<Selectable> Selectables => selectables;
 
     /// <summary>The primary pointer in screen pixels: the first touch, else the mouse.</summary>
     internal Vector2 PointerScreen => engine.Input.TouchCount > 0 ? engine.Input.GetTouch(0).Position : engine.Input.MousePosition;
@@ -104,21 +104,28 @@ public sealed class UiSystem
 
     System.Numerics.Vector2 lastMousePosition;
 
-    internal void Register(Component c)
+    internal void AddTo(ComponentSystems systems)
     {
-        switch (c)
-        {
-            case Canvas canvas: canvases.Add(canvas); break;
-            case Selectable s: selectables.Add(s); break;
-            case ScrollRect r: scrollRects.Add(r); break;
-        }
+        systems.Add<Canvas>(this);
+        systems.Add<Selectable>(this);
+        systems.Add<ScrollRect>(this);
     }
+
+    void IComponentSystem<Canvas>.ComponentEnabled(Canvas c) => canvases.Add(c);
+    void IComponentSystem<Canvas>.ComponentDisabled(Canvas c) => canvases.Remove(c);
+    void IComponentSystem<Selectable>.ComponentEnabled(Selectable s) => selectables.Add(s);
+
+    void IComponentSystem<Selectable>.ComponentDisabled(Selectable s)
+    {
+        selectables.Remove(s);
+        s.Hovered = false;
+    }
+
+    void IComponentSystem<ScrollRect>.ComponentEnabled(ScrollRect r) => scrollRects.Add(r);
+    void IComponentSystem<ScrollRect>.ComponentDisabled(ScrollRect r) => scrollRects.Remove(r);
 
     internal void Compact()
     {
-        canvases.RemoveAll(static c => c.Destroyed);
-        selectables.RemoveAll(static s => s.Destroyed);
-        scrollRects.RemoveAll(static r => r.Destroyed);
         if (pressed is { Destroyed: true }) pressed = null;
         if (scrollPress is { Destroyed: true }) scrollPress = null;
         if (Focused is { Destroyed: true }) Focused = null;
