@@ -16,7 +16,8 @@ namespace Arcade.Platform;
 /// <item>before-the-first-frame steps of components that have not had one (creation steps already ran
 ///   when the objects were made, or right after a scene was built);</item>
 /// <item>fixed physics steps (0.02 s of game time each, at most <see cref="MaxPhysicsStepsPerFrame"/>):
-///   the 2D world steps, contact reports go out, then the components' physics steps;</item>
+///   the 2D world steps, contact reports go out, then the added services step (the 3D collision world
+///   takes the moved colliders' poses and sends its trigger reports), then the components' physics steps;</item>
 /// <item>the UI handles the pointer and navigation (hover, press, clicks, drags);
 ///   then every component's frame step; then routines, scheduled operations and tweens advance;</item>
 /// <item>every component's after-all-updates step, then the immediate-mode UI pass;</item>
