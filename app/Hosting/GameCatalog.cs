@@ -13,7 +13,7 @@ public static class GameCatalog
     [
         ("shooter", "Shooter.ShooterModule, Arcade.Shooter"),
         ("stairs", "Stairs.StairsModule, Arcade.Stairs"),
-        ("driving", "Driving.DrivingModule, Arcade.Driving"),
+        ("driving", "Vantorell.DrivingModule, Arcade.Driving"),
     ];
 
     /// <summary>A new instance of every game that is built, or the sample game alone when asked for.</summary>

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Animation;
+using Arcade.Platform.Physics3D;
+using Arcade.Platform.Rendering3D;
+using Arcade.Platform.UI;
+
+namespace Vantorell.Scenes;
+
+/// <summary>
+/// Builds car templates as the cars expect them: "Base" (the body that pitches and drifts) holding "Chasis"
+/// (the hull that rolls) and four wheels with a spinning "WheelObject", a "HealthBar" with "Empty/Full", the
+/// "Move" and "Skid" states and a trigger volume.
+/// </summary>
+internal static class CarBuilder
+{
+    /// <summary>Layer of the cars' health bars, which the shop's camera leaves out.</summary>
+    public const int BarLayer = 10;
+
+    static readonly Dictionary<string, Mesh> bodies = new();
+
+    /// <summary>A car template; without <paramref name="drives"/> a parked prop for the menu.</summary>
+    public static SceneObject Build(CarSpec spec, bool drives = true)
+    {
+        var root = SceneObject.CreateTemplate(spec.Name);
+        var body = SceneObject.CreateTemplate("Base");
+        body.Transform.SetParent(root.Transform, false);
+        var chassis = Child(body, "Chasis", Vector3.Zero);
+        chassis.AddComponent<MeshRenderer>().Mesh = Body(spec);
+        if (spec.Police)
+        {
+            var bar = Child(chassis, "LightBar", new Vector3(0, 1.2f, -spec.Length * 0.06f));
+            bar.AddComponent<MeshRenderer>().Mesh = Look.LightBar();
+            bar.AddComponent<SirenLights>();
+        }
+        var wheels = new SceneObject[4];
+        var x = spec.Width * 0.5f;
+        var z = spec.Length * 0.32f;
+        Vector3[] places = [new(-x, 0.34f, z), new(x, 0.34f, z), new(-x, 0.34f, -z), new(x, 0.34f, -z)];
+        string[] names = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+        for (var i = 0; i < 4; i++)
+        {
+            wheels[i] = Child(body, names[i], places[i]);
+            Child(wheels[i], "WheelObject", Vector3.Zero).AddComponent<MeshRenderer>().Mesh = Look.Wheel();
+        }
+        if (!drives) return root;
+
+        var car = root.AddComponent<OzkCar>();
+        car.speed = spec.Speed;
+        car.rotateSpeed = spec.RotateSpeed;
+        car.health = spec.Health;
+        car.damage = spec.Damage;
+        car.chassis = chassis;
+        car.wheels = wheels;
+        car.speedVariation = spec.Police ? 2f : 0f;
+        car.driftAngle = 35f;
+        car.leanAngle = 8f;
+        var states = root.AddComponent<AnimationStatePlayer>();
+        states.AddState("Move", Bob("Move", 0.03f, 0.5f));
+        states.AddState("Skid", Bob("Skid", 0.06f, 0.18f));
+        states.DefaultState = "Move";
+        var volume = root.AddComponent<BoxCollider3D>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(spec.Width, 1.2f, spec.Length);
+        volume.Center = new Vector3(0, 0.6f, 0);
+        HealthBar(root, spec.Police ? Look.ButtonRed : Look.Health);
+        var mark = Child(root, "MapMark", new Vector3(0, 3f, 0));
+        mark.Layer = DrivingGame.MapLayer;
+        mark.AddComponent<MeshRenderer>().Mesh = Meshes.Box(new Vector3(3.2f, 0.2f, 4.4f), spec.Police ? "mark_chaser" : "mark_player");
+        mark.GetComponent<MeshRenderer>()!.Material = new Material(spec.Police ? Look.ButtonRed : Look.Accent, lit: false);
+        if (!spec.Police)
+        {
+            var smoke = Child(root, "Smoke", new Vector3(0, 1f, spec.Length * 0.35f));
+            smoke.AddComponent<DamageSmoke>();
+        }
+        return root;
+    }
+
+    static Mesh Body(CarSpec spec)
+    {
+        if (!bodies.TryGetValue(spec.Name, out var mesh))
+            bodies[spec.Name] = mesh = Look.CarBody("car_" + spec.Name, spec.Paint, spec.Trim, spec.Length, spec.Width);
+        return mesh;
+    }
+
+    static SceneObject Child(SceneObject parent, string name, Vector3 position)
+    {
+        var obj = SceneObject.CreateTemplate(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.Transform.LocalPosition = position;
+        return obj;
+    }
+
+    static AnimationClip Bob(string name, float height, float period) => new AnimationClip(name, loop: true)
+        .Track("Base/Chasis", AnimatedProperty.LocalPositionY, new AnimationCurve(smooth: true)
+            .Key(0, 0).Key(period * 0.5f, height).Key(period, 0));
+
+    static void HealthBar(SceneObject root, Color fill)
+    {
+        var bar = Child(root, "HealthBar", new Vector3(0, 2.3f, 0));
+        bar.Layer = BarLayer;
+        bar.Transform.LocalScale = new Vector3(0.012f);
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(170, 24);
+        bar.AddComponent<RectTransform>().SetSize(170, 24);
+        var empty = Child(bar, "Empty", Vector3.Zero);
+        empty.Layer = BarLayer;
+        empty.AddComponent<RectTransform>().Stretch();
+        empty.AddComponent<Image>().Color = Look.BarBack;
+        var full = Child(empty, "Full", Vector3.Zero);
+        full.Layer = BarLayer;
+        full.AddComponent<RectTransform>().Stretch();
+        var image = full.AddComponent<Image>();
+        image.Color = fill;
+        image.FillMethod = Arcade.Platform.Rendering.FillMethod.Horizontal;
+    }
+}
