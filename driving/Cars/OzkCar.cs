@@ -69,8 +69,8 @@ public sealed class OzkCar : Component, ITriggerListener3D
     protected override void OnStart()
     {
         thisTransform = Object;
-        if (gameController is null || gameController.Object.IsDestroyed) gameController = Engine.FindOfType<OzkGameController>();
-        if (SceneObject.IsMissing(targetPlayer) && gameController is { gameStarted: true } && IsPresent(gameController.playerObject))
+        gameController = OzkGameController.Find(gameController, Engine);
+        if ((SceneObject.IsMissing(targetPlayer) || targetPlayer!.Engine != Engine) && gameController is { gameStarted: true } && IsPresent(gameController.playerObject))
             targetPlayer = gameController.playerObject!.Object;
         ForwardProbe();
         Base.Transform.LookAt(forwardPoint);

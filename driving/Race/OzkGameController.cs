@@ -4,6 +4,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.Scheduling;
 using Arcade.Platform.UI;
@@ -53,6 +54,14 @@ public sealed class OzkGameController : Component
 
     MeshRenderer? groundRenderer;
     string highScoreKey = "";
+    bool banked;
+
+    /// <summary>
+    /// The controller a component should use: the one it holds while that lives in the same engine, else the
+    /// first live one of the scene (class-level references outlive a scene, and tests run several engines).
+    /// </summary>
+    public static OzkGameController? Find(OzkGameController? held, Engine engine) =>
+        held is not null && !held.Object.IsDestroyed && held.Engine == engine ? held : engine.FindOfType<OzkGameController>();
 
     /// <summary>The preference key of this scene's best score.</summary>
     public string HighScoreKey => highScoreKey.Length > 0 ? highScoreKey : highScoreKey = Engine.Scenes.ActiveName + "HighScore";
@@ -133,7 +142,7 @@ public sealed class OzkGameController : Component
     float SteeringValue()
     {
         if (!Engine.Screen.IsMobile) return Input.GetAxis("Horizontal");
-        var held = Input.GetMouseButton(0) || Input.TouchCount > 0;
+        var held = PointerHeld();
         if (steeringWheel is null)
         {
             if (!held) return 0f;
@@ -153,6 +162,15 @@ public sealed class OzkGameController : Component
         if (steeringWheel.Object.Find("Wheel") is { } wheel)
             wheel.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, 0f, -100f * direction));
         return direction;
+    }
+
+    /// <summary>The primary pointer is down: the left mouse button, or a finger that has not just lifted.</summary>
+    bool PointerHeld()
+    {
+        if (Input.GetMouseButton(0)) return true;
+        for (var i = 0; i < Input.TouchCount; i++)
+            if (Input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
     }
 
     void WrapAround(Transform car)
@@ -229,8 +247,13 @@ public sealed class OzkGameController : Component
 
     public void MainMenu() => Engine.Scenes.Load(mainMenuLevelName);
 
-    /// <summary>Ends the race after a delay of game time (the player car calls this by name with 1.2).</summary>
-    public void GameOver(float delay) => StartRoutine(GameOverRoutine(delay), nameof(GameOver));
+    /// <summary>Ends the race after a delay of game time (the player car calls this by name with 1.2); once per race.</summary>
+    public void GameOver(float delay)
+    {
+        // A second start would bank the score twice (the player car can be hit again in the step it dies).
+        if (isGameOver) return;
+        StartRoutine(GameOverRoutine(delay), nameof(GameOver));
+    }
 
     IEnumerator GameOverRoutine(float delay)
     {
@@ -238,20 +261,38 @@ public sealed class OzkGameController : Component
         yield return Wait.Seconds(delay);
         pauseCanvas?.SetActive(false);
         gameCanvas?.SetActive(false);
-        Engine.Prefs.SetInt(moneyStoreKey, Engine.Prefs.GetInt(moneyStoreKey, 0) + score);
+        BankScore();
         if (gameOverCanvas is null) yield break;
         gameOverCanvas.SetActive(true);
         gameOverCanvas.FindRequired("Base/TextScore").RequireComponent<Text>().Content = "SCORE " + score.ToString(CultureInfo.InvariantCulture);
-        if (score > highScore)
-        {
-            highScore = score;
-            Engine.Prefs.SetInt(HighScoreKey, highScore);
-        }
+        BeatHighScore();
         gameOverCanvas.FindRequired("Base/TextHighScore").RequireComponent<Text>().Content = "HIGH SCORE " + highScore.ToString(CultureInfo.InvariantCulture);
         if (soundSource is not null && soundGameOver is not null && soundSource.GetComponent<AudioSource>() is { } audio)
         {
             audio.Pitch = 1f;
             audio.PlayOneShot(soundGameOver);
         }
+    }
+
+    void BankScore()
+    {
+        if (banked) return;
+        banked = true;
+        Engine.Prefs.SetInt(moneyStoreKey, Engine.Prefs.GetInt(moneyStoreKey, 0) + score);
+    }
+
+    void BeatHighScore()
+    {
+        if (score <= highScore) return;
+        highScore = score;
+        Engine.Prefs.SetInt(HighScoreKey, highScore);
+    }
+
+    /// <summary>A race left during the game-over delay (Enter or Esc at once) still pays its score.</summary>
+    protected override void OnDestroyed()
+    {
+        if (!isGameOver || banked) return;
+        BankScore();
+        if (gameOverCanvas is not null) BeatHighScore();
     }
 }

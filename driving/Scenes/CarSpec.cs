@@ -20,8 +20,8 @@ internal static class CarCatalog
 
     public static readonly CarSpec[] Chasers =
     [
-        new("Patrol", new Color(0.95f, 0.95f, 0.97f), new Color(0.08f, 0.1f, 0.2f), 3.8f, 1.8f, 8.5f, 105f, 3f, 1, 0, Police: true),
-        new("Interceptor", new Color(0.12f, 0.14f, 0.2f), new Color(0.9f, 0.9f, 0.95f), 3.9f, 1.8f, 10f, 120f, 3f, 1, 0, Police: true),
-        new("Enforcer", new Color(0.2f, 0.3f, 0.6f), new Color(0.95f, 0.95f, 0.97f), 4.4f, 2.1f, 7.5f, 90f, 6f, 2, 0, Police: true),
+        new("Patrol", new Color(0.95f, 0.95f, 0.97f), new Color(0.08f, 0.1f, 0.2f), 3.8f, 1.8f, 9.5f, 110f, 3f, 1, 0, Police: true),
+        new("Interceptor", new Color(0.12f, 0.14f, 0.2f), new Color(0.9f, 0.9f, 0.95f), 3.9f, 1.8f, 11f, 120f, 3f, 1, 0, Police: true),
+        new("Enforcer", new Color(0.2f, 0.3f, 0.6f), new Color(0.95f, 0.95f, 0.97f), 4.4f, 2.1f, 8.5f, 95f, 6f, 2, 0, Police: true),
     ];
 }

@@ -52,9 +52,9 @@ public static class RaceScene
         var spawner = controllerObject.AddComponent<OzkSpawnAroundObject>();
         spawner.spawnGroups =
         [
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 4.5f, spawnObjectDistance = new Vector2(22, 30) },
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Obstacles(hit), spawnRate = 0.7f, spawnObjectDistance = new Vector2(16, 32) },
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Pickups(Effects.Pickup(null)), spawnRate = 2.2f, spawnObjectDistance = new Vector2(10, 24) },
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 3.5f, spawnObjectDistance = new Vector2(18, 26) },
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Obstacles(hit), spawnRate = 0.45f, spawnObjectDistance = new Vector2(14, 30) },
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Pickups(Effects.Pickup(null)), spawnRate = 1.6f, spawnObjectDistance = new Vector2(10, 24) },
         ];
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
 
@@ -79,7 +79,10 @@ public static class RaceScene
             var car = chaser.GetComponent<OzkCar>()!;
             car.hitEffect = hit;
             car.deathEffect = death;
-            car.chaseAngleRange = new Vector2(0, 20);
+            car.chaseAngleRange = new Vector2(0, 12);
+            // Short feelers: a chaser swerves round what is right at its bumper, so it still rams the player.
+            car.detectDistance = 2.6f;
+            car.detectAngle = 1.2f;
             list[i] = chaser;
         }
         return list;

@@ -12,7 +12,7 @@ internal static class SpawnCatalog
 
     public static SceneObject[] Obstacles(SceneObject? hitEffect) =>
     [
-        Obstacle("Barrier", Barrier(), new Vector3(3.2f, 1f, 0.6f), 0.08f, false, hitEffect),
+        Obstacle("Barrier", Barrier(), new Vector3(3.2f, 1f, 0.6f), 2f, true, hitEffect),
         Obstacle("Cones", Cones(), new Vector3(2.2f, 0.8f, 0.8f), 1f, true, hitEffect),
         Obstacle("Rock", Rock(), new Vector3(1.6f, 1.2f, 1.6f), 2f, true, hitEffect),
         Obstacle("Crate", Crate(), new Vector3(1.3f, 1.3f, 1.3f), 1.5f, true, hitEffect),

@@ -82,7 +82,7 @@ public sealed class OzkShop : Component
     protected override void OnStart()
     {
         if (items.Length == 0) return;
-        if (gameController is null || gameController.Object.IsDestroyed) gameController = Engine.FindOfType<OzkGameController>();
+        gameController = OzkGameController.Find(gameController, Engine);
         Require(buttonNextItem, nameof(buttonNextItem)).AddClickHandler(() => ChangeItem(1));
         Require(buttonPrevItem, nameof(buttonPrevItem)).AddClickHandler(() => ChangeItem(-1));
         Require(buttonSelectItem, nameof(buttonSelectItem)).AddClickHandler(() => Object.SendMessage(nameof(SelectItem)));

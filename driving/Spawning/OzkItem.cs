@@ -21,7 +21,7 @@ public sealed class OzkItem : Component, ITriggerListener3D
     protected override void OnStart()
     {
         Transform.Rotate(Vector3.UnitY, Random.Range(-randomRotation, randomRotation), Space.World);
-        if (gameController is null || gameController.Object.IsDestroyed) gameController = Engine.FindOfType<OzkGameController>();
+        gameController = OzkGameController.Find(gameController, Engine);
     }
 
     public void OnTriggerBegin3D(Collider3D other)

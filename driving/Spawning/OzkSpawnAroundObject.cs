@@ -30,7 +30,7 @@ public sealed class OzkSpawnAroundObject : Component
 
     protected override void OnStart()
     {
-        if (gameController is null || gameController.Object.IsDestroyed) gameController = Engine.FindOfType<OzkGameController>();
+        gameController = OzkGameController.Find(gameController, Engine);
     }
 
     protected override void OnFrame()
