@@ -77,7 +77,7 @@ public static class CommandLine
     }
 
     static bool IsFlag(string name) =>
-        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--sample-game-only";
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--demo-3d" or "--sample-game-only";
 
     static bool IsValued(string name) =>
         name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size";
@@ -90,6 +90,7 @@ public static class CommandLine
         "--summary" => o with { Summary = true },
         "--help" => o with { Help = true },
         "--sample-game-only" => o with { SampleGame = true },
+        "--demo-3d" => o with { Demo3D = true },
         _ => o with { BackendDemo = true },
     };
 

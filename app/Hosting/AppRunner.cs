@@ -34,8 +34,8 @@ public static class AppRunner
             }
         }
 
-        var games = GameCatalog.Built(options.SampleGame);
-        string wanted = IdOf(options.Game);
+        var games = options.Demo3D ? [new Demo.Demo3DGame()] : GameCatalog.Built(options.SampleGame);
+        string wanted = options.Demo3D ? Demo.Demo3DGame.GameId : IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)
         {

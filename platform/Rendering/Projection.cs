@@ -4,8 +4,8 @@ namespace Arcade.Platform.Rendering;
 
 /// <summary>
 /// View and projection matrices as GL wants them, in System.Numerics row-vector form. The scene's axes (x right,
-/// y up, z forward) are mirrored into GL's view space (the camera looks down −z), so front faces that wind
-/// clockwise seen from outside in the scene wind counter-clockwise on the screen.
+/// y up, z forward) are mirrored into GL's view space (the camera looks down −z), so the screen shows the scene as
+/// its own axes have it: a face that winds clockwise seen from outside winds clockwise on the screen.
 /// </summary>
 public static class Projection
 {
