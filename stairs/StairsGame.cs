@@ -9,14 +9,18 @@ public static class StairsGame
     /// <summary>The game scene's name in the build list.</summary>
     public const string SceneName = "StairsGame";
 
-    /// <summary>Adds the scene, the configuration asset and the layers; with autoplay a built-in player plays.</summary>
+    /// <summary>Adds the scene with its settings (layers, design size) and the configuration asset; with autoplay a built-in player plays.</summary>
     public static void Register(Engine engine, bool autoplay = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        StairsAssets.RegisterLayers(engine);
+        var settings = new SceneSettings
+        {
+            DesignWidth = (int)StairsPanels.DesignWidth,
+            DesignHeight = (int)StairsPanels.DesignHeight,
+            BuiltInPlayer = autoplay ? new StairsAutoplayer(engine) : null,
+        };
+        StairsAssets.RegisterLayers(settings);
         engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
-        engine.Scenes.Add(SceneName, StairsScene.Build);
-        if (autoplay)
-            engine.AutoplayInput = new StairsAutoplayer(engine);
+        engine.Scenes.Add(SceneName, StairsScene.Build, settings);
     }
 }

@@ -15,7 +15,7 @@ public static class ScriptKeys
     {
         var names = new List<string>
         {
-            "Space", "Enter", "Escape", "Tab", "Backspace", "Left", "Right", "Up", "Down",
+            "Space", "Enter", "KeypadEnter", "Escape", "Tab", "Backspace", "Left", "Right", "Up", "Down",
             "LeftShift", "RightShift", "LeftControl", "RightControl", "LeftAlt", "RightAlt",
         };
         for (char c = 'A'; c <= 'Z'; c++) names.Add(c.ToString());

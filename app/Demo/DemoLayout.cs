@@ -32,6 +32,12 @@ public static class DemoLayout
     /// <summary>The character raylib draws for code points the font lacks.</summary>
     public const string FallbackGlyph = "?";
 
+    /// <summary>Two nested clips (corner and size, design pixels) around a quad far larger than both.</summary>
+    public static readonly (float X, float Y, float W, float H) OuterClip = (590, 150, 110, 100), InnerClip = (600, 160, 200, 200);
+
+    /// <summary>The big quad inside the clips.</summary>
+    public static readonly Color ClippedColor = Color.FromBytes(230, 40, 40);
+
     /// <summary>Colour of the cells behind the glyphs.</summary>
     public static readonly Color CellColor = Color.FromBytes(20, 24, 40);
 }

@@ -90,6 +90,15 @@ public sealed class DemoScene
         var turned = Quad(bird, new Vector2(520f, 1000f), new Vector2(80f, 80f), new Vector2(0.5f, 0.5f), spin, Color.White);
         ui.Add(turned);
 
+        // Nested clips: only where both overlap does the big quad show.
+        var (ox, oy, ow, oh) = DemoLayout.OuterClip;
+        var (ix, iy, iw, ih) = DemoLayout.InnerClip;
+        ui.Add(new DrawCommand { Kind = DrawKind.ClipBegin, Position = new Vector2(ox, oy), Size = new Vector2(ow, oh) });
+        ui.Add(new DrawCommand { Kind = DrawKind.ClipBegin, Position = new Vector2(ix, iy), Size = new Vector2(iw, ih) });
+        ui.Add(UiSolid(new Vector2(500f, 60f), new Vector2(300f, 300f), DemoLayout.ClippedColor));
+        ui.Add(new DrawCommand { Kind = DrawKind.ClipEnd });
+        ui.Add(new DrawCommand { Kind = DrawKind.ClipEnd });
+
         AddCell(ui, DemoLayout.KnownGlyphCellLeft, DemoLayout.KnownGlyph);
         AddCell(ui, DemoLayout.MissingGlyphCellLeft, DemoLayout.MissingGlyph);
         AddCell(ui, DemoLayout.FallbackGlyphCellLeft, DemoLayout.FallbackGlyph);

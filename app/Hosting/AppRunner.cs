@@ -34,7 +34,8 @@ public static class AppRunner
             }
         }
 
-        var games = options.Demo3D ? [new Demo.Demo3DGame()] : GameCatalog.Built(options.SampleGame);
+        // The app's own end-to-end tests run against the sample game alone, whatever else is built.
+        List<IGame> games = options.Demo3D ? [new Demo.Demo3DGame()] : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
         string wanted = options.Demo3D ? Demo.Demo3DGame.GameId : IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)

@@ -38,6 +38,8 @@ public static class KeyMap
             // The engine's Alpha0..Alpha9 are raylib's Zero..Nine.
             if (name.StartsWith("Alpha", StringComparison.Ordinal))
                 name = ((string[])["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"])[name[5] - '0'];
+            else if (key == Key.KeypadEnter)
+                name = nameof(KeyboardKey.KpEnter);
             map[(int)key] = Enum.TryParse<KeyboardKey>(name, out var raylib) ? raylib : KeyboardKey.Null;
         }
         return map;

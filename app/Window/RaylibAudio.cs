@@ -64,14 +64,17 @@ public sealed class RaylibAudio : IDisposable
         if (Enabled) Voices(clip);
     }
 
-    /// <summary>Plays a clip once at a volume (0 to 1) and pitch (1 = as recorded), over any plays still sounding.</summary>
+    /// <summary>
+    /// Plays a clip once at a volume (0 to 1) and pitch (1 = as recorded), over any plays still sounding. At
+    /// pitch 0 (a sound that follows a time scale of 0) the sound stands still, so nothing is heard.
+    /// </summary>
     public void Play(AudioClip clip, float volume = 1f, float pitch = 1f)
     {
-        if (!Enabled || clip.Samples.Length == 0) return;
+        if (!Enabled || clip.Samples.Length == 0 || !(pitch > 0f)) return;
         var voices = Voices(clip);
         var voice = FreeVoice(voices);
         Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(voice, MathF.Max(pitch, 0.01f));
+        Raylib.SetSoundPitch(voice, pitch);
         Raylib.PlaySound(voice);
     }
 
@@ -103,7 +106,8 @@ public sealed class RaylibAudio : IDisposable
 
     /// <summary>
     /// Starts a clip looping seamlessly on a voice, or, when the voice already loops that clip, changes only its
-    /// volume and pitch. Another clip on the voice replaces the one playing.
+    /// volume and pitch. Another clip on the voice replaces the one playing. At pitch 0 the loop holds where it
+    /// is, silent, and goes on from there once the pitch is above 0 again.
     /// </summary>
     public void SetLoop(int voice, AudioClip clip, float volume, float pitch)
     {
@@ -130,7 +134,15 @@ public sealed class RaylibAudio : IDisposable
             Raylib.PlayAudioStream(loop.Stream);
         }
         Raylib.SetAudioStreamVolume(loop.Stream, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetAudioStreamPitch(loop.Stream, MathF.Max(pitch, 0.01f));
+        if (pitch > 0f)
+        {
+            Raylib.SetAudioStreamPitch(loop.Stream, pitch);
+            Raylib.ResumeAudioStream(loop.Stream);
+        }
+        else
+        {
+            Raylib.PauseAudioStream(loop.Stream);
+        }
     }
 
     /// <summary>Stops a looping voice; an unknown voice is ignored.</summary>

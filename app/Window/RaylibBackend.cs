@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IDisposable
 
     readonly EngineLog log;
     readonly TextureCache textures = new();
+    readonly ClipStack clips = new();
     TextRenderer? text;
     Scene3DRenderer? scene3D;
     Texture2D shapes;
@@ -113,6 +114,7 @@ public sealed class RaylibBackend : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
 
+        clips.Reset(box.X, box.Y, box.Width, box.Height);
         // A 3D scene draws through its cameras; a 2D one through the orthographic main camera.
         if (!list.Scene3D.IsEmpty) scene3D!.Draw(list.Scene3D, box, this);
         else DrawCommands(CollectionsMarshal.AsSpan(list.World), SpaceMapping.ForWorld(box, list.CameraPosition, list.OrthographicSize));
@@ -143,8 +145,20 @@ public sealed class RaylibBackend : IDisposable
                 case DrawKind.Text:
                     text!.Draw(command, map);
                     break;
+                case DrawKind.ClipBegin:
+                    Scissor(clips.Push(map.ToWindow(command.Position), command.Size * map.Scale));
+                    break;
+                case DrawKind.ClipEnd:
+                    Scissor(clips.Pop());
+                    break;
             }
         }
+    }
+
+    static void Scissor((int X, int Y, int W, int H) r)
+    {
+        // Raylib draws what is batched before the scissor changes.
+        Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
     }
 
     void DrawTextured(in DrawCommand command, in SpaceMapping map)

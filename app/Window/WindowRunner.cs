@@ -31,6 +31,7 @@ public static class WindowRunner
         audio.Open();
         if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
         engine.InputSource = new WindowInputSource(script);
+        engine.WebLinks.Opener = SystemBrowser.Open;
 
         var list = new DrawList();
         bool ok = true, shot = false;
@@ -55,6 +56,7 @@ public static class WindowRunner
         // Closed by the window's button: the last frame is drawn once more for the screenshot.
         if (options.ScreenshotPath is not null && !shot) ok &= backend.DrawFrame(list, options.ScreenshotPath);
         engine.Audio.Backend = new SilentAudioBackend();
+        engine.WebLinks.Opener = null;
         return ok ? 0 : 1;
     }
 

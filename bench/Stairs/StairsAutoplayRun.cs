@@ -35,8 +35,8 @@ internal sealed class StairsAutoplayRun
         {
             var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
             StairsGame.Register(host.Engine, autoplay: true);
-            var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
             host.Load(StairsGame.SceneName);
+            var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
             long frames = (long)MathF.Ceiling(seconds / host.FrameStep);
             long warmup = frames / 10;
             var run = new StairsAutoplayRun { Frames = frames };

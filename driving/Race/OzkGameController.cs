@@ -114,6 +114,8 @@ public sealed class OzkGameController : Component
 
     protected override void OnFrame()
     {
+        // Esc belongs to the race (pause, then the main menu), never to the app's way back to the launcher.
+        Input.ClaimKey(Key.Escape);
         if (!gameStarted) return;
         if (startDelay > 0)
         {

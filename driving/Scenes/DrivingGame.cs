@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Inputs;
 
 namespace Vantorell.Scenes;
 
@@ -14,13 +15,29 @@ public static class DrivingGame
     /// <summary>Layer of the marks only the mini-map sees.</summary>
     public const int MapLayer = 9;
 
+    /// <summary>The game's settings for both scenes: landscape design size, layer names, "Cancel" also on the pad's Start.</summary>
+    public static SceneSettings Settings(Engine engine, bool autoplay = false, bool steer = true)
+    {
+        var settings = new SceneSettings
+        {
+            DesignWidth = 1280,
+            DesignHeight = 720,
+            BuiltInPlayer = autoplay ? new Autoplay.DrivingAutoplayer(engine, steer) : null,
+        };
+        settings.Layers.SetName(GroundLayer, "Ground");
+        settings.Layers.SetName(MapLayer, "MiniMap");
+        settings.Layers.SetName(CarBuilder.BarLayer, "HealthBars");
+        settings.Input.SetButton("Cancel", new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.East, PadButton.Start] });
+        return settings;
+    }
+
     /// <summary>Adds the scenes; with autoplay a built-in player plays (steering, or never steering for comparison).</summary>
     public static void Register(Engine engine, bool autoplay = false, bool steer = true)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Add(StartMenuName, StartMenuScene.Build);
-        engine.Scenes.Add(RaceName, RaceScene.Build);
-        if (autoplay) engine.AutoplayInput = new Autoplay.DrivingAutoplayer(engine, steer);
+        var settings = Settings(engine, autoplay, steer);
+        engine.Scenes.Add(StartMenuName, StartMenuScene.Build, settings);
+        engine.Scenes.Add(RaceName, RaceScene.Build, settings);
     }
 
     /// <summary>True for the driving game's own scenes.</summary>

@@ -22,8 +22,6 @@ public static class RaceScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
-        engine.Rendering.DesignWidth = 1280;
-        engine.Rendering.DesignHeight = 720;
         engine.Ui.NavigationEnabled = false;
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();

@@ -61,8 +61,9 @@ internal static class ShopScreen
         shop.buttonNextItem = Button(bar.Transform, "Next", Bottom, new Vector2(260, 80), new Vector2(110, 90), ">", 56, Look.ButtonBlue);
         shop.buttonSelectItem = Button(bar.Transform, "Select", Bottom, new Vector2(0, 80), new Vector2(340, 90), "GO!", 46, Look.ButtonGreen);
         shop.priceText = shop.buttonSelectItem.Object.FindRequired("Text").RequireComponent<Text>();
-        Text(bar.Transform, "Hint", Bottom, new Vector2(0, 18), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc launcher", 20, Look.TextLight.WithAlpha(0.7f));
+        Text(bar.Transform, "Hint", Bottom, new Vector2(0, 18), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc back", 20, Look.TextLight.WithAlpha(0.7f));
         root.AddComponent<OzkSelectButton>().selectedButton = shop.buttonSelectItem.Object;
+        root.AddComponent<EscapeToMenu>();
         return shop;
     }
 

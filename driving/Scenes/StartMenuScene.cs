@@ -20,8 +20,6 @@ public static class StartMenuScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
-        engine.Rendering.DesignWidth = 1280;
-        engine.Rendering.DesignHeight = 720;
         engine.Ui.NavigationEnabled = true;
         engine.Time.TimeScale = 1f;
 

@@ -56,5 +56,6 @@ public sealed class OzkLoadLevel : Component
 
     public void ExecuteRestartLevel() => Engine.Scenes.Load(Engine.Scenes.ActiveName);
 
-    public void ExecuteLoadURL() => Log.Warning($"cannot open '{urlName}': no browser on this build");
+    /// <summary>Opens the address in the system's browser (only web addresses; anything else is refused and logged).</summary>
+    public void ExecuteLoadURL() => Engine.WebLinks.Open(urlName);
 }

@@ -6,6 +6,7 @@ public sealed class AnimationPlayer : Component
     readonly List<AnimationClip> clips = new();
     AnimationClip? playing;
     float time;
+    long setByCodeFrame = -1;
 
     /// <summary>The clip played on start (when <see cref="PlayOnStart"/>) and by <see cref="Play()"/>.</summary>
     public AnimationClip? DefaultClip { get; set; }
@@ -37,8 +38,37 @@ public sealed class AnimationPlayer : Component
 
     public void Stop() => playing = null;
 
-    /// <summary>Applies a clip at a time without playing it.</summary>
-    public void Sample(AnimationClip clip, float atTime) => ClipSampler.Sample(Object, clip, atTime);
+    /// <summary>
+    /// The playing clip's position in seconds; setting it samples the clip there at once, and the component's
+    /// own step leaves that sample alone for the rest of the frame (so code can drive a clip in real time
+    /// while the time scale is 0, whatever the order of components).
+    /// </summary>
+    public float PlaybackTime
+    {
+        get => time;
+        set
+        {
+            time = value;
+            if (playing is null) return;
+            ClipSampler.Sample(Object, playing, time);
+            setByCodeFrame = Time.FrameCount;
+        }
+    }
+
+    /// <summary>Plays the named clip from a position (sampled at once); false when the component has no such clip.</summary>
+    public bool PlayAt(string name, float atTime)
+    {
+        if (!Play(name)) return false;
+        PlaybackTime = atTime;
+        return true;
+    }
+
+    /// <summary>Applies a clip at a time without playing it; the component's own step does not overwrite it this frame.</summary>
+    public void Sample(AnimationClip clip, float atTime)
+    {
+        ClipSampler.Sample(Object, clip, atTime);
+        setByCodeFrame = Time.FrameCount;
+    }
 
     bool Play(AnimationClip clip)
     {
@@ -55,7 +85,7 @@ public sealed class AnimationPlayer : Component
 
     protected internal override void OnFrame()
     {
-        if (playing is null) return;
+        if (playing is null || setByCodeFrame == Time.FrameCount) return;
         time += RealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         ClipSampler.Sample(Object, playing, time);
         if (!playing.Loop && time >= playing.Length) playing = null;

@@ -16,9 +16,13 @@ public sealed class AnimationStatePlayer : Component
 
     public void AddState(string name, AnimationClip clip) => states[name] = clip;
 
-    /// <summary>Enters a state from its start; an unknown state is logged and ignored.</summary>
+    /// <summary>
+    /// Enters a state from its start; the state already playing goes on (callers may play their state every
+    /// frame). An unknown state is logged and ignored.
+    /// </summary>
     public void Play(string state)
     {
+        if (state == CurrentState && current is not null) return;
         if (!states.TryGetValue(state, out var clip))
         {
             Log.Warning($"'{Object.Name}' has no animation state '{state}'");

@@ -67,6 +67,7 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Rendering = new RenderSystem(this);
         Copier = new Copier(this);
+        WebLinks = new WebLinks(Log);
         Rendering.AddTo(Systems);
         Ui.AddTo(Systems);
         Physics2D.AddTo(Systems);
@@ -93,6 +94,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
 
+    /// <summary>Opens web addresses (the system browser in the window; logged headless).</summary>
+    public WebLinks WebLinks { get; }
+
     /// <summary>Where systems learn of the components they serve (see <see cref="IComponentSystem{T}"/>).</summary>
     public ComponentSystems Systems { get; } = new();
 
@@ -112,8 +116,11 @@ public sealed class Engine
     /// <summary>Feeds input before each frame (scripted input in tests, the window in the app).</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>A built-in player's input, applied after the device's (autoplay runs).</summary>
-    public IInputSource? AutoplayInput { get; set; }
+    /// <summary>
+    /// A built-in player's input, applied after the device's (autoplay runs): the running game's
+    /// <see cref="SceneSettings.BuiltInPlayer"/>, put in place at each scene load.
+    /// </summary>
+    public IInputSource? AutoplayInput { get; private set; }
 
     internal Copier Copier { get; }
 
@@ -187,6 +194,17 @@ public sealed class Engine
         Ui.Build(list);
     }
 
+    /// <summary>Puts a loading scene's settings in force, before its objects are made.</summary>
+    internal void ApplySettings(SceneSettings settings)
+    {
+        Time.FixedDeltaTime = 1f / settings.PhysicsRate;
+        Screen.Width = settings.DesignWidth;
+        Screen.Height = settings.DesignHeight;
+        Input.Map = settings.Input;
+        AutoplayInput = settings.BuiltInPlayer;
+        Physics2D.ApplySettings(settings);
+    }
+
     /// <summary>Loads a scene of the build list at once (the first scene of a run).</summary>
     public void LoadFirstScene(string name)
     {
@@ -196,18 +214,21 @@ public sealed class Engine
         Scenes.LoadNow(index);
     }
 
+    /// <summary>The oldest active object with the tag, or null (an index look-up, no scan).</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in Scenes.Active.objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) return o;
-        return null;
+        var list = Tags.Of(tag);
+        return list.Count > 0 ? list[0] : null;
     }
 
+    /// <summary>Adds every active object with the tag, oldest first, to the caller's list.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var o in Scenes.Active.objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) results.Add(o);
+        var list = Tags.Of(tag);
+        for (var i = 0; i < list.Count; i++) results.Add(list[i]);
     }
+
+    internal TagIndex Tags { get; } = new();
 
     /// <summary>The first component of the type on an active object.</summary>
     public T? FindOfType<T>() where T : class
@@ -320,8 +341,15 @@ public sealed class Engine
             return;
         }
         if (obj.DestroyRequested) return;
-        obj.DestroyRequested = true;
+        MarkDoomed(obj);
         destroyQueue.Add(obj);
+    }
+
+    /// <summary>The object and its children are on their way out: none of them gets another moment.</summary>
+    static void MarkDoomed(SceneObject obj)
+    {
+        obj.DestroyRequested = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++) MarkDoomed(obj.Transform.GetChild(i).Object);
     }
 
     void RunStarts()
@@ -329,7 +357,7 @@ public sealed class Engine
         for (var i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
-            if (c.Started || !c.IsActiveAndEnabled) continue;
+            if (c.Started || !c.IsActiveAndEnabled || c.Object.DestroyRequested) continue;
             c.Started = true;
             Call(c, Moment.Start);
         }
@@ -342,7 +370,8 @@ public sealed class Engine
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, moment);
+            // An object whose destruction is pending gets no further moment (a duplicate that removes itself on creation).
+            if (c.Started && c.IsActiveAndEnabled && !c.Object.DestroyRequested) Call(c, moment);
         }
     }
 
@@ -381,6 +410,7 @@ public sealed class Engine
         Routines.StopAllOf(obj);
         for (var i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).Object);
         obj.IsDestroyed = true;
+        obj.UpdateIndex();
         obj.Transform.DetachFromParentSilently();
     }
 

@@ -8,8 +8,8 @@ public sealed record EngineOptions
     /// <summary>Where saves, preferences and the log go; null keeps everything in memory (tests).</summary>
     public string? DataDirectory { get; init; }
 
-    public int ScreenWidth { get; init; } = 720;
-    public int ScreenHeight { get; init; } = 1280;
+    public int ScreenWidth { get; init; } = Screen.DefaultWidth;
+    public int ScreenHeight { get; init; } = Screen.DefaultHeight;
     public bool IsMobile { get; init; }
 
     /// <summary>Echo log lines to standard error.</summary>

@@ -44,11 +44,25 @@ static class MethodCache
         throw new MissingMethodException($"{c.GetType().Name} has no routine '{name}'");
     }
 
+    /// <summary>A call of the parameterless operation; one that returns an enumerator starts as a routine.</summary>
     public static Action? Action(Component c, string name)
     {
         foreach (var m in Named(c.GetType(), name))
-            if (m.GetParameters().Length == 0) return (Action)m.CreateDelegate(typeof(Action), c);
+        {
+            if (m.GetParameters().Length != 0) continue;
+            if (m.ReturnType == typeof(void)) return (Action)m.CreateDelegate(typeof(Action), c);
+            return () => Run(c, m, null, name);
+        }
         return null;
+    }
+
+    /// <summary>Invokes an operation found by name; a routine (an enumerator) is started on its component.</summary>
+    static void Run(Component c, MethodInfo m, object?[]? args, string name)
+    {
+        object? result;
+        try { result = m.Invoke(c, args); }
+        catch (TargetInvocationException e) { throw e.InnerException ?? e; }
+        if (result is IEnumerator routine) c.Engine.Routines.Start(c, routine, name);
     }
 
     /// <summary>Calls the operation on every component that has it; a float reaching an int parameter is rounded.</summary>
@@ -68,8 +82,8 @@ static class MethodCache
                     args = new[] { converted };
                 }
                 called = true;
-                try { m.Invoke(c, args); }
-                catch (TargetInvocationException e) { obj.Engine.ReportError(c, $"call {name}", e.InnerException ?? e); }
+                try { Run(c, m, args, name); }
+                catch (Exception e) { obj.Engine.ReportError(c, $"call {name}", e); }
                 break;
             }
         }

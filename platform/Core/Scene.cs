@@ -5,8 +5,9 @@ public sealed class Scene
 {
     internal readonly List<SceneObject> objects = new();
 
-    internal Scene(Engine engine, string name, int buildIndex)
+    internal Scene(Engine engine, string name, int buildIndex, SceneSettings settings)
     {
+        Settings = settings;
         Engine = engine;
         Name = name;
         BuildIndex = buildIndex;
@@ -16,6 +17,9 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
 
+    /// <summary>Gravity, layers, collision matrix, physics rate, design size, inputs and built-in player.</summary>
+    public SceneSettings Settings { get; }
+
     /// <summary>Every live object of the scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -23,6 +27,7 @@ public sealed class Scene
     {
         obj.Sequence = Engine.NextSequence();
         objects.Add(obj);
+        obj.UpdateIndex();
     }
 
     internal void RemoveDestroyed() => objects.RemoveAll(static o => o.IsDestroyed);

@@ -6,15 +6,22 @@ namespace Arcade.Platform;
 /// </summary>
 public sealed class SceneManager
 {
-    readonly List<(string Name, Action<Scene> Build)> buildList = new();
+    readonly List<(string Name, Action<Scene> Build, SceneSettings Settings)> buildList = new();
     readonly Engine engine;
     int pendingIndex = -1;
 
     internal SceneManager(Engine engine)
     {
         this.engine = engine;
-        Active = new Scene(engine, "", -1);
+        DefaultSettings = new SceneSettings { DesignWidth = engine.Options.ScreenWidth, DesignHeight = engine.Options.ScreenHeight };
+        Active = new Scene(engine, "", -1, DefaultSettings);
     }
+
+    /// <summary>
+    /// The settings of scenes added without their own (and of the empty scene before the first load); its
+    /// design size is the engine options' screen size.
+    /// </summary>
+    public SceneSettings DefaultSettings { get; }
 
     /// <summary>The scene being played.</summary>
     public Scene Active { get; private set; }
@@ -30,13 +37,19 @@ public sealed class SceneManager
     internal Scene SceneForNewObjects => building ?? Active;
     Scene? building;
 
-    /// <summary>Adds a scene to the build list; its index is its place in the list.</summary>
-    public int Add(string name, Action<Scene> build)
+    /// <summary>
+    /// Adds a scene to the build list; its index is its place in the list. Its settings (a game's scenes
+    /// usually share one instance) are applied when it loads; without them it gets <see cref="DefaultSettings"/>.
+    /// </summary>
+    public int Add(string name, Action<Scene> build, SceneSettings? settings = null)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is already in the build list");
-        buildList.Add((name, build));
+        buildList.Add((name, build, settings ?? DefaultSettings));
         return buildList.Count - 1;
     }
+
+    /// <summary>The settings the scene at a build index loads with.</summary>
+    public SceneSettings SettingsOf(int index) => buildList[index].Settings;
 
     public int IndexOf(string name) => buildList.FindIndex(s => s.Name == name);
 
@@ -80,7 +93,7 @@ public sealed class SceneManager
         var old = Active;
         PreviousName = old.Name;
         engine.UnloadScene(old);
-        var scene = new Scene(engine, buildList[index].Name, index);
+        var scene = new Scene(engine, buildList[index].Name, index, buildList[index].Settings);
         foreach (var kept in old.objects)
         {
             if (kept.IsDestroyed) continue;
@@ -88,6 +101,7 @@ public sealed class SceneManager
             scene.objects.Add(kept);
         }
         Active = scene;
+        engine.ApplySettings(scene.Settings);
         building = scene;
         engine.BeginDeferredCreation();
         try

@@ -13,6 +13,9 @@ public sealed class SceneObject
 
     internal readonly List<Component> components = new(2);
     bool activeSelf = true;
+    bool activeInHierarchy;
+    string tag = "Untagged";
+    bool indexed;
 
     internal SceneObject(Engine engine, Scene? scene, string name)
     {
@@ -20,7 +23,7 @@ public sealed class SceneObject
         Scene = scene;
         Name = name;
         Transform = new Transform(this);
-        ActiveInHierarchy = scene is not null;
+        activeInHierarchy = scene is not null;
     }
 
     /// <summary>Creates an object at the root of the active scene (or of the scene being built).</summary>
@@ -38,7 +41,20 @@ public sealed class SceneObject
     public Scene? Scene { get; internal set; }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            if (!indexed) return;
+            Engine.Tags.Remove(this, old);
+            Engine.Tags.Add(this);
+        }
+    }
 
     /// <summary>Layer 0..31 (bit n of a layer mask).</summary>
     public int Layer { get; set; }
@@ -49,7 +65,25 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its parents, in a scene, not destroyed.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        private set
+        {
+            activeInHierarchy = value;
+            UpdateIndex();
+        }
+    }
+
+    /// <summary>Keeps the tag index to the objects that are active, in a scene and not destroyed.</summary>
+    internal void UpdateIndex()
+    {
+        var wanted = activeInHierarchy && Scene is not null && !IsDestroyed && Sequence != 0;
+        if (wanted == indexed) return;
+        indexed = wanted;
+        if (wanted) Engine.Tags.Add(this);
+        else Engine.Tags.Remove(this, tag);
+    }
 
     public IReadOnlyList<Component> Components => components;
 

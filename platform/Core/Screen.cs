@@ -3,8 +3,11 @@ namespace Arcade.Platform;
 /// <summary>The game's viewport in pixels and the platform kind.</summary>
 public sealed class Screen
 {
-    public int Width { get; set; } = 720;
-    public int Height { get; set; } = 1280;
+    /// <summary>The design size a game gets unless it says otherwise (portrait, like a phone).</summary>
+    public const int DefaultWidth = 720, DefaultHeight = 1280;
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
 
     /// <summary>True on a phone or tablet (a command-line switch on desktop).</summary>
     public bool IsMobile { get; set; }

@@ -15,11 +15,30 @@ public sealed class InputState
     readonly bool[] pad = new bool[(int)PadButton.Count], prevPad = new bool[(int)PadButton.Count];
     readonly List<Touch> rawTouches = new(), touches = new();
     readonly Screen screen;
+    readonly bool[] claimed = new bool[(int)Key.Count];
     Vector2 padStick;
-    float horizontal, vertical;
-    bool submit, prevSubmit, cancel, prevCancel;
+    InputMap map = new();
+    int mapVersion = -1;
+    float[] axisValues = [];
+    bool[] buttonHeld = [], prevButtonHeld = [];
 
     internal InputState(Screen screen) => this.screen = screen;
+
+    /// <summary>The named axes and buttons of the running game (set from its scene settings at each load).</summary>
+    public InputMap Map
+    {
+        get => map;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(map, value)) return;
+            map = value;
+            mapVersion = -1;
+            Array.Clear(axisValues);
+            Array.Clear(buttonHeld);
+            Array.Clear(prevButtonHeld);
+        }
+    }
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseScroll { get; private set; }
@@ -40,37 +59,49 @@ public sealed class InputState
 
     public bool GetPadButton(PadButton b) => pad[(int)b];
     public bool GetPadButtonDown(PadButton b) => pad[(int)b] && !prevPad[(int)b];
+    public bool GetPadButtonUp(PadButton b) => !pad[(int)b] && prevPad[(int)b];
 
-    /// <summary>"Horizontal"/"Vertical": keys A/D, arrows and the stick, smoothed; "Mouse X" is not offered.</summary>
-    public float GetAxis(string name) => name switch
+    /// <summary>A named axis of the map, smoothed toward its raw value; 0 for a name the map lacks.</summary>
+    public float GetAxis(string name)
     {
-        "Horizontal" => horizontal,
-        "Vertical" => vertical,
-        _ => 0f,
-    };
+        var i = map.AxisIndexOf(name);
+        return i >= 0 && i < axisValues.Length ? axisValues[i] : 0f;
+    }
 
-    /// <summary>The unsmoothed axis: -1, 0 or 1 from keys, or the stick's value.</summary>
-    public float GetAxisRaw(string name) => name switch
+    /// <summary>The unsmoothed axis: -1, 0 or 1 from keys and pad buttons, else the stick's value.</summary>
+    public float GetAxisRaw(string name)
     {
-        "Horizontal" => RawHorizontal(),
-        "Vertical" => RawVertical(),
-        _ => 0f,
-    };
+        var i = map.AxisIndexOf(name);
+        return i >= 0 ? Raw(map.Axis(i)) : 0f;
+    }
 
-    /// <summary>"Submit" (Enter, Space, pad South) and "Cancel" (Escape, pad East), held.</summary>
-    public bool GetButton(string name) => name switch
+    /// <summary>A named button of the map is held.</summary>
+    public bool GetButton(string name)
     {
-        "Submit" => submit,
-        "Cancel" => cancel,
-        _ => false,
-    };
+        var i = map.ButtonIndexOf(name);
+        return i >= 0 && i < buttonHeld.Length && buttonHeld[i];
+    }
 
-    public bool GetButtonDown(string name) => name switch
+    public bool GetButtonDown(string name)
     {
-        "Submit" => submit && !prevSubmit,
-        "Cancel" => cancel && !prevCancel,
-        _ => false,
-    };
+        var i = map.ButtonIndexOf(name);
+        return i >= 0 && i < buttonHeld.Length && buttonHeld[i] && !prevButtonHeld[i];
+    }
+
+    public bool GetButtonUp(string name)
+    {
+        var i = map.ButtonIndexOf(name);
+        return i >= 0 && i < buttonHeld.Length && !buttonHeld[i] && prevButtonHeld[i];
+    }
+
+    /// <summary>
+    /// The running game uses this key in this frame (call it in the frame step, before the late step): the
+    /// app leaves a claimed Escape to the game instead of going back to the launcher.
+    /// </summary>
+    public void ClaimKey(Key key) => claimed[(int)key] = true;
+
+    /// <summary>A game claimed the key in this frame.</summary>
+    public bool IsKeyClaimed(Key key) => claimed[(int)key];
 
     /// <summary>The primary pointer went down this frame: mouse button 0 or a touch that began.</summary>
     public bool PrimaryDown => TouchCount > 0 ? touches[0].Phase == TouchPhase.Began : GetMouseButtonDown(0);
@@ -107,8 +138,8 @@ public sealed class InputState
         Array.Copy(keys, prevKeys, keys.Length);
         Array.Copy(mouse, prevMouse, mouse.Length);
         Array.Copy(pad, prevPad, pad.Length);
-        prevSubmit = submit;
-        prevCancel = cancel;
+        Array.Copy(buttonHeld, prevButtonHeld, buttonHeld.Length);
+        Array.Clear(claimed);
         rawTouches.Clear();
         MouseScroll = Vector2.Zero;
     }
@@ -125,33 +156,58 @@ public sealed class InputState
             var phase = mouse[0] && !prevMouse[0] ? TouchPhase.Began : !mouse[0] ? TouchPhase.Ended : TouchPhase.Moved;
             touches.Add(new Touch(0, MousePosition, phase));
         }
-        submit = keys[(int)Key.Enter] || keys[(int)Key.Space] || pad[(int)PadButton.South];
-        cancel = keys[(int)Key.Escape] || pad[(int)PadButton.East];
-        horizontal = Smooth(horizontal, RawHorizontal(), dt);
-        vertical = Smooth(vertical, RawVertical(), dt);
+        if (mapVersion != map.Version) SizeTables();
+        for (var i = 0; i < buttonHeld.Length; i++) buttonHeld[i] = Held(map.Button(i));
+        for (var i = 0; i < axisValues.Length; i++)
+        {
+            var axis = map.Axis(i);
+            axisValues[i] = Smooth(axisValues[i], Raw(axis), axis.Sensitivity * dt);
+        }
     }
 
-    float RawHorizontal()
+    void SizeTables()
     {
-        var k = (keys[(int)Key.D] || keys[(int)Key.Right] || pad[(int)PadButton.DPadRight] ? 1f : 0f)
-              - (keys[(int)Key.A] || keys[(int)Key.Left] || pad[(int)PadButton.DPadLeft] ? 1f : 0f);
-        return k != 0 ? k : DeadZone(padStick.X);
+        mapVersion = map.Version;
+        if (axisValues.Length != map.AxisCount) Array.Resize(ref axisValues, map.AxisCount);
+        if (buttonHeld.Length != map.ButtonCount)
+        {
+            Array.Resize(ref buttonHeld, map.ButtonCount);
+            Array.Resize(ref prevButtonHeld, map.ButtonCount);
+        }
     }
 
-    float RawVertical()
+    bool Held(ButtonBinding b)
     {
-        var k = (keys[(int)Key.W] || keys[(int)Key.Up] || pad[(int)PadButton.DPadUp] ? 1f : 0f)
-              - (keys[(int)Key.S] || keys[(int)Key.Down] || pad[(int)PadButton.DPadDown] ? 1f : 0f);
-        return k != 0 ? k : DeadZone(padStick.Y);
+        foreach (var k in b.Keys) if (keys[(int)k]) return true;
+        foreach (var m in b.MouseButtons) if ((uint)m < MouseButtons && mouse[m]) return true;
+        foreach (var p in b.PadButtons) if (pad[(int)p]) return true;
+        return false;
+    }
+
+    float Raw(AxisBinding a)
+    {
+        var positive = false;
+        foreach (var k in a.PositiveKeys) positive |= keys[(int)k];
+        foreach (var p in a.PositivePad) positive |= pad[(int)p];
+        var negative = false;
+        foreach (var k in a.NegativeKeys) negative |= keys[(int)k];
+        foreach (var p in a.NegativePad) negative |= pad[(int)p];
+        var keyed = (positive ? 1f : 0f) - (negative ? 1f : 0f);
+        if (keyed != 0) return keyed;
+        return a.Stick switch
+        {
+            StickAxis.X => DeadZone(padStick.X),
+            StickAxis.Y => DeadZone(padStick.Y),
+            _ => 0f,
+        };
     }
 
     static float DeadZone(float v) => MathF.Abs(v) < 0.19f ? 0f : v;
 
-    /// <summary>Moves toward the raw value at 3 units per second, snapping through zero on a reversal.</summary>
-    static float Smooth(float current, float target, float dt)
+    /// <summary>Moves toward the raw value by a step, snapping through zero on a reversal.</summary>
+    static float Smooth(float current, float target, float step)
     {
         if (target != 0 && MathF.Sign(target) != MathF.Sign(current) && current != 0) current = 0;
-        var step = 3f * dt;
         return MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
     }
 }

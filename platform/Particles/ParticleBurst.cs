@@ -26,7 +26,7 @@ public sealed class ParticleBurst : Component
     public float MinSpeed { get; set; } = 1f;
     public float MaxSpeed { get; set; } = 3f;
 
-    /// <summary>Spread around straight up, in degrees (360 = every direction).</summary>
+    /// <summary>Spread in degrees (360 = every direction) around the object's up, which turns with its z rotation.</summary>
     public float SpreadDegrees { get; set; } = 360f;
 
     public float StartSize { get; set; } = 0.15f;
@@ -45,12 +45,35 @@ public sealed class ParticleBurst : Component
 
     public void Burst() => Emit(BurstCount);
 
+    /// <summary>Bursts this effect and every active effect below it (an effect made of several parts).</summary>
+    public void Play()
+    {
+        Burst();
+        PlayChildren(Transform);
+    }
+
+    static void PlayChildren(Transform t)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.Object.ActiveInHierarchy) continue;
+            var components = child.Object.components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is ParticleBurst { IsActiveAndEnabled: true } burst) burst.Burst();
+            PlayChildren(child);
+        }
+    }
+
     public void Emit(int count)
     {
         var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        // The object's turn about z: its right axis seen in the plane.
+        var right = Transform.Right;
+        var turn = right.X == 0f && right.Y == 0f ? 0f : MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg;
         for (var i = 0; i < count && alive < particles.Length; i++)
         {
-            var angle = (90f + Random.Range(-SpreadDegrees / 2f, SpreadDegrees / 2f)) * MathUtil.Deg2Rad;
+            var angle = (90f + turn + Random.Range(-SpreadDegrees / 2f, SpreadDegrees / 2f)) * MathUtil.Deg2Rad;
             var speed = Random.Range(MinSpeed, MaxSpeed);
             particles[alive++] = new Particle
             {

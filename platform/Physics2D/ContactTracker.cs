@@ -84,6 +84,7 @@ sealed class ContactTracker
         if (other.Tag is not Collider2D o || o == self || o.Handle is not { } oh || oh == self.Handle) return true;
         // Solid pairs with a dynamic side are the library's own.
         if (oh.IsDynamic && !self.IsTrigger && !o.IsTrigger) return true;
+        if (!engine.Physics2D.Collides(self, o)) return true;
         oh.Body.GetTransform(out var otherTransform);
         if (!ShapeOverlap.Test(self.Fixture!.Shape, ref queryTransform, other.Shape, ref otherTransform)) return true;
         var a = self.Id < o.Id ? self : o;
@@ -219,7 +220,7 @@ sealed class ContactTracker
     /// <summary>Calls the contact moment on every live component of the object: a trigger when no report is given.</summary>
     void Deliver(SceneObject obj, Collider2D? other, Collision2D? report, Phase phase)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        if (obj.IsDestroyed || obj.DestroyRequested || !obj.ActiveInHierarchy) return;
         var list = obj.components;
         for (var i = 0; i < list.Count; i++)
         {

@@ -20,13 +20,15 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
     readonly RayQuery rays = new();
     int nextColliderId;
     bool dirty;
+    SceneSettings settings;
 
     internal Physics2DWorld(Engine engine)
     {
         this.engine = engine;
+        settings = engine.Scenes.DefaultSettings;
         world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
         // Triggers are found by our own overlap pass: the library's sensor test allocates every step.
-        world.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
+        world.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor && Touch(a, b);
         contacts = new ContactTracker(engine);
     }
 
@@ -37,8 +39,21 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
         set => world.Gravity = AetherMath.ToAether(value);
     }
 
-    /// <summary>Named layers 0..31.</summary>
-    public Layers Layers { get; } = new();
+    /// <summary>Named layers 0..31 of the active scene's settings.</summary>
+    public Layers Layers => settings.Layers;
+
+    /// <summary>Which layer pairs touch, from the active scene's settings.</summary>
+    public CollisionMatrix Collisions => settings.Collisions;
+
+    internal void ApplySettings(SceneSettings next)
+    {
+        settings = next;
+        Gravity = next.Gravity;
+    }
+
+    internal bool Collides(Collider2D a, Collider2D b) => settings.Collisions.Collides(a.Object.Layer, b.Object.Layer);
+
+    bool Touch(Fixture a, Fixture b) => a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || Collides(ca, cb);
 
     /// <summary>The nearest collider (triggers included) along a ray within a length, on the layers of the mask.</summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)

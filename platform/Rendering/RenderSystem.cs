@@ -5,19 +5,22 @@ using Arcade.Platform.Particles;
 namespace Arcade.Platform.Rendering;
 
 /// <summary>Collects the scene's renderers and turns them into world draw commands in drawing order.</summary>
-public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>
+public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>, IComponentSystem<WorldText>
 {
     readonly ComponentSet<SpriteRenderer> sprites = new(1024);
     readonly ComponentSet<Camera> cameras = new();
     readonly ComponentSet<ParticleBurst> bursts = new();
+    readonly ComponentSet<WorldText> texts = new();
     readonly List<DrawCommand> scratch = new(256);
     readonly Engine engine;
+    SortingLayers? lastLayers;
     long[] keys = new long[1024];
     DrawCommand[] items = new DrawCommand[1024];
 
     internal RenderSystem(Engine engine) => this.engine = engine;
 
-    public SortingLayers SortingLayers { get; } = new();
+    /// <summary>The sorting layers of the active scene's settings.</summary>
+    public SortingLayers SortingLayers => engine.Scenes.Active.Settings.SortingLayers;
 
     /// <summary>Design resolution of the running game: the screen the game sees; the backend letterboxes it.</summary>
     public int DesignWidth { get => engine.Screen.Width; set => engine.Screen.Width = value; }
@@ -50,14 +53,22 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
         systems.Add<SpriteRenderer>(this);
         systems.Add<Camera>(this);
         systems.Add<ParticleBurst>(this);
+        systems.Add<WorldText>(this);
     }
 
-    void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c) => sprites.Add(c);
+    void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c)
+    {
+        // The layer is looked up again: the object may come from a scene with other layer names.
+        c.SortingLayerIndex = -1;
+        sprites.Add(c);
+    }
     void IComponentSystem<SpriteRenderer>.ComponentDisabled(SpriteRenderer c) => sprites.Remove(c);
     void IComponentSystem<Camera>.ComponentEnabled(Camera c) => cameras.Add(c);
     void IComponentSystem<Camera>.ComponentDisabled(Camera c) => cameras.Remove(c);
     void IComponentSystem<ParticleBurst>.ComponentEnabled(ParticleBurst c) => bursts.Add(c);
     void IComponentSystem<ParticleBurst>.ComponentDisabled(ParticleBurst c) => bursts.Remove(c);
+    void IComponentSystem<WorldText>.ComponentEnabled(WorldText c) => texts.Add(c);
+    void IComponentSystem<WorldText>.ComponentDisabled(WorldText c) => texts.Remove(c);
 
     internal void Build(DrawList list)
     {
@@ -71,11 +82,18 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
             list.OrthographicSize = cam.OrthographicSize;
             list.Background = cam.BackgroundColor;
         }
+        var layers = SortingLayers;
+        if (!ReferenceEquals(layers, lastLayers))
+        {
+            // Kept objects met other names in the scene before.
+            lastLayers = layers;
+            for (var i = 0; i < sprites.Count; i++) sprites[i].SortingLayerIndex = -1;
+        }
         var n = 0;
         scratch.Clear();
         foreach (var b in bursts)
             if (b.IsActiveAndEnabled && b.AliveCount > 0 && b.Sprite is not null) b.AppendCommands(scratch, out _);
-        var needed = sprites.Count + scratch.Count;
+        var needed = sprites.Count + scratch.Count + texts.Count;
         if (keys.Length < needed)
         {
             keys = new long[needed * 2];
@@ -126,6 +144,29 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
                 keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
                 n++;
             }
+        }
+        // Texts draw with their own layer and order, after sprites and particles of the same rank.
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f || t.CharacterSize <= 0f) continue;
+            var p = t.Transform.Position;
+            var right = t.Transform.Right;
+            list.World.Add(new DrawCommand
+            {
+                Kind = DrawKind.Text,
+                Position = new Vector2(p.X, p.Y),
+                Rotation = right.X == 0f && right.Y == 0f ? 0f : MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg,
+                Color = t.Color,
+                FillAmount = 1f,
+                Text = t.Text,
+                FontSize = t.LineHeight,
+                Align = t.Anchor,
+            });
+            var layer = SortingLayers.IndexOf(t.SortingLayerName);
+            var order = Math.Clamp(t.SortingOrder + 32768, 0, 65535);
+            keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
+            n++;
         }
         // Sort small keys carrying the item index, not the large commands; most frames are already in order.
         var sorted = true;

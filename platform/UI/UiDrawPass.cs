@@ -31,10 +31,26 @@ internal sealed class UiDrawPass : IUiVisitor
         {
             var c = components[i];
             if (c.Destroyed || !c.Enabled) continue;
-            if (c is Image image) DrawImage(image, frame.Rect);
+            if (c is Image image) DrawImage(image, frame);
             else if (c is Text text) DrawText(text, frame);
             if (focused is not null && ReferenceEquals(c, focused)) FocusRect = frame.Rect;
         }
+        // What lies under a mask draws inside its rectangle only; the backend nests clips.
+        if (UiTree.MaskOf(obj) is not null)
+        {
+            var r = frame.Rect;
+            output.Add(new DrawCommand
+            {
+                Kind = DrawKind.ClipBegin,
+                Position = new Vector2(r.Min.X, designHeight - r.Max.Y),
+                Size = new Vector2(r.Width, r.Height),
+            });
+        }
+    }
+
+    public void Leave(SceneObject obj)
+    {
+        if (UiTree.MaskOf(obj) is not null) output.Add(new DrawCommand { Kind = DrawKind.ClipEnd });
     }
 
     /// <summary>Draws a ring of four bars around the focused control's rectangle.</summary>
@@ -62,8 +78,9 @@ internal sealed class UiDrawPass : IUiVisitor
 
     Color Tinted(Graphic g) => g.TintFrame == frameNumber ? g.Color * g.StateTint : g.Color;
 
-    void DrawImage(Image image, UiRect r)
+    void DrawImage(Image image, in UiFrame frame)
     {
+        var r = frame.Rect;
         var color = Tinted(image);
         if (color.A <= 0f || r.Width <= 0f || r.Height <= 0f) return;
         var fill = image.FillMethod == FillMethod.None ? 1f : MathUtil.Clamp01(image.FillAmount);
@@ -79,13 +96,25 @@ internal sealed class UiDrawPass : IUiVisitor
             min += (size - fitted) * 0.5f;
             size = fitted;
         }
+        // Unturned: placed by its top-left corner. Turned: placed by its pivot and turned about it (y down, so
+        // a counter-clockwise turn is a negative angle).
+        var position = new Vector2(min.X, designHeight - (min.Y + size.Y));
+        var pivot = Vector2.Zero;
+        if (frame.Rotation != 0f)
+        {
+            var at = (frame.Origin - min) / size;
+            pivot = new Vector2(at.X, 1f - at.Y);
+            position = new Vector2(frame.Origin.X, designHeight - frame.Origin.Y);
+        }
         output.Add(new DrawCommand
         {
             Kind = sprite is null ? DrawKind.SolidQuad : DrawKind.Quad,
             Texture = sprite?.Texture,
             Source = sprite?.Rect ?? default,
-            Position = new Vector2(min.X, designHeight - (min.Y + size.Y)),
+            Position = position,
             Size = size,
+            Pivot = pivot,
+            Rotation = -frame.Rotation,
             Color = color,
             FillAmount = fill,
             FillMethod = image.FillMethod,

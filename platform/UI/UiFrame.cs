@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Arcade.Platform.UI;
 
 /// <summary>
-/// A laid-out UI object: where its pivot lands in design pixels (y up), its accumulated scale, and its
-/// rectangle relative to the pivot before scaling.
+/// A laid-out UI object: where its pivot lands in design pixels (y up), its accumulated scale and turn about
+/// z, and its rectangle relative to the pivot before scaling. A turned object's children turn with it; its
+/// <see cref="Rect"/> (pointer hits, masks) stays the unturned box around the pivot.
 /// </summary>
 internal struct UiFrame
 {
@@ -12,6 +13,9 @@ internal struct UiFrame
     public Vector2 Scale;
     public Vector2 Min;
     public Vector2 Max;
+
+    /// <summary>Degrees counter-clockwise (y up), the sum of the z turns up the chain.</summary>
+    public float Rotation;
 
     /// <summary>The frame of a root canvas: the whole design area.</summary>
     public static UiFrame ForCanvas(float width, float height) => new()
@@ -56,12 +60,20 @@ internal struct UiFrame
             min = -pivot * size;
             max = (Vector2.One - pivot) * size;
         }
+        var offset = Scale * pivotAt;
+        if (Rotation != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(Rotation * MathUtil.Deg2Rad);
+            offset = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        }
+        var turn = child.LocalRotation;
         return new UiFrame
         {
-            Origin = Origin + Scale * pivotAt,
+            Origin = Origin + offset,
             Scale = Scale * new Vector2(localScale.X, localScale.Y) * extraScale,
             Min = min,
             Max = max,
+            Rotation = turn.Z == 0f ? Rotation : Rotation + MathUtil.ToEuler(turn).Z,
         };
     }
 }

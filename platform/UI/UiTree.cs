@@ -4,6 +4,9 @@ namespace Arcade.Platform.UI;
 internal interface IUiVisitor
 {
     void Visit(SceneObject obj, in UiFrame frame);
+
+    /// <summary>After the object's descendants were visited.</summary>
+    void Leave(SceneObject obj);
 }
 
 /// <summary>Layout walks over canvas trees: parent before children, siblings in order.</summary>
@@ -54,6 +57,16 @@ internal static class UiTree
             var extra = pressedLook ? PressedScale(child.Object) : 1f;
             Walk(child, frame.Child(child, child.Object.GetComponent<RectTransform>(), extra), visitor, pressedLook);
         }
+        visitor.Leave(t.Object);
+    }
+
+    /// <summary>The enabled mask on the object, or null.</summary>
+    public static RectMask? MaskOf(SceneObject obj)
+    {
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is RectMask { Enabled: true, Destroyed: false } mask) return mask;
+        return null;
     }
 
     static float PressedScale(SceneObject obj)

@@ -50,14 +50,14 @@ public static class StairsAssets
     static readonly int[] SkinPrices = [0, 30, 60, 100, 150, 200];
 
     /// <summary>Names the sorting layers and physics layers the stair game uses.</summary>
-    public static void RegisterLayers(Engine engine)
+    public static void RegisterLayers(SceneSettings settings)
     {
-        var sorting = engine.Rendering.SortingLayers;
+        var sorting = settings.SortingLayers;
         sorting.AddBehind(BackgroundLayer);
         sorting.Add(PlatformLayer);
         sorting.Add(PlayerLayer);
         sorting.Add(EffectLayer);
-        var layers = engine.Physics2D.Layers;
+        var layers = settings.Layers;
         layers.SetName(8, PlatformPhysicsLayer);
         layers.SetName(9, ObstaclePhysicsLayer);
         layers.SetName(10, PlayerPhysicsLayer);

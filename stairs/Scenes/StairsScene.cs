@@ -19,8 +19,6 @@ public static class StairsScene
         // app's launcher) starts at the title again.
         if (engine.Scenes.PreviousName.Length > 0 && engine.Scenes.PreviousName != StairsGame.SceneName)
             GameData.IsAgainGame = false;
-        engine.Rendering.DesignWidth = 720;
-        engine.Rendering.DesignHeight = 1280;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();

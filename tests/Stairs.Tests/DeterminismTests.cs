@@ -28,8 +28,8 @@ public class DeterminismTests
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
         StairsGame.Register(host.Engine, autoplay: true);
         host.Engine.Scenes.Add("Empty", _ => { });
-        var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
         host.Load(StairsGame.SceneName);
+        var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
         host.Step(frames);
 
         ulong hash = 14695981039346656037UL;

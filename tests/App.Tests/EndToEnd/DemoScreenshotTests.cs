@@ -28,6 +28,17 @@ public class DemoScreenshotTests
             Assert.Equal((0, 0, 0), png[box.X + box.Width + (png.Width - box.X - box.Width) / 2, png.Height / 2]);
             Assert.True(DistinctColours(png, box) > 200, "the viewport looks blank");
 
+            // The big quad shows only inside both clips; around them the background is untouched.
+            var clipped = DemoLayout.ClippedColor.ToRgba32();
+            (byte, byte, byte) At(float x, float y)
+            {
+                var p = box.DesignToWindow(new Vector2(x, y));
+                return png[(int)p.X, (int)p.Y];
+            }
+            Assert.Equal((clipped.R, clipped.G, clipped.B), At(650, 205));
+            foreach (var (x, y) in new[] { (595f, 205f), (575f, 205f), (650f, 155f), (650f, 280f), (710f, 205f) })
+                Assert.NotEqual((clipped.R, clipped.G, clipped.B), At(x, y));
+
             var known = Cell(png, box, DemoLayout.KnownGlyphCellLeft);
             var missing = Cell(png, box, DemoLayout.MissingGlyphCellLeft);
             var fallback = Cell(png, box, DemoLayout.FallbackGlyphCellLeft);

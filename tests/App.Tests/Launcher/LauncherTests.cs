@@ -149,6 +149,25 @@ public class LauncherTests
     }
 
     [Fact]
+    public void AGameThatClaimsEscapeKeepsItAndTheAppGoesBackOnlyOnceTheGameLetsGo()
+    {
+        var f = new LauncherFixture(2);
+        f.Games[1].ClaimsEscape = true;
+        f.Click(f.Layout.TileCentre(1));
+        f.Tap(Key.Escape);
+        f.Host.Step(3);
+        Assert.Equal(f.Games[1].FirstScene, f.Scene);
+        Assert.Equal(1, f.Games[1].EscapesUsed);
+
+        // Its top screen: the game no longer claims the key.
+        f.Games[1].ClaimsEscape = false;
+        f.Tap(Key.Escape);
+        f.Host.Step(3);
+        Assert.Equal(LauncherScene.SceneName, f.Scene);
+        Assert.Equal(1, f.Games[1].EscapesUsed);
+    }
+
+    [Fact]
     public void TheLauncherLeavesTheDefaultFocusRingToTheGames()
     {
         var f = new LauncherFixture(2);

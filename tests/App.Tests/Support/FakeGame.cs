@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering;
 
 namespace App.Tests.Support;
@@ -24,7 +25,26 @@ public sealed class FakeGame(string id) : IGame
             // Games may stop time (a pause screen); the way back must undo it.
             engine.Time.TimeScale = 0f;
             engine.Ui.NavigationEnabled = false;
+            if (ClaimsEscape) new SceneObject("Pause").AddComponent<EscapeUser>().Game = this;
         });
+    }
+
+    /// <summary>The game uses Escape itself (a pause screen), so the app must leave it alone.</summary>
+    public bool ClaimsEscape { get; set; }
+
+    /// <summary>Escape presses the game received while it claimed the key.</summary>
+    public int EscapesUsed { get; set; }
+
+    sealed class EscapeUser : Component
+    {
+        public FakeGame Game = null!;
+
+        protected override void OnFrame()
+        {
+            if (!Game.ClaimsEscape) return;
+            Input.ClaimKey(Key.Escape);
+            if (Input.GetKeyDown(Key.Escape)) Game.EscapesUsed++;
+        }
     }
 
     /// <summary>Makes the tile picture throw, as a game with broken art would.</summary>

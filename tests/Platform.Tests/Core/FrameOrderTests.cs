@@ -57,7 +57,8 @@ public class FrameOrderTests
         host.Step();
         Assert.True(obj.IsDestroyed);
         Assert.True(SceneObject.IsMissing(obj));
-        Assert.Equal(new[] { "t:create", "t:enabled", "t:start", "t:physics", "t:frame", "t:late", "t:disabled", "t:destroyed" }, journal);
+        // Once its destruction is asked for, the object gets only its disable and destroy steps.
+        Assert.Equal(new[] { "t:create", "t:enabled", "t:disabled", "t:destroyed" }, journal);
     }
 
     [Fact]
@@ -207,6 +208,74 @@ public class FrameOrderTests
         r.Object.SendMessage("Nothing", 1);
         Assert.Equal(0, host.Engine.Log.ErrorCount);
         Assert.Contains(host.Engine.Log.Entries, e => e.Message.Contains("'Nothing'"));
+    }
+
+    [Fact]
+    public void ARoutineReachedByNameOrByScheduleRunsAsARoutine()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        var host = HostWith(_ => r = new SceneObject("a").AddComponent<Recorder>().Set(journal, "a"));
+        host.Step();
+        r!.Object.SendMessage("WaitThenMark", 1.2f);
+        r.Schedule("Named", 0.5f);
+        host.StepSeconds(1.1f);
+        Assert.DoesNotContain("a:waited", journal);
+        host.StepSeconds(0.2f);
+        Assert.Contains("a:waited", journal);
+        Assert.DoesNotContain("a:named", journal);
+        host.StepSeconds(0.3f);
+        Assert.Contains("a:named", journal);
+        Assert.Equal(0, host.Engine.Log.ErrorCount);
+    }
+
+    /// <summary>The usual "only one music object": a second copy removes itself on creation.</summary>
+    sealed class OnlyOne : Component
+    {
+        public static int Plays;
+        readonly List<SceneObject> found = new();
+
+        protected internal override void OnCreate()
+        {
+            found.Clear();
+            Engine.FindAllWithTag("Music", found);
+            if (found.Count > 1) SceneObject.Destroy(Object);
+        }
+
+        protected internal override void OnStart()
+        {
+            SceneObject.KeepAcrossSceneLoads(Object);
+            Plays++;
+        }
+
+        protected internal override void OnFrame() => Plays += 100;
+    }
+
+    [Fact]
+    public void AKeptObjectsDuplicateThatDestroysItselfOnCreationGetsNoFurtherMoment()
+    {
+        OnlyOne.Plays = 0;
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        void Menu(Scene _)
+        {
+            var child = new SceneObject("Music") { Tag = "Music" };
+            child.AddComponent<OnlyOne>();
+            new SceneObject("Note").Transform.SetParent(child.Transform);
+            child.Transform.Find("Note")!.Object.AddComponent<Recorder>().Label = "note";
+        }
+        host.Engine.Scenes.Add("Menu", Menu);
+        host.Engine.Scenes.Add("Race", Menu);
+        host.Load("Menu");
+        host.Step();
+        Assert.Equal(101, OnlyOne.Plays);
+        host.Load("Race");
+        OnlyOne.Plays = 0;
+        host.Step();
+        // Only the first music object plays on: the duplicate had no start and no frame, nor had its child.
+        Assert.Equal(100, OnlyOne.Plays);
+        Assert.Single(host.Engine.Scenes.Active.Objects, o => o.Name == "Music");
+        var notes = host.Engine.Scenes.Active.Objects.Where(o => o.Name == "Note").Select(o => o.GetComponent<Recorder>()!.Journal).ToList();
+        Assert.Single(notes);
     }
 
     sealed class Holder : Component

@@ -101,6 +101,59 @@ public class ServiceTests
     }
 
     [Fact]
+    public void PlayingTheCurrentStateAgainGoesOnAndAnotherStateStartsFromItsBeginning()
+    {
+        var host = EmptyScene();
+        var car = new SceneObject("car");
+        var states = car.AddComponent<AnimationStatePlayer>();
+        states.AddState("Move", new AnimationClip("Move").Track("", AnimatedProperty.LocalScaleX, new AnimationCurve().Key(0, 0).Key(1, 1)));
+        states.AddState("Skid", new AnimationClip("Skid").Track("", AnimatedProperty.LocalScaleX, new AnimationCurve().Key(0, 5).Key(1, 6)));
+        for (var i = 0; i < 30; i++)
+        {
+            states.Play("Move");
+            host.Step();
+        }
+        Assert.Equal(0.5f, car.Transform.LocalScale.X, 1);
+        states.Play("Skid");
+        Assert.Equal(5f, car.Transform.LocalScale.X, 3);
+    }
+
+    /// <summary>Drives an intro clip by real time while the game is paused, as a screen's intro does.</summary>
+    sealed class Intro : Component
+    {
+        public AnimationPlayer Player = null!;
+        public float At;
+
+        protected internal override void OnFrame() => Player.PlaybackTime = At;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APositionSetByCodeIsNotOverwrittenByTheAnimationsOwnStep(bool driverFirst)
+    {
+        var host = EmptyScene();
+        var obj = new SceneObject("intro");
+        AnimationPlayer player = null!;
+        Intro intro = null!;
+        if (driverFirst) intro = obj.AddComponent<Intro>();
+        player = obj.AddComponent<AnimationPlayer>();
+        if (!driverFirst) intro = obj.AddComponent<Intro>();
+        player.AddClip(new AnimationClip("Intro").Track("", AnimatedProperty.LocalScaleX, new AnimationCurve().Key(0, 0).Key(2, 2)));
+        intro.Player = player;
+        host.Step();
+        host.Engine.Time.TimeScale = 0;
+        player.RealTime = true;
+        intro.At = 0.75f;
+        host.Step(3);
+        Assert.Equal(0.75f, obj.Transform.LocalScale.X, 3);
+        Assert.Equal(0.75f, player.PlaybackTime, 3);
+        Assert.True(player.PlayAt("Intro", 1.5f));
+        Assert.Equal(1.5f, obj.Transform.LocalScale.X, 3);
+        Assert.False(player.PlayAt("Outro", 0f));
+    }
+
+    [Fact]
     public void AnimationPlaysTheDefaultClipAndSamples()
     {
         var host = EmptyScene();

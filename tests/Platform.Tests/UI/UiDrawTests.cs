@@ -28,6 +28,54 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void AMaskClipsItsDescendantsForDrawingAndForThePointer()
+    {
+        var ui = new UiFixture(designWidth: 1280, designHeight: 720);
+        var canvas = UiFixture.Canvas();
+        var view = UiFixture.Box(canvas, "view", new(200, 100), color: Green);
+        view.Object.AddComponent<RectMask>();
+        var inner = UiFixture.Box(view.Object, "inner", new(100, 100), new(-20, 0), color: Blue);
+        inner.Object.AddComponent<RectMask>();
+        UiFixture.Box(inner.Object, "item", new(400, 50), color: Red);
+        UiFixture.Box(canvas, "outside", new(10, 10), new(500, 0), color: Blue.WithAlpha(0.5f));
+        ui.Host.Step();
+
+        var kinds = ui.Host.DrawList.Ui.Select(c => c.Kind == DrawKind.ClipBegin ? $"clip {c.Position.X},{c.Position.Y} {c.Size.X}x{c.Size.Y}" : c.Kind.ToString()).ToArray();
+        Assert.Equal(new[] { "SolidQuad", "clip 540,310 200x100", "SolidQuad", "clip 570,310 100x100", "SolidQuad", "ClipEnd", "ClipEnd", "SolidQuad" }, kinds);
+
+        // The item sticks out of both masks: only its part inside them takes the pointer.
+        var hits = new List<SceneObject>();
+        ui.Ui.RaycastAll(UiFixture.At(600, 360), hits);
+        Assert.Equal(new[] { "item", "inner", "view" }, hits.Select(h => h.Name));
+        hits.Clear();
+        ui.Ui.RaycastAll(UiFixture.At(700, 360), hits);
+        Assert.Equal(new[] { "view" }, hits.Select(h => h.Name));
+        hits.Clear();
+        ui.Ui.RaycastAll(UiFixture.At(800, 360), hits);
+        Assert.Empty(hits);
+    }
+
+    [Fact]
+    public void ATurnedImageIsTurnedAboutItsPivotAndItsChildrenTurnWithIt()
+    {
+        var ui = new UiFixture(designWidth: 1280, designHeight: 720);
+        var canvas = UiFixture.Canvas();
+        var wheel = UiFixture.Box(canvas, "wheel", new(200, 100), color: Green);
+        UiFixture.Box(wheel.Object, "spoke", new(20, 20), new(50, 0), color: Red);
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        ui.Host.Step();
+
+        var cmds = ui.Host.DrawList.Ui;
+        Assert.Equal(new Vector2(640, 360), cmds[0].Position);
+        Assert.Equal(new Vector2(0.5f, 0.5f), cmds[0].Pivot);
+        Assert.Equal(-90f, cmds[0].Rotation, 3);
+        // 50 px to the right of the wheel's centre, turned a quarter counter-clockwise: 50 px up (y down).
+        Assert.Equal(640f, cmds[1].Position.X, 3);
+        Assert.Equal(310f, cmds[1].Position.Y, 3);
+        Assert.Equal(-90f, cmds[1].Rotation, 3);
+    }
+
+    [Fact]
     public void ImageAndTextCommandsAreInDesignPixelsWithYDown()
     {
         var ui = new UiFixture(designWidth: 1280, designHeight: 720);

@@ -1,0 +1,18 @@
+using Arcade.Platform.Hosting;
+
+namespace Arcade.App.Hosting;
+
+/// <summary>
+/// The games of this build, in build-list order: adding a game is one line here (and a project reference in
+/// App.csproj), and a game that is not built is a build error, never a silent gap. The shooter goes first
+/// once it is listed: its menu must be build index 0.
+/// </summary>
+public static class GameList
+{
+    /// <summary>A new instance of every game, in build-list order.</summary>
+    public static List<IGame> Create() =>
+    [
+        new Stairs.StairsModule(),
+        new Vantorell.DrivingModule(),
+    ];
+}

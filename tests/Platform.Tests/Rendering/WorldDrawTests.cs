@@ -1,0 +1,118 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Particles;
+using Arcade.Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public class WorldDrawTests
+{
+    static HeadlessHost Scene()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        var settings = new SceneSettings();
+        settings.SortingLayers.Add("Front");
+        host.Engine.Scenes.Add("World", _ => { }, settings);
+        host.Load("World");
+        return host;
+    }
+
+    static SpriteRenderer SpriteAt(string name, string layer, int order)
+    {
+        var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(new Texture(8, 8, name));
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    [Fact]
+    public void AWorldTextDrawsInSortingOrderSizedByItsCharacterSize()
+    {
+        var host = Scene();
+        SpriteAt("front", "Front", 0);
+        var hint = new SceneObject("hint");
+        hint.Transform.Position = new Vector3(2, 3, 0);
+        hint.Transform.LocalScale = new Vector3(2, 2, 1);
+        hint.Transform.EulerAngles = new Vector3(0, 0, 30);
+        var text = hint.AddComponent<WorldText>();
+        text.Text = "Press E";
+        text.CharacterSize = 0.1f;
+        text.FontSize = 40;
+        text.SortingOrder = 5;
+        SpriteAt("back", "Default", 10);
+        host.Step();
+
+        // Default before Front; in Default, order 5 before order 10.
+        var world = host.DrawList.World;
+        Assert.Equal(new[] { "text", "back", "front" }, world.Select(c => c.Kind == DrawKind.Text ? "text" : c.Texture!.Name));
+        var cmd = world[0];
+        Assert.Equal("Press E", cmd.Text);
+        Assert.Equal(new Vector2(2, 3), cmd.Position);
+        Assert.Equal(0.8f, cmd.FontSize, 4);
+        Assert.Equal(30f, cmd.Rotation, 3);
+        Assert.Equal(TextAlign.Center, cmd.Align);
+
+        text.CharacterSize = 0;
+        host.Step();
+        Assert.DoesNotContain(host.DrawList.World, c => c.Kind == DrawKind.Text);
+    }
+
+    static float MeanDirection(ParticleBurst burst, HeadlessHost host)
+    {
+        // The burst on enabling came before the test's settings: let it die out first.
+        host.StepSeconds(1f);
+        burst.Burst();
+        host.Step();
+        var sum = Vector2.Zero;
+        foreach (var c in host.DrawList.World)
+            if (c.Kind == DrawKind.Quad) sum += c.Position - new Vector2(burst.Transform.Position.X, burst.Transform.Position.Y);
+        return MathF.Atan2(sum.Y, sum.X) * MathUtil.Rad2Deg;
+    }
+
+    [Theory]
+    [InlineData(0f, 90f)]
+    [InlineData(180f, -90f)]
+    [InlineData(90f, 180f)]
+    public void AnEffectEmitsAlongItsObjectsTurn(float zDegrees, float expectedDirection)
+    {
+        var host = Scene();
+        var obj = new SceneObject("blood");
+        obj.Transform.EulerAngles = new Vector3(0, 0, zDegrees);
+        var burst = obj.AddComponent<ParticleBurst>();
+        burst.Sprite = new Sprite(new Texture(4, 4, "dot"));
+        burst.SpreadDegrees = 20f;
+        burst.Gravity = 0f;
+        var direction = MeanDirection(burst, host);
+        var difference = MathF.Abs(((direction - expectedDirection) % 360f + 540f) % 360f - 180f);
+        Assert.True(difference < 5f, $"mean direction {direction}");
+    }
+
+    [Fact]
+    public void PlayingAnEffectPlaysItsActiveChildEffects()
+    {
+        var host = Scene();
+        ParticleBurst Effect(string name, Transform? parent)
+        {
+            var o = new SceneObject(name);
+            if (parent is not null) o.Transform.SetParent(parent);
+            var b = o.AddComponent<ParticleBurst>();
+            b.BurstOnEnable = false;
+            b.BurstCount = 3;
+            b.Sprite = new Sprite(new Texture(4, 4, name));
+            return b;
+        }
+        var flash = Effect("flash", null);
+        var sparks = Effect("sparks", flash.Transform);
+        var smoke = Effect("smoke", sparks.Transform);
+        var off = Effect("off", flash.Transform);
+        off.Object.SetActive(false);
+        host.StepSeconds(1f);
+        var offBefore = off.AliveCount;
+        flash.Play();
+        Assert.Equal((3, 3, 3, offBefore), (flash.AliveCount, sparks.AliveCount, smoke.AliveCount, off.AliveCount));
+        sparks.Burst();
+        Assert.Equal((3, 6, 3), (flash.AliveCount, sparks.AliveCount, smoke.AliveCount));
+    }
+}
