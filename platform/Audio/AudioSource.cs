@@ -54,13 +54,10 @@ public sealed class AudioSource : Component
         if (PlayOnCreate) Play();
     }
 
-    protected internal override void OnDisabled() => Stop();
-
-    protected internal override void OnDestroyed() => Stop();
 
     float EffectiveVolume() => volume * (IgnoreListenerVolume ? 1f : Engine.Audio.ListenerVolume);
 
-    void Refresh()
+    internal void Refresh()
     {
         if (!IsPlaying || Clip is null || Object is null) return;
         Engine.Audio.Backend.SetLoop(voice, Clip, mute ? 0f : EffectiveVolume(), pitch);

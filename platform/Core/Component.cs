@@ -36,15 +36,8 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (!Created || !Object.ActiveInHierarchy || Object.IsDestroyed) return;
-            if (value)
-            {
-                Engine.Dispatch(this, Moment.Enabled);
-                Engine.QueueStart(this);
-            }
-            else
-            {
-                Engine.Dispatch(this, Moment.Disabled);
-            }
+            if (value) Engine.Enable(this);
+            else Engine.Disable(this);
         }
     }
 

@@ -16,7 +16,8 @@ namespace Arcade.Platform;
 /// <item>before-the-first-frame steps of components that have not had one (creation steps already ran
 ///   when the objects were made, or right after a scene was built);</item>
 /// <item>fixed physics steps (0.02 s of game time each, at most <see cref="MaxPhysicsStepsPerFrame"/>):
-///   the 2D world steps, contact reports go out, then the components' physics steps;</item>
+///   the 2D world steps, contact reports go out, then the added services step (the 3D collision world
+///   takes the moved colliders' poses and sends its trigger reports), then the components' physics steps;</item>
 /// <item>the UI handles the pointer and navigation (hover, press, clicks, drags);
 ///   then every component's frame step; then routines, scheduled operations and tweens advance;</item>
 /// <item>every component's after-all-updates step, then the immediate-mode UI pass;</item>
@@ -66,6 +67,10 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Rendering = new RenderSystem(this);
         Copier = new Copier(this);
+        Rendering.AddTo(Systems);
+        Ui.AddTo(Systems);
+        Physics2D.AddTo(Systems);
+        Audio.AddTo(Systems);
         dataDirectory = options.DataDirectory;
     }
 
@@ -87,6 +92,9 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
+
+    /// <summary>Where systems learn of the components they serve (see <see cref="IComponentSystem{T}"/>).</summary>
+    public ComponentSystems Systems { get; } = new();
 
     /// <summary>The persistent data directory (a fresh temporary one when the options name none).</summary>
     public string DataDirectory => dataDirectory ??= Storage.DataDirectory.CreateTemporary();
@@ -236,8 +244,6 @@ public sealed class Engine
         if (MethodCache.Overrides(type, Moment.LateFrame)) lateList.Add(c);
         if (MethodCache.Overrides(type, Moment.PhysicsStep)) physicsList.Add(c);
         if (MethodCache.Overrides(type, Moment.Gui)) guiList.Add(c);
-        Rendering.Register(c);
-        Ui.Register(c);
         if (deferDepth > 0) pendingCreates.Add(c);
         else if (c.Object.ActiveInHierarchy) Create(c);
     }
@@ -258,11 +264,21 @@ public sealed class Engine
     {
         c.Created = true;
         Call(c, Moment.Create);
-        if (c.Enabled && c.Object.ActiveInHierarchy && !c.Destroyed)
-        {
-            Call(c, Moment.Enabled);
-            QueueStart(c);
-        }
+        if (c.Enabled && c.Object.ActiveInHierarchy && !c.Destroyed) Enable(c);
+    }
+
+    /// <summary>The component became active and enabled: its own step, then the systems that serve it.</summary>
+    internal void Enable(Component c)
+    {
+        Call(c, Moment.Enabled);
+        Systems.Enabled(c);
+        QueueStart(c);
+    }
+
+    internal void Disable(Component c)
+    {
+        Call(c, Moment.Disabled);
+        Systems.Disabled(c);
     }
 
     internal void QueueStart(Component c)
@@ -285,19 +301,16 @@ public sealed class Engine
                 }
                 else if (c.Enabled)
                 {
-                    Call(c, Moment.Enabled);
-                    QueueStart(c);
+                    Enable(c);
                 }
             }
             else if (c.Created && c.Enabled)
             {
-                Call(c, Moment.Disabled);
+                Disable(c);
             }
         }
         if (!active) Routines.StopAllOf(obj);
     }
-
-    internal void Dispatch(Component c, Moment moment) => Call(c, moment);
 
     internal void RequestDestroy(SceneObject obj, float delay)
     {
@@ -357,7 +370,7 @@ public sealed class Engine
         foreach (var c in obj.components)
         {
             if (!c.Created || c.Destroyed) continue;
-            if (wasActive && c.Enabled) Call(c, Moment.Disabled);
+            if (wasActive && c.Enabled) Disable(c);
         }
         foreach (var c in obj.components)
         {
@@ -397,7 +410,6 @@ public sealed class Engine
         lateList.RemoveAll(static c => c.Destroyed);
         physicsList.RemoveAll(static c => c.Destroyed);
         guiList.RemoveAll(static c => c.Destroyed);
-        Rendering.Compact();
         Ui.Compact();
         Scenes.Active.RemoveDestroyed();
     }

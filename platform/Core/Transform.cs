@@ -67,13 +67,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World rotation: the local turn first, then the parent's.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
-        set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    /// <summary>Euler angles in degrees (x, y, z), applied z, then x, then y.</summary>
+    /// <summary>World Euler angles in degrees (the rule is on <see cref="MathUtil"/>).</summary>
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -104,7 +105,31 @@ public sealed class Transform
     /// <summary>Rotates about the world z axis by degrees.</summary>
     public void RotateZ(float degrees) => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f) * Rotation;
 
+    /// <summary>Turns by degrees about an axis of this transform's own frame, or of the world's.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        var turn = MathUtil.AngleAxis(degrees, axis);
+        if (relativeTo == Space.Self) LocalRotation = localRotation * turn;
+        else Rotation = turn * Rotation;
+    }
+
+    /// <summary>Turns so that forward points at a world point and up leans toward world up (or the hint).</summary>
+    public void LookAt(Vector3 worldPoint, Vector3? up = null) =>
+        Rotation = MathUtil.LookRotation(worldPoint - Position, up ?? Vector3.UnitY);
+
+    /// <summary>A local point in world space (position, rotation and scale of the chain).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(LocalToWorld, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    /// <summary>A local direction in world space: rotation only, length kept.</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Moves under a new parent; with keepWorld the world placement stays, otherwise the local one.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)

@@ -103,10 +103,6 @@ public abstract class Collider2D : Component
         if (Fixture is not null) Engine.Physics2D.MarkDirty();
     }
 
-    protected internal override void OnEnabled() => Engine.Physics2D.Register(this);
-
-    protected internal override void OnDisabled() => Engine.Physics2D.Unregister(this);
-
     protected internal override void OnCopied(Component original)
     {
         // The copy starts outside the world; the original's fixture stays the original's.

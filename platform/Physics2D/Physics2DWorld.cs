@@ -10,7 +10,7 @@ namespace Arcade.Platform.Physics2D;
 /// (velocity kept); the world steps; dynamic and kinematic bodies move their objects (x, y and the turn
 /// about z); then contacts are reported. Scene units are metres.
 /// </summary>
-public sealed class Physics2DWorld
+public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSystem<Rigidbody2D>
 {
     readonly Engine engine;
     readonly World world;
@@ -81,6 +81,22 @@ public sealed class Physics2DWorld
     }
 
     internal void MarkDirty() => dirty = true;
+
+    internal void AddTo(ComponentSystems systems)
+    {
+        systems.Add<Collider2D>(this);
+        systems.Add<Rigidbody2D>(this);
+    }
+
+    void IComponentSystem<Collider2D>.ComponentEnabled(Collider2D c) => Register(c);
+    void IComponentSystem<Collider2D>.ComponentDisabled(Collider2D c) => Unregister(c);
+    void IComponentSystem<Rigidbody2D>.ComponentEnabled(Rigidbody2D rb) => Register(rb);
+
+    void IComponentSystem<Rigidbody2D>.ComponentDisabled(Rigidbody2D rb)
+    {
+        rb.KeepMotion();
+        Unregister(rb);
+    }
 
     internal void Register(Collider2D c)
     {

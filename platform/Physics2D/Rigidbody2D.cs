@@ -130,16 +130,12 @@ public sealed class Rigidbody2D : Component
     /// <summary>Gravity the library does not apply itself: scales other than 0 and 1.</summary>
     internal bool NeedsScaledGravity => gravityScale != 0f && gravityScale != 1f && bodyType == BodyType2D.Dynamic;
 
-    protected internal override void OnEnabled() => Engine.Physics2D.Register(this);
-
-    protected internal override void OnDisabled()
+    /// <summary>Keeps the body's motion in the component while it is out of the world.</summary>
+    internal void KeepMotion()
     {
-        if (Body is { } b)
-        {
-            velocity = AetherMath.ToScene(b.LinearVelocity);
-            angularVelocity = b.AngularVelocity * 180f / MathF.PI;
-        }
-        Engine.Physics2D.Unregister(this);
+        if (Body is not { } b) return;
+        velocity = AetherMath.ToScene(b.LinearVelocity);
+        angularVelocity = b.AngularVelocity * 180f / MathF.PI;
     }
 
     protected internal override void OnCopied(Component original)

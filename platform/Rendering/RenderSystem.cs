@@ -5,11 +5,11 @@ using Arcade.Platform.Particles;
 namespace Arcade.Platform.Rendering;
 
 /// <summary>Collects the scene's renderers and turns them into world draw commands in drawing order.</summary>
-public sealed class RenderSystem
+public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>
 {
-    readonly List<SpriteRenderer> sprites = new(1024);
-    readonly List<Camera> cameras = new();
-    readonly List<ParticleBurst> bursts = new();
+    readonly ComponentSet<SpriteRenderer> sprites = new(1024);
+    readonly ComponentSet<Camera> cameras = new();
+    readonly ComponentSet<ParticleBurst> bursts = new();
     readonly List<DrawCommand> scratch = new(256);
     readonly Engine engine;
     long[] keys = new long[1024];
@@ -27,6 +27,9 @@ public sealed class RenderSystem
     /// <summary>Fills the 3D part of a draw list (the driving game's renderers plug in here).</summary>
     public Action<DrawList>? Build3D { get; set; }
 
+    /// <summary>The enabled cameras, in creation order.</summary>
+    internal ComponentSet<Camera> Cameras => cameras;
+
     public Camera? MainCamera
     {
         get
@@ -42,19 +45,19 @@ public sealed class RenderSystem
         }
     }
 
-    internal void Register(Component c)
+    internal void AddTo(ComponentSystems systems)
     {
-        if (c is SpriteRenderer s) sprites.Add(s);
-        else if (c is Camera cam) cameras.Add(cam);
-        else if (c is ParticleBurst p) bursts.Add(p);
+        systems.Add<SpriteRenderer>(this);
+        systems.Add<Camera>(this);
+        systems.Add<ParticleBurst>(this);
     }
 
-    internal void Compact()
-    {
-        sprites.RemoveAll(static s => s.Destroyed);
-        cameras.RemoveAll(static c => c.Destroyed);
-        bursts.RemoveAll(static b => b.Destroyed);
-    }
+    void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c) => sprites.Add(c);
+    void IComponentSystem<SpriteRenderer>.ComponentDisabled(SpriteRenderer c) => sprites.Remove(c);
+    void IComponentSystem<Camera>.ComponentEnabled(Camera c) => cameras.Add(c);
+    void IComponentSystem<Camera>.ComponentDisabled(Camera c) => cameras.Remove(c);
+    void IComponentSystem<ParticleBurst>.ComponentEnabled(ParticleBurst c) => bursts.Add(c);
+    void IComponentSystem<ParticleBurst>.ComponentDisabled(ParticleBurst c) => bursts.Remove(c);
 
     internal void Build(DrawList list)
     {

@@ -8,16 +8,16 @@ namespace Arcade.Platform.UI;
 /// The UI event system: lays out canvases, ray casts the pointer, drives hover, press, clicks, sliders,
 /// scroll views and keyboard/game-pad focus, and draws the UI and the immediate-mode calls.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>
 {
     /// <summary>Pointer travel (design pixels) that turns a press into a drag, which cancels the click.</summary>
     public const float DragThreshold = 10f;
 
     readonly Engine engine;
-    readonly List<Canvas> canvases = new();
+    readonly ComponentSet<Canvas> canvases = new();
     readonly List<Canvas> ordered = new();
-    readonly List<Selectable> selectables = new();
-    readonly List<ScrollRect> scrollRects = new();
+    readonly ComponentSet<Selectable> selectables = new();
+    readonly ComponentSet<ScrollRect> scrollRects = new();
     readonly UiDrawPass drawPass = new();
     readonly UiRaycaster raycaster = new();
     readonly UiNavigation navigation;
@@ -85,7 +85,7 @@ public sealed class UiSystem
     internal Engine Engine => engine;
     internal float DesignWidth => engine.Rendering.DesignWidth;
     internal float DesignHeight => engine.Rendering.DesignHeight;
-    internal List<Selectable> Selectables => selectables;
+    internal ComponentSet<Selectable> Selectables => selectables;
 
     /// <summary>The primary pointer in screen pixels: the first touch, else the mouse.</summary>
     internal Vector2 PointerScreen => engine.Input.TouchCount > 0 ? engine.Input.GetTouch(0).Position : engine.Input.MousePosition;
@@ -104,21 +104,28 @@ public sealed class UiSystem
 
     System.Numerics.Vector2 lastMousePosition;
 
-    internal void Register(Component c)
+    internal void AddTo(ComponentSystems systems)
     {
-        switch (c)
-        {
-            case Canvas canvas: canvases.Add(canvas); break;
-            case Selectable s: selectables.Add(s); break;
-            case ScrollRect r: scrollRects.Add(r); break;
-        }
+        systems.Add<Canvas>(this);
+        systems.Add<Selectable>(this);
+        systems.Add<ScrollRect>(this);
     }
+
+    void IComponentSystem<Canvas>.ComponentEnabled(Canvas c) => canvases.Add(c);
+    void IComponentSystem<Canvas>.ComponentDisabled(Canvas c) => canvases.Remove(c);
+    void IComponentSystem<Selectable>.ComponentEnabled(Selectable s) => selectables.Add(s);
+
+    void IComponentSystem<Selectable>.ComponentDisabled(Selectable s)
+    {
+        selectables.Remove(s);
+        s.Hovered = false;
+    }
+
+    void IComponentSystem<ScrollRect>.ComponentEnabled(ScrollRect r) => scrollRects.Add(r);
+    void IComponentSystem<ScrollRect>.ComponentDisabled(ScrollRect r) => scrollRects.Remove(r);
 
     internal void Compact()
     {
-        canvases.RemoveAll(static c => c.Destroyed);
-        selectables.RemoveAll(static s => s.Destroyed);
-        scrollRects.RemoveAll(static r => r.Destroyed);
         if (pressed is { Destroyed: true }) pressed = null;
         if (scrollPress is { Destroyed: true }) scrollPress = null;
         if (Focused is { Destroyed: true }) Focused = null;
@@ -200,6 +207,43 @@ public sealed class UiSystem
         Gui.CopyTo(list.Ui);
     }
 
+    /// <summary>True when a world-space canvas is enabled on an active object.</summary>
+    internal bool HasWorldCanvases
+    {
+        get
+        {
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsWorldSpace && canvases[i].IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Draws each world-space root canvas as a batch of the 3D draw list.</summary>
+    internal void BuildWorldCanvases(Rendering3D.DrawList3D scene)
+    {
+        var frame = engine.Time.FrameCount;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsWorldSpace || !c.IsActiveAndEnabled || !UiTree.IsRootCanvas(c)) continue;
+            var size = c.WorldSize;
+            var first = scene.UiCommands.Count;
+            drawPass.Begin(scene.UiCommands, size.Y, frame, null);
+            UiTree.Walk(c.Transform, UiFrame.ForCanvas(size.X, size.Y), drawPass, false);
+            if (scene.UiCommands.Count == first) continue;
+            // Canvas units with y down from the top-left corner, into the object's plane centred on it.
+            var world = Matrix4x4.CreateTranslation(-size.X * 0.5f, -size.Y * 0.5f, 0) * Matrix4x4.CreateScale(1, -1, 1) * c.Transform.LocalToWorld;
+            scene.UiBatches.Add(new Rendering3D.WorldUiBatch
+            {
+                World = world,
+                First = first,
+                Count = scene.UiCommands.Count - first,
+                Layer = c.Object.Layer,
+                Center = c.Transform.Position,
+            });
+        }
+    }
+
     /// <summary>Root canvases to draw, by sorting order then creation order.</summary>
     internal List<Canvas> OrderCanvases()
     {
@@ -207,7 +251,7 @@ public sealed class UiSystem
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.IsActiveAndEnabled || !UiTree.IsRootCanvas(c)) continue;
+            if (!c.IsActiveAndEnabled || c.IsWorldSpace || !UiTree.IsRootCanvas(c)) continue;
             var at = ordered.Count;
             ordered.Add(c);
             while (at > 0 && Later(ordered[at - 1], c))
