@@ -17,34 +17,30 @@ internal static class CarBuilder
     /// <summary>Layer of the cars' health bars, which the shop's camera leaves out.</summary>
     public const int BarLayer = 10;
 
-    static readonly Dictionary<string, Mesh> bodies = new();
-
     /// <summary>A car template; without <paramref name="drives"/> a parked prop for the menu.</summary>
     public static SceneObject Build(CarSpec spec, bool drives = true)
     {
+        var model = spec.Model();
         var root = SceneObject.CreateTemplate(spec.Name);
         var body = SceneObject.CreateTemplate("Base");
         body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalScale = new Vector3(spec.Scale);
         var chassis = Child(body, "Chasis", Vector3.Zero);
-        chassis.AddComponent<MeshRenderer>().Mesh = Body(spec);
-        if (spec.Police)
+        var renderer = chassis.AddComponent<MeshRenderer>();
+        renderer.Mesh = model.Body.Mesh;
+        renderer.Materials = model.Body.CreateMaterials();
+        if (model.SirenLights.Count > 0) chassis.AddComponent<SirenLights>().lamps = [.. model.SirenLights];
+        var wheels = new SceneObject[model.WheelPositions.Count];
+        for (var i = 0; i < wheels.Length; i++)
         {
-            var bar = Child(chassis, "LightBar", new Vector3(0, 1.2f, -spec.Length * 0.06f));
-            bar.AddComponent<MeshRenderer>().Mesh = Look.LightBar();
-            bar.AddComponent<SirenLights>();
-        }
-        var wheels = new SceneObject[4];
-        var x = spec.Width * 0.5f;
-        var z = spec.Length * 0.32f;
-        Vector3[] places = [new(-x, 0.34f, z), new(x, 0.34f, z), new(-x, 0.34f, -z), new(x, 0.34f, -z)];
-        string[] names = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
-        for (var i = 0; i < 4; i++)
-        {
-            wheels[i] = Child(body, names[i], places[i]);
-            Child(wheels[i], "WheelObject", Vector3.Zero).AddComponent<MeshRenderer>().Mesh = Look.Wheel();
+            wheels[i] = Child(body, "Wheel" + i, model.WheelPositions[i]);
+            var spinning = Child(wheels[i], "WheelObject", Vector3.Zero).AddComponent<MeshRenderer>();
+            spinning.Mesh = model.Wheel.Mesh;
+            spinning.Materials = model.Wheel.CreateMaterials();
         }
         if (!drives) return root;
 
+        var size = model.Size * spec.Scale;
         var car = root.AddComponent<OzkCar>();
         car.speed = spec.Speed;
         car.rotateSpeed = spec.RotateSpeed;
@@ -61,27 +57,20 @@ internal static class CarBuilder
         states.DefaultState = "Move";
         var volume = root.AddComponent<BoxCollider3D>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(spec.Width, 1.2f, spec.Length);
-        volume.Center = new Vector3(0, 0.6f, 0);
-        HealthBar(root, spec.Police ? Look.ButtonRed : Look.Health);
+        volume.Size = size;
+        volume.Center = new Vector3(0, size.Y * 0.5f, 0);
+        HealthBar(root, model.HealthBarPosition * spec.Scale, spec.Police ? Look.ButtonRed : Look.Health);
         var mark = Child(root, "MapMark", new Vector3(0, 3f, 0));
         mark.Layer = DrivingGame.MapLayer;
-        mark.AddComponent<MeshRenderer>().Mesh = Meshes.Box(new Vector3(3.2f, 0.2f, 4.4f), spec.Police ? "mark_chaser" : "mark_player");
-        mark.GetComponent<MeshRenderer>()!.Material = new Material(spec.Police ? Look.ButtonRed : Look.Accent, lit: false);
-        if (!spec.Police)
-        {
-            var smoke = Child(root, "Smoke", new Vector3(0, 1f, spec.Length * 0.35f));
-            smoke.AddComponent<DamageSmoke>();
-        }
+        var markRenderer = mark.AddComponent<MeshRenderer>();
+        markRenderer.Mesh = spec.Police ? ChaserMark : PlayerMark;
+        markRenderer.Material = new Material(spec.Police ? Look.ButtonRed : Look.Accent, lit: false);
+        if (!spec.Police) Child(root, "Smoke", new Vector3(0, size.Y * 0.7f, size.Z * 0.35f)).AddComponent<DamageSmoke>();
         return root;
     }
 
-    static Mesh Body(CarSpec spec)
-    {
-        if (!bodies.TryGetValue(spec.Name, out var mesh))
-            bodies[spec.Name] = mesh = Look.CarBody("car_" + spec.Name, spec.Paint, spec.Trim, spec.Length, spec.Width);
-        return mesh;
-    }
+    static readonly Mesh PlayerMark = Meshes.Box(new Vector3(3.6f, 0.2f, 5f), "mark_player");
+    static readonly Mesh ChaserMark = Meshes.Box(new Vector3(3f, 0.2f, 4.2f), "mark_chaser");
 
     static SceneObject Child(SceneObject parent, string name, Vector3 position)
     {
@@ -95,9 +84,9 @@ internal static class CarBuilder
         .Track("Base/Chasis", AnimatedProperty.LocalPositionY, new AnimationCurve(smooth: true)
             .Key(0, 0).Key(period * 0.5f, height).Key(period, 0));
 
-    static void HealthBar(SceneObject root, Color fill)
+    static void HealthBar(SceneObject root, Vector3 position, Color fill)
     {
-        var bar = Child(root, "HealthBar", new Vector3(0, 2.3f, 0));
+        var bar = Child(root, "HealthBar", position);
         bar.Layer = BarLayer;
         bar.Transform.LocalScale = new Vector3(0.012f);
         var canvas = bar.AddComponent<Canvas>();

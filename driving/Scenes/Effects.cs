@@ -69,7 +69,7 @@ internal static class Effects
     }
 
     /// <summary>"READY" then "GO!" over the race start, in its own screen canvas.</summary>
-    public static SceneObject ReadyGo(float countdown, AudioClip? sound)
+    public static SceneObject ReadyGo(float countdown, AudioClip? beep, AudioClip? goSound)
     {
         var obj = SceneObject.CreateTemplate("ReadyGo");
         obj.AddComponent<Canvas>().SortingOrder = 30;
@@ -92,7 +92,13 @@ internal static class Effects
             .Track("Ready", AnimatedProperty.LocalScaleX, ready).Track("Ready", AnimatedProperty.LocalScaleY, ready)
             .Track("Go", AnimatedProperty.LocalScaleX, go).Track("Go", AnimatedProperty.LocalScaleY, go));
         obj.AddComponent<OzkRemoveAfterTime>().removeAfterTime = countdown + 0.65f;
-        if (sound is not null) obj.AddComponent<OzkPlaySound>().sound = sound;
+        if (beep is not null) obj.AddComponent<OzkPlaySound>().sound = beep;
+        if (goSound is not null)
+        {
+            var sting = obj.AddComponent<DelayedSound>();
+            sting.sound = goSound;
+            sting.delay = countdown;
+        }
         return obj;
     }
 }

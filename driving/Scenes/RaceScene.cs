@@ -5,6 +5,7 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
+using Vantorell.Audio;
 
 namespace Vantorell.Scenes;
 
@@ -42,17 +43,24 @@ public static class RaceScene
         controller.groundLayer = 1 << DrivingGame.GroundLayer;
         controller.groundTextureSpeed = -0.1f;
         controller.startDelay = StartDelay;
-        controller.readyGoEffect = Effects.ReadyGo(StartDelay, null);
+        controller.readyGoEffect = Effects.ReadyGo(StartDelay, OzkSounds.Beep, OzkSounds.Go);
+        controller.soundGameOver = OzkSounds.GameOver;
 
         new SceneObject("Sound") { Tag = "Sound" }.AddComponent<AudioSource>();
 
-        var hit = Effects.Hit(null);
+        var hit = Effects.Hit(OzkSounds.Hit);
         var spawner = controllerObject.AddComponent<OzkSpawnAroundObject>();
         spawner.spawnGroups =
         [
             new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 3.5f, spawnObjectDistance = new Vector2(18, 26) },
             new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Obstacles(hit), spawnRate = 0.45f, spawnObjectDistance = new Vector2(14, 30) },
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Pickups(Effects.Pickup(null)), spawnRate = 1.6f, spawnObjectDistance = new Vector2(10, 24) },
+            new OzkSpawnAroundObject.SpawnGroup
+            {
+                spawnObjects = SpawnCatalog.Pickups(Effects.Pickup(OzkSounds.PickupScore), Effects.Pickup(OzkSounds.PickupHealth), Effects.Pickup(OzkSounds.PickupMultiplier)),
+                spawnRate = 1.6f,
+                spawnObjectDistance = new Vector2(10, 24),
+            },
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.5f, spawnObjectDistance = new Vector2(30, 45) },
         ];
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
 
@@ -70,7 +78,7 @@ public static class RaceScene
     static SceneObject[] Chasers(SceneObject hit)
     {
         var list = new SceneObject[CarCatalog.Chasers.Length];
-        var death = Effects.Death(null);
+        var death = Effects.Death(OzkSounds.Explosion);
         for (var i = 0; i < list.Length; i++)
         {
             var chaser = CarBuilder.Build(CarCatalog.Chasers[i]);

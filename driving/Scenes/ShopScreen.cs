@@ -3,6 +3,7 @@ using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
+using Vantorell.Audio;
 using Vantorell.Types;
 using static Vantorell.Scenes.Widgets;
 
@@ -21,13 +22,13 @@ internal static class ShopScreen
         shop.itemIconPosition = RaceScene.ShowroomPosition;
         shop.itemSpinSpeed = 40f;
         shop.itemRotation = 150f;
-        shop.unlockEffect = Effects.Unlock(null);
+        shop.unlockEffect = Effects.Unlock(OzkSounds.Unlock);
         var items = new ShopItem[CarCatalog.Shop.Length];
         for (var i = 0; i < items.Length; i++)
         {
             var spec = CarCatalog.Shop[i];
             var car = CarBuilder.Build(spec);
-            car.GetComponent<OzkCar>()!.deathEffect = Effects.Death(null);
+            car.GetComponent<OzkCar>()!.deathEffect = Effects.Death(OzkSounds.Explosion);
             items[i] = new ShopItem { itemIcon = car, price = spec.Price, lockState = spec.Price == 0 ? 1 : 0 };
         }
         shop.items = items;

@@ -1,31 +1,35 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering3D;
+using Vantorell.Art.Models;
 
 namespace Vantorell;
 
-/// <summary>Flashes a police light bar: its red and blue lamps (the first two materials) glow in turn.</summary>
+/// <summary>Flashes a police car's light bar: the lamps of one phase glow while the others are dark, then they swap.</summary>
 public sealed class SirenLights : Component
 {
-    public float period = 0.3f;
+    public SirenLight[] lamps = [];
+    public float period = 0.25f;
 
-    static readonly Color Red = new(1f, 0.15f, 0.1f);
-    static readonly Color Blue = new(0.15f, 0.35f, 1f);
-    MeshRenderer? lamps;
+    MeshRenderer? body;
     float phase;
 
     protected override void OnStart()
     {
-        lamps = GetComponent<MeshRenderer>();
+        body = GetComponent<MeshRenderer>();
         // Each car starts at its own point of the cycle, so a pack of chasers does not blink as one.
         phase = Random.Range(0f, period * 2f);
     }
 
     protected override void OnFrame()
     {
-        if (lamps is null || lamps.Materials.Length < 2) return;
+        if (body is null) return;
         phase += Time.DeltaTime;
-        var redOn = phase % (period * 2f) < period;
-        lamps.Materials[0].SetColor(Material.EmissionColorProperty, redOn ? Red : Color.Black);
-        lamps.Materials[1].SetColor(Material.EmissionColorProperty, redOn ? Color.Black : Blue);
+        var lit = phase % (period * 2f) < period ? 0 : 1;
+        var materials = body.Materials;
+        for (var i = 0; i < lamps.Length; i++)
+        {
+            var lamp = lamps[i];
+            if (lamp.Part < materials.Length) materials[lamp.Part].SetColor(Material.EmissionColorProperty, lamp.Phase == lit ? lamp.Glow : Color.Black);
+        }
     }
 }

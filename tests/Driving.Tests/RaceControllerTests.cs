@@ -19,6 +19,8 @@ public sealed class RaceControllerTests : IDisposable
     {
         world.LoadRace();
         var c = world.Controller;
+        // Nothing spawns, so no pickup adds to the ticks.
+        c.GetComponent<OzkSpawnAroundObject>()!.spawnGroups = [];
         world.Steps
             .Assert("the shop shows first", () => world.Shop.Object.ActiveInHierarchy && !c.gameStarted)
             .Assert("score shows 0", () => c.scoreText!.GetComponent<Text>()!.Content == "0")
