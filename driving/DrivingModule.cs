@@ -74,7 +74,9 @@ public sealed class DrivingModule : IGame
         {
             if (engine.Scenes.ActiveName != DrivingGame.RaceName) return;
             if (controller is null || controller.Object.IsDestroyed) controller = engine.FindOfType<OzkGameController>();
-            if (controller is not null) Best = Math.Max(Best, controller.score);
+            // Ticks go on behind the game-over screen; the race's score is the one it banked.
+            if (controller is null || controller.gameOverCanvas is { ActiveSelf: true }) return;
+            Best = Math.Max(Best, controller.score);
         }
     }
 }

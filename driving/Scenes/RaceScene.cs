@@ -66,6 +66,9 @@ public static class RaceScene
 
         var screens = RaceScreens.Build(controller);
         controller.shopMenu = ShopScreen.Build(controller);
+        var mapView = map.AddComponent<MiniMapOutsideShop>();
+        mapView.view = map.GetComponentInChildren<Camera>();
+        mapView.shop = controller.shopMenu;
         controller.gameCanvas = screens.Game;
         controller.healthCanvas = screens.Health;
         controller.scoreText = screens.Score;
