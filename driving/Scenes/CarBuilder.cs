@@ -5,6 +5,8 @@ using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 
+using Vantorell.Audio;
+
 namespace Vantorell.Scenes;
 
 /// <summary>
@@ -65,6 +67,13 @@ internal static class CarBuilder
         var markRenderer = mark.AddComponent<MeshRenderer>();
         markRenderer.Mesh = spec.Police ? ChaserMark : PlayerMark;
         markRenderer.Material = new Material(spec.Police ? Look.ButtonRed : Look.Accent, lit: false);
+        var sounds = root.AddComponent<CarSounds>();
+        if (spec.Police) sounds.sirenLoop = OzkSounds.Siren;
+        else
+        {
+            sounds.engineLoop = OzkSounds.Engine;
+            sounds.skidLoop = OzkSounds.Skid;
+        }
         if (!spec.Police) Child(root, "Smoke", new Vector3(0, size.Y * 0.7f, size.Z * 0.35f)).AddComponent<DamageSmoke>();
         return root;
     }

@@ -5,6 +5,7 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
+using Vantorell.Audio;
 using static Vantorell.Scenes.Widgets;
 
 namespace Vantorell.Scenes;
@@ -23,7 +24,7 @@ public static class StartMenuScene
         engine.Ui.NavigationEnabled = true;
         engine.Time.TimeScale = 1f;
 
-        Music(null);
+        Music(OzkSounds.MenuMusic);
         new SceneObject("Sound") { Tag = "Sound" }.AddComponent<AudioSource>();
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();

@@ -3,6 +3,8 @@ using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 
+using Vantorell.Audio;
+
 namespace Vantorell.Scenes;
 
 /// <summary>Builders for the driving game's screen widgets; positions are design pixels from the anchor, y up.</summary>
@@ -73,6 +75,10 @@ internal static class Widgets
         image.Sprite = sprite;
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
+        var click = obj.AddComponent<OzkPlaySound>();
+        click.sound = OzkSounds.Click;
+        click.playOnStart = false;
+        click.playOnClick = true;
         Text(obj.Transform, "Text", Centre, Vector2.Zero, size, label, fontSize, Look.TextLight);
         return button;
     }
