@@ -49,6 +49,23 @@ public sealed class DrivingWorld : IDisposable
         Host.StepSeconds(RaceScene.StartDelay + 0.05f);
     }
 
+    /// <summary>The race's spawn groups, kept aside by <see cref="StartQuietRace"/>.</summary>
+    public OzkSpawnAroundObject.SpawnGroup[] SpawnGroups { get; private set; } = [];
+
+    /// <summary>Starts a race in which nothing spawns, so a test places what it needs by hand.</summary>
+    public void StartQuietRace()
+    {
+        LoadRace();
+        var spawner = Controller.Object.RequireComponent<OzkSpawnAroundObject>();
+        SpawnGroups = spawner.spawnGroups;
+        spawner.spawnGroups = [];
+        StartRace();
+    }
+
+    /// <summary>A copy of one of the race's spawn templates (group, index) placed in the world.</summary>
+    public SceneObject Place(int group, int index, Vector3 position, float yaw = 0f) =>
+        SceneObject.Instantiate(SpawnGroups[group].spawnObjects[index]!, position, MathUtil.FromEuler(new Vector3(0f, yaw, 0f)));
+
     /// <summary>Loads a scene made by the test and runs its first frame.</summary>
     public void Build(Action<Scene> build)
     {
