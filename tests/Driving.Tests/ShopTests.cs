@@ -1,0 +1,110 @@
+using Arcade.Platform;
+using Arcade.Platform.Inputs;
+using Arcade.Platform.Rendering3D;
+using Arcade.Platform.UI;
+using Vantorell;
+using Vantorell.Scenes;
+
+namespace Driving.Tests;
+
+/// <summary>The car shop by keys and buttons: browsing, locks, purchases, the current car, stat bars, and what is kept.</summary>
+public sealed class ShopTests : IDisposable
+{
+    readonly string directory = Directory.CreateTempSubdirectory("driving-shop-").FullName;
+    DrivingWorld world;
+
+    public ShopTests() => world = new DrivingWorld(dataDirectory: directory);
+
+    public void Dispose()
+    {
+        world.Dispose();
+        Directory.Delete(directory, recursive: true);
+    }
+
+    string Price => world.Shop.priceText!.Content;
+    string Money => world.Shop.moneyText!.GetComponent<Text>()!.Content;
+
+    void Tap(Key key)
+    {
+        world.Host.Script.KeyTap(world.Host.NextFrame, key);
+        world.Host.Step(3);
+    }
+
+    void Pad(PadButton button)
+    {
+        var frame = world.Host.NextFrame;
+        world.Host.Script.At(frame, s => s.SetPadButton(button, true)).At(frame + 1, s => s.SetPadButton(button, false));
+    }
+
+    [Fact]
+    public void Arrows_browse_round_in_both_directions_and_show_each_cars_name_and_stats()
+    {
+        world.LoadRace();
+        var shop = world.Shop;
+        var last = shop.items.Length - 1;
+        Tap(Key.Left);
+        Assert.Equal(last, shop.currentItem);
+        Tap(Key.Right);
+        Assert.Equal(0, shop.currentItem);
+        Tap(Key.D);
+        Assert.Equal(1, shop.currentItem);
+        var car = shop.items[1].itemIcon!.GetComponent<OzkCar>()!;
+        Assert.Equal(car.Object.Name.ToUpperInvariant(), shop.Object.Find("Base/CarName")!.GetComponent<Text>()!.Content);
+        var speedBar = shop.Object.Find("Base/Stats/Speed/Full")!.GetComponent<Image>()!;
+        Assert.Equal(car.speed / shop.speedMax, speedBar.FillAmount, 3);
+        Assert.Equal(1f, shop.Object.Find("Base/Stats/Damage/Full")!.GetComponent<Image>()!.FillAmount * shop.damageMax / car.damage, 3);
+    }
+
+    [Fact]
+    public void A_locked_car_shows_its_price_as_a_silhouette_and_cannot_be_raced()
+    {
+        world.LoadRace();
+        Tap(Key.Right);
+        Assert.Equal(CarCatalog.Shop[1].Price + "$", Price);
+        var paint = world.Shop.currentIcon!.Find("Base/Chasis")!.GetComponent<MeshRenderer>()!.Materials;
+        Assert.All(paint, m => Assert.Equal(Color.Black, m.Color));
+        Tap(Key.Enter);
+        Assert.False(world.Controller.gameStarted);
+        Assert.Equal("0$", Money);
+        Assert.Equal(0, world.Engine.Prefs.GetInt("CurrentCar"));
+    }
+
+    [Fact]
+    public void Buying_takes_the_price_unlocks_for_good_and_the_next_run_races_the_chosen_car()
+    {
+        var price = CarCatalog.Shop[1].Price;
+        world.Engine.Prefs.SetInt("Money", price + 50);
+        world.LoadRace();
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Equal("GO!", Price);
+        Assert.Equal("50$", Money);
+        Assert.Equal(50, world.Engine.Prefs.GetInt("Money"));
+        Assert.Equal(1, world.Engine.Prefs.GetInt("CurrentCar"));
+        Assert.NotNull(world.Engine.FindByName("UnlockEffect(Clone)"));
+        Tap(Key.Enter);
+        Assert.True(world.Controller.gameStarted);
+        Assert.Equal(CarCatalog.Shop[1].Name, world.Player.Object.Name.Replace(SceneObject.CopySuffix, "", StringComparison.Ordinal));
+
+        // A new run on the same files: the lock is kept under the same name, and the chosen car comes first.
+        world.Dispose();
+        world = new DrivingWorld(seed: 7, dataDirectory: directory);
+        world.LoadRace();
+        Assert.Equal(1, world.Shop.currentItem);
+        Assert.Equal("GO!", Price);
+        Assert.Equal("50$", Money);
+    }
+
+    [Fact]
+    public void The_pad_buys_and_chooses_too()
+    {
+        world.Engine.Prefs.SetInt("Money", 10_000);
+        world.LoadRace();
+        Pad(PadButton.DPadRight);
+        world.Host.Step(3);
+        Assert.Equal(1, world.Shop.currentItem);
+        Pad(PadButton.South);
+        world.Host.Step(3);
+        Assert.Equal("GO!", Price);
+    }
+}
