@@ -22,8 +22,9 @@ internal sealed class DrivingAutoplayRun
         {
             var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
             DrivingGame.Register(host.Engine, autoplay: true, steer: steer);
-            var player = (DrivingAutoplayer)host.Engine.AutoplayInput!;
             host.Load(DrivingGame.StartMenuName);
+            // The scene's settings bring the built-in player in at the load.
+            var player = (DrivingAutoplayer)host.Engine.AutoplayInput!;
             var run = new DrivingAutoplayRun();
             var frames = (long)MathF.Ceiling(seconds / host.FrameStep);
             OzkGameController? controller = null;
@@ -31,7 +32,8 @@ internal sealed class DrivingAutoplayRun
             {
                 host.Engine.Tick(host.FrameStep);
                 if (controller is null || controller.Object.IsDestroyed) controller = host.Engine.FindOfType<OzkGameController>();
-                if (controller is not null) run.BestScore = Math.Max(run.BestScore, controller.score);
+                // As the app's summary counts it: the ticks behind the game-over screen were not banked.
+                if (controller is not null && controller.gameOverCanvas is not { ActiveSelf: true }) run.BestScore = Math.Max(run.BestScore, controller.score);
             }
             run.Races = player.RacesStarted;
             run.Money = host.Engine.Prefs.GetInt("Money");

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Arcade.App.Window;
+using Arcade.Bench.App;
 using Arcade.Platform.Rendering;
 
 namespace Arcade.Bench.Driving;
@@ -18,6 +20,9 @@ internal static class DrivingBenchmarks
                 return true;
             case "driving-crowd":
                 Crowd();
+                return true;
+            case "driving-crowd-window":
+                exitCode = CrowdWindow();
                 return true;
             default:
                 return false;
@@ -74,6 +79,35 @@ internal static class DrivingBenchmarks
             }
             Console.WriteLine($"driving-crowd headless: {CrowdScenario.Chasers} chasers, {CrowdScenario.Obstacles} obstacles, {frames} frames");
             Console.WriteLine($"  frame step {tickMs / frames:F3} ms ({tickBytes / (double)frames:F1} bytes/frame), draw-list build {renderMs / frames:F3} ms ({renderBytes / (double)frames:F1} bytes/frame), errors {host.Engine.Log.ErrorCount}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>The same crowded race drawn in the window, unpaced: frame times and steady bytes per frame.</summary>
+    static int CrowdWindow()
+    {
+        if (!BenchWindow.HasDisplay()) return 2;
+        var dir = Directory.CreateTempSubdirectory("driving-crowd-").FullName;
+        try
+        {
+            var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = dir, EchoLog = false });
+            CrowdScenario.Start(host);
+            using var backend = new RaylibBackend(new EngineLog { EchoToStandardError = false });
+            backend.Open(BenchWindow.Width, BenchWindow.Height, fitToMonitor: false);
+            backend.SetFrameRateLimit(0);
+            var list = new DrawList();
+            var stats = FrameStats.Measure(_ =>
+            {
+                host.Engine.Tick(host.FrameStep);
+                host.Engine.Render(list);
+                backend.DrawFrame(list);
+            });
+            Console.WriteLine($"driving-crowd window: {CrowdScenario.Chasers} chasers, {CrowdScenario.Obstacles} obstacles, errors {host.Engine.Log.ErrorCount}");
+            Console.WriteLine("  " + stats.ToLine());
+            return 0;
         }
         finally
         {
