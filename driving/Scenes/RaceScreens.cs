@@ -34,7 +34,8 @@ internal static class RaceScreens
 
         var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Panel);
         pauseButton.AddClickHandler(() => controller.Pause(true));
-        Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), "A/D or ←/→ to steer · Esc to pause", 20, Look.TextLight.WithAlpha(0.7f));
+        var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→ or the pad to steer · Esc to pause";
+        Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), hint, 20, Look.TextLight.WithAlpha(0.7f));
 
         var wheelSlider = SteeringWheel(game.Transform);
 
@@ -88,11 +89,10 @@ internal static class RaceScreens
         slider.MinValue = -1f;
         slider.MaxValue = 1f;
         slider.TargetGraphic = track;
-        var wheel = Image(obj.Transform, "Wheel", Centre, Vector2.Zero, new Vector2(190, 190), Look.TextLight.WithAlpha(0.9f));
-        wheel.Sprite = null;
-        Image(wheel.Transform, "Spoke", Centre, Vector2.Zero, new Vector2(180, 24), Look.Ink);
-        Image(wheel.Transform, "Hub", Centre, Vector2.Zero, new Vector2(54, 54), Look.Accent);
-        Image(wheel.Transform, "Top", Centre, new Vector2(0, 80), new Vector2(20, 30), Look.ButtonRed);
+        Text(obj.Transform, "Left", Left, new Vector2(22, 0), new Vector2(40, 60), "<", 44, Look.TextLight.WithAlpha(0.6f));
+        Text(obj.Transform, "Right", Right, new Vector2(-22, 0), new Vector2(40, 60), ">", 44, Look.TextLight.WithAlpha(0.6f));
+        var wheel = Image(obj.Transform, "Wheel", Centre, Vector2.Zero, new Vector2(200, 200), Color.White);
+        wheel.Sprite = Look.WheelSprite();
         return slider;
     }
 }

@@ -62,7 +62,12 @@ internal static class ShopScreen
         shop.buttonNextItem = Button(bar.Transform, "Next", Bottom, new Vector2(260, 80), new Vector2(110, 90), ">", 56, Look.ButtonBlue);
         shop.buttonSelectItem = Button(bar.Transform, "Select", Bottom, new Vector2(0, 80), new Vector2(340, 90), "GO!", 46, Look.ButtonGreen);
         shop.priceText = shop.buttonSelectItem.Object.FindRequired("Text").RequireComponent<Text>();
-        Text(bar.Transform, "Hint", Bottom, new Vector2(0, 18), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc back", 20, Look.TextLight.WithAlpha(0.7f));
+        var tint = root.AddComponent<PriceTint>();
+        tint.button = shop.buttonSelectItem.Object.RequireComponent<Image>();
+        tint.affordable = Look.ButtonGreen;
+        tint.tooDear = new Color(0.36f, 0.38f, 0.42f);
+        Image(bar.Transform, "HintBack", Bottom, new Vector2(0, 16), new Vector2(560, 28), Look.Panel.WithAlpha(0.8f));
+        Text(bar.Transform, "Hint", Bottom, new Vector2(0, 16), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc back", 20, Look.TextLight.WithAlpha(0.85f));
         root.AddComponent<OzkSelectButton>().selectedButton = shop.buttonSelectItem.Object;
         root.AddComponent<EscapeToMenu>();
         return shop;
@@ -76,7 +81,7 @@ internal static class ShopScreen
         floor.AddComponent<MeshRenderer>().Mesh = turntable ??= new MeshCombiner()
             .Add(Meshes.Cylinder(4.2f, 0.2f, 40), new Vector3(0, -0.1f, 0), new Color(0.2f, 0.22f, 0.28f))
             .Add(Meshes.Cylinder(4.5f, 0.1f, 40), new Vector3(0, -0.17f, 0), new Color(1f, 0.74f, 0.16f))
-            .Add(Meshes.Box(new Vector3(40f, 0.1f, 40f)), new Vector3(0, -0.3f, 0), new Color(0.12f, 0.13f, 0.17f))
+            .Add(Meshes.Box(new Vector3(400f, 0.1f, 400f)), new Vector3(0, -0.3f, 0), new Color(0.12f, 0.13f, 0.17f))
             .Build("turntable");
         var cameraObject = new SceneObject("ShopCamera");
         cameraObject.Transform.Position = RaceScene.ShowroomPosition + new Vector3(0f, 3.2f, -8.5f);
@@ -84,6 +89,8 @@ internal static class ShopScreen
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 45f;
+        // Short sight: the race's ground far off would show as a line on the horizon.
+        camera.FarClip = 120f;
         camera.Depth = 1;
         camera.BackgroundColor = new Color(0.08f, 0.09f, 0.13f);
         camera.CullingMask = ~((1 << CarBuilder.BarLayer) | (1 << DrivingGame.MapLayer));

@@ -95,6 +95,20 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("50$", Money);
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 300, true)]
+    public void The_buy_button_greys_while_the_car_shown_costs_more_than_the_money(int item, int money, bool green)
+    {
+        world.Engine.Prefs.SetInt("Money", money);
+        world.LoadRace();
+        world.Shop.ChangeItem(item);
+        world.Host.Step();
+        var tint = world.Shop.Object.GetComponent<PriceTint>()!;
+        Assert.Equal(green ? tint.affordable : tint.tooDear, world.Shop.buttonSelectItem!.Object.GetComponent<Image>()!.Color);
+    }
+
     [Fact]
     public void The_pad_buys_and_chooses_too()
     {
