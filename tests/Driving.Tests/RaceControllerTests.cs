@@ -69,6 +69,25 @@ public sealed class RaceControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("dpad-right", 1f)]
+    [InlineData("dpad-left", -1f)]
+    [InlineData("stick-left", -1f)]
+    [InlineData("stick-right", 1f)]
+    public void The_pad_steers_by_d_pad_and_left_stick(string how, float sign)
+    {
+        world.LoadRace();
+        world.StartRace();
+        world.Host.Script.At(world.Host.NextFrame, s =>
+        {
+            if (how == "dpad-right") s.SetPadButton(PadButton.DPadRight, true);
+            else if (how == "dpad-left") s.SetPadButton(PadButton.DPadLeft, true);
+            else s.SetPadStick(new Vector2(sign, 0f));
+        });
+        world.Host.StepSeconds(0.5f);
+        Assert.True(world.Controller.playerDirection * sign > 0.5f, $"steering {world.Controller.playerDirection}");
+    }
+
+    [Theory]
     [InlineData(700f, true, 1f)]
     [InlineData(640f, true, -1f)] // exactly half the screen steers left
     [InlineData(100f, true, -1f)]
