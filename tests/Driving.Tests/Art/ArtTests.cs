@@ -1,6 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Art;
 using Vantorell.Art;
+using Vantorell.Art.Models;
 
 namespace Driving.Tests.Art;
 
@@ -109,16 +110,30 @@ public class ArtTests
 
     // The mean of the largest twentieth of the colour steps along a line: a mark cut off at the edge shows
     // there even where most of the line is smooth.
+    [Fact]
+    public void The_launcher_picture_fills_its_square_with_the_cars_and_their_lamps()
+    {
+        var tile = TileArt.Picture(280, 280);
+        ArtOutput.Save("tile.png", tile);
+        Assert.Equal((280, 280), (tile.Width, tile.Height));
+        Assert.All(Samples(tile), p => Assert.Equal(1f, p.A, 0.01f));
+        // The first car's yellow paint and both siren colours show.
+        int yellow = Samples(tile, 1).Count(p => p.R > 0.55f && p.G > 0.4f && p.B < 0.3f);
+        Assert.True(yellow > 280 * 280 / 100, $"the car shows in {yellow} pixels");
+        Assert.Contains(Samples(tile, 1), p => p.R > 0.6f && p.R > 2 * p.G && p.R > 2 * p.B);
+        Assert.Contains(Samples(tile, 1), p => p.B > 0.6f && p.B > 1.6f * p.R && p.B > 1.3f * p.G);
+    }
+
     static float Step(Canvas c, Func<int, int, Color> a, Func<int, int, Color> b)
     {
         var steps = Enumerable.Range(0, c.Width).Select(i => Distance(a(i, i), b(i, i))).OrderDescending().ToList();
         return steps.Take(c.Width / 20).Average();
     }
 
-    static IEnumerable<Color> Samples(Canvas c)
+    static IEnumerable<Color> Samples(Canvas c, int every = 7)
     {
-        for (int y = 0; y < c.Height; y += 7)
-            for (int x = 0; x < c.Width; x += 7)
+        for (int y = 0; y < c.Height; y += every)
+            for (int x = 0; x < c.Width; x += every)
                 yield return c.GetPixel(x, y);
     }
 
