@@ -98,6 +98,7 @@ public class ArtTests
         Assert.Equal(one.Height, c.Height);
         Assert.InRange(c.Width, one.Width + (characters - 1) * 30, one.Width + characters * 62);
         Assert.True(Coverage(c) > 0.15f, $"'{text}' covers {Coverage(c):P0}");
+        ArtOutput.Save($"lettering-{characters}.png", c);
     }
 
     [Fact]
