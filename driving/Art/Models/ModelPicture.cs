@@ -1,12 +1,10 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Art;
-using Vantorell.Art.Models;
+namespace Vantorell.Art.Models;
 
-namespace Driving.Tests.Art;
-
-// A small orthographic, depth-buffered, flat-lit drawing of a model, so the models can be looked at and
-// measured without a window.
+// A small orthographic, depth-buffered, flat-lit drawing of models without a window: the launcher tile and
+// the contact sheets are drawn this way.
 static class ModelPicture
 {
     static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.8f, 0.45f));
@@ -16,12 +14,27 @@ static class ModelPicture
 
     /// <summary>A car with its wheels in place.</summary>
     public static Canvas Draw(OzkCarModel car, int size, float yaw = 35, float pitch = 25) =>
-        Draw([(car.Body, Matrix4x4.Identity), .. car.WheelPositions.Select(w => (car.Wheel, Matrix4x4.CreateTranslation(w)))], size, yaw, pitch);
+        Draw([.. Pieces(car, Matrix4x4.Identity)], size, yaw, pitch);
 
     /// <summary>Placed models drawn together.</summary>
     public static Canvas Draw(IReadOnlyList<(OzkModel Model, Matrix4x4 Placement)> pieces, int size, float yaw, float pitch)
     {
         var canvas = new Canvas(size, size);
+        Draw(pieces, canvas, yaw, pitch, 0.96f);
+        return canvas;
+    }
+
+    /// <summary>A car's body and wheels placed by <paramref name="placement"/>, as pieces for <see cref="Draw(IReadOnlyList{ValueTuple{OzkModel, Matrix4x4}}, Canvas, float, float, float)"/>.</summary>
+    public static IEnumerable<(OzkModel Model, Matrix4x4 Placement)> Pieces(OzkCarModel car, Matrix4x4 placement) =>
+        [(car.Body, placement), .. car.WheelPositions.Select(w => (car.Wheel, Matrix4x4.CreateTranslation(w) * placement))];
+
+    /// <summary>
+    /// Placed models drawn over what the canvas holds, centred, their bounding sphere fitted into
+    /// <paramref name="fill"/> of the canvas's smaller side.
+    /// </summary>
+    public static void Draw(IReadOnlyList<(OzkModel Model, Matrix4x4 Placement)> pieces, Canvas canvas, float yaw, float pitch, float fill)
+    {
+        int width = canvas.Width, height = canvas.Height;
         var view = Matrix4x4.CreateRotationY(-yaw * MathF.PI / 180) * Matrix4x4.CreateRotationX(pitch * MathF.PI / 180);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -33,8 +46,9 @@ static class ModelPicture
                 max = Vector3.Max(max, w);
             }
         var centre = (min + max) / 2;
-        float scale = size * 0.48f / ((max - min).Length() / 2);
-        var depth = new float[size * size];
+        float scale = Math.Min(width, height) * fill / 2 / ((max - min).Length() / 2);
+        var depth = new float[width * height];
+        var screen = new Vector3[3];
         Array.Fill(depth, float.MaxValue);
         foreach (var (model, place) in pieces)
         {
@@ -47,7 +61,6 @@ static class ModelPicture
                 var glow = materials[part].EmissionColor;
                 for (int i = p.FirstIndex; i < p.FirstIndex + p.IndexCount; i += 3)
                 {
-                    var screen = new Vector3[3];
                     var normal = Vector3.Zero;
                     for (int k = 0; k < 3; k++)
                     {
@@ -55,7 +68,7 @@ static class ModelPicture
                         normal += Vector3.TransformNormal(mesh.Normals[v], place);
                         var q = Vector3.Transform(Vector3.Transform(mesh.Positions[v], place) - centre, view);
                         // The eye looks down -z from far out on +z: a smaller depth is nearer.
-                        screen[k] = new Vector3(size / 2f + q.X * scale, size / 2f - q.Y * scale, -q.Z);
+                        screen[k] = new Vector3(width / 2f + q.X * scale, height / 2f - q.Y * scale, -q.Z);
                     }
                     normal = Vector3.Normalize(normal);
                     float light = 0.45f + 0.55f * MathF.Max(0, Vector3.Dot(normal, Light));
@@ -64,7 +77,6 @@ static class ModelPicture
                 }
             }
         }
-        return canvas;
     }
 
     static void Fill(Canvas canvas, float[] depth, Vector3[] s, Color colour)
