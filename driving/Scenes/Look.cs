@@ -1,6 +1,5 @@
 using System.Numerics;
 using Arcade.Platform;
-using Arcade.Platform.Art;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
 
@@ -54,22 +53,8 @@ internal static class Look
     /// <summary>Asphalt with lane marks, one tile.</summary>
     static Sprite? wheelSprite;
 
-    /// <summary>The touch steering wheel: a dark rim with a grip, three spokes, a hub and a red mark at the top.</summary>
-    public static Sprite WheelSprite()
-    {
-        if (wheelSprite is not null) return wheelSprite;
-        const int size = 256;
-        const float c = size / 2f;
-        var canvas = new Canvas(size, size);
-        canvas.Stroke(Shapes.Circle(c, c, 110), 28, new Color(0.12f, 0.13f, 0.16f, 0.95f));
-        canvas.Stroke(Shapes.Circle(c, c, 110), 6, new Color(0.32f, 0.34f, 0.4f));
-        canvas.Fill(Shapes.Line(c - 96, c + 6, c + 96, c + 6, 26), new Color(0.2f, 0.21f, 0.25f));
-        canvas.Fill(Shapes.Line(c, c, c, c + 96, 26), new Color(0.2f, 0.21f, 0.25f));
-        canvas.Fill(Shapes.Circle(c, c + 4, 34), new Color(0.2f, 0.21f, 0.25f));
-        canvas.Fill(Shapes.Circle(c, c + 4, 20), Accent);
-        canvas.Fill(Shapes.RoundedRect(c - 10, 2, 20, 26, 5), ButtonRed);
-        return wheelSprite = canvas.ToSprite("steering_wheel", 1f);
-    }
+    /// <summary>The touch steering wheel.</summary>
+    public static Sprite WheelSprite() => wheelSprite ??= Art.UiArt.SteeringWheel(256).ToSprite("steering_wheel", 1f);
 
     public static Texture GroundTexture()
     {
