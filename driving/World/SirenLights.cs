@@ -10,6 +10,9 @@ public sealed class SirenLights : Component
     public SirenLight[] lamps = [];
     public float period = 0.25f;
 
+    /// <summary>How much of its own colour a lamp keeps while dark, so the lit one stands out.</summary>
+    public float darkShare = 0.3f;
+
     MeshRenderer? body;
     float phase;
 
@@ -29,7 +32,11 @@ public sealed class SirenLights : Component
         for (var i = 0; i < lamps.Length; i++)
         {
             var lamp = lamps[i];
-            if (lamp.Part < materials.Length) materials[lamp.Part].SetColor(Material.EmissionColorProperty, lamp.Phase == lit ? lamp.Glow : Color.Black);
+            if (lamp.Part >= materials.Length) continue;
+            var on = lamp.Phase == lit;
+            var material = materials[lamp.Part];
+            material.SetColor(Material.EmissionColorProperty, on ? lamp.Glow : Color.Black);
+            material.SetColor(Material.ColorProperty, on ? lamp.Glow : lamp.Glow * new Color(darkShare, darkShare, darkShare, 1f));
         }
     }
 }

@@ -141,6 +141,30 @@ public sealed class CarTests : IDisposable
     }
 
     [Fact]
+    public void A_chasers_siren_lamps_flash_by_phase_one_set_lit_while_the_other_is_dark()
+    {
+        var chaser = world.Place(Chasers, 0, world.Player.Transform.Position + new Vector3(30, 0, 0)).GetComponent<OzkCar>()!;
+        world.Host.Step();
+        var siren = chaser.chassis!.GetComponent<SirenLights>()!;
+        var materials = chaser.chassis.GetComponent<Arcade.Platform.Rendering3D.MeshRenderer>()!.Materials;
+        Assert.Contains(siren.lamps, l => l.Phase == 0);
+        Assert.Contains(siren.lamps, l => l.Phase == 1);
+        int LitPhase()
+        {
+            var lit = new HashSet<int>();
+            foreach (var lamp in siren.lamps)
+                if (materials[lamp.Part].GetColor(Arcade.Platform.Rendering3D.Material.EmissionColorProperty) != Color.Black) lit.Add(lamp.Phase);
+            Assert.Single(lit);
+            return lit.First();
+        }
+        var first = LitPhase();
+        world.Host.StepSeconds(siren.period);
+        Assert.Equal(1 - first, LitPhase());
+        world.Host.StepSeconds(siren.period);
+        Assert.Equal(first, LitPhase());
+    }
+
+    [Fact]
     public void A_wrecked_chaser_tumbles_a_moment_then_goes_with_a_death_effect()
     {
         var chaser = world.Place(Chasers, 0, world.Player.Transform.Position + new Vector3(30, 0, 0)).GetComponent<OzkCar>()!;
