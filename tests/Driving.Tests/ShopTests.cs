@@ -53,6 +53,38 @@ public sealed class ShopTests : IDisposable
         var speedBar = shop.Object.Find("Base/Stats/Speed/Full")!.GetComponent<Image>()!;
         Assert.Equal(car.speed / shop.speedMax, speedBar.FillAmount, 3);
         Assert.Equal(1f, shop.Object.Find("Base/Stats/Damage/Full")!.GetComponent<Image>()!.FillAmount * shop.damageMax / car.damage, 3);
+        string Stat(string name) => shop.Object.Find("Base/Stats/" + name + "/Text")!.GetComponent<Text>()!.Content;
+        Assert.Equal(($"{car.speed}", $"{car.rotateSpeed}", $"{car.health}", $"{car.damage}"), (Stat("Speed"), Stat("RotateSpeed"), Stat("Health"), Stat("Damage")));
+        shop.ChangeItem(last - 2);
+        Tap(Key.Right);
+        Assert.Equal(last, shop.currentItem);
+    }
+
+    [Fact]
+    public void A_held_arrow_moves_once_and_only_one_display_car_is_ever_on_the_turntable_until_the_race_takes_it()
+    {
+        world.LoadRace();
+        var shop = world.Shop;
+        world.Host.Script.KeyDown(world.Host.NextFrame, Key.Right).KeyUp(world.Host.NextFrame + 20, Key.Right);
+        world.Host.Step(25);
+        Assert.Equal(1, shop.currentItem);
+        Tap(Key.Right);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Assert.Equal(0, shop.currentItem);
+        Assert.Single(DisplayCopies());
+        Tap(Key.Enter);
+        Assert.Empty(DisplayCopies());
+        Assert.False(shop.shopCamera!.ActiveSelf);
+    }
+
+    List<SceneObject> DisplayCopies()
+    {
+        var found = new List<SceneObject>();
+        foreach (var obj in world.Engine.Scenes.Active.Objects)
+            if (!obj.IsDestroyed && obj.GetComponent<OzkCar>() is not null
+                && System.Numerics.Vector3.Distance(obj.Transform.Position, RaceScene.ShowroomPosition) < 20f) found.Add(obj);
+        return found;
     }
 
     [Fact]
@@ -107,6 +139,16 @@ public sealed class ShopTests : IDisposable
         world.Host.Step();
         var tint = world.Shop.Object.GetComponent<PriceTint>()!;
         Assert.Equal(green ? tint.affordable : tint.tooDear, world.Shop.buttonSelectItem!.Object.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void Exactly_the_price_is_enough()
+    {
+        world.Engine.Prefs.SetInt("Money", CarCatalog.Shop[1].Price);
+        world.LoadRace();
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Equal(("GO!", "0$"), (Price, Money));
     }
 
     [Fact]
