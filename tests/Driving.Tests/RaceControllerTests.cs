@@ -137,8 +137,13 @@ public sealed class RaceControllerTests : IDisposable
         Assert.False(world.Controller.steeringWheel!.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void Wrap_around_moves_the_car_by_a_whole_area_in_the_same_frame()
+    [Theory]
+    [InlineData(6f, 0f, -4f, 0f)]
+    [InlineData(-6f, 0f, 4f, 0f)]
+    [InlineData(0f, 6f, 0f, -4f)]
+    [InlineData(0f, -6f, 0f, 4f)]
+    [InlineData(5f, -5f, 5f, -5f)] // on the edge stays
+    public void Wrap_around_moves_the_car_by_a_whole_area_in_the_same_frame(float x, float z, float wrappedX, float wrappedZ)
     {
         world.LoadRace();
         var c = world.Controller;
@@ -146,12 +151,29 @@ public sealed class RaceControllerTests : IDisposable
         c.gameArea = new Vector2(10, 10);
         world.StartRace();
         world.Player.speed = 0;
-        world.Player.Transform.Position = new Vector3(6, 0, 0);
+        world.Player.Transform.Position = new Vector3(x, 0, z);
         world.Host.Step();
-        Assert.Equal(-4f, world.Player.Transform.Position.X, 3);
-        world.Player.Transform.Position = new Vector3(5, 0, -5);
-        world.Host.Step();
-        Assert.Equal(new Vector3(5, 0, -5), world.Player.Transform.Position);
+        Assert.Equal(wrappedX, world.Player.Transform.Position.X, 3);
+        Assert.Equal(wrappedZ, world.Player.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void Camera_rig_mini_map_and_ground_keep_to_the_car_and_the_ground_texture_scrolls_with_it()
+    {
+        world.StartQuietRace();
+        var c = world.Controller;
+        world.Host.Script.KeyDown(world.Host.NextFrame, Key.D);
+        world.Host.StepSeconds(0.5f);
+        var p = world.Player.Transform.Position;
+        Assert.Equal(p, c.cameraHolder!.Transform.Position);
+        Assert.Equal(p, c.miniMap!.Transform.Position);
+        Assert.Equal(p, c.groundObject!.Transform.Position);
+        var offset = c.groundObject.GetComponent<Arcade.Platform.Rendering3D.MeshRenderer>()!.Material.GetTextureOffset("_MainTex");
+        Assert.Equal(new Vector2(p.X, p.Z) * c.groundTextureSpeed, offset);
+        // The rig turns after the car, a little behind it.
+        var carYaw = MathUtil.LerpAngle(0, world.Player.Transform.EulerAngles.Y, 1);
+        var rigYaw = MathUtil.LerpAngle(0, c.cameraHolder.Transform.EulerAngles.Y, 1);
+        Assert.True(rigYaw > 10f && rigYaw < carYaw, $"rig {rigYaw}, car {carYaw}");
     }
 
     [Fact]
