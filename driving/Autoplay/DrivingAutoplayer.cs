@@ -17,6 +17,7 @@ public sealed class DrivingAutoplayer : IInputSource
     const float ShopDelay = 0.25f;
     const float RestartDelay = 1f;
     const float LookRange = 26f;
+    const float PickupRange = 30f;
 
     readonly Engine engine;
     readonly bool steer;
@@ -137,13 +138,23 @@ public sealed class DrivingAutoplayer : IInputSource
         foreach (var car in cars)
             if (car != player && car.health > 0) push += Threat(car.Transform.Position - p, forward, right, 3.2f, 1.6f);
         foreach (var obstacle in obstacles) push += Threat(obstacle.Transform.Position - p, forward, right, 2.6f, 1f);
+        // Pickups pay far more than the ticks: head for the nearest one, wherever it lies.
+        OzkItem? nearest = null;
+        var nearestDistance = PickupRange;
         foreach (var item in items)
         {
-            var d = item.Transform.Position - p;
-            var ahead = Vector3.Dot(d, forward);
-            var side = Vector3.Dot(d, right);
-            var distance = d.Length();
-            if (ahead > 1f && distance < 18f) push += MathF.Sign(side) * 0.35f * (1f - distance / 18f);
+            var distance = Vector3.Distance(item.Transform.Position, p);
+            if (distance < nearestDistance && item.Object.ActiveInHierarchy)
+            {
+                nearest = item;
+                nearestDistance = distance;
+            }
+        }
+        if (nearest is not null)
+        {
+            var d = nearest.Transform.Position - p;
+            var angle = MathF.Atan2(Vector3.Dot(d, right), Vector3.Dot(d, forward)) * (180f / MathF.PI);
+            push += Math.Clamp(angle / 25f, -1f, 1f) * 0.9f;
         }
         return Math.Clamp(push, -1f, 1f);
     }

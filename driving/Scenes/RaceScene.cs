@@ -52,7 +52,8 @@ public static class RaceScene
         var spawner = controllerObject.AddComponent<OzkSpawnAroundObject>();
         spawner.spawnGroups =
         [
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 3.5f, spawnObjectDistance = new Vector2(18, 26) },
+            // The first chaser comes a while after GO!, so nobody is rammed during the countdown.
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 3.5f, spawnRateCount = StartDelay + 1.5f, spawnObjectDistance = new Vector2(18, 26) },
             new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Obstacles(hit), spawnRate = 0.45f, spawnObjectDistance = new Vector2(14, 30) },
             new OzkSpawnAroundObject.SpawnGroup
             {

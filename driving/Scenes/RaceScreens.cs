@@ -16,7 +16,7 @@ internal static class RaceScreens
         var game = Screen("GameCanvas", 10);
         var scorePanel = Image(game.Transform, "ScorePanel", TopLeft, new Vector2(170, -50), new Vector2(300, 72), Look.Panel);
         Text(scorePanel.Transform, "Label", Left, new Vector2(50, 0), new Vector2(90, 60), "SCORE", 24, Look.Accent);
-        var score = Text(scorePanel.Transform, "Score", Right, new Vector2(-95, 0), new Vector2(180, 64), "0", 46, Look.TextLight, Arcade.Platform.Rendering.TextAlign.Right).Object;
+        var score = Text(scorePanel.Transform, "Score", Right, new Vector2(-110, 0), new Vector2(160, 64), "0", 46, Look.TextLight, Arcade.Platform.Rendering.TextAlign.Right).Object;
         var pop = new AnimationCurve().Key(0, 1.25f).Key(0.15f, 1f);
         var popPlayer = score.AddComponent<AnimationPlayer>();
         popPlayer.PlayOnStart = false;

@@ -44,6 +44,7 @@ public sealed class RaceControllerTests : IDisposable
     {
         world.LoadRace();
         var c = world.Controller;
+        c.GetComponent<OzkSpawnAroundObject>()!.spawnGroups = [];
         c.scorePerSecond = perSecond;
         c.startDelay = delay;
         c.StartGame();
