@@ -95,7 +95,7 @@ public static class StartMenuScene
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = Look.Ground();
         renderer.Material = new Material(Color.White) { MainTexture = Look.GroundTexture() };
-        Park(CarCatalog.Shop[2], new Vector3(0, 0, 0), 200f);
+        Park(CarCatalog.Shop[2], new Vector3(-5.5f, 0, -5f), 235f);
         Park(CarCatalog.Chasers[0], new Vector3(-4.5f, 0, 5f), 160f);
         Park(CarCatalog.Chasers[1], new Vector3(4.5f, 0, 5.5f), 215f);
 
