@@ -70,6 +70,7 @@ public static class RaceScene
         var mapView = map.AddComponent<MiniMapOutsideShop>();
         mapView.view = map.GetComponentInChildren<Camera>();
         mapView.shop = controller.shopMenu;
+        mapView.frame = MiniMapFrame();
         controller.gameCanvas = screens.Game;
         controller.healthCanvas = screens.Health;
         controller.scoreText = screens.Score;
@@ -131,11 +132,28 @@ public static class RaceScene
         camera.Orthographic = true;
         camera.OrthographicSize = 40f;
         camera.Depth = 2;
-        camera.Viewport = new ViewportRect(0.79f, 0.62f, 0.19f, 0.34f);
+        camera.Viewport = MiniMapViewport;
         camera.BackgroundColor = new Color(0.1f, 0.12f, 0.16f);
         camera.CullingMask = (1 << DrivingGame.GroundLayer) | (1 << DrivingGame.MapLayer) | 1;
         return rig;
     }
+
+    /// <summary>The frame over the mini-map's corner, its clear middle on the map camera's viewport.</summary>
+    static SceneObject MiniMapFrame()
+    {
+        var canvas = Widgets.Screen("MiniMapFrame", 5);
+        var view = MiniMapViewport;
+        var size = new Vector2(view.Width * DesignWidth, view.Height * DesignHeight) * (FrameSize / (FrameSize - 2f * FrameBorder));
+        var centre = new Vector2((view.X + view.Width * 0.5f - 1f) * DesignWidth, (view.Y + view.Height * 0.5f - 1f) * DesignHeight);
+        frameSprite ??= Art.UiArt.MiniMapFrame(FrameSize, FrameBorder).ToSprite("minimap_frame", 1f);
+        Widgets.Image(canvas.Transform, "Frame", Widgets.TopRight, centre, size, Color.White, frameSprite);
+        return canvas;
+    }
+
+    const int FrameSize = 300, FrameBorder = 16;
+    const float DesignWidth = 1280f, DesignHeight = 720f;
+    static readonly ViewportRect MiniMapViewport = new(0.79f, 0.62f, 0.19f, 0.34f);
+    static Sprite? frameSprite;
 
     static SceneObject Ground()
     {

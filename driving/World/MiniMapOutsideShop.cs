@@ -3,14 +3,17 @@ using Arcade.Platform.Rendering;
 
 namespace Vantorell;
 
-/// <summary>Keeps the mini-map's camera off while the shop shows: that corner holds the money then.</summary>
+/// <summary>Keeps the mini-map's camera and frame off while the shop shows: that corner holds the money then.</summary>
 public sealed class MiniMapOutsideShop : Component
 {
     public Camera? view;
+    public SceneObject? frame;
     public OzkShop? shop;
 
     protected override void OnLateFrame()
     {
-        if (view is not null) view.Enabled = shop is null || !shop.Object.ActiveInHierarchy;
+        var shown = shop is null || !shop.Object.ActiveInHierarchy;
+        if (view is not null) view.Enabled = shown;
+        if (frame is not null && frame.ActiveSelf != shown) frame.SetActive(shown);
     }
 }

@@ -159,6 +159,19 @@ public sealed class RaceControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_mini_map_and_its_frame_stay_hidden_while_the_shop_shows()
+    {
+        world.LoadRace();
+        var map = world.Controller.miniMap!.GetComponent<MiniMapOutsideShop>()!;
+        world.Host.Step();
+        Assert.False(map.view!.Enabled);
+        Assert.False(map.frame!.ActiveSelf);
+        world.StartRace();
+        Assert.True(map.view.Enabled);
+        Assert.True(map.frame.ActiveSelf);
+    }
+
+    [Fact]
     public void Camera_rig_mini_map_and_ground_keep_to_the_car_and_the_ground_texture_scrolls_with_it()
     {
         world.StartQuietRace();
