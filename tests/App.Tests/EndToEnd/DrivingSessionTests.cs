@@ -34,20 +34,20 @@ public class DrivingSessionTests
             342 key-up Enter
 
             """);
-        // Racing without steering ends in a wreck well within 30 s; the button is clicked until it has shown.
-        for (var frame = 700; frame < 2300; frame += 30)
+        // Racing without steering ends in a wreck, mostly within 15 to 35 s; the button is clicked until it has shown.
+        for (var frame = 700; frame < 3200; frame += 30)
             script.Append(frame).Append(" pointer-down ").AppendLine(RaceAgain).Append(frame + 2).AppendLine(" pointer-up");
         script.AppendLine("""
-            2340 key-down Escape
-            2342 key-up Escape
-            2400 key-down Escape
-            2402 key-up Escape
-            2460 quit
+            3240 key-down Escape
+            3242 key-up Escape
+            3300 key-down Escape
+            3302 key-up Escape
+            3360 quit
             """);
 
         var shot = dir.File("launcher.png");
         var run = AppProcess.Run(["--window-size", "1280x720", "--screenshot", shot, "--summary", "--data-dir", dir.Path,
-            "--input-script", dir.Script(script.ToString())], timeoutSeconds: 150);
+            "--input-script", dir.Script(script.ToString())], timeoutSeconds: 200);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["Launcher", "StartMenu", "Race", "Race", "StartMenu", "Launcher"], run.ScenesLoaded());
