@@ -210,6 +210,25 @@ public sealed class RaceControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_pauses_on_the_pause_button_and_resumes_on_the_pause_screen()
+    {
+        world.LoadRace();
+        world.StartRace();
+        var c = world.Controller;
+        world.Engine.Screen.Width = 1280;
+        world.Engine.Screen.Height = 720;
+        // Screen pixels, y up: the pause button sits 50 pixels below the top, 330 from the right edge.
+        world.Host.Script.Click(world.Host.NextFrame, new Vector2(950, 670));
+        world.Host.Step(3);
+        Assert.True(c.isPaused && c.pauseCanvas!.ActiveSelf);
+        var resume = c.pauseCanvas.GetComponentInChildren<Button>()!;
+        resume.Click();
+        world.Host.Step();
+        Assert.False(c.isPaused);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void Game_over_banks_the_score_with_late_ticks_and_beats_the_high_score()
     {
         world.Engine.Prefs.SetInt("Money", 50);
