@@ -35,6 +35,7 @@ static class Program
         var mode = args.Length > 0 ? args[0] : "";
         rest = args.Length > 1 ? args[1..] : [];
         if (StairsBenchmarks.TryRun(mode, out var stairsExit)) return stairsExit;
+        if (Driving.DrivingBenchmarks.TryRun(mode, out var drivingExit)) return drivingExit;
         if (!benchmarks.TryGetValue(mode, out var run))
         {
             Console.Error.WriteLine("benchmarks: " + string.Join(", ", benchmarks.Keys));

@@ -14,6 +14,7 @@ public static class GameList
     [
         new Shooter.ShooterModule(),
         new Stairs.StairsModule(),
+        new Vantorell.DrivingModule(),
     ];
 
     /// <summary>The --game values of this build: the launcher, then every game.</summary>

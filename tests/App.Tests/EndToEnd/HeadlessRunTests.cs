@@ -56,7 +56,7 @@ public class HeadlessRunTests
         Assert.True(fromLauncher.ExitCode == 0, fromLauncher.Errors);
         Assert.Equal(["Launcher", "StairsGame"], fromLauncher.ScenesLoaded());
         // --autoplay has no player for the launcher and says so.
-        Assert.Contains("--autoplay plays a game, not the launcher: choose one with --game (shooter, stairs)", fromLauncher.Errors);
+        Assert.Contains("--autoplay plays a game, not the launcher: choose one with --game (shooter, stairs, driving)", fromLauncher.Errors);
 
         var played = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "30", "--summary", "--data-dir", dir.Path]);
         Assert.True(played.ExitCode == 0, played.Errors);
@@ -98,8 +98,8 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
-    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, shooter, stairs), not 'pong'")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--game", "driving" }, "the game 'driving' is not part of this build; available: launcher, shooter, stairs")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, shooter, stairs, driving), not 'pong'")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--sample-game-only", "--game", "stairs" }, "the game 'stairs' is not part of this build; available: launcher")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     [InlineData(new[] { "--headless", "--frames", "0" }, "--frames must be a whole number from 1 to 2147483647, not '0'")]
     [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds must be a number of seconds above 0")]
@@ -132,8 +132,7 @@ public class HeadlessRunTests
     {
         var run = AppProcess.Run(["--help"]);
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("--game launcher|shooter|stairs ", run.Output);
-        Assert.DoesNotContain("driving", run.Output);
+        Assert.Contains("--game launcher|shooter|stairs|driving ", run.Output);
     }
 
     [Fact]
