@@ -53,9 +53,13 @@ public sealed class InputState
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
 
-    public bool GetKey(Key key) => keys[(int)key];
-    public bool GetKeyDown(Key key) => keys[(int)key] && !prevKeys[(int)key];
-    public bool GetKeyUp(Key key) => !keys[(int)key] && prevKeys[(int)key];
+    public bool GetKey(Key key) => Held(key, keys, pad);
+    public bool GetKeyDown(Key key) => Held(key, keys, pad) && !Held(key, prevKeys, prevPad);
+    public bool GetKeyUp(Key key) => !Held(key, keys, pad) && Held(key, prevKeys, prevPad);
+
+    // The pad's back button is Escape, so a player on the pad alone backs out one level wherever a key player does.
+    static bool Held(Key key, bool[] keys, bool[] pad) =>
+        keys[(int)key] || (key == Key.Escape && pad[(int)PadButton.Select]);
 
     public bool GetMouseButton(int button) => mouse[button];
     public bool GetMouseButtonDown(int button) => mouse[button] && !prevMouse[button];
@@ -196,7 +200,7 @@ public sealed class InputState
 
     static bool Held(ButtonBinding b, bool[] keys, bool[] mouse, bool[] pad)
     {
-        foreach (var k in b.Keys) if (keys[(int)k]) return true;
+        foreach (var k in b.Keys) if (Held(k, keys, pad)) return true;
         foreach (var m in b.MouseButtons) if ((uint)m < MouseButtons && mouse[m]) return true;
         foreach (var p in b.PadButtons) if (pad[(int)p]) return true;
         return false;

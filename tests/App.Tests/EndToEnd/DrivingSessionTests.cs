@@ -19,9 +19,12 @@ public class DrivingSessionTests
         prefs.SetInt("Money", 400);
         Assert.True(prefs.Flush());
 
+        // The driving game's tile is the launcher's third.
         var script = new StringBuilder("""
             20 key-down Right
             22 key-up Right
+            24 key-down Right
+            26 key-up Right
             30 key-down Enter
             32 key-up Enter
             90 key-down Enter
@@ -46,7 +49,8 @@ public class DrivingSessionTests
             """);
 
         var shot = dir.File("launcher.png");
-        var run = AppProcess.Run(["--window-size", "1280x720", "--screenshot", shot, "--summary", "--data-dir", dir.Path,
+        // A scripted window run steps 1/60 s a frame; with the seed fixed it is the same race every time.
+        var run = AppProcess.Run(["--window-size", "1280x720", "--seed", "1", "--screenshot", shot, "--summary", "--data-dir", dir.Path,
             "--input-script", dir.Script(script.ToString())], timeoutSeconds: 200);
 
         Assert.True(run.ExitCode == 0, run.Errors);

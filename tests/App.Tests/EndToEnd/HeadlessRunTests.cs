@@ -127,6 +127,19 @@ public class HeadlessRunTests
         Assert.Equal("", run.Output);
     }
 
+    [Theory]
+    [InlineData("stairs", "StairsGame")]
+    [InlineData("shooter", "ShooterMenu")]
+    [InlineData("driving", "StartMenu")]
+    public void ThePadsBackButtonLeavesEachGamesTopScreenForTheLauncher(string game, string topScreen)
+    {
+        using var dir = new TempDirectory();
+        var run = AppProcess.Run(["--headless", "--game", game, "--frames", "40", "--data-dir", dir.Path,
+            "--input-script", dir.Script("20 pad-down Select\n22 pad-up Select")]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal([topScreen, "Launcher"], run.ScenesLoaded());
+    }
+
     [Fact]
     public void HelpNamesTheGamesOfThisBuild()
     {

@@ -163,6 +163,32 @@ public class InputMapTests
     }
 
     [Fact]
+    public void ThePadsBackButtonIsEscapeDownHeldAndUp()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Menu", _ => { });
+        host.Load("Menu");
+        var input = host.Engine.Input;
+        host.Script.At(host.NextFrame, s => s.SetPadButton(PadButton.Select, true));
+        host.Step();
+        Assert.True(input.GetKeyDown(Key.Escape));
+        // A game's named button on Escape answers it too (the driving game's "Cancel" pauses).
+        Assert.True(input.GetButtonDown("Cancel"));
+        host.Step();
+        Assert.True(input.GetKey(Key.Escape));
+        Assert.False(input.GetKeyDown(Key.Escape));
+        Assert.False(input.GetKey(Key.Backspace));
+        host.Script.At(host.NextFrame, s => s.SetPadButton(PadButton.Select, false));
+        host.Step();
+        Assert.True(input.GetKeyUp(Key.Escape));
+        Assert.False(input.GetKey(Key.Escape));
+        // Another pad button is no Escape.
+        host.Script.At(host.NextFrame, s => s.SetPadButton(PadButton.Start, true));
+        host.Step();
+        Assert.False(input.GetKey(Key.Escape));
+    }
+
+    [Fact]
     public void EachGameHasItsOwnMapWithTheUsualDefaults()
     {
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });
