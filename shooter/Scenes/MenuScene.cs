@@ -36,6 +36,10 @@ public static class MenuScene
         var menu = menuObject.AddComponent<MainMenu>();
         var controls = menuObject.AddComponent<MenuControls>();
         menuObject.AddComponent<MenuBanner>().Banner = Widgets.Text(root, "Outcome", new Vector2(0.05f, 0.24f), new Vector2(0.95f, 0.36f), "", 26, Color.White);
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Clip = sounds.MenuMusic;
+        music.Loop = true;
+        music.Object.AddComponent<FollowVolume>().Source = music;
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;
         menu.Lite = ShooterArt.LiteStyle();
