@@ -66,6 +66,21 @@ public sealed class MenuControls : Component
         Show(menu.slide);
     }
 
+    // The menu's buttons cover a tile's upper 0.2 of the screen; the tile runs 0.09 further down, over the
+    // gun's stats and the level's kill goal. A click there counts as a click on the tile.
+    protected override void OnGui()
+    {
+        var menu = GetComponent<MainMenu>();
+        if (menu is null || menu.slide == 1) return;
+        for (var n = 1; n <= 6; n++)
+        {
+            var rect = new RectF((0.05f + 0.15f * (n - 1)) * menu.x, 0.5f * menu.y, 0.15f * menu.x, 0.09f * menu.y);
+            if (!Gui.Button(Gui.FromScreen(rect), "", menu.Lite)) continue;
+            if (menu.slide == 2) menu.ChooseGun(n);
+            else menu.ChooseLevel(n);
+        }
+    }
+
     static int PageStep(InputState input)
     {
         var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);

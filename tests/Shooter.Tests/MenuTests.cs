@@ -190,6 +190,23 @@ public class MenuTests
         Assert.Equal((0, 1, 2), (MainMenu.MONEY, MainMenu.LEVELS, Menu(world).slide));
     }
 
+    [Theory]
+    [InlineData(2, 0.55f, 3)]
+    [InlineData(3, 0.58f, 2)]
+    [InlineData(2, 0.6f, 1)]
+    public void A_click_on_a_tiles_stats_or_goal_chooses_the_tile_and_below_the_tile_nothing(int page, float fromTop, int expected)
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Levels, 3);
+            p.SetInt(ShooterPrefs.Money, 200);
+        });
+        Tab(world, page);
+        var column = page == 2 ? 3 : 2;
+        world.ClickAt(0.05f + 0.15f * (column - 1) + 0.07f, fromTop);
+        Assert.Equal(expected, page == 2 ? PlayerShooting.GUN : MainMenu.Level);
+    }
+
     [Fact]
     public void Levels_up_to_the_unlocked_one_respond_and_the_rest_are_red()
     {
