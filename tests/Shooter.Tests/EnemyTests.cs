@@ -117,14 +117,18 @@ public class EnemyTests
     static int Heard(ShooterWorld world, string clip) => world.Engine.Audio.Played.Count(p => p.Clip == clip);
 
     [Fact]
-    public void Every_hit_is_heard_and_a_death_groans_once()
+    public void Every_hit_flashes_and_is_heard_and_a_death_groans_once()
     {
         using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(20, 0, 7, false)));
+        var flash = Enemies(world)[0].GetComponent<HitFlash>()!;
+        Assert.False(flash.Overlay!.Enabled);
         world.Engine.Audio.ClearRecord();
         Shot(world, "Bullet 1", new Vector2(20, 10));
         world.Host.Step(3);
+        Assert.True(flash.Overlay.Enabled);
         Assert.Equal((1, 0), (Heard(world, "EnemyHit"), Heard(world, "EnemyDeath")));
         world.Host.StepSeconds(0.3f);
+        Assert.False(flash.Overlay.Enabled);
         Shot(world, "Bullet 1", new Vector2(20, 10));
         world.Host.Step(3);
         Assert.Equal((2, 1), (Heard(world, "EnemyHit"), Heard(world, "EnemyDeath")));

@@ -142,6 +142,10 @@ public class MenuTests
         for (var i = 0; i < 5; i++) press(Right);
         Assert.Equal(4, PlayerShooting.GUN);
         Assert.Equal(350, MainMenu.MONEY);
+        for (var i = 0; i < 4; i++) press(Left);
+        Assert.Equal(1, PlayerShooting.GUN);
+        press(Right);
+        Assert.Equal(2, PlayerShooting.GUN);
 
         // Settings: the frame starts on the joystick, moves right, stops at reset; a press changes the framed tile.
         press(Previous);
@@ -158,7 +162,8 @@ public class MenuTests
         press(Right);
         press(Right);
         Assert.Equal(MenuControls.ResetTile, focus.Focused);
-        Assert.Equal(0.603f, focus.Focus.GetComponent<RectTransform>()!.AnchorMin.X, 4);
+        var frame = focus.Focus.GetComponent<RectTransform>()!;
+        Assert.Equal((0.603f, 0.797f), (MathF.Round(frame.AnchorMin.X, 4), MathF.Round(frame.AnchorMax.X, 4)));
         Assert.Equal(350, MainMenu.MONEY);
 
         press(Next);
@@ -191,20 +196,21 @@ public class MenuTests
     }
 
     [Theory]
-    [InlineData(2, 0.55f, 3)]
-    [InlineData(3, 0.58f, 2)]
-    [InlineData(2, 0.6f, 1)]
-    public void A_click_on_a_tiles_stats_or_goal_chooses_the_tile_and_below_the_tile_nothing(int page, float fromTop, int expected)
+    [InlineData(2, 0.55f, 3, 3)]
+    [InlineData(2, 0.55f, 6, 6)]
+    [InlineData(3, 0.58f, 2, 2)]
+    [InlineData(2, 0.6f, 3, 1)]
+    [InlineData(1, 0.55f, 3, 1)]
+    public void A_click_on_a_tiles_stats_or_goal_chooses_the_tile_and_below_the_tile_nothing(int page, float fromTop, int column, int expected)
     {
         using var world = WithPrefs(p =>
         {
             p.SetInt(ShooterPrefs.Levels, 3);
-            p.SetInt(ShooterPrefs.Money, 200);
+            p.SetInt(ShooterPrefs.Money, 500);
         });
         Tab(world, page);
-        var column = page == 2 ? 3 : 2;
         world.ClickAt(0.05f + 0.15f * (column - 1) + 0.07f, fromTop);
-        Assert.Equal(expected, page == 2 ? PlayerShooting.GUN : MainMenu.Level);
+        Assert.Equal(expected, page == 3 ? MainMenu.Level : PlayerShooting.GUN);
     }
 
     [Fact]
