@@ -7,7 +7,8 @@ namespace Shooter.Audio;
 /// The shooter's sounds, synthesised on first use and kept for the life of the process. Each effect starts
 /// and ends on silence. Levels are set by role so that a busy fight (a machine gun, several riflemen,
 /// hits and a blast over the music) still stays below full scale: player shots peak at -11 dBFS, enemy
-/// sounds at -17, explosions at -9, menu and pickup sounds at -8 and the music at -19.
+/// sounds at -17, explosions at -9, pickup sounds at -8, menu clicks at -12 (several may overlap when
+/// the choices are stepped through quickly) and the music at -14.
 /// </summary>
 public static class ShooterSounds
 {
@@ -15,7 +16,8 @@ public static class ShooterSounds
     public static readonly float EnemyPeak = Synth.DecibelsToGain(-17);
     public static readonly float ExplosionPeak = Synth.DecibelsToGain(-9);
     public static readonly float InterfacePeak = Synth.DecibelsToGain(-8);
-    public static readonly float MusicPeak = Synth.DecibelsToGain(-19);
+    public static readonly float MenuPeak = Synth.DecibelsToGain(-12);
+    public static readonly float MusicPeak = Synth.DecibelsToGain(-14);
 
     static Lazy<AudioClip> Effect(string name, Func<float[]> make, float peak) =>
         new(() => Synth.Clip(name, SampleBuffer.FadeEdges(SampleBuffer.Normalize(make(), peak), 0.002f)));
@@ -43,8 +45,8 @@ public static class ShooterSounds
     static readonly Lazy<AudioClip> playerHurt = Effect("Player Hurt", SoundRecipes.PlayerHurt, EnemyPeak);
     static readonly Lazy<AudioClip> place = Effect("Place", SoundRecipes.Place, InterfacePeak);
     static readonly Lazy<AudioClip> doorOpen = Effect("Door Open", SoundRecipes.DoorOpen, InterfacePeak);
-    static readonly Lazy<AudioClip> select = Effect("Select", SoundRecipes.Select, InterfacePeak);
-    static readonly Lazy<AudioClip> select2 = Effect("Select2", SoundRecipes.Select2, InterfacePeak);
+    static readonly Lazy<AudioClip> select = Effect("Select", SoundRecipes.Select, MenuPeak);
+    static readonly Lazy<AudioClip> select2 = Effect("Select2", SoundRecipes.Select2, MenuPeak);
     static readonly Lazy<AudioClip> music = new(() => SoundRecipes.LevelMusic().RenderClip("Level Music", MusicPeak));
     static readonly Lazy<AudioClip> menuMusic = new(() => SoundRecipes.MenuMusic().RenderClip("Menu Music", MusicPeak));
 

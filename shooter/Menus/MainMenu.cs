@@ -70,22 +70,8 @@ public sealed class MainMenu : Component
         if (slide == 1)
         {
             if (Button(0.6f, 0.3f, 0.2f, 0.2f)) ResetProgress();
-            if (Button(0.4f, 0.3f, 0.2f, 0.2f))
-            {
-                volume += 0.2f;
-                if (volume > 1f) volume = 0f;
-                Colorise();
-                audio.PlayOneShot(select, volume);
-                Engine.Prefs.SetFloat(ShooterPrefs.Sound, volume);
-            }
-            if (Button(0.2f, 0.3f, 0.2f, 0.2f))
-            {
-                joystickSize += 0.05f;
-                if (joystickSize > 0.5f) joystickSize = 0.2f;
-                Colorise();
-                audio.PlayOneShot(select, volume);
-                Engine.Prefs.SetFloat(ShooterPrefs.Joystick, joystickSize);
-            }
+            if (Button(0.4f, 0.3f, 0.2f, 0.2f)) StepVolume();
+            if (Button(0.2f, 0.3f, 0.2f, 0.2f)) StepJoystick();
         }
         if (slide == 2)
         {
@@ -137,6 +123,26 @@ public sealed class MainMenu : Component
         return true;
     }
 
+    /// <summary>Raises the volume by a fifth, from full back to silent, and stores it.</summary>
+    public void StepVolume()
+    {
+        volume += 0.2f;
+        if (volume > 1f) volume = 0f;
+        Colorise();
+        audio.PlayOneShot(select, volume);
+        Engine.Prefs.SetFloat(ShooterPrefs.Sound, volume);
+    }
+
+    /// <summary>Widens the joystick zone by 0.05 of the screen, from 0.5 back to 0.2, and stores it.</summary>
+    public void StepJoystick()
+    {
+        joystickSize += 0.05f;
+        if (joystickSize > 0.5f) joystickSize = 0.2f;
+        Colorise();
+        audio.PlayOneShot(select, volume);
+        Engine.Prefs.SetFloat(ShooterPrefs.Joystick, joystickSize);
+    }
+
     /// <summary>Shows page 1 (settings), 2 (guns) or 3 (levels), as its tab does.</summary>
     public void ShowPage(int page)
     {
@@ -145,8 +151,8 @@ public sealed class MainMenu : Component
         audio.PlayOneShot(select2, volume);
     }
 
-    // Erases the shooter's own keys only: the store also holds the other games' money and cars.
-    void ResetProgress()
+    /// <summary>Erases the shooter's own keys only (the store also holds the other games' money and cars) and starts the menu afresh.</summary>
+    public void ResetProgress()
     {
         foreach (var key in ShooterPrefs.All) Engine.Prefs.DeleteKey(key);
         ShooterScenes.Load(Engine, 0);

@@ -221,7 +221,9 @@ public sealed class LevelKit
         hurt.Transform.SetParent(aimObject.Transform, false);
         var flashLook = ShooterTemplates.Sprite(hurt, ShooterArt.HitFlash(Character.Player), SceneLayers.Actors, 3);
         flashLook.Enabled = false;
-        o.AddComponent<HitFlash>().Overlay = flashLook;
+        var hitFlash = o.AddComponent<HitFlash>();
+        hitFlash.Overlay = flashLook;
+        hitFlash.Sound = Sounds.PlayerHurt;
         var aim = aimObject.AddComponent<PlayerAIM>();
         aim.Camera = CameraRig.Transform;
         aim.Marker = marker;

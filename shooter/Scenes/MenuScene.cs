@@ -34,8 +34,12 @@ public static class MenuScene
         var menuObject = new SceneObject("MainMenu");
         menuObject.AddComponent<AudioSource>();
         var menu = menuObject.AddComponent<MainMenu>();
-        menuObject.AddComponent<MenuPad>();
+        var controls = menuObject.AddComponent<MenuControls>();
         menuObject.AddComponent<MenuBanner>().Banner = Widgets.Text(root, "Outcome", new Vector2(0.05f, 0.24f), new Vector2(0.95f, 0.36f), "", 26, Color.White);
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Clip = sounds.MenuMusic;
+        music.Loop = true;
+        music.Object.AddComponent<FollowVolume>().Source = music;
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;
         menu.Lite = ShooterArt.LiteStyle();
@@ -43,6 +47,8 @@ public static class MenuScene
         Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
 
         menu.canvas1 = SettingsPage(root, menu);
+        // The keys' and pad's focus on the settings page: a frame in the page, so it shows only there.
+        controls.Focus = Widgets.Image(menu.canvas1.Transform, "Focus", new Vector2(0.203f, 0.41f), new Vector2(0.397f, 0.71f), new Color(1f, 0.85f, 0.2f, 1f), ShooterArt.Marker);
         menu.canvas2 = GunsPage(root, menu);
         menu.canvas3 = LevelsPage(root, menu);
 
@@ -60,7 +66,7 @@ public static class MenuScene
         Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.42f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
-        Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "Click a tab, a tile or PLAY.\nPad: LB / RB pages,\nd-pad choose, A plays.\nEsc: back to the games", 14, Soft, TextAlign.Left);
+        controls.Help = Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "", 14, Soft, TextAlign.Left);
     }
 
     static Image Tab(Transform root, string name, int page, float left, string label)

@@ -34,6 +34,9 @@ public sealed class ShooterTemplates
         Blood2 = Decal("Blood2", ShooterArt.Blood(2), 8f);
         Blood3 = Decal("Blood3", ShooterArt.Blood(3), 8f);
         BloodDead = Decal("BloodDead", ShooterArt.BloodDead, 20f);
+        // The body left behind groans as it lands: the enemy itself is gone in the same step.
+        BloodDead.AddComponent<AudioSource>();
+        BloodDead.AddComponent<PlaySound>().sound = sounds.EnemyDeath;
         Explosion = MakeExplosion();
         Bullet1 = Projectile("Bullet 1", "Bullet", SceneLayers.OwnBullets, 16f, 1.2f, Art.Projectile.Bullet1);
         Bullet2 = Projectile("Bullet 2", "Bullet", SceneLayers.OwnBullets, 26f, 1f, Art.Projectile.Bullet2);
@@ -77,7 +80,9 @@ public sealed class ShooterTemplates
         flash.Transform.SetParent(t.Transform, false);
         var flashLook = Sprite(flash, ShooterArt.HitFlash(who), SceneLayers.Actors, 1);
         flashLook.Enabled = false;
-        t.AddComponent<HitFlash>().Overlay = flashLook;
+        var hitFlash = t.AddComponent<HitFlash>();
+        hitFlash.Overlay = flashLook;
+        hitFlash.Sound = sounds.EnemyHit;
         var shootPoint = SceneObject.CreateTemplate("ShootPoint");
         shootPoint.Transform.SetParent(t.Transform, false);
         shootPoint.Transform.LocalPosition = new Vector3(0.45f, 0f, 0f);

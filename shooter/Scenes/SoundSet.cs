@@ -8,7 +8,10 @@ public sealed class SoundSet
 {
     /// <summary>Shot sounds by the gun table's names: shoot1 (AK, MG), shoot3 (shotgun), shoot4 (sniper), shoot5 (pistol), shoot6 (crossbow).</summary>
     public AudioClip? shoot1, shoot3, shoot4, shoot5, shoot6;
-    public AudioClip? Reload, Bonus, EnemyShot, TurretShot, Explosion, LevelMusic;
+    public AudioClip? Reload, Bonus, EnemyShot, TurretShot, Explosion, LevelMusic, MenuMusic;
+
+    /// <summary>An enemy hit, an enemy's death and the player hurt.</summary>
+    public AudioClip? EnemyHit, EnemyDeath, PlayerHurt;
 
     /// <summary>The menu's confirmation (choices, settings) and tab sounds.</summary>
     public AudioClip? Select, Select2;
@@ -27,6 +30,10 @@ public sealed class SoundSet
         TurretShot = ShooterSounds.TurretShot,
         Explosion = ShooterSounds.Explosion,
         LevelMusic = ShooterSounds.LevelMusic,
+        MenuMusic = ShooterSounds.MenuMusic,
+        EnemyHit = ShooterSounds.EnemyHit,
+        EnemyDeath = ShooterSounds.EnemyDeath,
+        PlayerHurt = ShooterSounds.PlayerHurt,
         Select = ShooterSounds.Select,
         Select2 = ShooterSounds.Select2,
     };

@@ -114,6 +114,36 @@ public class EnemyTests
         Assert.Contains(world.Engine.Scenes.Active.Objects, o => !o.IsDestroyed && o.Name.StartsWith("BloodDead", StringComparison.Ordinal));
     }
 
+    static int Heard(ShooterWorld world, string clip) => world.Engine.Audio.Played.Count(p => p.Clip == clip);
+
+    [Fact]
+    public void Every_hit_flashes_and_is_heard_and_a_death_groans_once()
+    {
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(20, 0, 7, false)));
+        var flash = Enemies(world)[0].GetComponent<HitFlash>()!;
+        Assert.False(flash.Overlay!.Enabled);
+        world.Engine.Audio.ClearRecord();
+        Shot(world, "Bullet 1", new Vector2(20, 10));
+        world.Host.Step(3);
+        Assert.True(flash.Overlay.Enabled);
+        Assert.Equal((1, 0), (Heard(world, "EnemyHit"), Heard(world, "EnemyDeath")));
+        world.Host.StepSeconds(0.3f);
+        Assert.False(flash.Overlay.Enabled);
+        Shot(world, "Bullet 1", new Vector2(20, 10));
+        world.Host.Step(3);
+        Assert.Equal((2, 1), (Heard(world, "EnemyHit"), Heard(world, "EnemyDeath")));
+    }
+
+    [Fact]
+    public void A_melee_enemy_in_contact_hurts_every_step_but_is_heard_only_four_times_a_second()
+    {
+        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemySpec(1000, 0, 1, false)), new Vector2(10, 10));
+        world.Engine.Audio.ClearRecord();
+        world.Host.StepSeconds(1f);
+        Assert.True(Player.HP < 60f, $"HP {Player.HP}");
+        Assert.InRange(Heard(world, "PlayerHurt"), 4, 5);
+    }
+
     [Fact]
     public void Two_hits_in_the_same_step_still_kill_and_pay_once()
     {

@@ -66,8 +66,47 @@ public class MenuTests
         Assert.Equal(chosen ? Full : Red, gun == 2 ? Menu(world).a2.Color : gun == 4 ? Menu(world).a4.Color : Menu(world).a6.Color);
     }
 
-    [Fact]
-    public void A_game_pad_turns_the_pages_steps_through_what_may_be_chosen_and_plays()
+    // One way of working the menu without a pointer: what goes down for each action.
+    public sealed record Controls(string Name, Key[] Next, Key[] Previous, Key[] Right, Key[] Left, Key[] Press, bool Pad = false)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Controls> ControlSets => new()
+    {
+        new Controls("arrows, Tab, Enter", [Key.Tab], [Key.LeftShift, Key.Tab], [Key.Right], [Key.Left], [Key.Enter]),
+        new Controls("letters, Space", [Key.E], [Key.Q], [Key.D], [Key.A], [Key.Space]),
+        new Controls("game-pad", [], [], [], [], [], Pad: true),
+    };
+
+    // The pad's buttons for the same actions, in the order of the record's key lists.
+    static readonly PadButton[] PadActions = [PadButton.RightShoulder, PadButton.LeftShoulder, PadButton.DPadRight, PadButton.DPadLeft, PadButton.South];
+
+    static Action<int> Presser(ShooterWorld world, Controls c)
+    {
+        Key[][] keys = [c.Next, c.Previous, c.Right, c.Left, c.Press];
+        return action =>
+        {
+            var host = world.Host;
+            host.Script.At(host.NextFrame, i =>
+            {
+                if (c.Pad) i.SetPadButton(PadActions[action], true);
+                foreach (var k in keys[action]) i.SetKey(k, true);
+            });
+            host.Script.At(host.NextFrame + 1, i =>
+            {
+                if (c.Pad) i.SetPadButton(PadActions[action], false);
+                foreach (var k in keys[action]) i.SetKey(k, false);
+            });
+            host.Step(2);
+        };
+    }
+
+    const int Next = 0, Previous = 1, Right = 2, Left = 3, Press = 4;
+
+    [Theory]
+    [MemberData(nameof(ControlSets))]
+    public void Keys_alone_or_a_pad_alone_turn_the_pages_choose_change_the_settings_and_play(Controls controls)
     {
         using var world = WithPrefs(p =>
         {
@@ -75,16 +114,12 @@ public class MenuTests
             p.SetInt(ShooterPrefs.Money, 350);
         });
         var menu = Menu(world);
-        void Press(PadButton b)
-        {
-            world.Host.Script.At(world.Host.NextFrame, i => i.SetPadButton(b, true));
-            world.Host.Script.At(world.Host.NextFrame + 1, i => i.SetPadButton(b, false));
-            world.Host.Step(2);
-        }
+        var focus = world.Engine.FindOfType<MenuControls>()!;
+        var press = Presser(world, controls);
         var pages = new List<int>();
-        foreach (var b in new[] { PadButton.RightShoulder, PadButton.RightShoulder, PadButton.LeftShoulder })
+        foreach (var action in new[] { Next, Next, Previous })
         {
-            Press(b);
+            press(action);
             pages.Add(menu.slide);
         }
         Assert.Equal([3, 1, 3], pages);
@@ -93,23 +128,89 @@ public class MenuTests
         var levels = new List<int>();
         for (var i = 0; i < 3; i++)
         {
-            Press(PadButton.DPadRight);
+            press(Right);
             levels.Add(MainMenu.Level);
         }
         Assert.Equal([2, 3, 3], levels);
         Assert.Equal(Full, menu.L3.Color);
-        Press(PadButton.DPadLeft);
+        press(Left);
         Assert.Equal(2, MainMenu.Level);
 
-        // Guns: 350 buys up to the sniper rifle (4); the d-pad stops there, as a click on 5 would be refused.
-        Press(PadButton.LeftShoulder);
+        // Guns: 350 buys up to the sniper rifle (4); stepping stops there, as a click on 5 would be refused.
+        press(Previous);
         Assert.Equal(2, menu.slide);
-        for (var i = 0; i < 5; i++) Press(PadButton.DPadRight);
+        for (var i = 0; i < 5; i++) press(Right);
         Assert.Equal(4, PlayerShooting.GUN);
         Assert.Equal(350, MainMenu.MONEY);
+        for (var i = 0; i < 4; i++) press(Left);
+        Assert.Equal(1, PlayerShooting.GUN);
+        press(Right);
+        Assert.Equal(2, PlayerShooting.GUN);
 
-        Press(PadButton.South);
+        // Settings: the frame starts on the joystick, moves right, stops at reset; a press changes the framed tile.
+        press(Previous);
+        Assert.Equal(1, menu.slide);
+        Assert.True(focus.Focus.Object.ActiveInHierarchy);
+        Assert.Contains("changes", focus.Help.Content);
+        press(Press);
+        Assert.Equal(0.35f, world.Engine.Prefs.GetFloat(ShooterPrefs.Joystick), 5);
+        Assert.Equal(1f, MainMenu.volume);
+        press(Right);
+        press(Press);
+        Assert.Equal((0f, 0f), (MainMenu.volume, world.Engine.Prefs.GetFloat(ShooterPrefs.Sound)));
+        Assert.Equal(0.35f, MainMenu.joystickSize, 5);
+        press(Right);
+        press(Right);
+        Assert.Equal(MenuControls.ResetTile, focus.Focused);
+        var frame = focus.Focus.GetComponent<RectTransform>()!;
+        Assert.Equal((0.603f, 0.797f), (MathF.Round(frame.AnchorMin.X, 4), MathF.Round(frame.AnchorMax.X, 4)));
+        Assert.Equal(350, MainMenu.MONEY);
+
+        press(Next);
+        Assert.False(focus.Focus.Object.ActiveInHierarchy);
+        Assert.Contains("plays", focus.Help.Content);
+        press(Press);
         Assert.Equal(ShooterScenes.LevelName(2), world.Engine.Scenes.ActiveName);
+    }
+
+    [Theory]
+    [MemberData(nameof(ControlSets))]
+    public void A_press_on_the_framed_reset_tile_erases_the_shooters_progress(Controls controls)
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Money, 400);
+            p.SetInt(ShooterPrefs.Levels, 4);
+            p.SetInt("Money", 1234);
+        });
+        var press = Presser(world, controls);
+        press(Previous);
+        press(Right);
+        press(Right);
+        press(Press);
+        world.Host.Step();
+        Assert.False(world.Engine.Prefs.HasKey(ShooterPrefs.Money));
+        Assert.False(world.Engine.Prefs.HasKey(ShooterPrefs.Levels));
+        Assert.Equal(1234, world.Engine.Prefs.GetInt("Money"));
+        Assert.Equal((0, 1, 2), (MainMenu.MONEY, MainMenu.LEVELS, Menu(world).slide));
+    }
+
+    [Theory]
+    [InlineData(2, 0.55f, 3, 3)]
+    [InlineData(2, 0.55f, 6, 6)]
+    [InlineData(3, 0.58f, 2, 2)]
+    [InlineData(2, 0.6f, 3, 1)]
+    [InlineData(1, 0.55f, 3, 1)]
+    public void A_click_on_a_tiles_stats_or_goal_chooses_the_tile_and_below_the_tile_nothing(int page, float fromTop, int column, int expected)
+    {
+        using var world = WithPrefs(p =>
+        {
+            p.SetInt(ShooterPrefs.Levels, 3);
+            p.SetInt(ShooterPrefs.Money, 500);
+        });
+        Tab(world, page);
+        world.ClickAt(0.05f + 0.15f * (column - 1) + 0.07f, fromTop);
+        Assert.Equal(expected, page == 3 ? MainMenu.Level : PlayerShooting.GUN);
     }
 
     [Fact]

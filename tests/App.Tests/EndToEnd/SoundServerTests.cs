@@ -21,14 +21,36 @@ public class SoundServerTests
                 Assert.True(app.ExitCode == 0, app.Errors);
                 Assert.DoesNotContain("no sound device", app.Errors);
             });
-            int fullScale = 0, heard = 0;
-            foreach (short s in samples)
-            {
-                if (s is >= short.MaxValue or <= -short.MaxValue) fullScale++;
-                if (Math.Abs((int)s) > 1000) heard++;
-            }
-            Assert.True(heard > 44100, $"run {run}: only {heard} samples above the noise floor: nothing was heard");
-            Assert.Equal(0, fullScale);
+            AssertHeardBelowFullScale(samples, $"run {run}");
         }
+    }
+
+    [SoundServerFact]
+    public void The_shooter_is_heard_from_its_menu_into_a_fight_and_its_mix_never_reaches_full_scale()
+    {
+        using var sound = SoundServer.Start();
+        using var screen = VirtualScreen.Start(1920, 1440);
+        var environment = new Dictionary<string, string?>(screen.Environment) { ["PULSE_SERVER"] = sound.Address };
+        using var dir = new TempDirectory();
+        // The built-in player's quick clicks through the menu are the loudest moment, then shots over the music.
+        var samples = sound.Record(() =>
+        {
+            var app = AppProcess.Run(["--game", "shooter", "--autoplay", "--seconds", "10", "--data-dir", dir.Path], environment: environment);
+            Assert.True(app.ExitCode == 0, app.Errors);
+            Assert.DoesNotContain("no sound device", app.Errors);
+        });
+        AssertHeardBelowFullScale(samples, "shooter");
+    }
+
+    static void AssertHeardBelowFullScale(short[] samples, string run)
+    {
+        int fullScale = 0, heard = 0;
+        foreach (short s in samples)
+        {
+            if (s is >= short.MaxValue or <= -short.MaxValue) fullScale++;
+            if (Math.Abs((int)s) > 1000) heard++;
+        }
+        Assert.True(heard > 44100, $"{run}: only {heard} samples above the noise floor: nothing was heard");
+        Assert.Equal(0, fullScale);
     }
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Inputs;
+using Arcade.Platform.UI;
+using Shooter.Core;
+using Shooter.Weapons;
+
+namespace Shooter.Menus;
+
+/// <summary>
+/// Lets the keys alone or a game-pad alone work the menu, whose own buttons answer only the pointer.
+/// Q / E, Tab (Shift+Tab back) or the shoulders turn the pages; left and right (arrows, A / D, d-pad) step
+/// through the guns or levels that may be chosen, or move the focus frame over the settings; Enter, Space
+/// or the pad's A plays the chosen level, or on the settings page changes the focused tile. Every change
+/// goes through the menu's own methods, so price, unlock rules, colours and sounds are the buttons' own.
+/// </summary>
+public sealed class MenuControls : Component
+{
+    /// <summary>The settings tiles from left to right, as the focus frame visits them.</summary>
+    public const int JoystickTile = 1, VolumeTile = 2, ResetTile = 3;
+
+    /// <summary>The frame over the focused settings tile.</summary>
+    public Image Focus = null!;
+
+    /// <summary>The line that says which keys and buttons do what on the page shown.</summary>
+    public Text Help = null!;
+
+    /// <summary>The settings tile that Enter or A changes.</summary>
+    public int Focused { get; private set; } = JoystickTile;
+
+    int shownPage;
+    RectTransform? focusRect;
+
+    const string TileHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Enter plays, Esc: the games\nPad: LB / RB pages, d-pad chooses,\n   A plays";
+    const string SettingsHelp = "Mouse: click a tab or a tile\nKeys: Q / E pages, arrows move\n   the frame, Enter changes it\nPad: LB / RB pages, d-pad moves\n   the frame, A changes it";
+
+    protected override void OnFrame()
+    {
+        var menu = GetComponent<MainMenu>();
+        if (menu is null) return;
+        var input = Input;
+        var page = PageStep(input);
+        if (page != 0) menu.ShowPage(Wrap(menu.slide + page));
+        var step = Step(input);
+        if (step != 0)
+        {
+            if (menu.slide == 1) MoveFocus(menu, step);
+            if (menu.slide == 2) Choose(PlayerShooting.GUN, step, menu.ChooseGun);
+            if (menu.slide == 3) Choose(MainMenu.Level, step, menu.ChooseLevel);
+        }
+        if (Pressed(input))
+        {
+            if (menu.slide != 1)
+            {
+                ShooterScenes.Load(Engine, MainMenu.Level);
+                return;
+            }
+            if (Focused == JoystickTile) menu.StepJoystick();
+            else if (Focused == VolumeTile) menu.StepVolume();
+            else
+            {
+                menu.ResetProgress();
+                return;
+            }
+        }
+        Show(menu.slide);
+    }
+
+    // The menu's buttons cover a tile's upper 0.2 of the screen; the tile runs 0.09 further down, over the
+    // gun's stats and the level's kill goal. A click there counts as a click on the tile.
+    protected override void OnGui()
+    {
+        var menu = GetComponent<MainMenu>();
+        if (menu is null || menu.slide == 1) return;
+        for (var n = 1; n <= 6; n++)
+        {
+            var rect = new RectF((0.05f + 0.15f * (n - 1)) * menu.x, 0.5f * menu.y, 0.15f * menu.x, 0.09f * menu.y);
+            if (!Gui.Button(Gui.FromScreen(rect), "", menu.Lite)) continue;
+            if (menu.slide == 2) menu.ChooseGun(n);
+            else menu.ChooseLevel(n);
+        }
+    }
+
+    static int PageStep(InputState input)
+    {
+        var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        var step = 0;
+        if (input.GetKeyDown(Key.E) || input.GetPadButtonDown(PadButton.RightShoulder)) step++;
+        if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadButton.LeftShoulder)) step--;
+        if (input.GetKeyDown(Key.Tab)) step += back ? -1 : 1;
+        return step;
+    }
+
+    static int Step(InputState input)
+    {
+        var right = input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) || input.GetPadButtonDown(PadButton.DPadRight);
+        var left = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) || input.GetPadButtonDown(PadButton.DPadLeft);
+        return (right ? 1 : 0) - (left ? 1 : 0);
+    }
+
+    static bool Pressed(InputState input) =>
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space)
+        || input.GetPadButtonDown(PadButton.South);
+
+    static int Wrap(int page) => (page + 2) % 3 + 1;
+
+    void MoveFocus(MainMenu menu, int step)
+    {
+        var next = Math.Clamp(Focused + step, JoystickTile, ResetTile);
+        if (next == Focused) return;
+        Focused = next;
+        menu.audio.PlayOneShot(menu.select2, MainMenu.volume);
+    }
+
+    // The nearest choice the menu accepts in that direction; none past the ends.
+    static void Choose(int from, int step, Func<int, bool> choose)
+    {
+        for (var n = from + step; n is >= 1 and <= 6; n += step)
+            if (choose(n)) return;
+    }
+
+    void Show(int page)
+    {
+        // The frame sits over the tile the menu's button covers (0.2 of the screen wide from 0.2 * tile).
+        var rect = focusRect ??= Focus.Object.RequireComponent<RectTransform>();
+        var left = 0.2f * Focused;
+        rect.AnchorMin = new Vector2(left + 0.003f, 0.41f);
+        rect.AnchorMax = new Vector2(left + 0.197f, 0.71f);
+        if (page == shownPage) return;
+        shownPage = page;
+        Help.Content = page == 1 ? SettingsHelp : TileHelp;
+    }
+}
