@@ -71,10 +71,23 @@ public sealed class LauncherMenu : Component
             Engine.Scenes.Reload();
             return;
         }
+        if (Portrait) StepAcrossTheColumn();
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, lastFocused)) return;
         lastFocused = focused;
         if (focused is not null && !launching) Audio?.PlayOneShot(MoveSound, 0.6f);
+    }
+
+    // A player coming back from a landscape game still reaches for Left/Right; in the column they step as
+    // Up/Down do (the UI's own navigation finds nothing beside a tile there).
+    void StepAcrossTheColumn()
+    {
+        int step = (Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.DPadRight) ? 1 : 0)
+            - (Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.DPadLeft) ? 1 : 0);
+        if (step == 0 || Engine.Ui.Focused is not Button current) return;
+        int index = Tiles.IndexOf(current);
+        if (index < 0) return;
+        Engine.Ui.Focused = Tiles[Math.Clamp(index + step, 0, Tiles.Count - 1)];
     }
 
     protected override void OnDestroyed() => Engine.Ui.FocusColor = savedFocusColor;

@@ -83,6 +83,7 @@ public class LauncherTests
     [Theory]
     [InlineData(false, Key.Right, Key.Left)]
     [InlineData(true, Key.Down, Key.Up)]
+    [InlineData(true, Key.Right, Key.Left)]
     public void ArrowsMoveTheFocusAndEnterStartsTheFocusedGame(bool portrait, Key next, Key back)
     {
         var f = new LauncherFixture(3, portrait);
@@ -102,10 +103,12 @@ public class LauncherTests
         Assert.True(f.Games[1].Settings!.Autoplay);
     }
 
-    [Fact]
-    public void TheGamePadChoosesAndStartsToo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGamePadChoosesAndStartsToo(bool portrait)
     {
-        var f = new LauncherFixture(3);
+        var f = new LauncherFixture(3, portrait);
         f.Host.Script.At(f.Host.NextFrame, s => s.SetPadButton(PadButton.DPadRight, true))
             .At(f.Host.NextFrame + 1, s => s.SetPadButton(PadButton.DPadRight, false))
             .At(f.Host.NextFrame + 2, s => s.SetPadButton(PadButton.South, true))
