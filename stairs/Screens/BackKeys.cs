@@ -19,6 +19,9 @@ internal static class BackKeys
             return false;
         if (!ReferenceEquals(panel.Engine.Ui.TopmostModal(), scope))
             return false;
+        // A press that a panel above already took (and closed itself with) goes back only once.
+        if (input.IsKeyClaimed(Key.Escape))
+            return false;
         input.ClaimKey(Key.Escape);
         return true;
     }

@@ -36,6 +36,12 @@ public sealed class GameOverPanel : Component
 
     protected override void OnDestroyed() => EventCenter.RemoveListener(EventDefine.ShowGameOverPanel, Show);
 
+    // One level back from the card is the title, as its home button goes (the app's Escape would leave the game).
+    protected override void OnFrame()
+    {
+        if (BackKeys.Pressed(this, Object.GetComponent<ModalScope>())) btn_Home.Click();
+    }
+
     void Show()
     {
         var manager = GameManager.Instance;

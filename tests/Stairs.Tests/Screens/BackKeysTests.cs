@@ -55,6 +55,29 @@ public sealed class BackKeysTests
         Assert.Equal(clicks + 1, s.Probe.Count("click"));
     }
 
+    [Theory]
+    [InlineData(Back.Backspace)]
+    [InlineData(Back.Escape)]
+    [InlineData(Back.PadB)]
+    public void Back_on_the_game_over_card_goes_home_to_the_title(Back back)
+    {
+        using var s = new PanelScene().Load();
+        s.Host.Step();
+        s.Button("MainPanel/btn_Start").Click();
+        s.Host.Step();
+        s.Manager.IsGameOver = true;
+        EventCenter.Broadcast(EventDefine.ShowGameOverPanel);
+        s.Host.Step();
+        Assert.True(s.Active("GameOverPanel"));
+
+        Press(s, back);
+        s.Host.StepSeconds(0.5f);
+        Assert.False(s.Active("GameOverPanel"));
+        Assert.True(s.Active("MainPanel"));
+        Assert.False(s.Manager.IsGameStarted);
+        Assert.Equal(0, s.Errors);
+    }
+
     [Fact]
     public void Back_on_the_rank_pop_up_over_the_game_over_card_closes_only_the_pop_up()
     {
