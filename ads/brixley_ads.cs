@@ -15,7 +15,7 @@ public sealed class brixley_ads : Component
     /// <summary>Seconds of game time between showing a rewarded video and granting its reward.</summary>
     public const float RewardDelay = 1.1f;
 
-    /// <summary>The operation that grants the reward; it is sent to <see cref="get_Reward"/>.</summary>
+    /// <summary>The operation scheduled by name that grants the reward.</summary>
     public const string RewardOperation = "getreward";
 
     public string app_id = AdIds.AppId;
@@ -23,7 +23,7 @@ public sealed class brixley_ads : Component
     public string banner_id = AdIds.BannerUnit;
     public string rewardedvideo_id = AdIds.RewardedVideoUnit;
 
-    /// <summary>The object that receives "getreward" once for every rewarded video shown.</summary>
+    /// <summary>The object whose <see cref="IAdRewardReceiver"/> components grant the reward of each video shown.</summary>
     public SceneObject? get_Reward;
 
     public IBannerView? banner_ad;
@@ -100,11 +100,9 @@ public sealed class brixley_ads : Component
         if (!rewardPending) return;
         rewardPending = false;
         CancelSchedule(RewardOperation);
-        if (SceneObject.IsMissing(get_Reward))
-        {
-            Log.Warning("a rewarded video was watched but the ads have no reward receiver");
-            return;
-        }
-        get_Reward!.SendMessage(RewardOperation);
+        var receivers = new List<IAdRewardReceiver>();
+        if (!SceneObject.IsMissing(get_Reward)) get_Reward!.GetComponents(receivers);
+        if (receivers.Count == 0) Log.Warning("a rewarded video was shown but the ads have no reward receiver");
+        foreach (var receiver in receivers) receiver.GrantAdReward();
     }
 }
