@@ -21,6 +21,8 @@ public static class CommandLine
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
           --input-script FILE                       replay frame-stamped input events (keys, pointer, touches)
           --summary                                 print one JSON line at exit
+          --no-ads                                  show no ads in this run
+          --ad-fill PERCENT                         the share of ad requests that bring an ad (default 100)
           --help                                    show this text
 
         """;
@@ -71,16 +73,18 @@ public static class CommandLine
             return Fail("--screenshot needs the window; it cannot be used with --headless");
         if (options.Headless && options.WindowSize is not null)
             return Fail("--window-size needs the window; it cannot be used with --headless");
+        if (options.NoAds && options.AdFillPercent is not null)
+            return Fail("--ad-fill has no use with --no-ads");
         if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help)
             return Fail("--headless needs --frames N or --seconds S to know when to stop");
         return new CommandLineResult(options, null);
     }
 
     static bool IsFlag(string name) =>
-        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--sample-game-only";
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--sample-game-only" or "--no-ads";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size" or "--ad-fill";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -90,6 +94,7 @@ public static class CommandLine
         "--summary" => o with { Summary = true },
         "--help" => o with { Help = true },
         "--sample-game-only" => o with { SampleGame = true },
+        "--no-ads" => o with { NoAds = true },
         _ => o with { BackendDemo = true },
     };
 
@@ -126,6 +131,10 @@ public static class CommandLine
                 return ParseSize(value) is { } size
                     ? (o with { WindowSize = size }, null)
                     : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{value}'");
+            case "--ad-fill":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fill) && fill <= 100
+                    ? (o with { AdFillPercent = fill }, null)
+                    : (o, $"--ad-fill must be a whole percentage from 0 to 100, not '{value}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             default:

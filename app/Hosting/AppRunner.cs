@@ -70,7 +70,7 @@ public static class AppRunner
         });
         engine.Log.AttachFile(Path.Combine(dataDirectory, "engine.log"));
 
-        var session = new AppSession(engine);
+        var session = new AppSession(engine) { Ads = AppAds.Start(engine, options) };
         var settings = new GameSettings { Autoplay = options.Autoplay };
         foreach (var game in games) session.RegisterGame(game, settings);
         LauncherScene.Register(session);

@@ -28,6 +28,9 @@ public class CommandLineTests
         { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
         { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
         { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
+        { ["--no-ads"], new AppOptions { NoAds = true } },
+        { ["--ad-fill", "0"], new AppOptions { AdFillPercent = 0 } },
+        { ["--ad-fill=100"], new AppOptions { AdFillPercent = 100 } },
     };
 
     [Theory]
@@ -66,6 +69,11 @@ public class CommandLineTests
     [InlineData(new[] { "--window-size", "800x-6" }, "--window-size must be WIDTHxHEIGHT")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty path")]
     [InlineData(new[] { "--input-script", " " }, "--input-script needs a non-empty path")]
+    [InlineData(new[] { "--ad-fill", "101" }, "--ad-fill must be a whole percentage from 0 to 100")]
+    [InlineData(new[] { "--ad-fill", "-1" }, "--ad-fill must be a whole percentage from 0 to 100")]
+    [InlineData(new[] { "--ad-fill", "50%" }, "--ad-fill must be a whole percentage from 0 to 100")]
+    [InlineData(new[] { "--no-ads", "--ad-fill", "50" }, "--ad-fill has no use with --no-ads")]
+    [InlineData(new[] { "--no-ads=1" }, "--no-ads takes no value")]
     public void RefusedArgumentsSayWhy(string[] args, string expectedMessage)
     {
         var result = CommandLine.Parse(args);
@@ -78,7 +86,7 @@ public class CommandLineTests
     public void UsageListsEveryOption()
     {
         string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
-            "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
+            "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size", "--no-ads", "--ad-fill"];
         foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
         Assert.DoesNotContain("--backend-demo", CommandLine.Usage);
         Assert.DoesNotContain("--sample-game-only", CommandLine.Usage);
