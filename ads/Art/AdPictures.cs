@@ -18,23 +18,26 @@ internal static class AdPictures
     {
         var c = new ArtCanvas(Width, Height);
         c.FillAll(LinearGradient.Vertical(0, Height, new GradientStop(0, Hex("#8ECAE6")), new GradientStop(1, Hex("#FFE8A3"))));
-        c.Fill(Shapes.Circle(400, 60, 34), Hex("#FFF3C4"));
-        for (int i = 0; i < 6; i++)
+        c.Fill(Shapes.Circle(90, 70, 34), Hex("#FFF3C4"));
+        var tops = new Vector2[6];
+        for (int i = 0; i < tops.Length; i++)
         {
-            float x = 40 + (i % 2 == 0 ? 0 : 90) + i * 50;
-            float y = Height - 40 - i * 46;
-            c.Fill(Shapes.RoundedRect(x, y + 6, 110, 26, 8), Hex("#6B4226").WithAlpha(0.35f));
-            c.Fill(Shapes.RoundedRect(x, y, 110, 26, 8), Hex("#3A86FF"));
-            c.Fill(Shapes.RoundedRect(x, y, 110, 9, 5), Hex("#8ECDFF"));
-            if (i is 1 or 3) Diamond(c, x + 55, y - 26, 13);
+            float x = 30 + (i % 2 == 0 ? 0 : 80) + i * 46;
+            float y = Height - 34 - i * 44;
+            tops[i] = new Vector2(x + 50, y);
+            c.Fill(Shapes.RoundedRect(x, y + 6, 100, 24, 8), Hex("#6B4226").WithAlpha(0.35f));
+            c.Fill(Shapes.RoundedRect(x, y, 100, 24, 8), Hex("#3A86FF"));
+            c.Fill(Shapes.RoundedRect(x, y, 100, 8, 5), Hex("#8ECDFF"));
         }
-        // The chick on the top step.
-        float cx = 375, cy = 50;
-        c.Fill(Shapes.Ellipse(cx, cy + 40, 34, 8), Hex("#1D3557").WithAlpha(0.25f));
-        c.Fill(Shapes.Circle(cx, cy + 4, 30), Hex("#FFD60A"));
-        c.Fill(Shapes.Circle(cx + 10, cy - 4, 5), Hex("#1D3557"));
-        c.Fill(Shapes.Triangle(cx + 26, cy + 2, cx + 44, cy + 8, cx + 26, cy + 14), Hex("#FB8500"));
-        c.Fill(Shapes.Ellipse(cx - 12, cy + 12, 12, 7), Hex("#FFC300"));
+        Diamond(c, tops[1].X, tops[1].Y - 20, 12);
+        Diamond(c, tops[3].X, tops[3].Y - 20, 12);
+        // The chick standing on the top step.
+        float cx = tops[5].X, cy = tops[5].Y - 26;
+        c.Fill(Shapes.Ellipse(cx, cy + 24, 26, 5), Hex("#1D3557").WithAlpha(0.25f));
+        c.Fill(Shapes.Circle(cx, cy, 24), Hex("#FFD60A"));
+        c.Fill(Shapes.Circle(cx + 8, cy - 6, 4), Hex("#1D3557"));
+        c.Fill(Shapes.Triangle(cx + 21, cy - 3, cx + 36, cy + 2, cx + 21, cy + 8), Hex("#FB8500"));
+        c.Fill(Shapes.Ellipse(cx - 10, cy + 6, 10, 6), Hex("#FFC300"));
         return c.ToSprite("ad_stairs", 100f);
     }
 

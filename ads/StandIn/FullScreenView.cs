@@ -63,8 +63,8 @@ internal sealed class FullScreenView
         AddImage(badge, Color.FromHex("#FFD166"));
         AddText(Rect(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(ad.TestMode ? 130 : 70, 40)), ad.TestMode ? "Test ad" : "Ad", 26, Color.Black);
 
-        AddText(Rect(c, "Title", Top, new Vector2(0, -pictureHeight - 36), new Vector2(cardWidth - 40, 70)), creative.Title, 56, Color.White);
-        AddText(Rect(c, "Tagline", Top, new Vector2(0, -pictureHeight - 112), new Vector2(cardWidth - 40, 46)), creative.Tagline, 30, Color.White.WithAlpha(0.85f));
+        AddText(Rect(c, "Title", Top, new Vector2(0, -pictureHeight - 30), new Vector2(cardWidth - 40, 70)), creative.Title, 56, Color.White);
+        AddText(Rect(c, "Tagline", Top, new Vector2(0, -pictureHeight - 100), new Vector2(cardWidth - 40, 44)), creative.Tagline, 30, Color.White.WithAlpha(0.85f));
 
         var play = Rect(c, "Play", Bottom, new Vector2(0, 28), new Vector2(MathF.Min(cardWidth - 80, 460), 72));
         AddImage(play, creative.Accent);
@@ -74,10 +74,10 @@ internal sealed class FullScreenView
         Image? progress = null;
         if (ad.VideoSeconds > 0f)
         {
-            status = AddText(Rect(c, "Status", Bottom, new Vector2(0, 118), new Vector2(cardWidth - 40, 40)), "", 28, Color.White);
-            var track = Rect(c, "ProgressTrack", Bottom, new Vector2(0, 108), new Vector2(cardWidth - 80, 6));
+            status = AddText(Rect(c, "Status", Bottom, new Vector2(0, 112), new Vector2(cardWidth - 40, 36)), "", 28, Color.White);
+            var track = Rect(c, "ProgressTrack", Bottom, new Vector2(0, 104), new Vector2(cardWidth - 80, 6));
             AddImage(track, Color.White.WithAlpha(0.2f));
-            progress = AddImage(Rect(c, "Progress", Bottom, new Vector2(0, 108), new Vector2(cardWidth - 80, 6)), creative.Accent);
+            progress = AddImage(Rect(c, "Progress", Bottom, new Vector2(0, 104), new Vector2(cardWidth - 80, 6)), creative.Accent);
             progress.FillMethod = FillMethod.Horizontal;
             progress.FillAmount = 0f;
         }
