@@ -99,7 +99,6 @@ public sealed class brixley_ads : Component
     {
         if (!rewardPending) return;
         rewardPending = false;
-        CancelSchedule(RewardOperation);
         var receivers = new List<IAdRewardReceiver>();
         if (!SceneObject.IsMissing(get_Reward)) get_Reward!.GetComponents(receivers);
         if (receivers.Count == 0) Log.Warning("a rewarded video was shown but the ads have no reward receiver");

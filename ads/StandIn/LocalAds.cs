@@ -36,7 +36,7 @@ public sealed class LocalAds : IFrameService
     /// <summary>Where the ads are drawn.</summary>
     public AdStage Stage { get; }
 
-    /// <summary>Off: no load fills, nothing shows, and what is on screen goes away.</summary>
+    /// <summary>Off: nothing shows, and what is on screen goes away.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -57,9 +57,9 @@ public sealed class LocalAds : IFrameService
         return ads;
     }
 
+    // Loads go on while the ads are off (nothing shows them then), so turning them on finds them ready.
     internal bool DrawFill()
     {
-        if (!enabled) return false;
         float rate = Options.FillRate;
         if (rate >= 1f) return true;
         return rate > 0f && fillDraws.NextDouble() < rate;

@@ -20,6 +20,7 @@ public class LocalAdsTests
         scene.Component.hidebanner();
         scene.Host.Step();
         Assert.Equal(0, scene.Stage.VisibleBanners);
+        Assert.Null(scene.Stage.Root.Find("Banner"));
 
         scene.Engine.Scenes.Reload();
         scene.Loaded();
@@ -41,6 +42,65 @@ public class LocalAdsTests
         Assert.Equal(0, scene.Stage.VisibleBanners);
         Assert.Equal(0, AdScene.Rewards);
         Assert.Equal(0, scene.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void About_the_fill_rate_of_loads_bring_an_ad_and_an_empty_one_can_be_asked_again()
+    {
+        var scene = new StandInScene(fillRate: 0.5f).Start();
+        var videos = scene.Ads.Network.RewardedVideos;
+        int filled = 0;
+        const int Loads = 200;
+        for (int i = 0; i < Loads; i++)
+        {
+            videos.Load(scene.Ads.Network.NewRequest(), "app-pub-0000000000000000/0000000003");
+            scene.Loaded();
+            if (!videos.IsLoaded()) continue;
+            filled++;
+            videos.Show();
+            scene.Stage.CloseCurrent();
+        }
+        Assert.InRange(filled, 70, 130);
+    }
+
+    [Fact]
+    public void A_request_while_a_video_loads_does_not_start_the_wait_again()
+    {
+        var scene = new StandInScene().Start();
+        var videos = scene.Ads.Network.RewardedVideos;
+        scene.Host.StepSeconds(StandInScene.Latency * 0.7f);
+        videos.Load(scene.Ads.Network.NewRequest(), "app-pub-0000000000000000/0000000003");
+        scene.Host.StepSeconds(StandInScene.Latency * 0.5f);
+        Assert.True(videos.IsLoaded());
+    }
+
+    [Fact]
+    public void A_full_screen_ad_stays_up_over_a_scene_load()
+    {
+        var scene = new StandInScene().Start().Loaded();
+        scene.Component.gameover();
+        scene.Engine.Scenes.Reload();
+        scene.Host.Step(2);
+        Assert.Equal(FullScreenKind.Interstitial, scene.Stage.Current!.Kind);
+        Assert.True(scene.Stage.CloseButton!.IsActiveAndEnabled);
+        Assert.Equal(0, scene.Engine.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("app", "not an app id")]
+    [InlineData("banner", "not an ad unit")]
+    [InlineData("game", "not a 7-digit game id")]
+    public void An_id_of_the_wrong_form_is_logged(string which, string message)
+    {
+        var engine = new Arcade.Platform.Engine(new Arcade.Platform.EngineOptions { EchoLog = false });
+        var ads = new LocalAds(engine);
+        switch (which)
+        {
+            case "app": ads.Network.Initialize("ca-app-1~2"); break;
+            case "banner": ads.Network.CreateBanner("1/2", Sdk.BannerSize.FullWidth, Sdk.BannerPosition.Top); break;
+            default: ads.Videos.Initialize("123", false); break;
+        }
+        Assert.Contains(engine.Log.Entries, e => e.Message.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -94,6 +154,10 @@ public class LocalAdsTests
     {
         var scene = new StandInScene().Start().Loaded();
         scene.Engine.Ui.Focused = scene.GameButton;
+        scene.Host.Script.KeyTap(scene.Host.NextFrame, Key.Escape);
+        scene.Host.Step();
+        Assert.False(scene.Engine.Input.IsKeyClaimed(Key.Escape));
+        scene.Host.Step();
         scene.Component.gameover();
         Assert.Same(scene.Stage.CloseButton, scene.Engine.Ui.Focused);
 
@@ -117,6 +181,7 @@ public class LocalAdsTests
     public void Full_screen_ads_queue_and_one_key_press_closes_one()
     {
         var scene = new StandInScene().Start().Loaded();
+        scene.Engine.Ui.Focused = scene.GameButton;
         scene.Component.gameover();
         scene.Component.showrewardad();
         Assert.Equal(FullScreenKind.Interstitial, scene.Stage.Current!.Kind);
@@ -126,6 +191,11 @@ public class LocalAdsTests
         scene.Host.Step(2);
         Assert.Equal(FullScreenKind.RewardedVideo, scene.Stage.Current!.Kind);
         Assert.Same(scene.Stage.CloseButton, scene.Engine.Ui.Focused);
+
+        scene.Host.Script.KeyTap(scene.Host.NextFrame, Key.Enter);
+        scene.Host.Step(2);
+        Assert.Null(scene.Stage.Current);
+        Assert.Same(scene.GameButton, scene.Engine.Ui.Focused);
     }
 
     [Fact]
@@ -155,7 +225,7 @@ public class LocalAdsTests
     }
 
     [Fact]
-    public void Turning_the_ads_off_takes_them_off_the_screen_and_stops_them_filling()
+    public void Turning_the_ads_off_takes_them_off_the_screen_and_shows_nothing_until_they_are_on()
     {
         var scene = new StandInScene().Start().Loaded();
         scene.Component.showrewardad();
@@ -168,5 +238,10 @@ public class LocalAdsTests
         Assert.False(scene.Ads.Network.RewardedVideos.IsLoaded());
         scene.Component.showrewardad();
         Assert.Null(scene.Stage.Current);
+
+        // The next video loaded meanwhile: back on, it can show at once.
+        scene.Ads.Enabled = true;
+        scene.Component.showrewardad();
+        Assert.Equal(FullScreenKind.RewardedVideo, scene.Stage.Current!.Kind);
     }
 }
