@@ -121,7 +121,7 @@ public sealed class AdStage
     SceneObject EnsureRoot()
     {
         if (!SceneObject.IsMissing(root)) return root!;
-        root = new SceneObject("Ads");
+        root = new SceneObject("Ad Overlay");
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         root.AddComponent<AdOverlay>().Stage = this;
         SceneObject.KeepAcrossSceneLoads(root);

@@ -67,6 +67,13 @@ public class AppAdsTests
         Assert.Equal(0, f.Engine.Prefs.GetInt(AppAds.PreferenceKey, 1));
         button.Click();
         Assert.Equal("Ads: on", label.Content);
+
+        // The keyboard reaches it from the tiles.
+        f.Tap(Arcade.Platform.Inputs.Key.Down);
+        Assert.Same(button, f.Engine.Ui.Focused);
+        f.Tap(Arcade.Platform.Inputs.Key.Enter);
+        Assert.Equal("Ads: off", label.Content);
+        Assert.Equal(Arcade.App.Launcher.LauncherScene.SceneName, f.Scene);
     }
 
     [Fact]
