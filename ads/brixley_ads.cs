@@ -94,8 +94,8 @@ public sealed class brixley_ads : Component
         Schedule(RewardOperation, RewardDelay);
     }
 
-    /// <summary>Grants the reward of the video shown last, once; a call with no video shown does nothing.</summary>
-    public void getreward()
+    // Scheduled by name; grants the reward of the video shown last, once. A call with no video shown does nothing.
+    void getreward()
     {
         if (!rewardPending) return;
         rewardPending = false;

@@ -98,7 +98,6 @@ public class BrixleyAdsTests
     {
         var scene = Designed().Start();
         scene.Ads.Object.SendMessage(brixley_ads.RewardOperation);
-        scene.Ads.getreward();
         scene.Host.Step();
         Assert.Equal(0, AdScene.Rewards);
     }
