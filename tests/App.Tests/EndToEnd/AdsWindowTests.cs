@@ -12,6 +12,9 @@ public class AdsWindowTests
         AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--frames", frames.ToString(), "--screenshot", shot,
             "--summary", "--data-dir", dir.Path, "--input-script", dir.Script(script), .. more], timeoutSeconds: 120);
 
+    static bool Near((byte R, byte G, byte B) c, (int R, int G, int B) want, int tolerance) =>
+        Math.Abs(c.R - want.R) <= tolerance && Math.Abs(c.G - want.G) <= tolerance && Math.Abs(c.B - want.B) <= tolerance;
+
     static bool IsAdBacking((byte R, byte G, byte B) c) => c.R < 70 && c.G < 80 && c.B < 120;
 
     [DisplayTheory]
