@@ -48,7 +48,7 @@ internal sealed class FullScreenView
         var p = panel.Transform;
 
         // The card fits the screen: as wide as it can be up to 900, no taller than the screen allows.
-        const float below = 300f;
+        const float below = 310f;
         float cardWidth = MathF.Min(width - 60f, 900f);
         if (cardWidth * AdPictures.Height / AdPictures.Width + below > height - 120f)
             cardWidth = (height - 120f - below) * AdPictures.Width / AdPictures.Height;
@@ -74,10 +74,10 @@ internal sealed class FullScreenView
         Image? progress = null;
         if (ad.VideoSeconds > 0f)
         {
-            status = AddText(Rect(c, "Status", Bottom, new Vector2(0, 112), new Vector2(cardWidth - 40, 36)), "", 28, Color.White);
-            var track = Rect(c, "ProgressTrack", Bottom, new Vector2(0, 104), new Vector2(cardWidth - 80, 6));
+            status = AddText(Rect(c, "Status", Bottom, new Vector2(0, 124), new Vector2(cardWidth - 40, 36)), "", 28, Color.White);
+            var track = Rect(c, "ProgressTrack", Bottom, new Vector2(0, 112), new Vector2(cardWidth - 80, 6));
             AddImage(track, Color.White.WithAlpha(0.2f));
-            progress = AddImage(Rect(c, "Progress", Bottom, new Vector2(0, 104), new Vector2(cardWidth - 80, 6)), creative.Accent);
+            progress = AddImage(Rect(c, "Progress", Bottom, new Vector2(0, 112), new Vector2(cardWidth - 80, 6)), creative.Accent);
             progress.FillMethod = FillMethod.Horizontal;
             progress.FillAmount = 0f;
         }
