@@ -47,19 +47,19 @@ internal sealed class FullScreenView
         AddImage(panel, creative.Deep.WithAlpha(0.96f), raycastTarget: true);
         var p = panel.Transform;
 
-        // The card fits the screen: as wide as it can be up to 900, no taller than the screen allows.
+        // The card is as wide as the screen allows up to 900; the picture as large as fits above the texts.
         const float below = 310f;
         float cardWidth = MathF.Min(width - 60f, 900f);
-        if (cardWidth * AdPictures.Height / AdPictures.Width + below > height - 120f)
-            cardWidth = (height - 120f - below) * AdPictures.Width / AdPictures.Height;
-        float pictureHeight = (cardWidth - 40f) * AdPictures.Height / AdPictures.Width;
+        float pictureWidth = MathF.Min(cardWidth - 40f, (height - 120f - below) * AdPictures.Width / AdPictures.Height);
+        float pictureHeight = pictureWidth * AdPictures.Height / AdPictures.Width;
         float cardHeight = pictureHeight + below;
         var card = Rect(p, "Card", Centre, Vector2.Zero, new Vector2(cardWidth, cardHeight));
         AddImage(card, Color.Lerp(creative.Deep, Color.White, 0.14f));
         var c = card.Transform;
-        AddImage(Rect(c, "Picture", Top, new Vector2(0, -20), new Vector2(cardWidth - 40, pictureHeight)), Color.White, creative.Picture);
+        var picture = Rect(c, "Picture", Top, new Vector2(0, -20), new Vector2(pictureWidth, pictureHeight));
+        AddImage(picture, Color.White, creative.Picture);
 
-        var badge = Rect(c, "AdBadge", TopLeft, new Vector2(30, -30), new Vector2(ad.TestMode ? 130 : 70, 40));
+        var badge = Rect(picture.Transform, "AdBadge", TopLeft, new Vector2(10, -10), new Vector2(ad.TestMode ? 130 : 70, 40));
         AddImage(badge, Color.FromHex("#FFD166"));
         AddText(Rect(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(ad.TestMode ? 130 : 70, 40)), ad.TestMode ? "Test ad" : "Ad", 26, Color.Black);
 
