@@ -25,6 +25,7 @@ static class Program
     {
         var mode = args.Length > 0 ? args[0] : "";
         if (StairsBenchmarks.TryRun(mode, out var stairsExit)) return stairsExit;
+        if (Driving.DrivingBenchmarks.TryRun(mode, out var drivingExit)) return drivingExit;
         if (!benchmarks.TryGetValue(mode, out var run))
         {
             Console.Error.WriteLine("benchmarks: " + string.Join(", ", benchmarks.Keys));

@@ -56,4 +56,7 @@ public sealed record AppOptions
 
     /// <summary>Open the window on a fixed test picture of the drawing backend (a developer switch).</summary>
     public bool BackendDemo { get; init; }
+
+    /// <summary>Run the 3D demo scene in place of the games, in the window or headless (a developer switch).</summary>
+    public bool Demo3D { get; init; }
 }

@@ -81,7 +81,7 @@ public static class CommandLine
     }
 
     static bool IsFlag(string name) =>
-        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--sample-game-only" or "--no-ads";
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--demo-3d" or "--sample-game-only" or "--no-ads";
 
     static bool IsValued(string name) =>
         name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--window-size" or "--ad-fill";
@@ -95,6 +95,7 @@ public static class CommandLine
         "--help" => o with { Help = true },
         "--sample-game-only" => o with { SampleGame = true },
         "--no-ads" => o with { NoAds = true },
+        "--demo-3d" => o with { Demo3D = true },
         _ => o with { BackendDemo = true },
     };
 

@@ -35,8 +35,8 @@ public static class AppRunner
         }
 
         // The app's own end-to-end tests run against the sample game alone, whatever else is built.
-        List<IGame> games = options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
-        string wanted = IdOf(options.Game);
+        List<IGame> games = options.Demo3D ? [new Demo.Demo3DGame()] : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
+        string wanted = options.Demo3D ? Demo.Demo3DGame.GameId : IdOf(options.Game);
         IGame? firstGame = null;
         if (wanted != LauncherId)
         {

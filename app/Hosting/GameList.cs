@@ -13,5 +13,6 @@ public static class GameList
     public static List<IGame> Create() =>
     [
         new Stairs.StairsModule(),
+        new Vantorell.DrivingModule(),
     ];
 }

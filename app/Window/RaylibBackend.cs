@@ -10,7 +10,7 @@ namespace Arcade.App.Window;
 
 /// <summary>
 /// The window: opens it, letterboxes the game's design resolution into it and draws a <see cref="DrawList"/> per
-/// frame (world through the orthographic camera, then the UI in design pixels). F11 toggles full screen.
+/// frame (a 3D scene through its cameras, or the 2D world through the orthographic camera, then the UI in design pixels). F11 toggles full screen.
 /// Drawing allocates nothing once every texture and text has been seen.
 /// </summary>
 public sealed class RaylibBackend : IDisposable
@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IDisposable
     readonly TextureCache textures = new();
     readonly ClipStack clips = new();
     TextRenderer? text;
+    Scene3DRenderer? scene3D;
     Texture2D shapes;
     Vector4 shapesUv;
     bool open;
@@ -82,6 +83,7 @@ public sealed class RaylibBackend : IDisposable
         var r = Raylib.GetShapesTextureRectangle();
         shapesUv = new Vector4(r.X / shapes.Width, r.Y / shapes.Height, (r.X + r.Width) / shapes.Width, (r.Y + r.Height) / shapes.Height);
         text = TextRenderer.Load(TextRenderer.DefaultFontPath, Charset.DefaultPath, log);
+        scene3D = new Scene3DRenderer(textures);
     }
 
     /// <summary>Paces frames at this rate; 0 draws as fast as possible (benchmarks).</summary>
@@ -113,7 +115,9 @@ public sealed class RaylibBackend : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         clips.Reset(box.X, box.Y, box.Width, box.Height);
-        DrawCommands(CollectionsMarshal.AsSpan(list.World), SpaceMapping.ForWorld(box, list.CameraPosition, list.OrthographicSize));
+        // A 3D scene draws through its cameras; a 2D one through the orthographic main camera.
+        if (!list.Scene3D.IsEmpty) scene3D!.Draw(list.Scene3D, box, this);
+        else DrawCommands(CollectionsMarshal.AsSpan(list.World), SpaceMapping.ForWorld(box, list.CameraPosition, list.OrthographicSize));
         DrawCommands(CollectionsMarshal.AsSpan(list.Ui), SpaceMapping.ForUi(box));
 
         Rlgl.DrawRenderBatchActive();
@@ -124,7 +128,8 @@ public sealed class RaylibBackend : IDisposable
         return saved;
     }
 
-    void DrawCommands(ReadOnlySpan<DrawCommand> commands, in SpaceMapping map)
+    /// <summary>Draws 2D commands through a mapping, in the current rlgl matrix (the world UI sets its own).</summary>
+    internal void DrawCommands(ReadOnlySpan<DrawCommand> commands, in SpaceMapping map)
     {
         foreach (ref readonly var command in commands)
         {
@@ -223,6 +228,8 @@ public sealed class RaylibBackend : IDisposable
     public void Dispose()
     {
         if (!open) return;
+        scene3D?.Dispose();
+        scene3D = null;
         textures.Clear();
         text?.Dispose();
         text = null;

@@ -8,8 +8,11 @@ static class ClipSampler
     public static void Sample(SceneObject root, AnimationClip clip, float time)
     {
         if (clip.Loop && clip.Length > 0) time %= clip.Length;
-        foreach (var (path, property, curve) in clip.Tracks)
+        // Indexed: a foreach over the list's interface would box its enumerator in every sample.
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var (path, property, curve) = tracks[i];
             var target = path.Length == 0 ? root : root.Find(path);
             if (target is null) continue;
             Apply(target, property, curve.Evaluate(time));

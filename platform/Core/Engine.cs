@@ -18,7 +18,8 @@ namespace Arcade.Platform;
 ///   when the objects were made, or right after a scene was built);</item>
 /// <item>fixed physics steps at the scene's physics rate (50 per second of game time unless its settings
 ///   say otherwise; at most <see cref="MaxPhysicsStepsPerFrame"/>): the 2D world steps and reports its
-///   contacts, the added services step (3D collision), then the components' physics steps;</item>
+///   contacts, then the added services step (the 3D collision world takes the moved colliders' poses and
+///   sends its trigger reports), then the components' physics steps;</item>
 /// <item>the UI handles the pointer and navigation (hover, press, clicks, drags);
 ///   then every component's frame step; then routines, scheduled operations and tweens advance;</item>
 /// <item>every component's after-all-updates step, then the immediate-mode UI pass;</item>

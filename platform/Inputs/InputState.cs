@@ -21,6 +21,7 @@ public sealed class InputState
     int mapVersion = -1;
     float[] axisValues = [];
     bool[] buttonHeld = [], prevButtonHeld = [];
+    bool remapped;
 
     internal InputState(Screen screen) => this.screen = screen;
 
@@ -37,6 +38,9 @@ public sealed class InputState
             Array.Clear(axisValues);
             Array.Clear(buttonHeld);
             Array.Clear(prevButtonHeld);
+            // The next frame judges its edges against last frame's keys under the new map: a key held through
+            // a scene load is no fresh press there (Enter that started a game must not also click its menu).
+            remapped = true;
         }
     }
 
@@ -157,7 +161,12 @@ public sealed class InputState
             touches.Add(new Touch(0, MousePosition, phase));
         }
         if (mapVersion != map.Version) SizeTables();
-        for (var i = 0; i < buttonHeld.Length; i++) buttonHeld[i] = Held(map.Button(i));
+        for (var i = 0; i < buttonHeld.Length; i++) buttonHeld[i] = Held(map.Button(i), keys, mouse, pad);
+        if (remapped)
+        {
+            remapped = false;
+            for (var i = 0; i < prevButtonHeld.Length; i++) prevButtonHeld[i] = Held(map.Button(i), prevKeys, prevMouse, prevPad);
+        }
         for (var i = 0; i < axisValues.Length; i++)
         {
             var axis = map.Axis(i);
@@ -176,7 +185,7 @@ public sealed class InputState
         }
     }
 
-    bool Held(ButtonBinding b)
+    static bool Held(ButtonBinding b, bool[] keys, bool[] mouse, bool[] pad)
     {
         foreach (var k in b.Keys) if (keys[(int)k]) return true;
         foreach (var m in b.MouseButtons) if ((uint)m < MouseButtons && mouse[m]) return true;

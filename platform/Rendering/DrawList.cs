@@ -24,13 +24,13 @@ public sealed class DrawList
     /// <summary>The game's design resolution in pixels; the viewport keeps its aspect ratio.</summary>
     public int DesignWidth = Screen.DefaultWidth, DesignHeight = Screen.DefaultHeight;
 
-    /// <summary>A 3D pass for the driving game, filled by its renderers; null in 2D games.</summary>
-    public object? Scene3D;
+    /// <summary>The 3D passes; empty in scenes without 3D renderers.</summary>
+    public readonly Rendering3D.DrawList3D Scene3D = new();
 
     public void Clear()
     {
         World.Clear();
         Ui.Clear();
-        Scene3D = null;
+        Scene3D.Clear();
     }
 }

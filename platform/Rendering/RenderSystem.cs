@@ -30,6 +30,9 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
     /// <summary>Fills the 3D part of a draw list (the driving game's renderers plug in here).</summary>
     public Action<DrawList>? Build3D { get; set; }
 
+    /// <summary>The enabled cameras, in creation order.</summary>
+    internal ComponentSet<Camera> Cameras => cameras;
+
     public Camera? MainCamera
     {
         get

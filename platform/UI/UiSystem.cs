@@ -207,6 +207,43 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
         Gui.CopyTo(list.Ui);
     }
 
+    /// <summary>True when a world-space canvas is enabled on an active object.</summary>
+    internal bool HasWorldCanvases
+    {
+        get
+        {
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsWorldSpace && canvases[i].IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Draws each world-space root canvas as a batch of the 3D draw list.</summary>
+    internal void BuildWorldCanvases(Rendering3D.DrawList3D scene)
+    {
+        var frame = engine.Time.FrameCount;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsWorldSpace || !c.IsActiveAndEnabled || !UiTree.IsRootCanvas(c)) continue;
+            var size = c.WorldSize;
+            var first = scene.UiCommands.Count;
+            drawPass.Begin(scene.UiCommands, size.Y, frame, null);
+            UiTree.Walk(c.Transform, UiFrame.ForCanvas(size.X, size.Y), drawPass, false);
+            if (scene.UiCommands.Count == first) continue;
+            // Canvas units with y down from the top-left corner, into the object's plane centred on it.
+            var world = Matrix4x4.CreateTranslation(-size.X * 0.5f, -size.Y * 0.5f, 0) * Matrix4x4.CreateScale(1, -1, 1) * c.Transform.LocalToWorld;
+            scene.UiBatches.Add(new Rendering3D.WorldUiBatch
+            {
+                World = world,
+                First = first,
+                Count = scene.UiCommands.Count - first,
+                Layer = c.Object.Layer,
+                Center = c.Transform.Position,
+            });
+        }
+    }
+
     /// <summary>Root canvases to draw, by sorting order then creation order.</summary>
     internal List<Canvas> OrderCanvases()
     {
@@ -214,7 +251,7 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.IsActiveAndEnabled || !UiTree.IsRootCanvas(c)) continue;
+            if (!c.IsActiveAndEnabled || c.IsWorldSpace || !UiTree.IsRootCanvas(c)) continue;
             var at = ordered.Count;
             ordered.Add(c);
             while (at > 0 && Later(ordered[at - 1], c))

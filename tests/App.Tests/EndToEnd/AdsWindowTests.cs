@@ -81,4 +81,21 @@ public class AdsWindowTests
         Assert.True(IsAdBacking(png[625, 40]), $"close button is {png[625, 40]}");
         Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
     }
+
+    [DisplayFact]
+    public void The_driving_start_menu_shows_a_video_when_it_is_entered_again()
+    {
+        using var dir = new TempDirectory();
+        var shot = dir.File("menu.png");
+        // Into the driving menu, back to the launcher, and in again once the video has loaded.
+        var script = dir.Script("120 key-down Escape\n122 key-up Escape\n200 key-down Enter\n202 key-up Enter\n");
+        var run = AppProcess.Run(["--game", "driving", "--window-size", "1280x720", "--frames", "300", "--screenshot", shot,
+            "--summary", "--data-dir", dir.Path, "--input-script", script], timeoutSeconds: 120);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(["StartMenu", "Launcher", "StartMenu"], run.ScenesLoaded());
+        var png = PngImage.Load(shot);
+        Assert.True(IsAdBacking(png[40, 360]), $"backdrop is {png[40, 360]}");
+        Assert.True(IsAdBacking(png[1190, 40]), $"close button is {png[1190, 40]}");
+        Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
+    }
 }

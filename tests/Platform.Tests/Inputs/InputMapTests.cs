@@ -27,6 +27,30 @@ public class InputMapTests
     }
 
     [Fact]
+    public void AButtonHeldThroughASceneLoadIsNoFreshPressInTheNewScene()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Menu", _ => { });
+        host.Engine.Scenes.Add("Game", _ => { }, new SceneSettings());
+        host.Load("Menu");
+        var input = host.Engine.Input;
+        host.Script.KeyDown(host.NextFrame, Key.Enter);
+        host.Step();
+        Assert.True(input.GetButtonDown("Submit"));
+        host.Engine.Scenes.Load("Game");
+        host.Step();
+        Assert.Equal("Game", host.Engine.Scenes.ActiveName);
+        host.Step();
+        Assert.True(input.GetButton("Submit"));
+        Assert.False(input.GetButtonDown("Submit"));
+        host.Script.KeyUp(host.NextFrame, Key.Enter).KeyDown(host.NextFrame + 1, Key.Enter);
+        host.Step();
+        Assert.True(input.GetButtonUp("Submit"));
+        host.Step();
+        Assert.True(input.GetButtonDown("Submit"));
+    }
+
+    [Fact]
     public void EachGameHasItsOwnMapWithTheUsualDefaults()
     {
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });

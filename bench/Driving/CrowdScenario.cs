@@ -1,0 +1,52 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+using Vantorell;
+using Vantorell.Scenes;
+
+namespace Arcade.Bench.Driving;
+
+/// <summary>
+/// A race with 100 chasers and 300 obstacles around the player car, none of which go away: the cars are
+/// made tough and the obstacles harmless and lasting, without hit effects, so the crowd keeps its size while
+/// it is measured; the spawner stops once it is placed.
+/// </summary>
+internal static class CrowdScenario
+{
+    public const int Chasers = 100;
+    public const int Obstacles = 300;
+
+    /// <summary>Loads the race in the host, starts it with the first car and places the crowd.</summary>
+    public static OzkGameController Start(HeadlessHost host)
+    {
+        DrivingGame.Register(host.Engine);
+        host.Load(DrivingGame.RaceName);
+        host.Step(2);
+        var controller = host.Engine.FindOfType<OzkGameController>()!;
+        controller.shopMenu!.SelectItem();
+        host.Step();
+        var player = controller.playerObject!;
+        player.healthMax = player.health = 1e9f;
+        var spawner = controller.GetComponent<OzkSpawnAroundObject>()!;
+        spawner.isSpawning = false;
+        var chasers = spawner.spawnGroups[0];
+        foreach (var template in chasers.spawnObjects)
+        {
+            var car = template!.GetComponent<OzkCar>()!;
+            car.health = 1e9f;
+            car.hitEffect = null;
+        }
+        for (var i = 0; i < Chasers; i++) spawner.Spawn(chasers.spawnObjects, i % chasers.spawnObjects.Length, new Vector2(12, 60));
+        var obstacles = spawner.spawnGroups[1].spawnObjects;
+        foreach (var template in obstacles)
+        {
+            var obstacle = template!.GetComponent<OzkObstacle>()!;
+            obstacle.removeOnHit = false;
+            obstacle.hitEffect = null;
+            obstacle.damage = 0;
+        }
+        for (var i = 0; i < Obstacles; i++) spawner.Spawn(obstacles, i % obstacles.Length, new Vector2(8, 70));
+        host.Step();
+        return controller;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+using Arcade.App.Window;
+using Arcade.Bench.App;
+using Arcade.Platform.Rendering;
+
+namespace Arcade.Bench.Driving;
+
+/// <summary>The driving game's benchmarks: the built-in player's score against a never-steering one, and a crowded race.</summary>
+internal static class DrivingBenchmarks
+{
+    public static bool TryRun(string name, out int exitCode)
+    {
+        exitCode = 0;
+        switch (name)
+        {
+            case "driving-autoplay-score":
+                exitCode = Score();
+                return true;
+            case "driving-crowd":
+                Crowd();
+                return true;
+            case "driving-crowd-window":
+                exitCode = CrowdWindow();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Mean best score over seeds 1 to 5, three minutes each, for both players; ends with "ratio R".</summary>
+    static int Score()
+    {
+        double steered = 0, straight = 0;
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            var a = DrivingAutoplayRun.Play(seed, 180f, steer: true);
+            var b = DrivingAutoplayRun.Play(seed, 180f, steer: false);
+            steered += a.BestScore;
+            straight += b.BestScore;
+            Console.WriteLine($"seed {seed}: built-in best {a.BestScore} in {a.Races} races (money {a.Money}, errors {a.Errors}); never steering best {b.BestScore} in {b.Races} races (errors {b.Errors})");
+        }
+        steered /= 5;
+        straight /= 5;
+        Console.WriteLine($"mean: built-in {steered:F1}, never steering {straight:F1}");
+        var ratio = straight > 0 ? steered / straight : double.PositiveInfinity;
+        Console.WriteLine($"ratio {ratio:F2}");
+        return 0;
+    }
+
+    /// <summary>Frame cost and steady allocation of a race with 100 chasers and 300 obstacles, headless.</summary>
+    static void Crowd()
+    {
+        var dir = Directory.CreateTempSubdirectory("driving-crowd-").FullName;
+        try
+        {
+            var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = dir, EchoLog = false });
+            CrowdScenario.Start(host);
+            var list = new DrawList();
+            // Past the JIT's slow tier before measuring.
+            for (var i = 0; i < 120; i++) { host.Engine.Tick(host.FrameStep); host.Engine.Render(list); }
+            const int frames = 600;
+            double tickMs = 0, renderMs = 0;
+            var clock = new Stopwatch();
+            long tickBytes = 0, renderBytes = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                clock.Restart();
+                host.Engine.Tick(host.FrameStep);
+                tickMs += clock.Elapsed.TotalMilliseconds;
+                var between = GC.GetAllocatedBytesForCurrentThread();
+                clock.Restart();
+                host.Engine.Render(list);
+                renderMs += clock.Elapsed.TotalMilliseconds;
+                tickBytes += between - before;
+                renderBytes += GC.GetAllocatedBytesForCurrentThread() - between;
+            }
+            Console.WriteLine($"driving-crowd headless: {CrowdScenario.Chasers} chasers, {CrowdScenario.Obstacles} obstacles, {frames} frames");
+            Console.WriteLine($"  frame step {tickMs / frames:F3} ms ({tickBytes / (double)frames:F1} bytes/frame), draw-list build {renderMs / frames:F3} ms ({renderBytes / (double)frames:F1} bytes/frame), errors {host.Engine.Log.ErrorCount}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>The same crowded race drawn in the window, unpaced: frame times and steady bytes per frame.</summary>
+    static int CrowdWindow()
+    {
+        if (!BenchWindow.HasDisplay()) return 2;
+        var dir = Directory.CreateTempSubdirectory("driving-crowd-").FullName;
+        try
+        {
+            var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = dir, EchoLog = false });
+            CrowdScenario.Start(host);
+            using var backend = new RaylibBackend(new EngineLog { EchoToStandardError = false });
+            backend.Open(BenchWindow.Width, BenchWindow.Height, fitToMonitor: false);
+            backend.SetFrameRateLimit(0);
+            var list = new DrawList();
+            var stats = FrameStats.Measure(_ =>
+            {
+                host.Engine.Tick(host.FrameStep);
+                host.Engine.Render(list);
+                backend.DrawFrame(list);
+            });
+            Console.WriteLine($"driving-crowd window: {CrowdScenario.Chasers} chasers, {CrowdScenario.Obstacles} obstacles, errors {host.Engine.Log.ErrorCount}");
+            Console.WriteLine("  " + stats.ToLine());
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Animation;
+using Arcade.Platform.UI;
+using static Vantorell.Scenes.Widgets;
+
+namespace Vantorell.Scenes;
+
+/// <summary>The race's screens: in-race display (score, health, pause), pause, game over and the steering wheel.</summary>
+internal static class RaceScreens
+{
+    public sealed record Built(SceneObject Game, SceneObject Health, SceneObject Score, SceneObject Pause, SceneObject GameOver, Slider Wheel);
+
+    public static Built Build(OzkGameController controller)
+    {
+        var game = Screen("GameCanvas", 10);
+        var scorePanel = Image(game.Transform, "ScorePanel", TopLeft, new Vector2(170, -50), new Vector2(300, 72), Look.Panel);
+        Text(scorePanel.Transform, "Label", Left, new Vector2(50, 0), new Vector2(90, 60), "SCORE", 24, Look.Accent);
+        var score = Text(scorePanel.Transform, "Score", Right, new Vector2(-110, 0), new Vector2(160, 64), "0", 46, Look.TextLight, Arcade.Platform.Rendering.TextAlign.Right).Object;
+        var pop = new AnimationCurve().Key(0, 1.25f).Key(0.15f, 1f);
+        var popPlayer = score.AddComponent<AnimationPlayer>();
+        popPlayer.PlayOnStart = false;
+        popPlayer.AddClip(new AnimationClip("Pop").Track("", AnimatedProperty.LocalScaleX, pop).Track("", AnimatedProperty.LocalScaleY, pop));
+
+        var health = Rect(game.Transform, "Health", TopLeft, new Vector2(170, -118), new Vector2(300, 34));
+        Image(health.Transform, "Back", Centre, Vector2.Zero, new Vector2(300, 34), Look.BarBack);
+        var full = Image(health.Transform, "Full", Centre, Vector2.Zero, new Vector2(292, 26), Look.Health);
+        full.FillMethod = Arcade.Platform.Rendering.FillMethod.Horizontal;
+        Text(health.Transform, "Text", Centre, Vector2.Zero, new Vector2(280, 30), "10", 22, Look.Ink);
+        var hurt = new AnimationCurve().Key(0, 1.15f).Key(0.2f, 1f);
+        var hurtPlayer = health.AddComponent<AnimationPlayer>();
+        hurtPlayer.PlayOnStart = false;
+        hurtPlayer.AddClip(new AnimationClip("Hurt").Track("", AnimatedProperty.LocalScaleY, hurt));
+
+        var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Panel);
+        pauseButton.AddClickHandler(() => controller.Pause(true));
+        var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→ or the pad to steer · Esc to pause";
+        Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), hint, 20, Look.TextLight.WithAlpha(0.7f));
+
+        var wheelSlider = SteeringWheel(game.Transform);
+
+        var pause = Screen("PauseCanvas", 20);
+        Image(pause.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Ink.WithAlpha(0.6f));
+        var pauseBase = Rect(pause.Transform, "Base", Centre, Vector2.Zero, new Vector2(520, 420));
+        Image(pauseBase.Transform, "Panel", Centre, Vector2.Zero, new Vector2(520, 420), Look.Panel);
+        Text(pauseBase.Transform, "Title", Centre, new Vector2(0, 140), new Vector2(480, 80), "PAUSED", 64, Look.Accent);
+        var resume = Button(pauseBase.Transform, "Resume", Centre, new Vector2(0, 30), new Vector2(320, 70), "RESUME", 32, Look.ButtonGreen);
+        resume.AddClickHandler(controller.Unpause);
+        Button(pauseBase.Transform, "Restart", Centre, new Vector2(0, -55), new Vector2(320, 70), "RESTART", 32, Look.ButtonBlue).AddClickHandler(controller.Restart);
+        Button(pauseBase.Transform, "Menu", Centre, new Vector2(0, -140), new Vector2(320, 70), "MAIN MENU", 32, Look.ButtonRed).AddClickHandler(controller.MainMenu);
+        Intro(pauseBase);
+        pause.AddComponent<OzkSelectButton>().selectedButton = resume.Object;
+        pause.AddComponent<MenuNavigation>();
+
+        var over = Screen("GameOverCanvas", 20);
+        Image(over.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Ink.WithAlpha(0.55f));
+        var overBase = Rect(over.Transform, "Base", Centre, Vector2.Zero, new Vector2(620, 470));
+        Image(overBase.Transform, "Panel", Centre, Vector2.Zero, new Vector2(620, 470), Look.Panel);
+        Text(overBase.Transform, "Title", Centre, new Vector2(0, 165), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
+        Text(overBase.Transform, "TextScore", Centre, new Vector2(0, 75), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
+        Text(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 15), new Vector2(600, 50), "HIGH SCORE 0", 32, Look.Accent);
+        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-140, -85), new Vector2(250, 70), "RACE AGAIN", 28, Look.ButtonGreen);
+        again.AddClickHandler(controller.Restart);
+        Button(overBase.Transform, "Menu", Centre, new Vector2(140, -85), new Vector2(250, 70), "MAIN MENU", 28, Look.ButtonRed).AddClickHandler(controller.MainMenu);
+        Text(overBase.Transform, "Hint", Centre, new Vector2(0, -175), new Vector2(600, 30), "Enter: race again · Esc: main menu", 20, Look.TextLight.WithAlpha(0.7f));
+        Intro(overBase);
+
+        return new Built(game, health, score, pause, over, wheelSlider);
+    }
+
+    /// <summary>A panel that drops in and settles, in real time (it plays while the race is paused).</summary>
+    static void Intro(SceneObject panel)
+    {
+        var scale = new AnimationCurve(smooth: true).Key(0, 0.6f).Key(0.18f, 1.06f).Key(0.3f, 1f);
+        var clip = new AnimationClip("Intro").Track("", AnimatedProperty.LocalScaleX, scale).Track("", AnimatedProperty.LocalScaleY, scale);
+        var player = panel.AddComponent<AnimationPlayer>();
+        player.PlayOnStart = false;
+        player.AddClip(clip);
+        panel.AddComponent<OzkAnimateUI>().introAnimation = clip;
+    }
+
+    /// <summary>The on-screen wheel for touch play: a slider from -1 to +1 whose "Wheel" picture turns.</summary>
+    static Slider SteeringWheel(Transform parent)
+    {
+        var obj = Rect(parent, "SteeringWheel", BottomLeft, new Vector2(200, 150), new Vector2(300, 220));
+        var track = obj.AddComponent<Image>();
+        track.Color = Look.Panel.WithAlpha(0.35f);
+        var slider = obj.AddComponent<Slider>();
+        slider.MinValue = -1f;
+        slider.MaxValue = 1f;
+        slider.TargetGraphic = track;
+        Text(obj.Transform, "Left", Left, new Vector2(22, 0), new Vector2(40, 60), "<", 44, Look.TextLight.WithAlpha(0.6f));
+        Text(obj.Transform, "Right", Right, new Vector2(-22, 0), new Vector2(40, 60), ">", 44, Look.TextLight.WithAlpha(0.6f));
+        var wheel = Image(obj.Transform, "Wheel", Centre, Vector2.Zero, new Vector2(200, 200), Color.White);
+        wheel.Sprite = Look.WheelSprite();
+        return slider;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Rendering;
+using Arcade.Platform.UI;
+
+using Vantorell.Audio;
+
+namespace Vantorell.Scenes;
+
+/// <summary>Builders for the driving game's screen widgets; positions are design pixels from the anchor, y up.</summary>
+internal static class Widgets
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>A screen-space canvas at the root of the scene.</summary>
+    public static SceneObject Screen(string name, int order)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<Canvas>().SortingOrder = order;
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        var rect = obj.AddComponent<RectTransform>().Anchor(anchor.X, anchor.Y);
+        rect.SetSize(size.X, size.Y);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj;
+    }
+
+    public static SceneObject Stretched(Transform parent, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var image = Rect(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
+    {
+        var text = Rect(parent, name, anchor, position, size).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A button with a background and a centred label in its child "Text".</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, float fontSize, Color color, Sprite? sprite = null)
+    {
+        var obj = Rect(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var click = obj.AddComponent<OzkPlaySound>();
+        click.sound = OzkSounds.Click;
+        click.playOnStart = false;
+        click.playOnClick = true;
+        Text(obj.Transform, "Text", Centre, Vector2.Zero, size, label, fontSize, Look.TextLight);
+        return button;
+    }
+
+    /// <summary>A bar: a dark back "Empty" holding the fill image "Full".</summary>
+    public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var root = Rect(parent, name, anchor, position, size);
+        var empty = Image(root.Transform, "Empty", Centre, Vector2.Zero, size, Look.BarBack);
+        var full = Image(empty.Transform, "Full", Centre, Vector2.Zero, size, fill);
+        full.FillMethod = FillMethod.Horizontal;
+        return full;
+    }
+}

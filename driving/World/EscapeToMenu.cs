@@ -1,0 +1,14 @@
+using Arcade.Platform;
+using Arcade.Platform.Inputs;
+using Vantorell.Scenes;
+
+namespace Vantorell;
+
+/// <summary>"Cancel" in the car shop backs out one level, to the start menu.</summary>
+public sealed class EscapeToMenu : Component
+{
+    protected override void OnFrame()
+    {
+        if (Input.GetButtonDown("Cancel") && !Engine.Scenes.LoadPending) Engine.Scenes.Load(DrivingGame.StartMenuName);
+    }
+}

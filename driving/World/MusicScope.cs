@@ -1,0 +1,13 @@
+using Arcade.Platform;
+using Vantorell.Scenes;
+
+namespace Vantorell;
+
+/// <summary>Ends the driving game's music when the app leaves the game (for the launcher or another game).</summary>
+public sealed class MusicScope : Component
+{
+    protected override void OnFrame()
+    {
+        if (!DrivingGame.IsDrivingScene(Engine.Scenes.ActiveName)) SceneObject.Destroy(Object);
+    }
+}

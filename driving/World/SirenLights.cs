@@ -1,0 +1,42 @@
+using Arcade.Platform;
+using Arcade.Platform.Rendering3D;
+using Vantorell.Art.Models;
+
+namespace Vantorell;
+
+/// <summary>Flashes a police car's light bar: the lamps of one phase glow while the others are dark, then they swap.</summary>
+public sealed class SirenLights : Component
+{
+    public SirenLight[] lamps = [];
+    public float period = 0.25f;
+
+    /// <summary>How much of its own colour a lamp keeps while dark, so the lit one stands out.</summary>
+    public float darkShare = 0.3f;
+
+    MeshRenderer? body;
+    float phase;
+
+    protected override void OnStart()
+    {
+        body = GetComponent<MeshRenderer>();
+        // Each car starts at its own point of the cycle, so a pack of chasers does not blink as one.
+        phase = Random.Range(0f, period * 2f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (body is null) return;
+        phase += Time.DeltaTime;
+        var lit = phase % (period * 2f) < period ? 0 : 1;
+        var materials = body.Materials;
+        for (var i = 0; i < lamps.Length; i++)
+        {
+            var lamp = lamps[i];
+            if (lamp.Part >= materials.Length) continue;
+            var on = lamp.Phase == lit;
+            var material = materials[lamp.Part];
+            material.SetColor(Material.EmissionColorProperty, on ? lamp.Glow : Color.Black);
+            material.SetColor(Material.ColorProperty, on ? lamp.Glow : lamp.Glow * new Color(darkShare, darkShare, darkShare, 1f));
+        }
+    }
+}

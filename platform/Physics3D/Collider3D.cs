@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Arcade.Platform.Physics3D;
+
+/// <summary>
+/// A 3D collision volume placed by its object's transform (no dynamics). Enabled on an active object it is in
+/// the engine's collision world: ray casts and overlap tests find it, and a trigger reports the colliders it
+/// overlaps to the <see cref="ITriggerListener3D"/> components of both objects. Disabling the component,
+/// deactivating or destroying the object takes it out of the world at once.
+/// </summary>
+public abstract class Collider3D : Component
+{
+    Vector3 center;
+
+    /// <summary>Centre of the volume in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            Physics3DWorld.RequireFinite(value, "a collider's centre");
+            center = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Reports overlaps instead of being solid; ray casts may skip triggers.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The world bounds the collision world holds for this collider (as of the last sync).</summary>
+    public Bounds3D WorldBounds => Proxy is { } p ? Physics3DWorld.ToBounds(p.WorldBoundingBox) : default;
+
+    internal ColliderProxy? Proxy;
+    internal Physics3DWorld? World;
+    internal int Id;
+    internal int Index = -1;
+    internal int SyncedVersion = -1;
+    internal bool InTree;
+    internal bool ReportedInvalid;
+    int listenerComponentCount = -1;
+    bool listens;
+
+    /// <summary>The convex shape in world space for the object's current pose; false when the pose is not usable.</summary>
+    internal abstract bool TryGetWorldShape(out ConvexSupport shape, out Vector3 position, out Quaternion rotation);
+
+    /// <summary>True when a component of the object receives 3D trigger reports (rechecked when components are added).</summary>
+    internal bool Listens
+    {
+        get
+        {
+            var list = Object.components;
+            if (listenerComponentCount != list.Count)
+            {
+                listenerComponentCount = list.Count;
+                listens = false;
+                for (var i = 0; i < list.Count; i++) listens |= list[i] is ITriggerListener3D;
+            }
+            return listens;
+        }
+    }
+
+    /// <summary>Size or centre changed: the world picks the new shape up at once.</summary>
+    protected void Changed()
+    {
+        SyncedVersion = -1;
+        World?.Resync(this);
+    }
+
+    // The world must be there before the engine reports this collider enabled.
+    protected internal override void OnCreate() => Physics3DWorld.Of(Engine);
+
+    protected internal override void OnCopied(Component original)
+    {
+        // The copy gets its own place in the world; nothing of the original's is shared.
+        Proxy = null;
+        World = null;
+        Index = -1;
+        SyncedVersion = -1;
+        InTree = false;
+        ReportedInvalid = false;
+        listenerComponentCount = -1;
+    }
+
+    /// <summary>World centre, rotation and absolute scale of the volume, or false when they are not finite.</summary>
+    internal bool TryGetPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        var m = Transform.LocalToWorld;
+        position = Vector3.Transform(center, m);
+        rotation = Transform.Rotation;
+        scale = Vector3.Abs(Transform.LossyScale);
+        return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
+            && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)
+            && float.IsFinite(scale.X) && float.IsFinite(scale.Y) && float.IsFinite(scale.Z);
+    }
+}
