@@ -12,6 +12,14 @@ public class AdsWindowTests
         AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--frames", frames.ToString(), "--screenshot", shot,
             "--summary", "--data-dir", dir.Path, "--input-script", dir.Script(script), .. more], timeoutSeconds: 120);
 
+    /// <summary>Starts a game at a frame and taps the left side until the player has surely fallen.</summary>
+    static string StartAndFall(int frame)
+    {
+        var script = new StringBuilder($"{frame} pointer-down {Start}\n{frame + 2} pointer-up\n");
+        for (int tap = frame + 40; tap <= frame + 220; tap += 30) script.Append($"{tap} pointer-down {WrongSide}\n{tap + 2} pointer-up\n");
+        return script.ToString();
+    }
+
     static bool Near((byte R, byte G, byte B) c, (int R, int G, int B) want, int tolerance) =>
         Math.Abs(c.R - want.R) <= tolerance && Math.Abs(c.G - want.G) <= tolerance && Math.Abs(c.B - want.B) <= tolerance;
 
@@ -35,16 +43,12 @@ public class AdsWindowTests
     public void The_rewarded_video_covers_the_game_over_panel_and_Escape_closes_it()
     {
         using var dir = new TempDirectory();
-        string script = $"""
-            30 pointer-down {Start}
-            32 pointer-up
-            70 pointer-down {WrongSide}
-            72 pointer-up
-            260 pointer-down {RewardOffer}
-            262 pointer-up
+        string script = StartAndFall(30) + $"""
+            420 pointer-down {RewardOffer}
+            422 pointer-up
             """;
         var during = dir.File("video.png");
-        var run = RunStairs(dir, during, 330, script);
+        var run = RunStairs(dir, during, 490, script, "--seed", "3");
         Assert.True(run.ExitCode == 0, run.Errors);
         var png = PngImage.Load(during);
         // The dark backdrop where the game-over card was, the close button's corner.
@@ -52,7 +56,7 @@ public class AdsWindowTests
         Assert.True(IsAdBacking(png[625, 40]), $"close button is {png[625, 40]}");
 
         var after = dir.File("after.png");
-        run = RunStairs(dir, after, 420, script + "\n340 key-down Escape\n342 key-up Escape\n");
+        run = RunStairs(dir, after, 580, script + "\n500 key-down Escape\n502 key-up Escape\n", "--seed", "3");
         Assert.True(run.ExitCode == 0, run.Errors);
         // Escape closed the video and stayed in the game: the white card is back.
         var (r, g, b) = PngImage.Load(after)[360, 420];
@@ -68,12 +72,12 @@ public class AdsWindowTests
         var script = new StringBuilder();
         for (int game = 0; game < 3; game++)
         {
-            int f = 30 + game * 300;
-            script.Append($"{f} pointer-down {Start}\n{f + 2} pointer-up\n{f + 40} pointer-down {WrongSide}\n{f + 42} pointer-up\n");
-            script.Append($"{f + 250} pointer-down {Home}\n{f + 252} pointer-up\n");
+            int f = 30 + game * 450;
+            script.Append(StartAndFall(f));
+            script.Append($"{f + 400} pointer-down {Home}\n{f + 402} pointer-up\n");
         }
         var shot = dir.File("interstitial.png");
-        var run = RunStairs(dir, shot, 30 + 600 + 300, script.ToString());
+        var run = RunStairs(dir, shot, 30 + 900 + 450, script.ToString(), "--seed", "3");
         Assert.True(run.ExitCode == 0, run.Errors);
         var png = PngImage.Load(shot);
         // The full-screen ad over the title screen: its backdrop where the start button would be orange.

@@ -46,8 +46,9 @@ public class DrivingSessionTests
             """);
 
         var shot = dir.File("launcher.png");
+        // No ads: the start menu's video would take the script's Escape on the second visit.
         var run = AppProcess.Run(["--window-size", "1280x720", "--screenshot", shot, "--summary", "--data-dir", dir.Path,
-            "--input-script", dir.Script(script.ToString())], timeoutSeconds: 200);
+            "--no-ads", "--input-script", dir.Script(script.ToString())], timeoutSeconds: 200);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["Launcher", "StartMenu", "Race", "Race", "StartMenu", "Launcher"], run.ScenesLoaded());
