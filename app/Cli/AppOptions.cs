@@ -42,6 +42,12 @@ public sealed record AppOptions
     /// <summary>Print one JSON line at exit.</summary>
     public bool Summary { get; init; }
 
+    /// <summary>No ads in this run, whatever the launcher's setting says.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>The share of ad loads that bring an ad, in percent, or null for every one.</summary>
+    public int? AdFillPercent { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; init; }
 

@@ -28,6 +28,8 @@ public static class CommandLine
           --input-script FILE                       replay frame-stamped input events (keys, pointer, touches, pad)
           --record-input FILE                       write what the player did as an input script (with the seed)
           --summary                                 print one JSON line at exit
+          --no-ads                                  show no ads in this run
+          --ad-fill PERCENT                         the share of ad requests that bring an ad (default 100)
           --help                                    show this text
 
         """;
@@ -85,16 +87,18 @@ public static class CommandLine
             return Fail("--screenshot needs the window; it cannot be used with --headless");
         if (options.Headless && options.WindowSize is not null)
             return Fail("--window-size needs the window; it cannot be used with --headless");
+        if (options.NoAds && options.AdFillPercent is not null)
+            return Fail("--ad-fill has no use with --no-ads");
         if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help)
             return Fail("--headless needs --frames N or --seconds S to know when to stop");
         return new CommandLineResult(options, null);
     }
 
     static bool IsFlag(string name) =>
-        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--demo-3d" or "--sample-game-only";
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--demo-3d" or "--sample-game-only" or "--no-ads";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--window-size";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--window-size" or "--ad-fill";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -104,6 +108,7 @@ public static class CommandLine
         "--summary" => o with { Summary = true },
         "--help" => o with { Help = true },
         "--sample-game-only" => o with { SampleGame = true },
+        "--no-ads" => o with { NoAds = true },
         "--demo-3d" => o with { Demo3D = true },
         _ => o with { BackendDemo = true },
     };
@@ -142,6 +147,10 @@ public static class CommandLine
                 return ParseSize(value) is { } size
                     ? (o with { WindowSize = size }, null)
                     : (o, $"--window-size must be WIDTHxHEIGHT with each from {MinWindowSide} to {MaxWindowSide}, not '{Excerpt.Of(value)}'");
+            case "--ad-fill":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fill) && fill <= 100
+                    ? (o with { AdFillPercent = fill }, null)
+                    : (o, $"--ad-fill must be a whole percentage from 0 to 100, not '{Excerpt.Of(value)}'");
             case "--data-dir":
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             case "--record-input":

@@ -111,6 +111,7 @@ public static class AppRunner
             StartupTrace.Mark("engine and log");
             return new AppSession(engine)
             {
+                Ads = AppAds.Start(engine, options),
                 LastGame = firstGame,
                 WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width,
             };

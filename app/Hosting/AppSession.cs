@@ -26,6 +26,9 @@ public sealed class AppSession
     /// <summary>True while the window is taller than wide (the launcher then lays its tiles out in a column).</summary>
     public bool WindowPortrait { get; set; }
 
+    /// <summary>The run's ads (the launcher shows their setting), or null where the run has none to offer.</summary>
+    public AppAds? Ads { get; set; }
+
     /// <summary>The game started last from the launcher (its tile is focused on return), or null.</summary>
     public IGame? LastGame { get; set; }
 

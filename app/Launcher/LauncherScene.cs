@@ -70,6 +70,25 @@ public static class LauncherScene
         for (int i = 0; i < games.Count; i++) menu.Tiles.Add(AddTile(root, menu, games[i], i, layout, art));
 
         AddText(root, "Hint", layout.Hint, layout.HintCentre, new Vector2(layout.Width - 40, LauncherLayout.HintHeight), 24, LauncherPalette.TextDim);
+        if (session.Ads is { } ads) AddAdsToggle(root, ads, layout);
+    }
+
+    static void AddAdsToggle(SceneObject root, AppAds ads, LauncherLayout layout)
+    {
+        var size = new Vector2(ads.LockedOffBy is null ? 170 : 290, LauncherLayout.HintHeight);
+        var obj = Child(root, "btn_Ads", new Vector2(layout.Width - 24 - size.X / 2f, layout.HintCentre.Y), size);
+        var backing = obj.AddComponent<Image>();
+        backing.Color = LauncherPalette.CardTop;
+        var label = Inside(obj, "Text", Vector2.Zero, size).AddComponent<UiText>();
+        label.FontSize = 22;
+        label.Color = LauncherPalette.TextDim;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = backing;
+        button.HighlightedColor = LauncherPalette.CardEdge;
+        var toggle = obj.AddComponent<AdsToggle>();
+        toggle.Ads = ads;
+        toggle.Button = button;
+        toggle.Label = label;
     }
 
     static Button AddTile(SceneObject root, LauncherMenu menu, IGame game, int index, LauncherLayout layout, LauncherAssets art)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ads;
 using Arcade.Platform;
 using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
@@ -60,6 +61,9 @@ public static class StartMenuScene
         player.AddClip(intro);
         panel.AddComponent<OzkAnimateUI>().introAnimation = intro;
         canvas.AddComponent<OzkSelectButton>().selectedButton = play.Object;
+
+        // Last, so a video that shows takes the focus after the menu has given it to PLAY.
+        new SceneObject("Video Ads").AddComponent<PlenarAdManager>();
     }
 
     /// <summary>The music object (tag "Music"): one copy however often the menu is entered.</summary>

@@ -18,8 +18,9 @@ public static class StairsPanels
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>Adds the panels to the scene being built (after the world objects). All start active:
-    /// each panel's creation step hides it as it should.</summary>
-    public static void Build(Scene scene)
+    /// each panel's creation step hides it as it should. With an ad placement, the game-over panel's home
+    /// button may show an interstitial and the panel offers a rewarded video.</summary>
+    public static void Build(Scene scene, AdPlacement? ads = null)
     {
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -30,7 +31,7 @@ public static class StairsPanels
         BuildGamePanel(canvas);
         BuildMainPanel(canvas);
         ShopPanelLayout.Build(canvas);
-        BuildGameOverPanel(canvas);
+        BuildGameOverPanel(canvas, ads);
         BuildRankPanel(canvas);
         BuildResetPanel(canvas);
         BuildHint(canvas);
@@ -90,7 +91,7 @@ public static class StairsPanels
         panel.AddComponent<GamePanel>();
     }
 
-    static void BuildGameOverPanel(Transform canvas)
+    static void BuildGameOverPanel(Transform canvas, AdPlacement? ads)
     {
         var panel = Stretched(canvas, "GameOverPanel");
         var t = panel.Transform;
@@ -124,6 +125,29 @@ public static class StairsPanels
         over.btn_Rank = rank;
         over.btn_Home = home;
         over.img_New = newImage;
+
+        if (ads is null) return;
+        home.AddClickHandler(ads.OnHomeButton);
+        BuildRewardOffer(t, ads);
+    }
+
+    /// <summary>Under the card: a play button for a rewarded video worth the reward's diamonds.</summary>
+    static void BuildRewardOffer(Transform panel, AdPlacement ads)
+    {
+        var slot = Rect(panel, "RewardOffer", Bottom, new Vector2(0, 115), new Vector2(380, 104));
+        var button = Button(slot.Transform, "btn_RewardAd", Centre, Vector2.Zero, new Vector2(380, 104), Color.White, StairsArt.ButtonSecondary);
+        var b = button.Transform;
+        Image(b, "Icon", new Vector2(0f, 0.5f), new Vector2(62, 4), new Vector2(76, 76), Color.White, StairsArt.IconButton(UiIcon.Play));
+        int diamonds = ads.Object.RequireComponent<AdDiamondReward>().diamonds;
+        Text(b, "Text", Centre, new Vector2(20, 4), new Vector2(160, 90), "+" + diamonds, 52, PanelArt.TextLight);
+        DiamondIcon(b, "Diamond", new Vector2(1f, 0.5f), new Vector2(-70, 4), 56);
+        var tag = Rect(b, "AdTag", new Vector2(0f, 1f), new Vector2(34, -4), new Vector2(56, 30));
+        AddImage(tag, PanelArt.Gold, raycastTarget: false);
+        Text(tag.Transform, "Text", Centre, Vector2.Zero, new Vector2(56, 30), "AD", 22, PanelArt.Ink);
+
+        var offer = slot.AddComponent<RewardOffer>();
+        offer.ads = ads.ads;
+        offer.btn_Reward = button;
     }
 
     static void BuildRankPanel(Transform canvas)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ads;
 using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
@@ -19,6 +20,9 @@ public static class StairsScene
         // app's launcher) starts at the title again.
         if (engine.Scenes.PreviousName.Length > 0 && engine.Scenes.PreviousName != StairsGame.SceneName)
             GameData.IsAgainGame = false;
+
+        // First, so the banner is up before the title screen's start step, which may start play at once.
+        var placement = BuildAds();
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -48,6 +52,18 @@ public static class StairsScene
 
         new SceneObject("GameManager").AddComponent<GameManager>();
 
-        StairsPanels.Build(scene);
+        StairsPanels.Build(scene, placement);
+    }
+
+    /// <summary>The ad component with the game's placement and the receiver of rewarded-video diamonds.</summary>
+    static AdPlacement BuildAds()
+    {
+        var adsObject = new SceneObject("Ads");
+        var ads = adsObject.AddComponent<brixley_ads>();
+        ads.get_Reward = adsObject;
+        adsObject.AddComponent<AdDiamondReward>();
+        var placement = adsObject.AddComponent<AdPlacement>();
+        placement.ads = ads;
+        return placement;
     }
 }

@@ -1,3 +1,4 @@
+using Ads.StandIn;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 
@@ -21,12 +22,23 @@ public class DeterminismTests
         Assert.Equal(RunAndHash(3, 1200), RunAndHash(3, 1200));
     }
 
-    static ulong RunAndHash(int seed, int frames)
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void Ads_on_half_filled_or_unfilled_leave_the_run_as_it_is_with_ads_off(float fillRate)
+    {
+        Assert.Equal(RunAndHash(7, 60 * 60), RunAndHash(7, 60 * 60, fillRate));
+    }
+
+    /// <summary>Runs the built-in player; with a fill rate, the stand-in ad networks are in place and serving.</summary>
+    static ulong RunAndHash(int seed, int frames, float? adFillRate = null)
     {
         GameData.IsAgainGame = false;
         var dir = Directory.CreateTempSubdirectory("stairs-test-").FullName;
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
         StairsGame.Register(host.Engine, autoplay: true);
+        var ads = adFillRate is { } fill ? LocalAds.Install(host.Engine, new LocalAdOptions { FillRate = fill, LoadSeconds = 0.5f }) : null;
         host.Engine.Scenes.Add("Empty", _ => { });
         host.Load(StairsGame.SceneName);
         var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
@@ -56,6 +68,12 @@ public class DeterminismTests
                     Mix((long)MathF.Round(o.Transform.Position.Y * 1000));
                 }
         Assert.Equal(0, host.Engine.Log.ErrorCount);
+        if (ads is not null)
+        {
+            // The ads were really there: a banner for every start of the scene, a video waiting when filled.
+            Assert.Equal(player.GamesStarted, ads.Network.Banners.Count);
+            if (adFillRate is 0f or 1f) Assert.Equal(adFillRate == 1f, ads.Network.RewardedVideos.IsLoaded());
+        }
         GameData.IsAgainGame = false;
         host.Engine.Scenes.Load("Empty");
         host.Step();

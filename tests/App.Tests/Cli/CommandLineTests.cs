@@ -30,6 +30,9 @@ public class CommandLineTests
         { ["--demo-3d", "--headless", "--frames", "9"], new AppOptions { Demo3D = true, Headless = true, Frames = 9 } },
         { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
         { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
+        { ["--no-ads"], new AppOptions { NoAds = true } },
+        { ["--ad-fill", "0"], new AppOptions { AdFillPercent = 0 } },
+        { ["--ad-fill=100"], new AppOptions { AdFillPercent = 100 } },
     };
 
     [Theory]
@@ -72,6 +75,11 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a non-empty path")]
     [InlineData(new[] { "--input-script", " " }, "--input-script needs a non-empty path")]
     [InlineData(new[] { "--record-input=" }, "--record-input needs a non-empty path")]
+    [InlineData(new[] { "--ad-fill", "101" }, "--ad-fill must be a whole percentage from 0 to 100")]
+    [InlineData(new[] { "--ad-fill", "-1" }, "--ad-fill must be a whole percentage from 0 to 100")]
+    [InlineData(new[] { "--ad-fill", "50%" }, "--ad-fill must be a whole percentage from 0 to 100")]
+    [InlineData(new[] { "--no-ads", "--ad-fill", "50" }, "--ad-fill has no use with --no-ads")]
+    [InlineData(new[] { "--no-ads=1" }, "--no-ads takes no value")]
     public void RefusedArgumentsSayWhy(string[] args, string expectedMessage)
     {
         var result = CommandLine.Parse(args);
@@ -84,7 +92,7 @@ public class CommandLineTests
     public void UsageListsEveryOption()
     {
         string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
-            "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size"];
+            "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size", "--no-ads", "--ad-fill"];
         string usage = CommandLine.Usage(CommandLine.AllGameIds);
         foreach (var option in options) Assert.Contains(option, usage);
         Assert.DoesNotContain("--backend-demo", usage);

@@ -11,10 +11,12 @@ namespace App.Tests.Launcher;
 /// <summary>The launcher with fake games, as the app sets it up, run headless through the real frame loop.</summary>
 public sealed class LauncherFixture
 {
-    public LauncherFixture(int games = 3, bool portrait = false, int failingTile = -1)
+    /// <summary>The launcher of a run with these options' ads (none when null).</summary>
+    public LauncherFixture(int games = 3, bool portrait = false, int failingTile = -1, Arcade.App.Cli.AppOptions? ads = null)
     {
         Host = new HeadlessHost(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, EchoLog = false });
         Session = new AppSession(Host.Engine) { WindowPortrait = portrait };
+        if (ads is not null) Session.Ads = AppAds.Start(Host.Engine, ads);
         for (int i = 0; i < games; i++)
         {
             var game = new FakeGame("g" + i) { TileFails = i == failingTile };

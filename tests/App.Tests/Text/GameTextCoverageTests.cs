@@ -11,7 +11,7 @@ public partial class GameTextCoverageTests
         var root = RepositoryRoot();
         var charset = new HashSet<char>(File.ReadAllText(Path.Combine(root, "assets", "fonts", "charset.txt")));
         var missing = new SortedSet<char>();
-        foreach (var folder in new[] { "stairs", "app" })
+        foreach (var folder in new[] { "stairs", "ads", "app" })
         {
             foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
             {

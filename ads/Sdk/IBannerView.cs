@@ -1,0 +1,13 @@
+namespace Ads.Sdk;
+
+/// <summary>A banner: loads once, then shows or hides.</summary>
+public interface IBannerView
+{
+    /// <summary>Loads an ad into the banner; the result is not reported.</summary>
+    void Load(AdRequest request);
+
+    /// <summary>Shows the banner, at once or as soon as it has loaded.</summary>
+    void Show();
+
+    void Hide();
+}

@@ -1,0 +1,130 @@
+using Arcade.Platform;
+using Arcade.Platform.UI;
+
+namespace Ads.StandIn;
+
+/// <summary>
+/// Where the stand-in ads are drawn: one canvas above every scene's, kept across scene loads. Banners sit at
+/// the top; full-screen ads show one at a time, in the order they were asked for, and take focus, taps and
+/// the close keys until the player closes them.
+/// </summary>
+public sealed class AdStage
+{
+    /// <summary>The ads' canvas draws above any game's.</summary>
+    public const int SortingOrder = 10_000;
+
+    readonly LocalAds ads;
+    readonly Queue<FullScreenAd> waiting = new();
+    readonly Dictionary<LocalBanner, SceneObject> bannerViews = new();
+    SceneObject? root;
+    FullScreenView? current;
+    Selectable? focusBefore;
+    long closedFrame = -1;
+
+    internal AdStage(LocalAds ads) => this.ads = ads;
+
+    /// <summary>The full-screen ad on screen, or null.</summary>
+    public FullScreenAd? Current => current?.Ad;
+
+    /// <summary>The close button of the ad on screen, or null.</summary>
+    public Button? CloseButton => current?.Close;
+
+    /// <summary>Full-screen ads waiting behind the one on screen.</summary>
+    public int Waiting => waiting.Count;
+
+    /// <summary>Banners on screen.</summary>
+    public int VisibleBanners => bannerViews.Count;
+
+    /// <summary>The ads' root object, or null before the first ad.</summary>
+    public SceneObject? Root => root;
+
+    internal void Present(FullScreenAd ad)
+    {
+        waiting.Enqueue(ad);
+        if (current is null) ShowNext();
+    }
+
+    /// <summary>Closes the full-screen ad on screen; at most one per frame, so one key press never closes two.</summary>
+    public bool CloseCurrent()
+    {
+        long frame = ads.Engine.Time.FrameCount;
+        if (current is null || closedFrame == frame) return false;
+        closedFrame = frame;
+        Dismiss();
+        ShowNext();
+        return true;
+    }
+
+    /// <summary>Takes every ad off the screen (ads turned off); closed videos still report their closing.</summary>
+    internal void CloseAll()
+    {
+        while (current is not null)
+        {
+            Dismiss();
+            ShowNext();
+        }
+        foreach (var view in bannerViews.Values) SceneObject.Destroy(view);
+        bannerViews.Clear();
+    }
+
+    internal void SyncBanners(IReadOnlyList<LocalBanner> banners)
+    {
+        for (int i = 0; i < banners.Count; i++) SyncBanner(banners[i]);
+    }
+
+    internal void SyncBanner(LocalBanner banner)
+    {
+        bool shown = bannerViews.TryGetValue(banner, out var view) && !SceneObject.IsMissing(view);
+        if (banner.Visible == shown) return;
+        if (shown)
+        {
+            SceneObject.Destroy(view);
+            bannerViews.Remove(banner);
+            return;
+        }
+        var size = DesignSize();
+        bannerViews[banner] = BannerView.Build(EnsureRoot().Transform, NotNull(banner), size.Width, size.Height);
+    }
+
+    internal void Advance(float dt) => current?.Advance(dt);
+
+    void ShowNext()
+    {
+        if (current is not null || !waiting.TryDequeue(out var ad)) return;
+        var size = DesignSize();
+        current = FullScreenView.Build(EnsureRoot().Transform, ad, size.Width, size.Height, () => CloseCurrent());
+        // The close button takes focus, so Enter and the pad close the ad rather than press a button below it.
+        var ui = ads.Engine.Ui;
+        focusBefore ??= ui.Focused;
+        ui.Focused = current.Close;
+    }
+
+    void Dismiss()
+    {
+        var closing = current!;
+        current = null;
+        SceneObject.Destroy(closing.Panel);
+        var ui = ads.Engine.Ui;
+        if (ReferenceEquals(ui.Focused, closing.Close)) ui.Focused = null;
+        if (waiting.Count == 0)
+        {
+            if (focusBefore is { IsActiveAndEnabled: true }) ui.Focused = focusBefore;
+            focusBefore = null;
+        }
+        closing.Ad.OnClosed?.Invoke();
+    }
+
+    static AdCreative NotNull(LocalBanner banner) => banner.Creative ?? AdCreative.All[0];
+
+    (float Width, float Height) DesignSize() => (ads.Engine.Rendering.DesignWidth, ads.Engine.Rendering.DesignHeight);
+
+    SceneObject EnsureRoot()
+    {
+        if (!SceneObject.IsMissing(root)) return root!;
+        root = new SceneObject("Ad Overlay");
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        root.AddComponent<AdOverlay>().Stage = this;
+        SceneObject.KeepAcrossSceneLoads(root);
+        return root;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Arcade.Platform;
+using Arcade.Platform.Rendering;
+using Arcade.Platform.UI;
+
+namespace Ads.StandIn;
+
+/// <summary>Small builders for the ads' widgets.</summary>
+internal static class AdWidgets
+{
+    /// <summary>A child with a rectangle anchored at one point of its parent; pivot and anchor coincide.</summary>
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        var rect = obj.AddComponent<RectTransform>().Anchor(anchor.X, anchor.Y);
+        rect.Pivot = anchor;
+        rect.SetSize(size.X, size.Y);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj;
+    }
+
+    /// <summary>A child spanning its parent's width at its top edge, of a fixed height.</summary>
+    public static SceneObject TopStrip(Transform parent, string name, float height)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, height);
+        return obj;
+    }
+
+    public static SceneObject Stretched(Transform parent, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    public static Image AddImage(SceneObject obj, Color color, Sprite? sprite = null, bool raycastTarget = false)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    public static Text AddText(SceneObject obj, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
+    {
+        var text = obj.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+}

@@ -1,0 +1,84 @@
+using Ads.Sdk;
+using Arcade.Platform;
+
+namespace Ads.StandIn;
+
+/// <summary>
+/// The local stand-ins of both ad networks for one engine: no network traffic, a load latency and a fill rate,
+/// and ads that advertise the app's own games, drawn in the app's window over whatever scene is up.
+/// Loads and video countdowns run in real time, so a paused game does not hold an ad.
+/// </summary>
+public sealed class LocalAds : IFrameService
+{
+    readonly Random fillDraws;
+    int nextCreative;
+    bool enabled = true;
+
+    public LocalAds(Engine engine, LocalAdOptions? options = null)
+    {
+        Engine = engine;
+        Options = options ?? new LocalAdOptions();
+        fillDraws = new Random(Options.Seed);
+        Stage = new AdStage(this);
+        Network = new LocalAdNetwork(this);
+        Videos = new LocalVideoAdNetwork(this);
+    }
+
+    public Engine Engine { get; }
+    public LocalAdOptions Options { get; }
+
+    /// <summary>The banner, interstitial and rewarded-video stand-in.</summary>
+    public LocalAdNetwork Network { get; }
+
+    /// <summary>The video-placement stand-in.</summary>
+    public LocalVideoAdNetwork Videos { get; }
+
+    /// <summary>Where the ads are drawn.</summary>
+    public AdStage Stage { get; }
+
+    /// <summary>Off: nothing shows, and what is on screen goes away.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!value) Stage.CloseAll();
+        }
+    }
+
+    /// <summary>Makes the stand-ins the engine's ad networks and lets them run every frame.</summary>
+    public static LocalAds Install(Engine engine, LocalAdOptions? options = null)
+    {
+        var ads = new LocalAds(engine, options);
+        engine.AddService(ads);
+        AdLayer.Install(engine, ads.Network, ads.Videos);
+        return ads;
+    }
+
+    // Loads go on while the ads are off (nothing shows them then), so turning them on finds them ready.
+    internal bool DrawFill()
+    {
+        float rate = Options.FillRate;
+        if (rate >= 1f) return true;
+        return rate > 0f && fillDraws.NextDouble() < rate;
+    }
+
+    /// <summary>The app's games take turns in the ads.</summary>
+    internal AdCreative NextCreative()
+    {
+        var all = AdCreative.All;
+        return all[nextCreative++ % all.Count];
+    }
+
+    void IFrameService.PhysicsStep(float dt) { }
+
+    void IFrameService.EndFrame()
+    {
+        float dt = Engine.Time.UnscaledDeltaTime;
+        Network.Advance(dt);
+        Videos.Advance(dt);
+        Stage.Advance(dt);
+    }
+}

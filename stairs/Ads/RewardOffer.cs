@@ -1,0 +1,37 @@
+using Ads;
+using Arcade.Platform;
+using Arcade.Platform.UI;
+
+namespace Stairs;
+
+/// <summary>
+/// The game-over panel's offer of a rewarded video: its button shows while a video is loaded, once per game
+/// over; a press shows the video, whose reward arrives through <see cref="AdDiamondReward"/>.
+/// </summary>
+public sealed class RewardOffer : Component
+{
+    public brixley_ads ads = null!;
+    public Button btn_Reward = null!;
+    bool used;
+
+    protected override void OnCreate()
+    {
+        btn_Reward.AddClickHandler(OnRewardButtonClick);
+        // Shown only once a video has loaded.
+        btn_Reward.Object.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        bool offered = !used && ads.rewardedvideo_ad is { } videos && videos.IsLoaded();
+        if (btn_Reward.Object.ActiveSelf != offered) btn_Reward.Object.SetActive(offered);
+    }
+
+    void OnRewardButtonClick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        used = true;
+        btn_Reward.Object.SetActive(false);
+        ads.showrewardad();
+    }
+}
