@@ -93,6 +93,8 @@ public sealed class AdStage
         if (current is not null || !waiting.TryDequeue(out var ad)) return;
         var size = DesignSize();
         current = FullScreenView.Build(EnsureRoot().Transform, ad, size.Width, size.Height, () => CloseCurrent());
+        // Modal: the game's panels below answer no keys while the ad is up (a back key closes the ad alone).
+        current.Panel.AddComponent<ModalScope>();
         // The close button takes focus, so Enter and the pad close the ad rather than press a button below it.
         var ui = ads.Engine.Ui;
         focusBefore ??= ui.Focused;
