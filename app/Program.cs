@@ -32,6 +32,11 @@ static class Program
                 Console.Error.WriteLine("arcade-trio: --backend-demo needs the window; it cannot be used with --headless");
                 return CommandLineResult.BadUsageExitCode;
             }
+            if (!Window.DisplayProbe.TryOpen(out string displayProblem))
+            {
+                Console.Error.WriteLine($"arcade-trio: no display could be opened: {displayProblem}; run under xvfb-run");
+                return 1;
+            }
             return BackendDemo.Run(options, new EngineLog());
         }
         return AppRunner.Run(options, Console.Error, args);

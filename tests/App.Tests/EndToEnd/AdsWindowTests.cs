@@ -32,7 +32,8 @@ public class AdsWindowTests
     {
         using var dir = new TempDirectory();
         var shot = dir.File("title.png");
-        var run = RunStairs(dir, shot, 150, "", ads ? [] : ["--no-ads"]);
+        // A fixed seed that draws the title by day: a night sky is dark too.
+        var run = RunStairs(dir, shot, 150, "", ads ? ["--seed", "4"] : ["--seed", "4", "--no-ads"]);
         Assert.True(run.ExitCode == 0, run.Errors);
         // The banner's dark strip across the top, over the bright sky.
         var top = PngImage.Load(shot)[530, 10];
