@@ -20,13 +20,13 @@ internal static class CarBuilder
     public const int BarLayer = 10;
 
     /// <summary>A car template; without <paramref name="drives"/> a parked prop for the menu.</summary>
-    public static SceneObject Build(CarSpec spec, bool drives = true)
+    public static SceneObject Build(CarDesign design, bool drives = true)
     {
-        var model = spec.Model();
-        var root = SceneObject.CreateTemplate(spec.Name);
+        var model = design.Model();
+        var root = SceneObject.CreateTemplate(design.Name);
         var body = SceneObject.CreateTemplate("Base");
         body.Transform.SetParent(root.Transform, false);
-        body.Transform.LocalScale = new Vector3(spec.Scale);
+        body.Transform.LocalScale = new Vector3(design.Scale);
         var chassis = Child(body, "Chasis", Vector3.Zero);
         var renderer = chassis.AddComponent<MeshRenderer>();
         renderer.Mesh = model.Body.Mesh;
@@ -42,15 +42,15 @@ internal static class CarBuilder
         }
         if (!drives) return root;
 
-        var size = model.Size * spec.Scale;
+        var size = model.Size * design.Scale;
         var car = root.AddComponent<OzkCar>();
-        car.speed = spec.Speed;
-        car.rotateSpeed = spec.RotateSpeed;
-        car.health = spec.Health;
-        car.damage = spec.Damage;
+        car.speed = design.Speed;
+        car.rotateSpeed = design.RotateSpeed;
+        car.health = design.Health;
+        car.damage = design.Damage;
         car.chassis = chassis;
         car.wheels = wheels;
-        car.speedVariation = spec.Police ? 2f : 0f;
+        car.speedVariation = design.Police ? 2f : 0f;
         car.driftAngle = 35f;
         car.leanAngle = 8f;
         var states = root.AddComponent<AnimationStatePlayer>();
@@ -61,20 +61,20 @@ internal static class CarBuilder
         volume.IsTrigger = true;
         volume.Size = size;
         volume.Center = new Vector3(0, size.Y * 0.5f, 0);
-        HealthBar(root, model.HealthBarPosition * spec.Scale, spec.Police ? Look.ButtonRed : Look.Health);
+        HealthBar(root, model.HealthBarPosition * design.Scale, design.Police ? Look.ButtonRed : Look.Health);
         var mark = Child(root, "MapMark", new Vector3(0, 3f, 0));
         mark.Layer = DrivingGame.MapLayer;
         var markRenderer = mark.AddComponent<MeshRenderer>();
-        markRenderer.Mesh = spec.Police ? ChaserMark : PlayerMark;
-        markRenderer.Material = new Material(spec.Police ? Look.ButtonRed : Look.Accent, lit: false);
+        markRenderer.Mesh = design.Police ? ChaserMark : PlayerMark;
+        markRenderer.Material = new Material(design.Police ? Look.ButtonRed : Look.Accent, lit: false);
         var sounds = root.AddComponent<CarSounds>();
-        if (spec.Police) sounds.sirenLoop = OzkSounds.Siren;
+        if (design.Police) sounds.sirenLoop = OzkSounds.Siren;
         else
         {
             sounds.engineLoop = OzkSounds.Engine;
             sounds.skidLoop = OzkSounds.Skid;
         }
-        if (!spec.Police) Child(root, "Smoke", new Vector3(0, size.Y * 0.7f, size.Z * 0.35f)).AddComponent<DamageSmoke>();
+        if (!design.Police) Child(root, "Smoke", new Vector3(0, size.Y * 0.7f, size.Z * 0.35f)).AddComponent<DamageSmoke>();
         return root;
     }
 

@@ -26,10 +26,10 @@ internal static class ShopScreen
         var items = new ShopItem[CarCatalog.Shop.Length];
         for (var i = 0; i < items.Length; i++)
         {
-            var spec = CarCatalog.Shop[i];
-            var car = CarBuilder.Build(spec);
+            var design = CarCatalog.Shop[i];
+            var car = CarBuilder.Build(design);
             car.GetComponent<OzkCar>()!.deathEffect = Effects.Death(OzkSounds.Explosion);
-            items[i] = new ShopItem { itemIcon = car, price = spec.Price, lockState = spec.Price == 0 ? 1 : 0 };
+            items[i] = new ShopItem { itemIcon = car, price = design.Price, lockState = design.Price == 0 ? 1 : 0 };
         }
         shop.items = items;
         shop.shopCamera = Showroom();

@@ -116,9 +116,9 @@ public static class StartMenuScene
         camera.BackgroundColor = new Color(0.05f, 0.06f, 0.12f);
     }
 
-    static void Park(CarSpec spec, Vector3 position, float yaw)
+    static void Park(CarDesign design, Vector3 position, float yaw)
     {
-        var car = SceneObject.Instantiate(CarBuilder.Build(spec, drives: false), position, MathUtil.FromEuler(new Vector3(0, yaw, 0)));
-        car.Name = spec.Name;
+        var car = SceneObject.Instantiate(CarBuilder.Build(design, drives: false), position, MathUtil.FromEuler(new Vector3(0, yaw, 0)));
+        car.Name = design.Name;
     }
 }

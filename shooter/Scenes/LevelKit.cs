@@ -105,10 +105,10 @@ public sealed class LevelKit
         return o;
     }
 
-    public SceneObject Enemy(Vector2 at, EnemySpec kind, float angle = 0f) =>
+    public SceneObject Enemy(Vector2 at, EnemyDesign kind, float angle = 0f) =>
         SceneObject.Instantiate(Templates.Enemy(kind), new Vector3(at, 0f), Core.Facing.Z(angle));
 
-    public SpawnerPoint Spawner(Vector2 at, EnemySpec kind, SceneObject? trigger, float emergence, float spawnTime, int limit)
+    public SpawnerPoint Spawner(Vector2 at, EnemyDesign kind, SceneObject? trigger, float emergence, float spawnTime, int limit)
     {
         var o = new SceneObject("Spawner");
         o.Transform.Position = new Vector3(at, 0f);

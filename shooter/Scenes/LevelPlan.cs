@@ -55,9 +55,9 @@ public readonly record struct TriggerPlan(string Id, Vector2 Center, Vector2 Siz
 /// <summary>A door over cells, opened when the trigger of that id is gone (none: open from the start).</summary>
 public readonly record struct DoorPlan(Vector2 Center, Vector2 Size, string? TriggerId);
 
-public readonly record struct SpawnerPlan(Vector2 At, EnemySpec Kind, string? TriggerId, float Emergence, float SpawnTime, int Limit);
+public readonly record struct SpawnerPlan(Vector2 At, EnemyDesign Kind, string? TriggerId, float Emergence, float SpawnTime, int Limit);
 
-public readonly record struct EnemyPlan(Vector2 At, EnemySpec Kind, float Angle);
+public readonly record struct EnemyPlan(Vector2 At, EnemyDesign Kind, float Angle);
 
 /// <summary>A pickup ("HP", "Ammo", "Turret", "Mine", "Money"), a box ("HP", "Ammo", "Device") or a hint text.</summary>
 public readonly record struct ItemPlan(Vector2 At, string Kind);

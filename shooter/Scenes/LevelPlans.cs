@@ -34,7 +34,7 @@ public static class LevelPlans
         return plan;
     }
 
-    static EnemySpec Spec(EnemyKind kind, EnemyStats stats) => new(stats.HP, stats.Speed, stats.Reward, kind == EnemyKind.Rifleman);
+    static EnemyDesign Spec(EnemyKind kind, EnemyStats stats) => new(stats.HP, stats.Speed, stats.Reward, kind == EnemyKind.Rifleman);
 
     static string Id(int trigger) => trigger.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -21,7 +21,7 @@ public sealed class ShooterTemplates
     public const float CharacterMass = 0.08f;
     public const float CharacterDrag = 10f;
 
-    readonly Dictionary<EnemySpec, SceneObject> enemies = new();
+    readonly Dictionary<EnemyDesign, SceneObject> enemies = new();
 
     readonly SoundSet sounds;
 
@@ -65,7 +65,7 @@ public sealed class ShooterTemplates
     public SceneObject Mine { get; }
 
     /// <summary>The template of an enemy of that kind (one per kind).</summary>
-    public SceneObject Enemy(EnemySpec kind)
+    public SceneObject Enemy(EnemyDesign kind)
     {
         if (enemies.TryGetValue(kind, out var t)) return t;
         t = SceneObject.CreateTemplate(kind.Rifleman ? "Rifleman" : "Melee");

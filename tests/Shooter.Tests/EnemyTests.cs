@@ -71,7 +71,7 @@ public class EnemyTests
     {
         using var world = Yard(kit =>
         {
-            kit.Enemy(new Vector2(20, 10), new EnemySpec(100, 0, 3, false));
+            kit.Enemy(new Vector2(20, 10), new EnemyDesign(100, 0, 3, false));
             LevelHud.Build(5);
         });
         var bullet = Shot(world, name, new Vector2(20, 10));
@@ -91,7 +91,7 @@ public class EnemyTests
     [InlineData("Bullet Turret 1", false)]
     public void Player_bullets_knock_the_enemy_back_and_turret_bullets_do_not(string name, bool pushed)
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(1000, 0, 3, false)));
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(1000, 0, 3, false)));
         PlayerShooting.repulsion = 30f;
         Shot(world, name, new Vector2(20, 10));
         world.Host.Step(10);
@@ -104,7 +104,7 @@ public class EnemyTests
     [Fact]
     public void A_kill_leaves_a_pool_counts_once_and_pays_the_reward()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(10, 0, 7, false)));
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(10, 0, 7, false)));
         MainMenu.MONEY = 3;
         Shot(world, "Bullet 1", new Vector2(20, 10));
         world.Host.Step(3);
@@ -119,7 +119,7 @@ public class EnemyTests
     [Fact]
     public void Every_hit_flashes_and_is_heard_and_a_death_groans_once()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(20, 0, 7, false)));
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(20, 0, 7, false)));
         var flash = Enemies(world)[0].GetComponent<HitFlash>()!;
         Assert.False(flash.Overlay!.Enabled);
         world.Engine.Audio.ClearRecord();
@@ -137,7 +137,7 @@ public class EnemyTests
     [Fact]
     public void A_melee_enemy_in_contact_hurts_every_step_but_is_heard_only_four_times_a_second()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemySpec(1000, 0, 1, false)), new Vector2(10, 10));
+        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
         world.Engine.Audio.ClearRecord();
         world.Host.StepSeconds(1f);
         Assert.True(Player.HP < 60f, $"HP {Player.HP}");
@@ -147,7 +147,7 @@ public class EnemyTests
     [Fact]
     public void Two_hits_in_the_same_step_still_kill_and_pay_once()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(10, 0, 7, false)));
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(10, 0, 7, false)));
         for (var i = 0; i < 3; i++) Shot(world, "Bullet 3", new Vector2(20, 10));
         world.Host.Step(3);
         Assert.Equal(1, Finish.currentKills);
@@ -159,7 +159,7 @@ public class EnemyTests
     {
         using var world = Yard(kit =>
         {
-            for (var i = 0; i < 3; i++) kit.Enemy(new Vector2(10 + i, 10), new EnemySpec(100, 0, 1, false));
+            for (var i = 0; i < 3; i++) kit.Enemy(new Vector2(10 + i, 10), new EnemyDesign(100, 0, 1, false));
         });
         var round = Shot(world, "Bullet 2", new Vector2(8, 10));
         world.Host.Step(20);
@@ -171,7 +171,7 @@ public class EnemyTests
     [Fact]
     public void A_mine_explodes_on_an_enemy_for_eighty()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemySpec(100, 0, 1, false)));
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(100, 0, 1, false)));
         var mine = SceneObject.Instantiate(world.Kit.Templates.Mine, new Vector3(20, 10, 0), Quaternion.Identity);
         world.Host.Step(3);
         Assert.True(mine.IsDestroyed);
@@ -184,7 +184,7 @@ public class EnemyTests
     {
         using var world = Yard(kit =>
         {
-            kit.Enemy(new Vector2(13, 10), new EnemySpec(100, 1, 1, false));
+            kit.Enemy(new Vector2(13, 10), new EnemyDesign(100, 1, 1, false));
             kit.Wall(new Vector2(11.5f, 10), new Vector2(1, 3));
         }, new Vector2(10, 10));
         world.Host.Step(5);
@@ -198,7 +198,7 @@ public class EnemyTests
     [InlineData(5.5f, false)]
     public void An_enemy_sees_the_player_within_five_units_in_the_open(float distance, bool sees)
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10 + distance, 10), new EnemySpec(100, 1, 1, false), 45f), new Vector2(10, 10));
+        using var world = Yard(kit => kit.Enemy(new Vector2(10 + distance, 10), new EnemyDesign(100, 1, 1, false), 45f), new Vector2(10, 10));
         world.Host.Step(2);
         var enemy = Assert.Single(Enemies(world));
         Assert.Equal(sees, enemy.follow);
@@ -211,7 +211,7 @@ public class EnemyTests
     {
         using var world = Yard(kit =>
         {
-            kit.Enemy(new Vector2(14, 10), new EnemySpec(100, 1, 1, false));
+            kit.Enemy(new Vector2(14, 10), new EnemyDesign(100, 1, 1, false));
         }, new Vector2(10, 10));
         world.Host.Step(2);
         var enemy = Assert.Single(Enemies(world));
@@ -229,7 +229,7 @@ public class EnemyTests
     [Fact]
     public void A_rifleman_fires_its_magazine_half_a_second_apart_then_reloads_for_a_second()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(13, 10), new EnemySpec(1000, 0, 1, true)), new Vector2(10, 10));
+        using var world = Yard(kit => kit.Enemy(new Vector2(13, 10), new EnemyDesign(1000, 0, 1, true)), new Vector2(10, 10));
         Player.maxHP = 100000f;
         Player.HP = Player.maxHP;
         var times = new List<double>();
@@ -251,7 +251,7 @@ public class EnemyTests
     [Fact]
     public void Touching_an_enemy_drains_one_health_per_step_and_pauses_regeneration()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemySpec(1000, 0, 1, false)), new Vector2(10, 10));
+        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
         world.Host.Step(10);
         var hp = Player.HP;
         Assert.True(hp < 100f);
@@ -266,7 +266,7 @@ public class EnemyTests
     [Fact]
     public void Contact_death_stores_the_money_and_loads_the_menu()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemySpec(1000, 0, 1, false)), new Vector2(10, 10));
+        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
         MainMenu.MONEY = 55;
         Player.HP = 2f;
         world.Host.Step(10);
@@ -281,7 +281,7 @@ public class EnemyTests
         using var world = Yard(kit =>
         {
             trigger = kit.Trigger(new Vector2(30, 15), Vector2.One);
-            kit.Spawner(new Vector2(30, 5), new EnemySpec(10, 0, 1, false), trigger, 2f, 3f, 4);
+            kit.Spawner(new Vector2(30, 5), new EnemyDesign(10, 0, 1, false), trigger, 2f, 3f, 4);
         });
         world.Host.StepSeconds(3f);
         Assert.Empty(Enemies(world));

@@ -37,7 +37,7 @@ public class LevelObjectTests
     [Fact]
     public void A_turret_with_two_muzzles_fires_its_volleys_a_cooldown_apart_then_only_tracks()
     {
-        using var world = Room(kit => kit.Enemy(new Vector2(25, 10), new EnemySpec(100000, 0, 0, false)));
+        using var world = Room(kit => kit.Enemy(new Vector2(25, 10), new EnemyDesign(100000, 0, 0, false)));
         var turret = SceneObject.Instantiate(world.Kit.Templates.Turret, new Vector3(20, 10, 0), Quaternion.Identity).GetComponent<Turret>()!;
         turret.ammo = 10;
         turret.cooldown = 0.25f;
@@ -64,7 +64,7 @@ public class LevelObjectTests
     {
         using var world = Room(kit =>
         {
-            kit.Enemy(new Vector2(25, 10), new EnemySpec(100, 0, 0, false));
+            kit.Enemy(new Vector2(25, 10), new EnemyDesign(100, 0, 0, false));
             kit.Wall(new Vector2(22, 10), new Vector2(1, 5));
         });
         var turret = SceneObject.Instantiate(world.Kit.Templates.Turret, new Vector3(20, 10, 0), Quaternion.Identity).GetComponent<Turret>()!;

@@ -12,7 +12,7 @@ namespace Shooter.Tests;
 /// <summary>The gun and the aim through the real loop: rows, cooldown, magazine, reload, spread, ammunition, placing, targeting.</summary>
 public class WeaponTests
 {
-    static readonly EnemySpec Dummy = new(10000, 0, 0, false);
+    static readonly EnemyDesign Dummy = new(10000, 0, 0, false);
 
     // A room with the player at (5, 10) and, by default, one still enemy 6 units to the right.
     static ShooterWorld Range(int gun = 1, bool enemy = true, Action<LevelKit>? more = null)
