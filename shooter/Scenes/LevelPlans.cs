@@ -26,15 +26,15 @@ public static class LevelPlans
         foreach (var t in map.Triggers) plan.Triggers.Add(new TriggerPlan(Id(t.Id), At(map, t.Area), LevelMap.Size(t.Area)));
         foreach (var d in map.Doors) plan.Doors.Add(new DoorPlan(At(map, d.Area), LevelMap.Size(d.Area), Id(d.Trigger)));
         foreach (var s in map.Spawners)
-            plan.Spawners.Add(new SpawnerPlan(At(map, s.Cell), Spec(s.Kind, s.Stats), s.Trigger is { } id ? Id(id) : null, s.Emergence, s.SpawnTime, s.Limit));
-        foreach (var e in map.Enemies) plan.Enemies.Add(new EnemyPlan(At(map, e.Cell), Spec(e.Kind, e.Stats), 0f));
+            plan.Spawners.Add(new SpawnerPlan(At(map, s.Cell), Design(s.Kind, s.Stats), s.Trigger is { } id ? Id(id) : null, s.Emergence, s.SpawnTime, s.Limit));
+        foreach (var e in map.Enemies) plan.Enemies.Add(new EnemyPlan(At(map, e.Cell), Design(e.Kind, e.Stats), 0f));
         foreach (var p in map.Pickups) plan.Pickups.Add(new ItemPlan(At(map, p.Cell), p.Kind.ToString()));
         foreach (var b in map.Boxes) plan.Boxes.Add(new ItemPlan(At(map, b.Cell), b.Kind.ToString()));
         foreach (var h in map.Hints) plan.Hints.Add(new ItemPlan(At(map, h.Cell), h.Text));
         return plan;
     }
 
-    static EnemyDesign Spec(EnemyKind kind, EnemyStats stats) => new(stats.HP, stats.Speed, stats.Reward, kind == EnemyKind.Rifleman);
+    static EnemyDesign Design(EnemyKind kind, EnemyStats stats) => new(stats.HP, stats.Speed, stats.Reward, kind == EnemyKind.Rifleman);
 
     static string Id(int trigger) => trigger.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
