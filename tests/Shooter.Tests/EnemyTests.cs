@@ -13,18 +13,7 @@ namespace Shooter.Tests;
 /// <summary>Enemies and spawners through the real loop: damage by bullet name, death and reward, mines, sight, chase, shooting, contact.</summary>
 public class EnemyTests
 {
-    static ShooterWorld Yard(Action<LevelKit> place, Vector2? player = null)
-    {
-        var world = new ShooterWorld();
-        MainMenu.volume = 1f;
-        world.LoadTest(kit =>
-        {
-            ShooterWorld.Room(kit, 40, 20);
-            kit.Player(player ?? new Vector2(2, 2));
-            place(kit);
-        });
-        return world;
-    }
+    static ShooterWorld Yard(Action<LevelKit> place, Vector2? player = null) => ShooterWorld.InRoom(place, player);
 
     static Enemy[] Enemies(ShooterWorld world)
     {

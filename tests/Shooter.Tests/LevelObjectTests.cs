@@ -13,18 +13,7 @@ namespace Shooter.Tests;
 /// <summary>Turrets, bullets, the exit, doors, the small components and the HUD through the real loop.</summary>
 public class LevelObjectTests
 {
-    static ShooterWorld Room(Action<LevelKit> place, Vector2? player = null)
-    {
-        var world = new ShooterWorld();
-        MainMenu.volume = 1f;
-        world.LoadTest(kit =>
-        {
-            ShooterWorld.Room(kit, 40, 20);
-            kit.Player(player ?? new Vector2(2, 2));
-            place(kit);
-        });
-        return world;
-    }
+    static ShooterWorld Room(Action<LevelKit> place, Vector2? player = null) => ShooterWorld.InRoom(place, player);
 
     static int Count(ShooterWorld world, string prefix)
     {

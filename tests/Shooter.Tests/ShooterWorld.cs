@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Shooter.Core;
+using Shooter.Menus;
 using Shooter.Scenes;
 
 namespace Shooter.Tests;
@@ -66,6 +67,21 @@ public sealed class ShooterWorld : IDisposable
         build = builder;
         Host.Load(TestScene);
         Host.Step();
+    }
+
+    /// <summary>A world loaded with a 40 x 20 room, the player at <paramref name="player"/> (else (2, 2)), full volume,
+    /// and what <paramref name="place"/> adds.</summary>
+    public static ShooterWorld InRoom(Action<LevelKit> place, Vector2? player = null)
+    {
+        var world = new ShooterWorld();
+        MainMenu.volume = 1f;
+        world.LoadTest(kit =>
+        {
+            Room(kit, 40, 20);
+            kit.Player(player ?? new Vector2(2, 2));
+            place(kit);
+        });
+        return world;
     }
 
     /// <summary>A closed room of floor from (0,0) to (w-1,h-1), walls on the border.</summary>
