@@ -24,6 +24,9 @@ public sealed class DrivingModule : IGame
         DrivingGame.Register(engine, settings.Autoplay);
         tracker = new ScoreTracker(engine);
         engine.AddService(tracker);
+        // Models and sounds: made while the player looks at the launcher, so the first race does not wait.
+        engine.Background.Add(Art.Models.OzkModels.WarmUp);
+        engine.Background.Add(Audio.OzkSounds.WarmUp);
     }
 
     /// <summary>The first car racing over the parking lot with two police cars on its tail, drawn from the game's models.</summary>

@@ -11,8 +11,18 @@ namespace Shooter;
 /// <summary>Registers the shooter with an engine: the menu at the first build index, the six levels after it, all with the shooter's settings.</summary>
 public static class ShooterGame
 {
-    /// <summary>The plans of levels 1..6 (index 0 unused), for the builder and the built-in player.</summary>
-    public static LevelPlan[] Plans { get; private set; } = [];
+    // Levels 1..6 (index 0 unused); each is read and planned when first needed.
+    static Lazy<LevelPlan>[] plans = [];
+
+    /// <summary>The plan of level <paramref name="number"/> (1..6), for the builder and the built-in player.</summary>
+    public static LevelPlan Plan(int number) => plans[number].Value;
+
+    /// <summary>Reads and plans every level now (on any thread), so that no level start waits for it.</summary>
+    public static void WarmUpPlans()
+    {
+        var all = plans;
+        for (var n = 1; n < all.Length; n++) _ = all[n].Value;
+    }
 
     static SoundSet? sounds;
 
@@ -30,16 +40,21 @@ public static class ShooterGame
     {
         ArgumentNullException.ThrowIfNull(engine);
         SharedState.ResetAll();
-        Plans = new LevelPlan[ShooterScenes.LevelCount + 1];
-        for (var n = 1; n <= ShooterScenes.LevelCount; n++) Plans[n] = LevelPlans.From(ShooterLevels.Load(n));
+        var levels = new Lazy<LevelPlan>[ShooterScenes.LevelCount + 1];
+        for (var n = 1; n <= ShooterScenes.LevelCount; n++)
+        {
+            int number = n;
+            levels[n] = new Lazy<LevelPlan>(() => LevelPlans.From(ShooterLevels.Load(number)));
+        }
+        plans = levels;
         sounds = null;
         Settings = CreateSettings(autoplay ? new ShooterAutoplayer(engine) : null);
         ShooterScenes.FirstIndex = engine.Scenes.Count;
         engine.Scenes.Add(ShooterScenes.MenuName, scene => MenuScene.Build(scene, Sounds), Settings);
         for (var n = 1; n <= ShooterScenes.LevelCount; n++)
         {
-            var plan = Plans[n];
-            engine.Scenes.Add(ShooterScenes.LevelName(n), scene => LevelScene.Build(scene, plan, Sounds), Settings);
+            var plan = plans[n];
+            engine.Scenes.Add(ShooterScenes.LevelName(n), scene => LevelScene.Build(scene, plan.Value, Sounds), Settings);
         }
     }
 

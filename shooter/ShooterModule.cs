@@ -25,8 +25,9 @@ public sealed class ShooterModule : IGame
         this.engine = engine;
         ShooterGame.Register(engine, settings.Autoplay);
         // Art and sound take a moment: made while the player looks at the launcher.
-        ShooterArt.WarmUpInBackground();
-        ShooterSounds.WarmUpInBackground();
+        engine.Background.Add(ShooterArt.WarmUp);
+        engine.Background.Add(ShooterSounds.WarmUp);
+        engine.Background.Add(ShooterGame.WarmUpPlans);
     }
 
     /// <summary>The game's launcher picture.</summary>

@@ -24,7 +24,7 @@ public sealed class StairsModule : IGame
         tracker = new ScoreTracker();
         engine.AddService(tracker);
         // The art takes a few hundred milliseconds: made while the player looks at the launcher.
-        StairsArt.WarmUpInBackground();
+        engine.Background.Add(StairsArt.WarmUp);
     }
 
     /// <summary>A background with a few steps climbing to the chick.</summary>

@@ -40,9 +40,9 @@ public sealed class AdCreative
         new("driving", "Pursuit", "Outrun the chasers, buy faster cars!", Color.FromHex("#00B4D8"), Color.FromHex("#14121F"), AdPictures.Driving),
     ];
 
-    /// <summary>Draws every picture on a worker thread, so the first ad does not wait for it.</summary>
-    public static void WarmUpInBackground() => Task.Run(() =>
+    /// <summary>Draws every picture now (on any thread), so the first ad does not wait for it.</summary>
+    public static void WarmUp()
     {
         foreach (var c in All) _ = c.Picture;
-    });
+    }
 }

@@ -51,7 +51,7 @@ public sealed class AppAds
             Seed = options.Seed ?? Environment.TickCount,
         });
         local.Enabled = engine.Prefs.GetInt(PreferenceKey, 1) != 0;
-        AdCreative.WarmUpInBackground();
+        engine.Background.Add(AdCreative.WarmUp);
         return new AppAds(engine, local, null);
     }
 }

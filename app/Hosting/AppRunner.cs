@@ -104,6 +104,8 @@ public static class AppRunner
                 ScreenWidth = LauncherLayout.DesignWidth,
                 ScreenHeight = LauncherLayout.DesignHeight,
                 Log = log,
+                // Art made ahead for later screens waits until the window shows its first frame.
+                DeferBackgroundWork = !options.Headless,
             });
             StartupTrace.Mark("engine made");
             log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
@@ -183,7 +185,6 @@ public static class AppRunner
         return exitCode;
     }
 
-    // The app's own end-to-end tests run against the sample game alone, whatever else is built.
     // The app's own end-to-end tests run against the sample game alone, whatever else is built.
     static List<IGame> CreateGames(AppOptions options) =>
         options.Demo3D ? [new Demo.Demo3DGame()] : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();

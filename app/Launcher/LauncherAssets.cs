@@ -1,3 +1,4 @@
+using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
@@ -8,12 +9,15 @@ namespace Arcade.App.Launcher;
 public sealed record LauncherAssets(Lazy<Task<Texture>> Landscape, Lazy<Task<Texture>> Portrait, Texture Card, Texture Glow, Texture Border, Texture Shadow,
     IReadOnlyList<Task<Texture>> Pictures, AudioClip MoveSound, AudioClip StartSound)
 {
-    /// <summary>Generates everything, with each game's own tile picture; the portrait backdrop only when first asked for.</summary>
-    public static LauncherAssets Create(IReadOnlyList<IGame> games)
+    /// <summary>
+    /// Generates everything, with each game's own tile picture; the portrait backdrop only when first asked for. The
+    /// backdrops and the games' pictures fade in when ready: they are made by <paramref name="background"/>, after
+    /// the window's first frame.
+    /// </summary>
+    public static LauncherAssets Create(IReadOnlyList<IGame> games, BackgroundWork background)
     {
-        // The backdrops are the slowest pieces: they are made in the background and fade in when ready.
-        var landscape = new Lazy<Task<Texture>>(() => Task.Run(() => LauncherArt.Background(LauncherLayout.DesignWidth, LauncherLayout.DesignHeight)));
-        var portrait = new Lazy<Task<Texture>>(() => Task.Run(() => LauncherArt.Background(LauncherLayout.DesignHeight, LauncherLayout.DesignWidth)));
+        var landscape = new Lazy<Task<Texture>>(() => background.Make(() => LauncherArt.Background(LauncherLayout.DesignWidth, LauncherLayout.DesignHeight)));
+        var portrait = new Lazy<Task<Texture>>(() => background.Make(() => LauncherArt.Background(LauncherLayout.DesignHeight, LauncherLayout.DesignWidth)));
         _ = landscape.Value;
         Texture card = null!, glow = null!, border = null!, shadow = null!;
         // The other pieces are independent; made side by side they cost the start no more than the slowest one.
@@ -22,8 +26,8 @@ public sealed record LauncherAssets(Lazy<Task<Texture>> Landscape, Lazy<Task<Tex
             () => glow = LauncherArt.Glow(),
             () => border = LauncherArt.Border(),
             () => shadow = LauncherArt.Shadow());
-        // A game's picture may draw from its own art, which can take a while: it fades in when ready.
-        var pictures = games.Select(g => Task.Run(() => g.CreateTile(LauncherLayout.PictureSize, LauncherLayout.PictureSize))).ToArray();
+        // A game's picture may draw from its own art, which can take a while.
+        var pictures = games.Select(g => background.Make(() => g.CreateTile(LauncherLayout.PictureSize, LauncherLayout.PictureSize))).ToArray();
         return new LauncherAssets(landscape, portrait, card, glow, border, shadow, pictures, LauncherSounds.Move(), LauncherSounds.Start());
     }
 

@@ -24,7 +24,7 @@ public static class LauncherScene
     {
         var engine = session.Engine;
         // Pictures are made once per run; the scene is rebuilt on every return from a game.
-        var art = new Lazy<LauncherAssets>(() => LauncherAssets.Create(session.Games));
+        var art = new Lazy<LauncherAssets>(() => LauncherAssets.Create(session.Games, session.Engine.Background));
         engine.Scenes.Add(SceneName, _ => Build(session, art.Value));
     }
 

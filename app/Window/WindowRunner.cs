@@ -105,6 +105,7 @@ public static class WindowRunner
             {
                 LogFirstFrame(log);
                 StartupTrace.Mark("first frame shown");
+                engine.Background.Start();
             }
             if (!audioOpen) OpenAudio();
             audio.Update();

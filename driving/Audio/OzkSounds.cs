@@ -107,9 +107,6 @@ public static class OzkSounds
     /// <summary>Makes every clip now (on any thread, side by side), so the first race does not wait for its sound.</summary>
     public static void WarmUp() => Parallel.ForEach(loops.Concat(effects), c => _ = c.Value);
 
-    /// <summary>Starts <see cref="WarmUp"/> on a worker thread; a clip asked for meanwhile waits for its own making only.</summary>
-    public static void WarmUpInBackground() => Task.Run(WarmUp);
-
     static AudioClip Effect(string name, float[] samples) =>
         Synth.Clip(name, SampleBuffer.FadeEdges(SampleBuffer.Normalize(samples, EffectPeak), 0.002f));
 

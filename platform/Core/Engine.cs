@@ -67,6 +67,7 @@ public sealed partial class Engine
         Copier = new Copier(this);
         Lifecycle = new Lifecycle(this);
         WebLinks = new WebLinks(Log);
+        Background = new BackgroundWork(Log, options.DeferBackgroundWork);
         Rendering.AddTo(Systems);
         Ui.AddTo(Systems);
         Physics2D.AddTo(Systems);
@@ -95,6 +96,9 @@ public sealed partial class Engine
 
     /// <summary>Opens web addresses (the system browser in the window; logged headless).</summary>
     public WebLinks WebLinks { get; }
+
+    /// <summary>Work made ahead of need on a worker (art and sound), held during a window's start.</summary>
+    public BackgroundWork Background { get; }
 
     /// <summary>Where systems learn of the components they serve (see <see cref="IComponentSystem{T}"/>).</summary>
     public ComponentSystems Systems { get; } = new();

@@ -20,4 +20,10 @@ public sealed record EngineOptions
     /// on another thread); null makes a new one that follows <see cref="EchoLog"/>.
     /// </summary>
     public EngineLog? Log { get; init; }
+
+    /// <summary>
+    /// Holds <see cref="Engine.Background"/> work until the host starts it (a window starts it once its first frame
+    /// is shown); false runs it at once.
+    /// </summary>
+    public bool DeferBackgroundWork { get; init; }
 }

@@ -270,9 +270,6 @@ public static class ShooterArt
     /// <summary>Builds every sprite now (on any thread), so the first level does not wait for its art.</summary>
     public static void WarmUp() => All();
 
-    /// <summary>Starts <see cref="WarmUp"/> on a worker thread; a sprite asked for meanwhile waits for its own drawing only.</summary>
-    public static void WarmUpInBackground() => Task.Run(WarmUp);
-
     /// <summary>Every sprite of the game, for contact sheets and checks.</summary>
     public static IReadOnlyList<Sprite> All()
     {

@@ -128,7 +128,4 @@ public static class ShooterSounds
 
     /// <summary>Synthesises every clip now (on any thread), so the first level does not wait for its sounds.</summary>
     public static void WarmUp() => Parallel.Invoke(() => _ = LevelMusic, () => _ = MenuMusic, () => Effects());
-
-    /// <summary>Starts <see cref="WarmUp"/> on a worker thread.</summary>
-    public static void WarmUpInBackground() => Task.Run(WarmUp);
 }

@@ -91,7 +91,7 @@ public sealed class ShooterAutoplayer : IInputSource
             menuStep = 0;
             hasWaypoint = false;
             grid = null;
-            plan = number >= 1 && number < ShooterGame.Plans.Length ? ShooterGame.Plans[number] : null;
+            plan = number is >= 1 and <= ShooterScenes.LevelCount ? ShooterGame.Plan(number) : null;
             if (mouseDown) input.SetMouseButton(0, mouseDown = false);
             ReleaseKeys(input);
         }

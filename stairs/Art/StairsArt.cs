@@ -169,9 +169,6 @@ public static class StairsArt
     /// <summary>Builds every sprite now (on any thread), so the first game does not wait for its art.</summary>
     public static void WarmUp() => All();
 
-    /// <summary>Starts <see cref="WarmUp"/> on a worker thread; a sprite asked for meanwhile waits for its own drawing only.</summary>
-    public static void WarmUpInBackground() => Task.Run(WarmUp);
-
     // Independent pictures are drawn side by side; each one is the same whatever the thread.
     static Sprite[] Build(int count, Func<int, Sprite> make)
     {

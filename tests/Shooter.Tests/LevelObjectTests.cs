@@ -352,7 +352,7 @@ public class LevelObjectTests
         {
             world.LoadLevel(n);
             world.Host.Step(30);
-            var plan = ShooterGame.Plans[n];
+            var plan = ShooterGame.Plan(n);
             Assert.NotNull(world.Engine.FindOfType<Player>());
             Assert.NotNull(world.Engine.FindOfType<Finish>());
             Assert.Equal(plan.Kills, world.Engine.FindOfType<Finish>()!.Kills);

@@ -50,9 +50,6 @@ public static class OzkModels
     /// <summary>Builds every model now (on any thread).</summary>
     public static void WarmUp() => Parallel.Invoke(() => _ = Cars, () => _ = Chasers, () => _ = Obstacles, () => _ = Pickups, () => _ = Scenery);
 
-    /// <summary>Starts <see cref="WarmUp"/> on a worker thread; a model asked for meanwhile waits only for its own list.</summary>
-    public static void WarmUpInBackground() => Task.Run(WarmUp);
-
     static T[] Build<T>(params Func<T>[] makers)
     {
         var result = new T[makers.Length];
