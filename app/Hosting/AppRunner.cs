@@ -119,11 +119,11 @@ public static class AppRunner
             };
         }
         bool launcherFirst = firstGame is null;
-        // The games in the build list and the first scene built.
-        AppSession Start()
+        string firstScene = firstGame?.FirstScene ?? LauncherScene.SceneName;
+        // The engine, with the games and the launcher in its build list.
+        AppSession Register()
         {
             var session = MakeSession();
-            var engine = session.Engine;
             games ??= CreateGames(options);
             if (options.Autoplay && launcherFirst)
                 log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
@@ -131,10 +131,16 @@ public static class AppRunner
             foreach (var game in games) session.RegisterGame(game, settings);
             LauncherScene.Register(session);
             StartupTrace.Mark("games registered");
-            engine.LoadFirstScene(firstGame?.FirstScene ?? LauncherScene.SceneName);
+            return session;
+        }
+        // The first scene built.
+        AppSession Build(AppSession session)
+        {
+            var engine = session.Engine;
+            engine.LoadFirstScene(firstScene);
             StartupTrace.Mark("first scene built");
             BackToLauncher.Create();
-            if (!options.Headless && launcherFirst)
+            if (!options.Headless)
             {
                 // While the window is still opening: a pointer test and a draw list of the new scene compile the
                 // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
@@ -150,21 +156,24 @@ public static class AppRunner
         Task<AppSession> starting;
         if (options.Headless)
         {
-            starting = Task.FromResult(Start());
+            starting = Task.FromResult(Build(Register()));
             int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
             HeadlessRunner.Run(starting.Result, frames, script, sampler, recorder);
         }
         else
         {
-            // A game's window takes the shape its scene sets, so a game is built before the window opens. The
-            // launcher's shape is known beforehand: the engine and the launcher are made on a worker while the
-            // window opens (only the window needs this thread).
+            // The first scene is built on a worker while the window opens (only the window needs this thread). The
+            // launcher's shape is known beforehand, so the engine is made there too; a game's window takes the
+            // shape its first scene sets, known once the games are registered.
             var (width, height) = (LauncherLayout.DesignWidth, LauncherLayout.DesignHeight);
-            if (launcherFirst) starting = Task.Run(Start);
+            if (launcherFirst) starting = Task.Run(() => Build(Register()));
             else
             {
-                starting = Task.FromResult(Start());
-                (width, height) = (starting.Result.Engine.Screen.Width, starting.Result.Engine.Screen.Height);
+                var registered = Register();
+                var scenes = registered.Engine.Scenes;
+                var shape = scenes.SettingsOf(scenes.IndexOf(firstScene));
+                (width, height) = (shape.DesignWidth, shape.DesignHeight);
+                starting = Task.Run(() => Build(registered));
             }
             exitCode = Window.WindowRunner.Run(starting, log, dataDirectory, width, height, options, script, sampler, recorder);
         }
