@@ -84,8 +84,49 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Moves and sizes the window.</summary>
     public void Place(WindowRect place)
     {
-        Raylib.SetWindowSize(place.Width, place.Height);
+        Resize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    // raylib takes a new size in when the window system reports it, after the next frame: that frame would be drawn
+    // for the old size, shifted and cut in the new window. The viewport and the scissors follow the request at once.
+    void Resize(int width, int height)
+    {
+        asked = (width, height);
+        reportedWhenAsked = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        framesSinceAsked = 0;
+        Raylib.SetWindowSize(width, height);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    (int Width, int Height)? asked;
+    (int Width, int Height) reportedWhenAsked;
+    int framesSinceAsked;
+
+    /// <summary>The drawing surface's size: the one asked for until raylib reports a new one (or a few frames pass).</summary>
+    internal int SurfaceWidth => asked?.Width ?? Raylib.GetRenderWidth();
+
+    /// <inheritdoc cref="SurfaceWidth"/>
+    internal int SurfaceHeight => asked?.Height ?? Raylib.GetRenderHeight();
+
+    void FollowReportedSize()
+    {
+        if (asked is null) return;
+        // A window manager may refuse a size: then nothing is reported, and raylib's figures hold again.
+        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != reportedWhenAsked || ++framesSinceAsked > 5) asked = null;
+    }
+
+    /// <summary>Clips drawing to a rectangle of the window (x, y from its top left); what is batched is drawn first.</summary>
+    internal void BeginScissor(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, SurfaceHeight - (y + height), width, height);
     }
 
     /// <summary>Window width in screen pixels.</summary>
@@ -126,7 +167,7 @@ public sealed class RaylibBackend : IDisposable
         {
             int monitor = Raylib.GetCurrentMonitor();
             var (w, h) = FitWindow(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            if (w != width || h != height) Raylib.SetWindowSize(w, h);
+            if (w != width || h != height) Resize(w, h);
         }
         Raylib.SetWindowMinSize(160, 160);
         Raylib.SetTargetFPS(TargetFps);
@@ -158,13 +199,14 @@ public sealed class RaylibBackend : IDisposable
         if (!open || text is null) throw new InvalidOperationException("the window is not open");
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
 
+        FollowReportedSize();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), list.DesignWidth, list.DesignHeight);
         Viewport = box;
         textures.NextFrame();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        BeginScissor(box.X, box.Y, box.Width, box.Height);
         var background = list.Background.ToRgba32();
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, new RlColor(background.R, background.G, background.B, (byte)255));
         // Mirrored quads wind the other way; nothing here is meant to be culled.
@@ -212,11 +254,7 @@ public sealed class RaylibBackend : IDisposable
         }
     }
 
-    static void Scissor((int X, int Y, int W, int H) r)
-    {
-        // Raylib draws what is batched before the scissor changes.
-        Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
-    }
+    void Scissor((int X, int Y, int W, int H) r) => BeginScissor(r.X, r.Y, r.W, r.H);
 
     void DrawTextured(in DrawCommand command, in SpaceMapping map)
     {

@@ -32,7 +32,7 @@ internal sealed class Scene3DRenderer : IDisposable
         var passes = CollectionsMarshal.AsSpan(scene.Cameras);
         for (var i = 0; i < passes.Length; i++) DrawPass(scene, passes[i], box, backend);
         // Back to the whole window and 2D drawing.
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, backend.SurfaceWidth, backend.SurfaceHeight);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -47,9 +47,9 @@ internal sealed class Scene3DRenderer : IDisposable
         // Viewports count from the bottom; the letterbox from the top of the window.
         int yTop = box.Y + box.Height - (int)MathF.Round(v.Y * box.Height) - h;
         if (w <= 0 || h <= 0) return;
-        Raylib.BeginScissorMode(x, yTop, w, h);
+        backend.BeginScissor(x, yTop, w, h);
         Clear(pass);
-        Rlgl.Viewport(x, Raylib.GetRenderHeight() - yTop - h, w, h);
+        Rlgl.Viewport(x, backend.SurfaceHeight - yTop - h, w, h);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

@@ -81,18 +81,26 @@ public static class WindowRunner
                 muted = !engine.Screen.HasFocus;
                 audio.SetMuted(muted);
             }
-            session.WindowPortrait = backend.WindowHeight > backend.WindowWidth;
+            // A launcher built as a game is left is laid out for the window it is about to get back.
+            session.WindowPortrait = shape.LauncherPortrait(backend.Placement);
+            var scene = engine.Scenes.Active;
             if (firstTickAhead) firstTickAhead = false;
             else
             {
                 engine.Tick(step);
                 if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
             }
-            engine.Render(list);
-            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
-            if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
-                    engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
-                backend.Place(place);
+            // A scene loaded at the end of this frame has not taken its first steps yet (a panel that hides itself
+            // there is still up): the last frame's picture stays one frame more, and the window takes the new
+            // scene's shape with its first real frame.
+            if (ReferenceEquals(scene, engine.Scenes.Active))
+            {
+                engine.Render(list);
+                if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
+                if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
+                        engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
+                    backend.Place(place);
+            }
             if (!backend.IsMaximisedOrFullScreen) windowed = backend.Placement;
             bool last = session.QuitRequested || script?.QuitRequested == true
                 || (options.Frames is int frames && engine.Time.FrameCount >= frames)

@@ -64,6 +64,17 @@ public sealed class WindowShape
         return target;
     }
 
+    /// <summary>
+    /// Whether the launcher shows in a window taller than wide. Unless the player has sized the window, that is the
+    /// launcher's own window during a game (it gets it back on leaving) and the one asked for while a resize settles;
+    /// else <paramref name="window"/> as it is.
+    /// </summary>
+    public bool LauncherPortrait(WindowRect window)
+    {
+        var shown = PlayerSized ? window : inGame && launcherWindow is { } back ? back : settling > 0 ? expected : window;
+        return shown.Height > shown.Width;
+    }
+
     /// <summary>A window of the new size about the old one's centre, kept on the monitor.</summary>
     public static WindowRect Centred(WindowRect old, int width, int height, WindowRect monitor)
     {

@@ -27,12 +27,33 @@ public class WindowPlacementRunTests
         run = AppProcess.Run(["--data-dir", dir.Path, "--frames", "90", "--screenshot", back,
             "--input-script", dir.Script(StairTile + "40 key-down Escape\n41 key-up Escape\n")]);
         Assert.True(run.ExitCode == 0, run.Errors);
-        // The launcher comes back in the game's window and lays itself out again once its own is back.
-        var scenes = run.ScenesLoaded();
-        Assert.Equal(["Launcher", "StairsGame", "Launcher"], scenes.Take(3));
-        Assert.All(scenes.Skip(3), scene => Assert.Equal("Launcher", scene));
+        // The launcher is laid out for the window it gets back, so it is built once.
+        Assert.Equal(["Launcher", "StairsGame", "Launcher"], run.ScenesLoaded());
         png = PngImage.Load(back);
         Assert.True(png.Width > png.Height, $"the launcher's window is {png.Width}x{png.Height}");
+    }
+
+    [DisplayFact]
+    public void TheFrameAfterALoadKeepsTheLastPictureAndTheNewSceneFirstShowsWholeInItsNewWindow()
+    {
+        using var dir = new TempDirectory();
+        var script = dir.Script(StairTile);
+        // The launcher starts the game at frame 6; the picture of that frame is still the launcher's.
+        var held = dir.File("held.png");
+        var run = AppProcess.Run(["--data-dir", dir.Path, "--frames", "6", "--screenshot", held, "--input-script", script]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(["Launcher", "StairsGame"], run.ScenesLoaded());
+        var png = PngImage.Load(held);
+        Assert.True(png.Width > png.Height, $"the held frame is {png.Width}x{png.Height}");
+
+        // The game's first frame fills its new window: nothing is cut off at the top by the old window's height.
+        var first = dir.File("first.png");
+        run = AppProcess.Run(["--data-dir", dir.Path, "--frames", "7", "--screenshot", first, "--input-script", script]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        png = PngImage.Load(first);
+        Assert.True(png.Height > png.Width, $"the game's first frame is {png.Width}x{png.Height}");
+        for (int y = 0; y < png.Height; y += png.Height / 8)
+            Assert.True(png[png.Width / 2, y] != (0, 0, 0), $"row {y} of the game's first frame is black");
     }
 
     [DisplayFact]

@@ -29,6 +29,31 @@ public class WindowShapeTests
         Assert.Equal(Launcher, Frame(shape, portrait!.Value, game: false));
     }
 
+    [Fact]
+    public void ALauncherBuiltAsAGameIsLeftIsLaidOutForTheWindowItGetsBack()
+    {
+        var shape = new WindowShape(Launcher, inGame: false, playerSized: false);
+        Assert.False(shape.LauncherPortrait(Launcher));
+        var portrait = Frame(shape, Launcher, game: true)!.Value;
+        for (int i = 0; i < 20; i++) Frame(shape, portrait, game: true);
+        // In the game's portrait window, the launcher is still the landscape one it will get back.
+        Assert.False(shape.LauncherPortrait(portrait));
+        Assert.Equal(Launcher, Frame(shape, portrait, game: false));
+        // While the window manager has not shown the launcher's window yet, it is the one that counts.
+        Assert.False(shape.LauncherPortrait(portrait));
+        for (int i = 0; i < 20; i++) Frame(shape, Launcher, game: false);
+        Assert.False(shape.LauncherPortrait(Launcher));
+
+        // A window the player sized stays as it is, so the launcher is laid out for it.
+        var sized = new WindowShape(Launcher, inGame: false, playerSized: false);
+        Frame(sized, Launcher, game: true);
+        for (int i = 0; i < 20; i++) Frame(sized, portrait, game: true);
+        var tall = portrait with { Width = 500 };
+        Frame(sized, tall, game: true);
+        Assert.True(sized.PlayerSized);
+        Assert.True(sized.LauncherPortrait(tall));
+    }
+
     public static TheoryData<string, WindowRect, bool> PlayerActs => new()
     {
         { "resized", Launcher with { Width = 1000 }, false },
