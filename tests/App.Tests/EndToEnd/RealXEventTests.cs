@@ -15,7 +15,12 @@ public class RealXEventTests
         var output = app.StandardOutput.ReadToEndAsync();
         var errors = app.StandardError.ReadToEndAsync();
         string? window = screen.WaitForWindow("Arcade Trio", 20);
-        Assert.NotNull(window);
+        if (window is null)
+        {
+            if (!app.HasExited) app.Kill();
+            app.WaitForExit();
+            Assert.Fail($"no window showed in 20 s (exit code {app.ExitCode}):\n{errors.Result}");
+        }
         Thread.Sleep(1000);
         // xdotool's click sends the press and the release back to back: both reach the window within one frame.
         screen.XDoTool("mousemove", "--window", window, "640", "340", "click", "1");
