@@ -67,7 +67,10 @@ public sealed class MenuControls : Component
     }
 
     // The menu's buttons cover a tile's upper 0.2 of the screen; the tile runs 0.09 further down, over the
-    // gun's stats and the level's kill goal. A click there counts as a click on the tile.
+    // gun's stats and the level's kill goal. A click there counts as a click on the tile. That strip shows no tint
+    // of its own: a tinted band across the stats, apart from the button's, looked like a stray box.
+    static readonly GuiStyle TileFoot = new() { Normal = Color.Clear, Hover = Color.Clear, Active = Color.Clear, TextColor = Color.Clear };
+
     protected override void OnGui()
     {
         var menu = GetComponent<MainMenu>();
@@ -75,7 +78,7 @@ public sealed class MenuControls : Component
         for (var n = 1; n <= 6; n++)
         {
             var rect = new RectF((0.05f + 0.15f * (n - 1)) * menu.x, 0.5f * menu.y, 0.15f * menu.x, 0.09f * menu.y);
-            if (!Gui.Button(Gui.FromScreen(rect), "", menu.Lite)) continue;
+            if (!Gui.Button(Gui.FromScreen(rect), "", TileFoot)) continue;
             if (menu.slide == 2) menu.ChooseGun(n);
             else menu.ChooseLevel(n);
         }
