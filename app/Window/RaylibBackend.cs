@@ -29,6 +29,10 @@ public sealed class RaylibBackend : IDisposable
     Texture2D shapes;
     Vector4 shapesUv;
     bool open;
+    // The size of the last resize asked for, until raylib reports it (see Resize).
+    (int Width, int Height)? asked;
+    (int Width, int Height) reportedWhenAsked;
+    int framesSinceAsked;
 
     /// <summary>A backend that logs to the engine log; nothing is opened yet.</summary>
     public RaylibBackend(EngineLog log) => this.log = log;
@@ -103,10 +107,6 @@ public sealed class RaylibBackend : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }
-
-    (int Width, int Height)? asked;
-    (int Width, int Height) reportedWhenAsked;
-    int framesSinceAsked;
 
     /// <summary>The drawing surface's size: the one asked for until raylib reports a new one (or a few frames pass).</summary>
     internal int SurfaceWidth => asked?.Width ?? Raylib.GetRenderWidth();
