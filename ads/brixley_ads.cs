@@ -10,7 +10,7 @@ namespace Ads;
 /// first rewarded video and shows the banner. <see cref="gameover"/>, <see cref="hidebanner"/> and
 /// <see cref="showrewardad"/> are bound to buttons by the scene.
 /// </summary>
-public sealed class brixley_ads : Component
+public sealed class brixley_ads : Component, ISceneRestart
 {
     /// <summary>Seconds of game time between showing a rewarded video and granting its reward.</summary>
     public const float RewardDelay = 1.1f;
@@ -50,6 +50,9 @@ public sealed class brixley_ads : Component
         requestRewardedVideoAd();
         banner_ad!.Show();
     }
+
+    /// <summary>A new round of the scene: what leaving it does, then the first step asks for its ads again.</summary>
+    public void OnSceneRestart() => OnDestroyed();
 
     protected override void OnDestroyed()
     {

@@ -188,6 +188,38 @@ internal sealed class Lifecycle
         obj.Transform.DetachFromParentSilently();
     }
 
+    /// <summary>Forgets the delayed destructions of matching objects.</summary>
+    public void ForgetDelayedDestroys(Func<SceneObject, bool> match)
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (match(delayedDestroys[i].Obj)) delayedDestroys.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Restarts components (in creation order): each gets its restart step in place of creation, then its first
+    /// step is queued again, in that order, for those active and enabled.
+    /// </summary>
+    public void Restart(List<Component> components)
+    {
+        foreach (var c in components) c.Started = false;
+        foreach (var c in components)
+        {
+            if (c.Destroyed) continue;
+            try
+            {
+                ((ISceneRestart)c).OnSceneRestart();
+            }
+            catch (Exception e)
+            {
+                engine.ReportError(c, nameof(ISceneRestart.OnSceneRestart), e);
+            }
+        }
+        // Those enabled during the restart steps start in creation order like the rest, as after a load.
+        pendingStarts.RemoveAll(static c => c is ISceneRestart && !c.Started);
+        foreach (var c in components)
+            if (c.IsActiveAndEnabled && !c.Object.DestroyRequested) pendingStarts.Add(c);
+    }
+
     public void UnloadScene(Scene scene, int nextIndex)
     {
         bool reload = nextIndex == scene.BuildIndex;

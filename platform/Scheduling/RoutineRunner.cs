@@ -54,6 +54,13 @@ public sealed class RoutineRunner
             if (r.Owner?.Object == obj) r.Body = null;
     }
 
+    /// <summary>Stops every routine owned by a component of a matching object.</summary>
+    internal void StopAllOf(Func<SceneObject, bool> match)
+    {
+        foreach (var r in active)
+            if (r.Owner is { } owner && match(owner.Object)) r.Body = null;
+    }
+
     internal void Advance()
     {
         var game = engine.Time.GameSeconds;

@@ -31,6 +31,13 @@ public sealed class TweenRunner
         return t;
     }
 
+    /// <summary>Stops every tween whose target is a matching object; none completes.</summary>
+    internal void StopAllOf(Func<SceneObject, bool> match)
+    {
+        foreach (var t in running)
+            if (t.Target is { } target && match(target)) t.Alive = false;
+    }
+
     internal void Advance()
     {
         var count = running.Count;

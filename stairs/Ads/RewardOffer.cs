@@ -8,7 +8,7 @@ namespace Stairs;
 /// The game-over panel's offer of a rewarded video: its button shows while a video is loaded, once per game
 /// over; a press shows the video, whose reward arrives through <see cref="AdDiamondReward"/>.
 /// </summary>
-public sealed class RewardOffer : Component
+public sealed class RewardOffer : Component, ISceneRestart
 {
     public brixley_ads ads = null!;
     public Button btn_Reward = null!;
@@ -18,6 +18,13 @@ public sealed class RewardOffer : Component
     {
         btn_Reward.AddClickHandler(OnRewardButtonClick);
         // Shown only once a video has loaded.
+        btn_Reward.Object.SetActive(false);
+    }
+
+    /// <summary>A new round offers a video again once one has loaded.</summary>
+    public void OnSceneRestart()
+    {
+        used = false;
         btn_Reward.Object.SetActive(false);
     }
 

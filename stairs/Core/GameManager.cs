@@ -6,7 +6,7 @@ namespace Stairs;
 /// The stair game's state: the four flags of the current game, its score and diamonds, and the saved data
 /// (music, best scores, skins, diamond balance), loaded on creation and saved after every change.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, ISceneRestart
 {
     /// <summary>The most recently created manager.</summary>
     public static GameManager Instance { get; private set; } = null!;
@@ -53,6 +53,21 @@ public sealed class GameManager : Component
             IsGameStarted = true;
         file = new GameDataFile(Engine.DataDirectory + "/" + GameDataFile.FileName);
         InitGameData();
+    }
+
+    /// <summary>A new round: the flags and counters of a game start again; the saved data stays as it is in memory.</summary>
+    public void OnSceneRestart()
+    {
+        Instance = this;
+        IsGameStarted = GameData.IsAgainGame;
+        IsGameOver = false;
+        IsPause = false;
+        PlayerIsMove = false;
+        gameScore = 0;
+        gameDiamond = 0;
+        // A save that could not be read is tried again, as a fresh load would.
+        if (savingOff)
+            InitGameData();
     }
 
     protected override void OnDestroyed()

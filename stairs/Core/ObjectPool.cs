@@ -9,7 +9,7 @@ namespace Stairs;
 /// reload for the next game (and no other scene's load), so each new game takes the copies back, all
 /// returned, instead of making them again.
 /// </summary>
-public sealed class ObjectPool : Component
+public sealed class ObjectPool : Component, ISceneRestart
 {
     /// <summary>The live pool.</summary>
     public static ObjectPool Instance { get; private set; } = null!;
@@ -62,6 +62,13 @@ public sealed class ObjectPool : Component
         Init();
     }
 
+    /// <summary>A new round takes every copy back, as a reload does.</summary>
+    public void OnSceneRestart()
+    {
+        Instance = this;
+        ReturnAll();
+    }
+
     // The last game's copies, every one returned.
     void TakeBack(PooledCopies copies)
     {
@@ -73,9 +80,25 @@ public sealed class ObjectPool : Component
         spikePlatformRightList = copies.Lists[5];
         deathEffectList = copies.Lists[6];
         diamondList = copies.Lists[7];
-        foreach (var list in copies.Lists)
-            for (int i = 0; i < list.Count; i++)
-                list[i].SetActive(false);
+        ReturnAll();
+    }
+
+    void ReturnAll()
+    {
+        ReturnAll(normalPlatformList);
+        ReturnAll(commonPlatformList);
+        ReturnAll(grassPlatformList);
+        ReturnAll(winterPlatformList);
+        ReturnAll(spikePlatformLeftList);
+        ReturnAll(spikePlatformRightList);
+        ReturnAll(deathEffectList);
+        ReturnAll(diamondList);
+    }
+
+    static void ReturnAll(List<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            list[i].SetActive(false);
     }
 
     void Init()
