@@ -14,6 +14,8 @@ internal sealed class StairsAutoplayRun
     public double FramesPerSecond { get; private set; }
     /// <summary>Managed bytes allocated per frame after the first tenth of the run.</summary>
     public double SteadyBytesPerFrame { get; private set; }
+    /// <summary>Managed bytes per frame over the same frames on every thread of the process (a save writer's included).</summary>
+    public double ProcessBytesPerFrame { get; private set; }
     /// <summary>Managed bytes per frame over the steady frames that load no scene (play within one game).</summary>
     public double InGameBytesPerFrame { get; private set; }
     /// <summary>The best score reached in any game of the run.</summary>
@@ -41,11 +43,14 @@ internal sealed class StairsAutoplayRun
             long warmup = frames / 10;
             var run = new StairsAutoplayRun { Frames = frames };
             var clock = Stopwatch.StartNew();
-            long steadyStart = 0, inGameBytes = 0, inGameFrames = 0, lastLoad = 0;
+            long steadyStart = 0, processStart = 0, inGameBytes = 0, inGameFrames = 0, lastLoad = 0;
             for (long f = 0; f < frames; f++)
             {
                 if (f == warmup)
+                {
+                    processStart = GC.GetTotalAllocatedBytes(precise: true);
                     steadyStart = GC.GetAllocatedBytesForCurrentThread();
+                }
                 var scene = host.Engine.Scenes.Active;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 // Frames only: drawing is the backend's job and is measured with it.
@@ -61,9 +66,11 @@ internal sealed class StairsAutoplayRun
             }
             run.InGameBytesPerFrame = inGameBytes / (double)Math.Max(1, inGameFrames);
             long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - steadyStart;
+            long processBytes = GC.GetTotalAllocatedBytes(precise: true) - processStart;
             clock.Stop();
             run.FramesPerSecond = frames / clock.Elapsed.TotalSeconds;
             run.SteadyBytesPerFrame = steadyBytes / (double)(frames - warmup);
+            run.ProcessBytesPerFrame = processBytes / (double)(frames - warmup);
             run.BestScore = player.BestScore;
             run.Games = player.GamesStarted;
             run.Errors = host.Engine.Log.ErrorCount;

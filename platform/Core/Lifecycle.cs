@@ -12,6 +12,7 @@ internal sealed class Lifecycle
     readonly List<Component> frameList = new(), lateList = new(), physicsList = new(), guiList = new();
     readonly List<Component> pendingStarts = new();
     readonly List<Component> pendingCreates = new();
+    readonly List<Component> scratch = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
     int deferDepth;
@@ -199,8 +200,13 @@ internal sealed class Lifecycle
     /// Restarts components (in creation order): each gets its restart step in place of creation, then its first
     /// step is queued again, in that order, for those active and enabled.
     /// </summary>
-    public void Restart(List<Component> components)
+    public void Restart(List<Component> components, Func<SceneObject, bool> kept)
     {
+        // After a reload the kept objects' components come first in every moment, the scene's own after them.
+        KeptFirst(frameList, kept);
+        KeptFirst(lateList, kept);
+        KeptFirst(physicsList, kept);
+        KeptFirst(guiList, kept);
         foreach (var c in components) c.Started = false;
         foreach (var c in components)
         {
@@ -218,6 +224,20 @@ internal sealed class Lifecycle
         pendingStarts.RemoveAll(static c => c is ISceneRestart && !c.Started);
         foreach (var c in components)
             if (c.IsActiveAndEnabled && !c.Object.DestroyRequested) pendingStarts.Add(c);
+    }
+
+    /// <summary>A stable partition: components of kept objects first, each part in its old order.</summary>
+    void KeptFirst(List<Component> list, Func<SceneObject, bool> kept)
+    {
+        scratch.Clear();
+        var w = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (kept(list[i].Object)) list[w++] = list[i];
+            else scratch.Add(list[i]);
+        }
+        for (var i = 0; i < scratch.Count; i++) list[w++] = scratch[i];
+        scratch.Clear();
     }
 
     public void UnloadScene(Scene scene, int nextIndex)

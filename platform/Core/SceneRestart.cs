@@ -21,6 +21,7 @@ internal sealed class SceneRestart
     }
 
     static readonly Func<SceneObject, bool> ReloadDestroys = static o => !KeptAcrossReloads(o);
+    static readonly Func<SceneObject, bool> ReloadKeeps = KeptAcrossReloads;
 
     readonly Engine engine;
     BuiltState[] built = [];
@@ -78,7 +79,7 @@ internal sealed class SceneRestart
                 if (list[j] is ISceneRestart && list[j].Created && !list[j].Destroyed) restartable.Add(list[j]);
         }
         restartable.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
-        engine.Lifecycle.Restart(restartable);
+        engine.Lifecycle.Restart(restartable, ReloadKeeps);
         restartable.Clear();
     }
 

@@ -17,22 +17,21 @@ public sealed class RewardOffer : Component, ISceneRestart
     protected override void OnCreate()
     {
         btn_Reward.AddClickHandler(OnRewardButtonClick);
-        // Shown only once a video has loaded.
-        btn_Reward.Object.SetActive(false);
     }
 
+    // Shown only while a video is loaded, from the first frame the panel shows.
+    protected override void OnEnabled() => btn_Reward.Object.SetActive(Offered);
+
     /// <summary>A new round offers a video again once one has loaded.</summary>
-    public void OnSceneRestart()
-    {
-        used = false;
-        btn_Reward.Object.SetActive(false);
-    }
+    public void OnSceneRestart() => used = false;
 
     protected override void OnFrame()
     {
-        bool offered = !used && ads.rewardedvideo_ad is { } videos && videos.IsLoaded();
+        bool offered = Offered;
         if (btn_Reward.Object.ActiveSelf != offered) btn_Reward.Object.SetActive(offered);
     }
+
+    bool Offered => !used && ads.rewardedvideo_ad is { } videos && videos.IsLoaded();
 
     void OnRewardButtonClick()
     {

@@ -69,7 +69,6 @@ public sealed class PlayerController : Component, ISceneRestart
         nextPlatformRight = default;
         isMove = false;
         lastHitGo = null;
-        gameOverDelay.Reset();
         var template = vars.characterPre;
         if (template != null)
         {
