@@ -43,7 +43,11 @@ internal sealed class SceneRestart
             var t = o.Transform;
             built[builtCount++] = new BuiltState
             {
-                Object = o, Active = o.ActiveSelf, Position = t.LocalPosition, Rotation = t.LocalRotation, Scale = t.LocalScale,
+                Object = o,
+                Active = o.ActiveSelf,
+                Position = t.LocalPosition,
+                Rotation = t.LocalRotation,
+                Scale = t.LocalScale,
             };
         }
     }
