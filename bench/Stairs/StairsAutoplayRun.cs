@@ -51,13 +51,13 @@ internal sealed class StairsAutoplayRun
                     processStart = GC.GetTotalAllocatedBytes(precise: true);
                     steadyStart = GC.GetAllocatedBytesForCurrentThread();
                 }
-                var scene = host.Engine.Scenes.Active;
+                int starts = host.Engine.Scenes.StartCount;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 // Frames only: drawing is the backend's job and is measured with it.
                 host.Engine.Tick(host.FrameStep);
-                if (!ReferenceEquals(scene, host.Engine.Scenes.Active))
+                if (starts != host.Engine.Scenes.StartCount)
                     lastLoad = f;
-                // A new game's first frames set the scene up (pool, path, shop strip): that belongs to the load.
+                // A new game's first frames set the scene up (pool, path, shop strip): that belongs to the load or restart.
                 else if (f >= warmup && f - lastLoad > 3)
                 {
                     inGameBytes += GC.GetAllocatedBytesForCurrentThread() - before;

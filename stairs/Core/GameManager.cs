@@ -14,6 +14,7 @@ public sealed class GameManager : Component, ISceneRestart
     GameData? data;
     ManagerVars vars = null!;
     GameDataFile file = null!;
+    SaveWriter writer = null!;
 
     bool savingOff;
 
@@ -52,6 +53,7 @@ public sealed class GameManager : Component, ISceneRestart
         if (GameData.IsAgainGame)
             IsGameStarted = true;
         file = new GameDataFile(Engine.DataDirectory + "/" + GameDataFile.FileName);
+        writer = SaveWriter.For(Engine);
         InitGameData();
     }
 
@@ -72,6 +74,8 @@ public sealed class GameManager : Component, ISceneRestart
 
     protected override void OnDestroyed()
     {
+        // Leaving the game: the last save is on disk before the next scene reads or writes anything.
+        writer.Stop();
         EventCenter.RemoveListener(EventDefine.AddScore, AddGameScore);
         EventCenter.RemoveListener(EventDefine.PlayerMove, PlayerMove);
         EventCenter.RemoveListener(EventDefine.AddDiamond, AddGameDiamond);
@@ -136,20 +140,8 @@ public sealed class GameManager : Component, ISceneRestart
         record.SetIsMusicOn(isMusicOn);
         record.SetSelectSkin(selectSkin);
         record.SetSkinUnlocked(skinUnlocked);
-        string? error;
-        try
-        {
-            error = file.Save(record);
-        }
-        catch (Exception e)
-        {
-            error = $"the save file {file.FilePath} could not be written: {e.Message}";
-        }
-        // A save that keeps failing the same way (a full disk) is one line and a count.
-        if (error != null)
-            Log.RepeatableError(file.FilePath, error);
-        else
-            Log.Recovered(file.FilePath);
+        // Written off the frame; a failure is logged at the end of the frame, one line and a count when it repeats.
+        writer.Save(file.FilePath, record);
     }
 
     /// <summary>Ranks the score into the best scores; saves only when it entered.</summary>
