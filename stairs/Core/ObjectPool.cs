@@ -172,6 +172,8 @@ public sealed class ObjectPool : Component, ISceneRestart
     {
         var copy = SceneObject.Instantiate(template, holder);
         copy.SetActive(false);
+        // Its physics is built now, so that its first use in play allocates nothing.
+        Engine.Physics2D.Prepare(copy);
         list.Add(copy);
         return copy;
     }
