@@ -82,9 +82,21 @@ internal sealed class SceneRestart
             for (var j = 0; j < list.Count; j++)
                 if (list[j] is ISceneRestart && list[j].Created && !list[j].Destroyed) restartable.Add(list[j]);
         }
-        restartable.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        SortBySequence(restartable);
         engine.Lifecycle.Restart(restartable, ReloadKeeps);
         restartable.Clear();
+    }
+
+    // Objects come in creation order and so do their components, mostly: an insertion sort, which allocates nothing.
+    static void SortBySequence(List<Component> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            var j = i - 1;
+            for (; j >= 0 && list[j].Sequence > c.Sequence; j--) list[j + 1] = list[j];
+            list[j + 1] = c;
+        }
     }
 
     /// <summary>True for an object (or one under an object) that survives a reload of its scene.</summary>
