@@ -14,6 +14,12 @@ internal sealed class StairsAutoplayRun
     public double FramesPerSecond { get; private set; }
     /// <summary>Managed bytes allocated per frame after the first tenth of the run.</summary>
     public double SteadyBytesPerFrame { get; private set; }
+    /// <summary>Managed bytes allocated on the main thread after the first tenth of the run, in all.</summary>
+    public long SteadyBytes { get; private set; }
+    /// <summary>The steady frames (after the first tenth).</summary>
+    public long SteadyFrames { get; private set; }
+    /// <summary>Managed bytes allocated over the steady frames on every thread, in all.</summary>
+    public long ProcessBytes { get; private set; }
     /// <summary>Managed bytes per frame over the same frames on every thread of the process (a save writer's included).</summary>
     public double ProcessBytesPerFrame { get; private set; }
     /// <summary>Managed bytes per frame over the steady frames that load no scene (play within one game).</summary>
@@ -70,6 +76,9 @@ internal sealed class StairsAutoplayRun
             clock.Stop();
             run.FramesPerSecond = frames / clock.Elapsed.TotalSeconds;
             run.SteadyBytesPerFrame = steadyBytes / (double)(frames - warmup);
+            run.SteadyBytes = steadyBytes;
+            run.SteadyFrames = frames - warmup;
+            run.ProcessBytes = processBytes;
             run.ProcessBytesPerFrame = processBytes / (double)(frames - warmup);
             run.BestScore = player.BestScore;
             run.Games = player.GamesStarted;

@@ -226,6 +226,34 @@ internal sealed class Lifecycle
             if (c.IsActiveAndEnabled && !c.Object.DestroyRequested) pendingStarts.Add(c);
     }
 
+    /// <summary>
+    /// An inactive object made earlier takes the place in creation order of one made now: new sequence numbers
+    /// for it, its children and their components, which go last in every moment's list and in the scene's objects.
+    /// </summary>
+    public void Renew(SceneObject obj)
+    {
+        if (obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Name}' is active: only an inactive object can be renewed");
+        obj.Sequence = NextSequence();
+        var objects = engine.Scenes.Active.objects;
+        if (objects.Remove(obj)) objects.Add(obj);
+        foreach (var c in obj.components)
+        {
+            c.Sequence = NextSequence();
+            MoveLast(frameList, c);
+            MoveLast(lateList, c);
+            MoveLast(physicsList, c);
+            MoveLast(guiList, c);
+        }
+        obj.Transform.MoveToLastSibling();
+        for (var i = 0; i < obj.Transform.ChildCount; i++) Renew(obj.Transform.GetChild(i).Object);
+    }
+
+    static void MoveLast(List<Component> list, Component c)
+    {
+        if (list.Count == 0 || ReferenceEquals(list[^1], c) || !list.Remove(c)) return;
+        list.Add(c);
+    }
+
     /// <summary>A stable partition: components of kept objects first, each part in its old order.</summary>
     void KeptFirst(List<Component> list, Func<SceneObject, bool> kept)
     {

@@ -17,6 +17,13 @@ public sealed class ObjectPool : Component, ISceneRestart
     /// <summary>How many copies of each template are made at start.</summary>
     public int initSpawnCount = 5;
 
+    /// <summary>
+    /// Copies of the single platform made ahead, outside the pool, for its growth: a game has up to about 20 in
+    /// use at once (the steps in view, those still falling, a decoy branch). The pool grows exactly as without
+    /// them, taking one instead of copying the template in the middle of play.
+    /// </summary>
+    public int normalPlatformReserve = 24;
+
     /// <summary>Copies of the single platform, in creation order.</summary>
     public List<SceneObject> normalPlatformList = new();
     /// <summary>Copies of the common groups.</summary>
@@ -40,6 +47,7 @@ public sealed class ObjectPool : Component, ISceneRestart
     public const string HolderName = "ObjectPool copies";
 
     Transform holder = null!;
+    CopyReserve? normalReserve;
 
     protected override void OnCreate()
     {
@@ -48,6 +56,7 @@ public sealed class ObjectPool : Component, ISceneRestart
         if (Engine.FindByName(HolderName) is { } kept && kept.GetComponent<PooledCopies>() is { } copies)
         {
             holder = kept.Transform;
+            normalReserve = copies.NormalReserve;
             TakeBack(copies);
             return;
         }
@@ -60,6 +69,8 @@ public sealed class ObjectPool : Component, ISceneRestart
         ];
         holder = holderObject.Transform;
         Init();
+        if (vars.normalPlatformPre != null && normalPlatformReserve > 0)
+            normalReserve = holderObject.GetComponent<PooledCopies>()!.NormalReserve = new CopyReserve(vars.normalPlatformPre, holder, normalPlatformReserve);
     }
 
     /// <summary>A new round takes every copy back, as a reload does.</summary>
@@ -126,7 +137,7 @@ public sealed class ObjectPool : Component, ISceneRestart
     }
 
     /// <summary>A free single platform.</summary>
-    public SceneObject GetNormalPlatform() => GetFree(normalPlatformList) ?? InstantiateObject(Template(vars.normalPlatformPre), normalPlatformList);
+    public SceneObject GetNormalPlatform() => GetFree(normalPlatformList) ?? Grow(normalReserve, normalPlatformList) ?? InstantiateObject(Template(vars.normalPlatformPre), normalPlatformList);
 
     /// <summary>A free common group.</summary>
     public SceneObject GetCommonPlatformGroup() => GetFree(commonPlatformList) ?? InstantiateObject(RandomTemplate(vars.commonPlatformGroup), commonPlatformList);
@@ -168,6 +179,15 @@ public sealed class ObjectPool : Component, ISceneRestart
     static SceneObject Template(SceneObject? template) =>
         template ?? throw new InvalidOperationException("the asset lacks a template the pool needs");
 
+    /// <summary>A copy from the reserve added to the list, or null when the reserve is used up.</summary>
+    static SceneObject? Grow(CopyReserve? reserve, List<SceneObject> list)
+    {
+        var copy = reserve?.Take();
+        if (copy != null)
+            list.Add(copy);
+        return copy;
+    }
+
     SceneObject InstantiateObject(SceneObject template, List<SceneObject> list)
     {
         var copy = SceneObject.Instantiate(template, holder);
@@ -183,4 +203,5 @@ public sealed class ObjectPool : Component, ISceneRestart
 internal sealed class PooledCopies : Component
 {
     public List<SceneObject>[] Lists = [];
+    public CopyReserve? NormalReserve;
 }
