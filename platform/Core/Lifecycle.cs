@@ -221,7 +221,8 @@ internal sealed class Lifecycle
             }
         }
         // Those enabled during the restart steps start in creation order like the rest, as after a load.
-        pendingStarts.RemoveAll(static c => c is ISceneRestart && !c.Started);
+        for (var i = pendingStarts.Count - 1; i >= 0; i--)
+            if (!pendingStarts[i].Started && components.Contains(pendingStarts[i])) pendingStarts.RemoveAt(i);
         foreach (var c in components)
             if (c.IsActiveAndEnabled && !c.Object.DestroyRequested) pendingStarts.Add(c);
     }

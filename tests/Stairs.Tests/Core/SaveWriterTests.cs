@@ -19,6 +19,25 @@ public class SaveWriterTests
         Assert.Empty(Directory.GetFiles(world.DataDirectory, "*.tmp"));
     }
 
+    [Fact]
+    public void A_record_larger_than_the_first_buffer_is_written_whole()
+    {
+        var dir = Directory.CreateTempSubdirectory("stairs-test-").FullName;
+        var data = new GameData();
+        data.SetIsMusicOn(true);
+        // A save may keep any number of best scores: 200 of them make a record of about a kilobyte.
+        data.SetBestScoreArr(Enumerable.Range(1, 200).ToArray());
+        data.SetSkinUnlocked([true, false, false, false, false, false]);
+        Assert.Null(GameDataFile.InDirectory(dir).Save(data));
+        using var world = new StairsWorld(dataDirectory: dir);
+        world.Game.UpdateAllDiamond(3);
+        world.FlushSaves();
+        var read = new GameDataFile(world.SavePath).Read();
+        Assert.Equal(GameDataReadStatus.Ok, read.Status);
+        Assert.Equal(3, read.Data!.GetDiamondCount());
+        Assert.Equal(Enumerable.Range(1, 200), read.Data.GetBestScoreArr());
+    }
+
     [Theory]
     [InlineData("another scene loads")]
     [InlineData("the engine shuts down")]
