@@ -15,10 +15,12 @@ public class SceneRestartTests
     sealed class Round : Component, ISceneRestart
     {
         public int Ticks;
-        protected internal override void OnCreate() => Moments.Add(Object.Name + " create");
-        protected internal override void OnStart() => Moments.Add(Object.Name + " start");
-        protected internal override void OnFrame() => Moments.Add(Object.Name + " frame");
-        public void OnSceneRestart() => Moments.Add(Object.Name + " restart");
+        public string Label = "";
+        string Name => Label.Length > 0 ? Label : Object.Name;
+        protected internal override void OnCreate() => Moments.Add(Name + " create");
+        protected internal override void OnStart() => Moments.Add(Name + " start");
+        protected internal override void OnFrame() => Moments.Add(Name + " frame");
+        public void OnSceneRestart() => Moments.Add(Name + " restart");
 
         // Counts frames until stopped.
         public IEnumerator Count()
@@ -30,7 +32,7 @@ public class SceneRestartTests
             }
         }
 
-        public void Ring() => Moments.Add(Object.Name + " rang");
+        public void Ring() => Moments.Add(Name + " rang");
     }
 
     sealed class World
@@ -57,6 +59,12 @@ public class SceneRestartTests
             w.Kept = new SceneObject("kept");
             SceneObject.KeepAcrossSceneReloads(w.Kept);
             w.KeptRound = w.Kept.AddComponent<Round>();
+            // Under an inactive parent: never created, so never restarted either.
+            var dormant = new SceneObject("dormant");
+            dormant.SetActive(false);
+            var sleeper = new SceneObject("sleeper");
+            sleeper.Transform.SetParent(dormant.Transform, false);
+            sleeper.AddComponent<Round>();
         });
         w.Host.Load("Round");
         w.Host.Step();
@@ -75,8 +83,10 @@ public class SceneRestartTests
         w.First.Schedule(nameof(Round.Ring), 0.5f);
         w.Scene.Transform.TweenPositionX(50f, 2f);
         w.Kept.Transform.TweenPositionX(10f, 0.5f);
+        SceneObject.Destroy(w.Child, 0.5f);
         w.Host.Step(3);
         w.Scene.Transform.Position = new Vector3(9f, 9f, 9f);
+        w.Kept.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         w.Child.SetActive(false);
         engine.Ui.Focused = w.Button;
         engine.Time.TimeScale = 0.25f;
@@ -89,6 +99,8 @@ public class SceneRestartTests
 
         Assert.Equal(new Vector3(1f, 2f, 3f), w.Scene.Transform.Position);
         Assert.True(w.Child.ActiveSelf);
+        Assert.False(w.Child.IsDestroyed);
+        Assert.Equal(new Vector3(2f, 2f, 2f), w.Kept.Transform.LocalScale);
         Assert.Equal(1f, engine.Time.TimeScale);
         Assert.Null(engine.Ui.Focused);
         Assert.Equal(ticks, w.First.Ticks);
@@ -105,6 +117,8 @@ public class SceneRestartTests
     {
         var w = Build();
         Assert.Equal(["scene create", "child create", "kept create", "scene start", "child start", "kept start", "scene frame", "child frame", "kept frame"], Moments);
+        // A component added later to the first object comes after the child's in creation order.
+        w.Scene.AddComponent<Round>().Label = "late";
         Moments.Clear();
 
         w.Host.Engine.Scenes.Restart();
@@ -112,7 +126,8 @@ public class SceneRestartTests
 
         // The frame that asked runs to its end first. The kept object is not restarted and keeps its first step;
         // after the restart it runs first, as after a reload.
-        Assert.Equal(["scene frame", "child frame", "kept frame", "scene restart", "child restart",
-            "scene start", "child start", "kept frame", "scene frame", "child frame"], Moments);
+        Assert.Equal(["late start", "scene frame", "child frame", "kept frame", "late frame",
+            "scene restart", "child restart", "late restart",
+            "scene start", "child start", "late start", "kept frame", "scene frame", "child frame", "late frame"], Moments);
     }
 }

@@ -22,11 +22,17 @@ public class PrepareTests
             lip.Transform.SetParent(step.Transform, false);
             lip.Transform.LocalPosition = new Vector3(0.4f, 0.3f, 0f);
             lip.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.4f);
+            // Never active before: nothing of its physics exists yet.
+            step.SetActive(false);
         });
         var world = host.Engine.Physics2D;
-        step.SetActive(false);
+        // Put where it will be used, a quarter turn round: the lip then stands to the left, 0.4 up.
         step.Transform.Position = new Vector3(3f, 5f, 0f);
+        step.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         world.Prepare(step);
+        // The body is made ahead too.
+        if (step.GetComponent<Rigidbody2D>() is { } body)
+            Assert.NotNull(body.SpareHandle);
         var box = step.GetComponent<BoxCollider2D>()!;
         var lipBox = step.GetChild(0).GetComponent<BoxCollider2D>()!;
         var prepared = (box.SpareFixture, lipBox.SpareFixture);
@@ -43,8 +49,10 @@ public class PrepareTests
         Assert.Same(prepared.Item1, box.Fixture);
         Assert.Same(prepared.Item2, lipBox.Fixture);
         Assert.True(world.BodyCount > bodies, "the prepared body never joined the world");
-        Assert.Same(box, world.Raycast(new Vector2(3f, 6f), -Vector2.UnitY, 0.95f).Collider);
-        Assert.Same(lipBox, world.Raycast(new Vector2(3.4f, 6f), -Vector2.UnitY, 0.55f).Collider);
+        // Turned, the step is 0.2 wide and 1 high (top at 5.5); the lip is centred at (2.7, 5.4).
+        Assert.Same(box, world.Raycast(new Vector2(3f, 6f), -Vector2.UnitY, 0.55f).Collider);
+        Assert.Same(lipBox, world.Raycast(new Vector2(2.7f, 6f), -Vector2.UnitY, 0.55f).Collider);
+        Assert.Null(world.Raycast(new Vector2(3.4f, 6f), -Vector2.UnitY, 2f).Collider);
         Assert.Null(world.Raycast(new Vector2(0f, 1f), -Vector2.UnitY, 2f).Collider);
     }
 
