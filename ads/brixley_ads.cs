@@ -10,7 +10,7 @@ namespace Ads;
 /// first rewarded video and shows the banner. <see cref="gameover"/>, <see cref="hidebanner"/> and
 /// <see cref="showrewardad"/> are bound to buttons by the scene.
 /// </summary>
-public sealed class brixley_ads : Component
+public sealed class brixley_ads : Component, ISceneRestart
 {
     /// <summary>Seconds of game time between showing a rewarded video and granting its reward.</summary>
     public const float RewardDelay = 1.1f;
@@ -34,6 +34,8 @@ public sealed class brixley_ads : Component
     public SceneObject? deathscore;
 
     IAdNetwork network = null!;
+    // Made once: the scene's restarts hook and unhook it again every round.
+    EventHandler? closedHandler;
 
     // A shown video whose reward has not been granted yet: guards against a second grant and a grant without a video.
     bool rewardPending;
@@ -45,16 +47,19 @@ public sealed class brixley_ads : Component
         request_banner_ad();
         request_interstitial();
         rewardedvideo_ad = network.RewardedVideos;
-        rewardedvideo_ad.Closed += HandleRewardBasedVideoClosed;
+        rewardedvideo_ad.Closed += closedHandler ??= HandleRewardBasedVideoClosed;
         // Nothing else asks for the first video, and the button would otherwise never find one loaded.
         requestRewardedVideoAd();
         banner_ad!.Show();
     }
 
+    /// <summary>A new round of the scene: what leaving it does, then the first step asks for its ads again.</summary>
+    public void OnSceneRestart() => OnDestroyed();
+
     protected override void OnDestroyed()
     {
         // The service outlives scenes: a closed video must not call into a destroyed component.
-        if (rewardedvideo_ad is not null) rewardedvideo_ad.Closed -= HandleRewardBasedVideoClosed;
+        if (rewardedvideo_ad is not null && closedHandler is not null) rewardedvideo_ad.Closed -= closedHandler;
         // A banner left behind would hang over the next scene (another game, the launcher).
         banner_ad?.Hide();
         // A video already shown still pays when the scene goes before the delay is over.

@@ -1,17 +1,21 @@
 namespace Ads.Sdk;
 
-/// <summary>A network that never fills: ads off.</summary>
+/// <summary>A network that never fills: ads off. Its ads hold nothing, so one of each serves every request.</summary>
 public sealed class NoAdNetwork : IAdNetwork
 {
+    static readonly AdRequest Request = new();
+    static readonly NoBanner Banner = new();
+    static readonly NoInterstitial Interstitial = new();
+
     public IRewardedVideos RewardedVideos { get; } = new NoVideos();
 
     public void Initialize(string appId) { }
 
-    public AdRequest NewRequest() => new();
+    public AdRequest NewRequest() => Request;
 
-    public IBannerView CreateBanner(string unitId, BannerSize size, BannerPosition position) => new NoBanner();
+    public IBannerView CreateBanner(string unitId, BannerSize size, BannerPosition position) => Banner;
 
-    public IInterstitialAd CreateInterstitial(string unitId) => new NoInterstitial();
+    public IInterstitialAd CreateInterstitial(string unitId) => Interstitial;
 
     sealed class NoBanner : IBannerView
     {

@@ -14,6 +14,14 @@ internal sealed class StairsAutoplayRun
     public double FramesPerSecond { get; private set; }
     /// <summary>Managed bytes allocated per frame after the first tenth of the run.</summary>
     public double SteadyBytesPerFrame { get; private set; }
+    /// <summary>Managed bytes allocated on the main thread after the first tenth of the run, in all.</summary>
+    public long SteadyBytes { get; private set; }
+    /// <summary>The steady frames (after the first tenth).</summary>
+    public long SteadyFrames { get; private set; }
+    /// <summary>Managed bytes allocated over the steady frames on every thread, in all.</summary>
+    public long ProcessBytes { get; private set; }
+    /// <summary>Managed bytes per frame over the same frames on every thread of the process (a save writer's included).</summary>
+    public double ProcessBytesPerFrame { get; private set; }
     /// <summary>Managed bytes per frame over the steady frames that load no scene (play within one game).</summary>
     public double InGameBytesPerFrame { get; private set; }
     /// <summary>The best score reached in any game of the run.</summary>
@@ -41,18 +49,21 @@ internal sealed class StairsAutoplayRun
             long warmup = frames / 10;
             var run = new StairsAutoplayRun { Frames = frames };
             var clock = Stopwatch.StartNew();
-            long steadyStart = 0, inGameBytes = 0, inGameFrames = 0, lastLoad = 0;
+            long steadyStart = 0, processStart = 0, inGameBytes = 0, inGameFrames = 0, lastLoad = 0;
             for (long f = 0; f < frames; f++)
             {
                 if (f == warmup)
+                {
+                    processStart = GC.GetTotalAllocatedBytes(precise: true);
                     steadyStart = GC.GetAllocatedBytesForCurrentThread();
-                var scene = host.Engine.Scenes.Active;
+                }
+                int starts = host.Engine.Scenes.StartCount;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 // Frames only: drawing is the backend's job and is measured with it.
                 host.Engine.Tick(host.FrameStep);
-                if (!ReferenceEquals(scene, host.Engine.Scenes.Active))
+                if (starts != host.Engine.Scenes.StartCount)
                     lastLoad = f;
-                // A new game's first frames set the scene up (pool, path, shop strip): that belongs to the load.
+                // A new game's first frames set the scene up (pool, path, shop strip): that belongs to the load or restart.
                 else if (f >= warmup && f - lastLoad > 3)
                 {
                     inGameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -61,9 +72,14 @@ internal sealed class StairsAutoplayRun
             }
             run.InGameBytesPerFrame = inGameBytes / (double)Math.Max(1, inGameFrames);
             long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - steadyStart;
+            long processBytes = GC.GetTotalAllocatedBytes(precise: true) - processStart;
             clock.Stop();
             run.FramesPerSecond = frames / clock.Elapsed.TotalSeconds;
             run.SteadyBytesPerFrame = steadyBytes / (double)(frames - warmup);
+            run.SteadyBytes = steadyBytes;
+            run.SteadyFrames = frames - warmup;
+            run.ProcessBytes = processBytes;
+            run.ProcessBytesPerFrame = processBytes / (double)(frames - warmup);
             run.BestScore = player.BestScore;
             run.Games = player.GamesStarted;
             run.Errors = host.Engine.Log.ErrorCount;

@@ -24,7 +24,9 @@ internal static class StairsBenchmarks
     {
         var run = StairsAutoplayRun.Play(seed: 1, seconds: 30 * 60);
         Console.WriteLine($"stairs-soak: {run.Frames} frames (30 min of game time), {run.FramesPerSecond:F0} frames/s");
-        Console.WriteLine($"  steady allocation: {run.SteadyBytesPerFrame:F1} bytes/frame after the first 10 %, {run.InGameBytesPerFrame:F1} in frames of play (no scene load in the last 3 frames)");
+        Console.WriteLine($"  steady allocation: {run.SteadyBytesPerFrame:F1} bytes/frame after the first 10 %, {run.InGameBytesPerFrame:F1} in frames of play (no scene load or restart in the last 3 frames)");
+        Console.WriteLine($"  main thread: {run.SteadyBytes} bytes in {run.SteadyFrames} steady frames");
+        Console.WriteLine($"  whole process: {run.ProcessBytesPerFrame:F1} bytes/frame over the same frames, every thread ({run.ProcessBytes} bytes; the save writer's included)");
         Console.WriteLine($"  games {run.Games}, best score {run.BestScore}, errors {run.Errors}");
         Console.WriteLine($"  pools: {run.Pools}");
     }

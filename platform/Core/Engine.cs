@@ -109,9 +109,10 @@ public sealed partial class Engine
     /// <summary>The preference store, in prefs.json of the data directory; written at the end of a frame that changed it.</summary>
     public PreferenceStore Prefs => prefs ??= new PreferenceStore(DataDirectory, Log);
 
-    /// <summary>Writes what is pending (preferences, log) before the process ends.</summary>
+    /// <summary>Writes what is pending (the services' writes, preferences, log) before the process ends.</summary>
     public void Shutdown()
     {
+        foreach (var s in services) s.Shutdown();
         prefs?.Flush();
         Log.Flush();
     }
@@ -132,6 +133,14 @@ public sealed partial class Engine
 
     /// <summary>Adds a service that runs at a fixed place of the frame (3D collision, per-frame stores).</summary>
     public void AddService(IFrameService service) => services.Add(service);
+
+    /// <summary>The first added service of the type, or null.</summary>
+    public T? Service<T>() where T : class, IFrameService
+    {
+        foreach (var s in services)
+            if (s is T found) return found;
+        return null;
+    }
 
     /// <summary>Runs one frame of the given length in real seconds.</summary>
     public void Tick(float deltaSeconds)

@@ -8,4 +8,7 @@ public interface IFrameService
 
     /// <summary>At the end of the frame, after a scene load.</summary>
     void EndFrame();
+
+    /// <summary>The engine shuts down (the process is about to end): write what is pending.</summary>
+    void Shutdown() { }
 }

@@ -12,6 +12,7 @@ internal sealed class Lifecycle
     readonly List<Component> frameList = new(), lateList = new(), physicsList = new(), guiList = new();
     readonly List<Component> pendingStarts = new();
     readonly List<Component> pendingCreates = new();
+    readonly List<Component> scratch = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
     int deferDepth;
@@ -186,6 +187,86 @@ internal sealed class Lifecycle
         obj.IsDestroyed = true;
         obj.UpdateIndex();
         obj.Transform.DetachFromParentSilently();
+    }
+
+    /// <summary>Forgets the delayed destructions of matching objects.</summary>
+    public void ForgetDelayedDestroys(Func<SceneObject, bool> match)
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (match(delayedDestroys[i].Obj)) delayedDestroys.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Restarts components (in creation order): each gets its restart step in place of creation, then its first
+    /// step is queued again, in that order, for those active and enabled.
+    /// </summary>
+    public void Restart(List<Component> components, Func<SceneObject, bool> kept)
+    {
+        // After a reload the kept objects' components come first in every moment, the scene's own after them.
+        KeptFirst(frameList, kept);
+        KeptFirst(lateList, kept);
+        KeptFirst(physicsList, kept);
+        KeptFirst(guiList, kept);
+        foreach (var c in components) c.Started = false;
+        foreach (var c in components)
+        {
+            if (c.Destroyed) continue;
+            try
+            {
+                ((ISceneRestart)c).OnSceneRestart();
+            }
+            catch (Exception e)
+            {
+                engine.ReportError(c, nameof(ISceneRestart.OnSceneRestart), e);
+            }
+        }
+        // Those enabled during the restart steps start in creation order like the rest, as after a load.
+        for (var i = pendingStarts.Count - 1; i >= 0; i--)
+            if (!pendingStarts[i].Started && components.Contains(pendingStarts[i])) pendingStarts.RemoveAt(i);
+        foreach (var c in components)
+            if (c.IsActiveAndEnabled && !c.Object.DestroyRequested) pendingStarts.Add(c);
+    }
+
+    /// <summary>
+    /// An inactive object made earlier takes the place in creation order of one made now: new sequence numbers
+    /// for it, its children and their components, which go last in every moment's list and in the scene's objects.
+    /// </summary>
+    public void Renew(SceneObject obj)
+    {
+        if (obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Name}' is active: only an inactive object can be renewed");
+        obj.Sequence = NextSequence();
+        var objects = engine.Scenes.Active.objects;
+        if (objects.Remove(obj)) objects.Add(obj);
+        foreach (var c in obj.components)
+        {
+            c.Sequence = NextSequence();
+            MoveLast(frameList, c);
+            MoveLast(lateList, c);
+            MoveLast(physicsList, c);
+            MoveLast(guiList, c);
+        }
+        obj.Transform.MoveToLastSibling();
+        for (var i = 0; i < obj.Transform.ChildCount; i++) Renew(obj.Transform.GetChild(i).Object);
+    }
+
+    static void MoveLast(List<Component> list, Component c)
+    {
+        if (list.Count == 0 || ReferenceEquals(list[^1], c) || !list.Remove(c)) return;
+        list.Add(c);
+    }
+
+    /// <summary>A stable partition: components of kept objects first, each part in its old order.</summary>
+    void KeptFirst(List<Component> list, Func<SceneObject, bool> kept)
+    {
+        scratch.Clear();
+        var w = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (kept(list[i].Object)) list[w++] = list[i];
+            else scratch.Add(list[i]);
+        }
+        for (var i = 0; i < scratch.Count; i++) list[w++] = scratch[i];
+        scratch.Clear();
     }
 
     public void UnloadScene(Scene scene, int nextIndex)

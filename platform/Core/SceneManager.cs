@@ -9,10 +9,13 @@ public sealed class SceneManager
     readonly List<(string Name, Action<Scene> Build, SceneSettings Settings)> buildList = new();
     readonly Engine engine;
     int pendingIndex = -1;
+    bool restartPending;
+    readonly SceneRestart restart;
 
     internal SceneManager(Engine engine)
     {
         this.engine = engine;
+        restart = new SceneRestart(engine);
         DefaultSettings = new SceneSettings { DesignWidth = engine.Options.ScreenWidth, DesignHeight = engine.Options.ScreenHeight };
         Active = new Scene(engine, "", -1, DefaultSettings);
     }
@@ -77,12 +80,36 @@ public sealed class SceneManager
         pendingIndex = Active.BuildIndex;
     }
 
-    public bool LoadPending => pendingIndex >= 0;
+    /// <summary>
+    /// Starts the active scene's play again after the current frame without building it anew (see
+    /// <see cref="ISceneRestart"/>): nothing is made or destroyed, so a game that plays round after round in one
+    /// scene allocates nothing for a new round. A load requested in the same frame goes first.
+    /// </summary>
+    public void Restart()
+    {
+        if (Active.BuildIndex < 0) { engine.Log.Error("no active scene to restart"); return; }
+        restartPending = true;
+    }
+
+    /// <summary>Counts the loads and restarts so far: a new value means that a new round of play began.</summary>
+    public int StartCount { get; private set; }
+
+    /// <summary>True when a load, a reload or a restart happens after this frame.</summary>
+    public bool LoadPending => pendingIndex >= 0 || restartPending;
 
     /// <summary>Performs a pending load (the engine calls this at its place in the frame).</summary>
     internal void ApplyPendingLoad()
     {
-        if (pendingIndex < 0) return;
+        if (pendingIndex < 0)
+        {
+            if (!restartPending) return;
+            restartPending = false;
+            PreviousName = Active.Name;
+            StartCount++;
+            restart.Restart(Active);
+            return;
+        }
+        restartPending = false;
         var index = pendingIndex;
         pendingIndex = -1;
         LoadNow(index);
@@ -92,6 +119,7 @@ public sealed class SceneManager
     {
         var old = Active;
         PreviousName = old.Name;
+        StartCount++;
         engine.Lifecycle.UnloadScene(old, index);
         var scene = new Scene(engine, buildList[index].Name, index, buildList[index].Settings);
         foreach (var kept in old.objects)
@@ -117,6 +145,7 @@ public sealed class SceneManager
         finally
         {
             building = null;
+            restart.RecordBuild(scene);
             engine.Lifecycle.EndDeferredCreation();
         }
         engine.Log.Info($"scene loaded: {scene.Name}");

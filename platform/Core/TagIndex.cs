@@ -14,7 +14,8 @@ sealed class TagIndex
 
     public void Add(SceneObject obj)
     {
-        if (!byTag.TryGetValue(obj.Tag, out var list)) byTag[obj.Tag] = list = new List<SceneObject>();
+        // Room for a pool's worth of objects at once, so a new peak in play does not grow the list.
+        if (!byTag.TryGetValue(obj.Tag, out var list)) byTag[obj.Tag] = list = new List<SceneObject>(32);
         var at = list.Count;
         while (at > 0 && list[at - 1].Sequence > obj.Sequence) at--;
         if (at > 0 && ReferenceEquals(list[at - 1], obj)) return;

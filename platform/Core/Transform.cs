@@ -181,6 +181,15 @@ public sealed class Transform
 
     internal void RemoveChild(Transform child) => children.Remove(child);
 
+    /// <summary>Becomes its parent's last child, as a child just added would be.</summary>
+    internal void MoveToLastSibling()
+    {
+        if (Parent is not { } parent || parent.children[^1] == this) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+        MarkDirty();
+    }
+
     /// <summary>Links a fresh copy under its parent without moments or placement changes.</summary>
     internal void AttachToParentSilently(Transform parent)
     {

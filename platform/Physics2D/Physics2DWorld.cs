@@ -113,6 +113,80 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
         Unregister(rb);
     }
 
+    /// <summary>
+    /// Builds the library's bodies and fixtures of an inactive object's colliders now, as its first activation
+    /// would, and keeps them aside for it: a pool makes its copies at start, and the first use of each copy then
+    /// allocates nothing in the middle of play. An object that is active, or already built, is left as it is.
+    /// </summary>
+    public void Prepare(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.ActiveInHierarchy) return;
+        Collect(obj, prepareBodies);
+        foreach (var rb in prepareBodies)
+        {
+            if (rb.Handle is not null || rb.SpareHandle is not null) continue;
+            var t = rb.Transform;
+            var p = t.Position;
+            var handle = new BodyHandle(world.CreateBody(AetherMath.ToAether(new Vector2(p.X, p.Y)), AetherMath.ZAngle(t.Rotation), AetherBodyType.Dynamic), t, rb);
+            world.Remove(handle.Body);
+            rb.SpareHandle = handle;
+        }
+        Collect(obj, prepareColliders);
+        foreach (var c in prepareColliders)
+        {
+            if (c.Fixture is not null || c.SpareFixture is not null) continue;
+            var rb = NearestBody(c.Transform);
+            var handle = rb?.SpareHandle;
+            if (handle is null)
+            {
+                var t = c.Transform;
+                var p = t.Position;
+                handle = c.SpareStaticHandle ??= new BodyHandle(world.CreateBody(AetherMath.ToAether(new Vector2(p.X, p.Y)), AetherMath.ZAngle(t.Rotation), AetherBodyType.Static), t, null);
+                if (handle.Body.World is not null) world.Remove(handle.Body);
+            }
+            var (local, angle, scale) = Placement(c, handle.Transform);
+            world.Add(handle.Body);
+            var fixture = handle.Body.CreateFixture(c.CreateShape(AetherMath.ToAether(local), angle, scale));
+            handle.Body.Remove(fixture);
+            world.Remove(handle.Body);
+            c.SpareFixture = fixture;
+            c.BuiltLocal = local;
+            c.BuiltAngle = angle;
+            c.BuiltScale = scale;
+            c.ShapeDirty = false;
+        }
+        prepareBodies.Clear();
+        prepareColliders.Clear();
+    }
+
+    static void Collect<T>(SceneObject obj, List<T> into) where T : class
+    {
+        obj.GetComponents(into);
+        for (var i = 0; i < obj.Transform.ChildCount; i++) Collect(obj.Transform.GetChild(i).Object, into);
+    }
+
+    readonly List<Rigidbody2D> prepareBodies = new();
+    readonly List<Collider2D> prepareColliders = new();
+
+    static Rigidbody2D? NearestBody(Transform t)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+            if (at.Object.GetComponent<Rigidbody2D>() is { } rb) return rb;
+        return null;
+    }
+
+    /// <summary>Where a collider sits on a body's object: its centre in body coordinates, its turn and its scale.</summary>
+    static (Vector2 Local, float Angle, Vector3 Scale) Placement(Collider2D c, Transform owner)
+    {
+        var bodyAngle = AetherMath.ZAngle(owner.Rotation);
+        var op = owner.Position;
+        var world3 = c.Transform.TransformPoint(new Vector3(c.Offset, 0));
+        var local = AetherMath.Rotate(new Vector2(world3.X - op.X, world3.Y - op.Y), -bodyAngle);
+        var angle = AetherMath.ZAngle(c.Transform.Rotation) - bodyAngle;
+        return (local, angle, c.Transform.LossyScale);
+    }
+
     internal void Register(Collider2D c)
     {
         if (c.Index >= 0) return;
@@ -198,13 +272,7 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
             handle.Body.IgnoreCCD = true;
             AddHandle(handle);
         }
-        var owner = handle.Transform;
-        var bodyAngle = AetherMath.ZAngle(owner.Rotation);
-        var op = owner.Position;
-        var world3 = c.Transform.TransformPoint(new Vector3(c.Offset, 0));
-        var local = AetherMath.Rotate(new Vector2(world3.X - op.X, world3.Y - op.Y), -bodyAngle);
-        var angle = AetherMath.ZAngle(c.Transform.Rotation) - bodyAngle;
-        var scale = c.Transform.LossyScale;
+        var (local, angle, scale) = Placement(c, handle.Transform);
         var spare = c.SpareFixture;
         c.SpareFixture = null;
         Fixture fixture;

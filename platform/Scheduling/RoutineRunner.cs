@@ -9,11 +9,18 @@ namespace Arcade.Platform.Scheduling;
 /// </summary>
 public sealed class RoutineRunner
 {
-    readonly List<Routine> active = new();
-    readonly Stack<Routine> free = new();
+    // Made ahead for a busy scene, so that a new peak of routines in play allocates nothing.
+    const int MadeAhead = 32;
+
+    readonly List<Routine> active = new(MadeAhead);
+    readonly Stack<Routine> free = new(MadeAhead);
     readonly Engine engine;
 
-    internal RoutineRunner(Engine engine) => this.engine = engine;
+    internal RoutineRunner(Engine engine)
+    {
+        this.engine = engine;
+        for (var i = 0; i < MadeAhead; i++) free.Push(new Routine());
+    }
 
     public int Count => active.Count;
 
@@ -52,6 +59,13 @@ public sealed class RoutineRunner
     {
         foreach (var r in active)
             if (r.Owner?.Object == obj) r.Body = null;
+    }
+
+    /// <summary>Stops every routine owned by a component of a matching object.</summary>
+    internal void StopAllOf(Func<SceneObject, bool> match)
+    {
+        foreach (var r in active)
+            if (r.Owner is { } owner && match(owner.Object)) r.Body = null;
     }
 
     internal void Advance()

@@ -35,6 +35,13 @@ public sealed class ScheduleRunner
             if (e.Owner == owner && (name is null || e.Name == name)) e.Cancelled = true;
     }
 
+    /// <summary>Cancels every schedule owned by a component of a matching object.</summary>
+    internal void CancelAllOf(Func<SceneObject, bool> match)
+    {
+        foreach (var e in entries)
+            if (match(e.Owner.Object)) e.Cancelled = true;
+    }
+
     internal bool IsScheduled(Component owner, string name)
     {
         foreach (var e in entries)

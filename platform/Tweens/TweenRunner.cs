@@ -5,11 +5,18 @@ namespace Arcade.Platform.Tweens;
 /// <summary>Advances every running tween once per frame after the frame steps; completed tweens return to a pool.</summary>
 public sealed class TweenRunner
 {
-    readonly List<Tween> running = new();
-    readonly Stack<Tween> free = new();
+    // Made ahead for a busy scene, so that a new peak of tweens in play allocates nothing.
+    const int MadeAhead = 32;
+
+    readonly List<Tween> running = new(MadeAhead);
+    readonly Stack<Tween> free = new(MadeAhead);
     readonly Engine engine;
 
-    internal TweenRunner(Engine engine) => this.engine = engine;
+    internal TweenRunner(Engine engine)
+    {
+        this.engine = engine;
+        for (var i = 0; i < MadeAhead; i++) free.Push(new Tween());
+    }
 
     public int Count => running.Count;
 
@@ -29,6 +36,13 @@ public sealed class TweenRunner
         t.Alive = true;
         running.Add(t);
         return t;
+    }
+
+    /// <summary>Stops every tween whose target is a matching object; none completes.</summary>
+    internal void StopAllOf(Func<SceneObject, bool> match)
+    {
+        foreach (var t in running)
+            if (t.Target is { } target && match(target)) t.Alive = false;
     }
 
     internal void Advance()

@@ -157,6 +157,22 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
         if (Focused is { Destroyed: true }) Focused = null;
     }
 
+    /// <summary>Lets go of a press, a scroll drag and the focus held by matching objects (a restart of their scene).</summary>
+    internal void Release(Func<SceneObject, bool> match)
+    {
+        if (pressed is not null && match(pressed.Object))
+        {
+            pressed.Pressed = false;
+            pressed = null;
+        }
+        if (scrollPress is not null && match(scrollPress.Object))
+        {
+            scrollPress.Dragging = false;
+            scrollPress = null;
+        }
+        if (Focused is not null && match(Focused.Object)) Focused = null;
+    }
+
     internal void ProcessInput()
     {
         var input = engine.Input;

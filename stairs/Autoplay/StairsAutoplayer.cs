@@ -31,6 +31,7 @@ public sealed class StairsAutoplayer : IInputSource
     Vector2 pressedAt;
     GameManager? game;
     PlayerController? player;
+    int seenStarts = -1;
 
     /// <summary>A player for the engine's stair game; it acts after the device's input of each frame.</summary>
     public StairsAutoplayer(Engine engine)
@@ -111,8 +112,10 @@ public sealed class StairsAutoplayer : IInputSource
 
     bool Refresh()
     {
-        if (game == null || SceneObject.IsMissing(game.Object))
+        // A new round (a load or a restart of the scene) starts every wait again.
+        if (game == null || SceneObject.IsMissing(game.Object) || seenStarts != engine.Scenes.StartCount)
         {
+            seenStarts = engine.Scenes.StartCount;
             game = engine.FindOfType<GameManager>();
             player = null;
             standingSince = menuSince = overSince = -1;
@@ -134,8 +137,7 @@ public sealed class StairsAutoplayer : IInputSource
         GamesStarted++;
         if (PressButton("btn_Restart", input))
             return;
-        GameData.IsAgainGame = true;
-        engine.Scenes.Reload();
+        NewRound.Begin(engine, again: true);
     }
 
     /// <summary>Presses the named button where it shows on screen, or clicks it when it has no rectangle there.</summary>

@@ -42,29 +42,111 @@ internal static class GameDataCodec
 
     public static byte[] Encode(GameData data)
     {
+        var bytes = new byte[EncodedLength(data)];
+        EncodeInto(data, bytes);
+        return bytes;
+    }
+
+    /// <summary>The number of bytes <see cref="EncodeInto"/> writes for the record.</summary>
+    public static int EncodedLength(GameData data)
+    {
         ArgumentNullException.ThrowIfNull(data);
-        var payload = new MemoryStream();
-        var writer = new BinaryWriter(payload, Encoding.UTF8);
-        WriteName(writer, RecordTypeName);
-        writer.Write((byte)MemberCount);
-        WriteMember(writer, "isFirstGame", Tag.Bool);
-        writer.Write(data.GetIsFirstGame());
-        WriteMember(writer, "isMusicOn", Tag.Bool);
-        writer.Write(data.GetIsMusicOn());
-        WriteMember(writer, "bestScoreArr", Tag.Int32Array);
-        writer.Write((uint)data.GetBestScoreArr().Length);
-        foreach (int score in data.GetBestScoreArr())
-            writer.Write(score);
-        WriteMember(writer, "selectSkin", Tag.Int32);
-        writer.Write(data.GetSelectSkin());
-        WriteMember(writer, "skinUnlocked", Tag.BoolArray);
-        writer.Write((uint)data.GetSkinUnlocked().Length);
-        foreach (bool unlocked in data.GetSkinUnlocked())
-            writer.Write(unlocked);
-        WriteMember(writer, "diamondCount", Tag.Int32);
-        writer.Write(data.GetDiamondCount());
-        writer.Flush();
-        return Seal(payload.ToArray());
+        int payload = NameLength(RecordTypeName) + 1
+            + NameLength("isFirstGame") + 1 + 1
+            + NameLength("isMusicOn") + 1 + 1
+            + NameLength("bestScoreArr") + 1 + 4 + 4 * data.GetBestScoreArr().Length
+            + NameLength("selectSkin") + 1 + 4
+            + NameLength("skinUnlocked") + 1 + 4 + data.GetSkinUnlocked().Length
+            + NameLength("diamondCount") + 1 + 4;
+        return HeaderLength + payload + ChecksumLength;
+    }
+
+    /// <summary>
+    /// Writes the file's bytes for the record into <paramref name="destination"/>, which must hold
+    /// <see cref="EncodedLength"/> bytes; returns that length. Allocates nothing (saves run during play).
+    /// </summary>
+    public static int EncodeInto(GameData data, Span<byte> destination)
+    {
+        int length = EncodedLength(data);
+        if (destination.Length < length)
+            throw new ArgumentException($"the record needs {length} bytes, the buffer holds {destination.Length}", nameof(destination));
+        var writer = new SpanWriter(destination[..length]);
+        writer.Bytes(Magic);
+        writer.UInt16(FormatVersion);
+        writer.UInt32((uint)(length - HeaderLength - ChecksumLength));
+        writer.Name("GameData"u8);
+        writer.Byte(MemberCount);
+        writer.Member("isFirstGame"u8, Tag.Bool);
+        writer.Bool(data.GetIsFirstGame());
+        writer.Member("isMusicOn"u8, Tag.Bool);
+        writer.Bool(data.GetIsMusicOn());
+        writer.Member("bestScoreArr"u8, Tag.Int32Array);
+        var scores = data.GetBestScoreArr();
+        writer.UInt32((uint)scores.Length);
+        foreach (int score in scores)
+            writer.Int32(score);
+        writer.Member("selectSkin"u8, Tag.Int32);
+        writer.Int32(data.GetSelectSkin());
+        writer.Member("skinUnlocked"u8, Tag.BoolArray);
+        var unlocked = data.GetSkinUnlocked();
+        writer.UInt32((uint)unlocked.Length);
+        foreach (bool flag in unlocked)
+            writer.Bool(flag);
+        writer.Member("diamondCount"u8, Tag.Int32);
+        writer.Int32(data.GetDiamondCount());
+        int end = length - ChecksumLength;
+        BinaryPrimitives.WriteUInt32LittleEndian(destination[end..], Crc32.HashToUInt32(destination[..end]));
+        return length;
+    }
+
+    // Member names are ASCII: one byte a character, after the count byte.
+    static int NameLength(string name) => 1 + name.Length;
+
+    /// <summary>Little-endian writes into a span sized beforehand.</summary>
+    ref struct SpanWriter(Span<byte> bytes)
+    {
+        readonly Span<byte> bytes = bytes;
+        int position;
+
+        public void Bytes(ReadOnlySpan<byte> value)
+        {
+            value.CopyTo(bytes[position..]);
+            position += value.Length;
+        }
+
+        public void Byte(int value) => bytes[position++] = (byte)value;
+
+        public void Bool(bool value) => Byte(value ? 1 : 0);
+
+        public void UInt16(ushort value)
+        {
+            BinaryPrimitives.WriteUInt16LittleEndian(bytes[position..], value);
+            position += 2;
+        }
+
+        public void UInt32(uint value)
+        {
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes[position..], value);
+            position += 4;
+        }
+
+        public void Int32(int value)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(bytes[position..], value);
+            position += 4;
+        }
+
+        public void Name(ReadOnlySpan<byte> utf8)
+        {
+            Byte(utf8.Length);
+            Bytes(utf8);
+        }
+
+        public void Member(ReadOnlySpan<byte> name, Tag tag)
+        {
+            Name(name);
+            Byte((byte)tag);
+        }
     }
 
     /// <summary>Wraps a payload in the header and checksum (tests use it to forge payloads that pass the checksum).</summary>
@@ -158,19 +240,6 @@ internal static class GameDataCodec
                 return i;
         }
         return -1;
-    }
-
-    static void WriteMember(BinaryWriter writer, string name, Tag tag)
-    {
-        WriteName(writer, name);
-        writer.Write((byte)tag);
-    }
-
-    static void WriteName(BinaryWriter writer, string name)
-    {
-        var utf8 = Encoding.UTF8.GetBytes(name);
-        writer.Write((byte)utf8.Length);
-        writer.Write(utf8);
     }
 
     // Names from the file go into messages; invalid UTF-8 becomes replacement characters.

@@ -6,7 +6,7 @@ namespace Stairs;
 /// The stair game's state: the four flags of the current game, its score and diamonds, and the saved data
 /// (music, best scores, skins, diamond balance), loaded on creation and saved after every change.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, ISceneRestart
 {
     /// <summary>The most recently created manager.</summary>
     public static GameManager Instance { get; private set; } = null!;
@@ -14,6 +14,7 @@ public sealed class GameManager : Component
     GameData? data;
     ManagerVars vars = null!;
     GameDataFile file = null!;
+    SaveWriter writer = null!;
 
     bool savingOff;
 
@@ -52,11 +53,29 @@ public sealed class GameManager : Component
         if (GameData.IsAgainGame)
             IsGameStarted = true;
         file = new GameDataFile(Engine.DataDirectory + "/" + GameDataFile.FileName);
+        writer = SaveWriter.For(Engine);
         InitGameData();
+    }
+
+    /// <summary>A new round: the flags and counters of a game start again; the saved data stays as it is in memory.</summary>
+    public void OnSceneRestart()
+    {
+        Instance = this;
+        IsGameStarted = GameData.IsAgainGame;
+        IsGameOver = false;
+        IsPause = false;
+        PlayerIsMove = false;
+        gameScore = 0;
+        gameDiamond = 0;
+        // A save that could not be read is tried again, as a fresh load would.
+        if (savingOff)
+            InitGameData();
     }
 
     protected override void OnDestroyed()
     {
+        // Leaving the game: the last save is on disk before the next scene reads or writes anything.
+        writer.Stop();
         EventCenter.RemoveListener(EventDefine.AddScore, AddGameScore);
         EventCenter.RemoveListener(EventDefine.PlayerMove, PlayerMove);
         EventCenter.RemoveListener(EventDefine.AddDiamond, AddGameDiamond);
@@ -121,20 +140,8 @@ public sealed class GameManager : Component
         record.SetIsMusicOn(isMusicOn);
         record.SetSelectSkin(selectSkin);
         record.SetSkinUnlocked(skinUnlocked);
-        string? error;
-        try
-        {
-            error = file.Save(record);
-        }
-        catch (Exception e)
-        {
-            error = $"the save file {file.FilePath} could not be written: {e.Message}";
-        }
-        // A save that keeps failing the same way (a full disk) is one line and a count.
-        if (error != null)
-            Log.RepeatableError(file.FilePath, error);
-        else
-            Log.Recovered(file.FilePath);
+        // Written off the frame; a failure is logged at the end of the frame, one line and a count when it repeats.
+        writer.Save(file.FilePath, record);
     }
 
     /// <summary>Ranks the score into the best scores; saves only when it entered.</summary>

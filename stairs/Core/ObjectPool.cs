@@ -9,13 +9,20 @@ namespace Stairs;
 /// reload for the next game (and no other scene's load), so each new game takes the copies back, all
 /// returned, instead of making them again.
 /// </summary>
-public sealed class ObjectPool : Component
+public sealed class ObjectPool : Component, ISceneRestart
 {
     /// <summary>The live pool.</summary>
     public static ObjectPool Instance { get; private set; } = null!;
 
     /// <summary>How many copies of each template are made at start.</summary>
     public int initSpawnCount = 5;
+
+    /// <summary>
+    /// Copies of the single platform made ahead, outside the pool, for its growth: a game has up to about 20 in
+    /// use at once (the steps in view, those still falling, a decoy branch). The pool grows exactly as without
+    /// them, taking one instead of copying the template in the middle of play.
+    /// </summary>
+    public int normalPlatformReserve = 24;
 
     /// <summary>Copies of the single platform, in creation order.</summary>
     public List<SceneObject> normalPlatformList = new();
@@ -40,6 +47,7 @@ public sealed class ObjectPool : Component
     public const string HolderName = "ObjectPool copies";
 
     Transform holder = null!;
+    CopyReserve? normalReserve;
 
     protected override void OnCreate()
     {
@@ -48,6 +56,7 @@ public sealed class ObjectPool : Component
         if (Engine.FindByName(HolderName) is { } kept && kept.GetComponent<PooledCopies>() is { } copies)
         {
             holder = kept.Transform;
+            normalReserve = copies.NormalReserve;
             TakeBack(copies);
             return;
         }
@@ -60,6 +69,15 @@ public sealed class ObjectPool : Component
         ];
         holder = holderObject.Transform;
         Init();
+        if (vars.normalPlatformPre != null && normalPlatformReserve > 0)
+            normalReserve = holderObject.GetComponent<PooledCopies>()!.NormalReserve = new CopyReserve(vars.normalPlatformPre, holder, normalPlatformReserve);
+    }
+
+    /// <summary>A new round takes every copy back, as a reload does.</summary>
+    public void OnSceneRestart()
+    {
+        Instance = this;
+        ReturnAll();
     }
 
     // The last game's copies, every one returned.
@@ -73,9 +91,25 @@ public sealed class ObjectPool : Component
         spikePlatformRightList = copies.Lists[5];
         deathEffectList = copies.Lists[6];
         diamondList = copies.Lists[7];
-        foreach (var list in copies.Lists)
-            for (int i = 0; i < list.Count; i++)
-                list[i].SetActive(false);
+        ReturnAll();
+    }
+
+    void ReturnAll()
+    {
+        ReturnAll(normalPlatformList);
+        ReturnAll(commonPlatformList);
+        ReturnAll(grassPlatformList);
+        ReturnAll(winterPlatformList);
+        ReturnAll(spikePlatformLeftList);
+        ReturnAll(spikePlatformRightList);
+        ReturnAll(deathEffectList);
+        ReturnAll(diamondList);
+    }
+
+    static void ReturnAll(List<SceneObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            list[i].SetActive(false);
     }
 
     void Init()
@@ -103,7 +137,7 @@ public sealed class ObjectPool : Component
     }
 
     /// <summary>A free single platform.</summary>
-    public SceneObject GetNormalPlatform() => GetFree(normalPlatformList) ?? InstantiateObject(Template(vars.normalPlatformPre), normalPlatformList);
+    public SceneObject GetNormalPlatform() => GetFree(normalPlatformList) ?? Grow(normalReserve, normalPlatformList) ?? InstantiateObject(Template(vars.normalPlatformPre), normalPlatformList);
 
     /// <summary>A free common group.</summary>
     public SceneObject GetCommonPlatformGroup() => GetFree(commonPlatformList) ?? InstantiateObject(RandomTemplate(vars.commonPlatformGroup), commonPlatformList);
@@ -145,10 +179,21 @@ public sealed class ObjectPool : Component
     static SceneObject Template(SceneObject? template) =>
         template ?? throw new InvalidOperationException("the asset lacks a template the pool needs");
 
+    /// <summary>A copy from the reserve added to the list, or null when the reserve is used up.</summary>
+    static SceneObject? Grow(CopyReserve? reserve, List<SceneObject> list)
+    {
+        var copy = reserve?.Take();
+        if (copy != null)
+            list.Add(copy);
+        return copy;
+    }
+
     SceneObject InstantiateObject(SceneObject template, List<SceneObject> list)
     {
         var copy = SceneObject.Instantiate(template, holder);
         copy.SetActive(false);
+        // Its physics is built now, so that its first use in play allocates nothing.
+        Engine.Physics2D.Prepare(copy);
         list.Add(copy);
         return copy;
     }
@@ -158,4 +203,5 @@ public sealed class ObjectPool : Component
 internal sealed class PooledCopies : Component
 {
     public List<SceneObject>[] Lists = [];
+    public CopyReserve? NormalReserve;
 }

@@ -4,7 +4,7 @@ using Arcade.Platform.UI;
 namespace Stairs;
 
 /// <summary>Shown once when the player dies: ranks the score, banks the diamonds, offers restart, rank and home.</summary>
-public sealed class GameOverPanel : Component
+public sealed class GameOverPanel : Component, ISceneRestart
 {
     // Kept across games: the same numbers come back game after game.
     static readonly NumberText BestScoreText = new("最高分  ", madeAhead: 1000);
@@ -25,12 +25,28 @@ public sealed class GameOverPanel : Component
     /// <summary>The new-record badge, shown or hidden through its object.</summary>
     public Image img_New = null!;
 
+    string scoreAtStart = "";
+    string bestScoreAtStart = "";
+    string addedAtStart = "";
+
     protected override void OnCreate()
     {
+        scoreAtStart = txt_Score.Content;
+        bestScoreAtStart = txt_BestScore.Content;
+        addedAtStart = txt_AddDiamondCount.Content;
         btn_Restart.AddClickHandler(OnRestartButtonclick);
         btn_Rank.AddClickHandler(OnRankButtonClick);
         btn_Home.AddClickHandler(OnHomeButtonClick);
         EventCenter.AddListener(EventDefine.ShowGameOverPanel, Show);
+        Object.SetActive(false);
+    }
+
+    /// <summary>A new round hides the card with the texts it was built with, so no old score can show.</summary>
+    public void OnSceneRestart()
+    {
+        txt_Score.Content = scoreAtStart;
+        txt_BestScore.Content = bestScoreAtStart;
+        txt_AddDiamondCount.Content = addedAtStart;
         Object.SetActive(false);
     }
 
@@ -68,8 +84,7 @@ public sealed class GameOverPanel : Component
     void OnRestartButtonclick()
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
-        Engine.Scenes.Reload();
-        GameData.IsAgainGame = true;
+        NewRound.Begin(Engine, again: true);
     }
 
     void OnRankButtonClick()
@@ -81,7 +96,6 @@ public sealed class GameOverPanel : Component
     void OnHomeButtonClick()
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
-        Engine.Scenes.Reload();
-        GameData.IsAgainGame = false;
+        NewRound.Begin(Engine, again: false);
     }
 }

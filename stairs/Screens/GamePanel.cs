@@ -10,7 +10,7 @@ namespace Stairs;
 /// keys are the game's, so no focus rests on the pause button; Escape, P or the pad's Start pause, and the
 /// back keys, P, Start or Enter resume. The game also pauses when the window loses focus, and stays paused.
 /// </summary>
-public sealed class GamePanel : Component
+public sealed class GamePanel : Component, ISceneRestart
 {
     Button btn_Pause = null!;
     Button btn_Play = null!;
@@ -19,6 +19,8 @@ public sealed class GamePanel : Component
     SceneObject go_Paused = null!;
     SceneObject go_JumpHint = null!;
     bool pauseHadFocus;
+    string scoreAtStart = "";
+    string diamondsAtStart = "";
 
     protected override void OnCreate()
     {
@@ -26,6 +28,17 @@ public sealed class GamePanel : Component
         EventCenter.AddListener<int>(EventDefine.UpdateScoreText, UpdateScoreText);
         EventCenter.AddListener<int>(EventDefine.UpdateDiamondText, UpdateDiamondText);
         Init();
+    }
+
+    /// <summary>A new round shows the counters as built, hidden until play starts.</summary>
+    public void OnSceneRestart()
+    {
+        pauseHadFocus = false;
+        txt_Score.Content = scoreAtStart;
+        txt_DiamondCount.Content = diamondsAtStart;
+        btn_Play.Object.SetActive(false);
+        go_Paused.SetActive(false);
+        Object.SetActive(false);
     }
 
     protected override void OnDestroyed()
@@ -48,6 +61,8 @@ public sealed class GamePanel : Component
         go_Paused = Object.FindRequired("Paused");
         go_Paused.RequireComponent<Button>().AddClickHandler(OnPlayButtonClick);
         go_JumpHint = Object.FindRequired("txt_JumpHint");
+        scoreAtStart = txt_Score.Content;
+        diamondsAtStart = txt_DiamondCount.Content;
         btn_Play.Object.SetActive(false);
         go_Paused.SetActive(false);
         Object.SetActive(false);

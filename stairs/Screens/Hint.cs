@@ -8,7 +8,7 @@ using Arcade.Platform.UI;
 namespace Stairs;
 
 /// <summary>A toast: slides up into place, holds for a second, then slides further up while fading out.</summary>
-public sealed class Hint : Component
+public sealed class Hint : Component, ISceneRestart
 {
     const string DealyName = "Dealy";
     const float Travel = 70f;
@@ -27,10 +27,25 @@ public sealed class Hint : Component
         img_Bg = Object.RequireComponent<Image>();
         txt_Hint = Object.GetComponentInChildren<Text>()
             ?? throw new InvalidOperationException($"'{Object.Name}' has no text for the hint");
-        img_Bg.Color = img_Bg.Color.WithAlpha(0f);
-        txt_Hint.Color = txt_Hint.Color.WithAlpha(0f);
+        hintAtStart = txt_Hint.Content;
+        Hidden();
         startDealy = StartDealy;
         EventCenter.AddListener<string>(EventDefine.Hint, Show);
+    }
+
+    string hintAtStart = "";
+
+    /// <summary>A new round takes a toast that is showing away at once.</summary>
+    public void OnSceneRestart()
+    {
+        txt_Hint.Content = hintAtStart;
+        Hidden();
+    }
+
+    void Hidden()
+    {
+        img_Bg.Color = img_Bg.Color.WithAlpha(0f);
+        txt_Hint.Color = txt_Hint.Color.WithAlpha(0f);
     }
 
     protected override void OnDestroyed() => EventCenter.RemoveListener<string>(EventDefine.Hint, Show);

@@ -4,7 +4,7 @@ using Arcade.Platform.UI;
 namespace Stairs;
 
 /// <summary>The title screen: start, and the shop, rank, sound and reset buttons under "Btns".</summary>
-public sealed class MainPanel : Component
+public sealed class MainPanel : Component, ISceneRestart
 {
     Button btn_Start = null!;
     Button btn_Shop = null!;
@@ -20,6 +20,9 @@ public sealed class MainPanel : Component
         EventCenter.AddListener<int>(EventDefine.ChangeSkin, ChangeSkin);
         Init();
     }
+
+    /// <summary>Nothing of its own to put back: its first step decides again what shows.</summary>
+    public void OnSceneRestart() { }
 
     protected override void OnStart()
     {

@@ -6,7 +6,7 @@ using Arcade.Platform.UI;
 namespace Stairs;
 
 /// <summary>A pop-up listing the best three scores; fades a dimming layer and grows the list in and out.</summary>
-public sealed class RankPanel : Component
+public sealed class RankPanel : Component, ISceneRestart
 {
     const float TweenSeconds = 0.3f;
     const float DimAlpha = 0.3f;
@@ -20,6 +20,7 @@ public sealed class RankPanel : Component
     Action hide = null!;
     Selectable? focusBeforeOpen;
     ModalScope modal = null!;
+    string[] scoresAtStart = [];
 
     protected override void OnCreate()
     {
@@ -28,10 +29,28 @@ public sealed class RankPanel : Component
         btn_Close.AddClickHandler(OnCloseButtonClick);
         go_ScoreList = Object.FindRequired("ScoreList");
         closeImage = btn_Close.Object.RequireComponent<Image>();
-        closeImage.Color = closeImage.Color.WithAlpha(0f);
-        go_ScoreList.Transform.LocalScale = Vector3.Zero;
         modal = Object.RequireComponent<ModalScope>();
         hide = Hide;
+        scoresAtStart = new string[txt_Scores.Length];
+        for (int i = 0; i < txt_Scores.Length; i++)
+            scoresAtStart[i] = txt_Scores[i].Content;
+        Closed();
+    }
+
+    /// <summary>A new round closes the pop-up at once, as it was built.</summary>
+    public void OnSceneRestart()
+    {
+        for (int i = 0; i < txt_Scores.Length; i++)
+            txt_Scores[i].Content = scoresAtStart[i];
+        focusBeforeOpen = null;
+        modal.Enabled = true;
+        Closed();
+    }
+
+    void Closed()
+    {
+        closeImage.Color = closeImage.Color.WithAlpha(0f);
+        go_ScoreList.Transform.LocalScale = Vector3.Zero;
         Object.SetActive(false);
     }
 

@@ -6,7 +6,7 @@ using Arcade.Platform.UI;
 namespace Stairs;
 
 /// <summary>The yes/no dialog that wipes the saved progress and reloads the game.</summary>
-public sealed class ResetPanel : Component
+public sealed class ResetPanel : Component, ISceneRestart
 {
     const float TweenSeconds = 0.3f;
     const float DimAlpha = 0.3f;
@@ -29,10 +29,23 @@ public sealed class ResetPanel : Component
         btn_No = Object.FindRequired("Dialog/btn_No").RequireComponent<Button>();
         btn_No.AddClickHandler(OnNoButtonClick);
         dialog = Object.FindRequired("Dialog");
-        img_Bg.Color = img_Bg.Color.WithAlpha(0f);
-        dialog.Transform.LocalScale = Vector3.Zero;
         modal = Object.RequireComponent<ModalScope>();
         hide = Hide;
+        Closed();
+    }
+
+    /// <summary>A new round closes the dialog at once, as it was built.</summary>
+    public void OnSceneRestart()
+    {
+        focusBeforeOpen = null;
+        modal.Enabled = true;
+        Closed();
+    }
+
+    void Closed()
+    {
+        img_Bg.Color = img_Bg.Color.WithAlpha(0f);
+        dialog.Transform.LocalScale = Vector3.Zero;
         Object.SetActive(false);
     }
 
@@ -60,7 +73,7 @@ public sealed class ResetPanel : Component
     {
         EventCenter.Broadcast(EventDefine.PlayClikAudio);
         GameManager.Instance.ResetData();
-        Engine.Scenes.Reload();
+        NewRound.Begin(Engine, again: GameData.IsAgainGame);
     }
 
     void OnNoButtonClick()

@@ -10,7 +10,7 @@ namespace Stairs;
 /// The skin shop: a strip of skin icons in a scroll view. The icon at the focus point is the selection,
 /// derived from the strip's position every frame; it can be bought with diamonds or selected.
 /// </summary>
-public sealed class ShopPanel : Component
+public sealed class ShopPanel : Component, ISceneRestart
 {
     const float ItemPitch = 160f;
     const float StripHeight = 302f;
@@ -33,6 +33,10 @@ public sealed class ShopPanel : Component
     string[] priceTexts = [];
     int shownDiamonds = int.MinValue;
     string shownDiamondsText = "";
+    string nameAtStart = "";
+    string diamondAtStart = "";
+    string priceAtStart = "";
+    bool itemsMade;
 
     /// <summary>The current selection (tests read it).</summary>
     internal int SelectIndex => selectIndex;
@@ -52,11 +56,29 @@ public sealed class ShopPanel : Component
         buyLabel = btn_Buy.Object.GetComponentInChildren<Text>()
             ?? throw new InvalidOperationException($"'{btn_Buy.Object.Name}' has no price label");
         vars = ManagerVars.GetManagerVars();
+        nameAtStart = txt_Name.Content;
+        diamondAtStart = txt_Diamond.Content;
+        priceAtStart = buyLabel.Content;
+    }
+
+    /// <summary>A new round shows the strip as a fresh shop would (the items made once stay).</summary>
+    public void OnSceneRestart()
+    {
+        selectIndex = 0;
+        shownDiamonds = int.MinValue;
+        shownDiamondsText = "";
+        txt_Name.Content = nameAtStart;
+        txt_Diamond.Content = diamondAtStart;
+        buyLabel.Content = priceAtStart;
+        Object.GetComponentInChildren<ScrollRect>()?.StopMovement();
     }
 
     protected override void OnStart()
     {
-        Init();
+        if (itemsMade)
+            ShowItems();
+        else
+            Init();
         Object.SetActive(false);
     }
 
@@ -66,18 +88,30 @@ public sealed class ShopPanel : Component
     {
         parent.Object.RequireComponent<RectTransform>().SetSize(vars.skinSpriteList.Count * 160 + 320, StripHeight);
         for (int i = 0; i < vars.skinSpriteList.Count; i++)
-        {
-            var item = SceneObject.Instantiate(vars.skinChooseItemPre!, parent);
-            var icon = ItemIcon(item);
-            icon.Color = GameManager.Instance.GetSkinUnlocked(i) ? Color.White : Color.Grey;
-            icon.Sprite = vars.skinSpriteList[i];
-            item.Transform.LocalPosition = new Vector3((i + 1) * ItemPitch, 0f, 0f);
-        }
-        parent.LocalPosition = new Vector3(GameManager.Instance.GetCurrentSelectedSkin() * -ItemPitch, 0f, 0f);
+            SceneObject.Instantiate(vars.skinChooseItemPre!, parent);
+        itemsMade = true;
+        ShowItems();
         // Prices are fixed, so their texts are made once instead of every frame.
         priceTexts = new string[vars.skinPrice.Count];
         for (int i = 0; i < priceTexts.Length; i++)
             priceTexts[i] = NumberText.Plain.Of(vars.skinPrice[i]);
+    }
+
+    /// <summary>Each item as the template made it, with its skin, greyed while locked; the strip on the selected skin.</summary>
+    void ShowItems()
+    {
+        var template = vars.skinChooseItemPre!;
+        var iconSize = template.GetChild(0).RequireComponent<RectTransform>().SizeDelta;
+        for (int i = 0; i < parent.ChildCount && i < vars.skinSpriteList.Count; i++)
+        {
+            var item = parent.GetChild(i).Object;
+            var icon = ItemIcon(item);
+            icon.Color = GameManager.Instance.GetSkinUnlocked(i) ? Color.White : Color.Grey;
+            icon.Sprite = vars.skinSpriteList[i];
+            item.GetChild(0).RequireComponent<RectTransform>().SizeDelta = iconSize;
+            item.Transform.LocalPosition = new Vector3((i + 1) * ItemPitch, 0f, 0f);
+        }
+        parent.LocalPosition = new Vector3(GameManager.Instance.GetCurrentSelectedSkin() * -ItemPitch, 0f, 0f);
     }
 
     void Show()

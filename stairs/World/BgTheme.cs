@@ -3,8 +3,8 @@ using Arcade.Platform.Rendering;
 
 namespace Stairs;
 
-/// <summary>Shows a random background sprite for each load of the scene.</summary>
-public sealed class BgTheme : Component
+/// <summary>Shows a random background sprite for each round (load or restart of the scene).</summary>
+public sealed class BgTheme : Component, ISceneRestart
 {
     SpriteRenderer m_SpriteRenderer = null!;
     ManagerVars vars = null!;
@@ -13,6 +13,14 @@ public sealed class BgTheme : Component
     {
         vars = ManagerVars.GetManagerVars();
         m_SpriteRenderer = Object.RequireComponent<SpriteRenderer>();
+        PickTheme();
+    }
+
+    /// <summary>Each round draws its background again, as each load did.</summary>
+    public void OnSceneRestart() => PickTheme();
+
+    void PickTheme()
+    {
         int index = Random.Range(0, vars.bgThemeSpriteList.Count);
         m_SpriteRenderer.Sprite = vars.bgThemeSpriteList[index];
     }

@@ -7,11 +7,19 @@ namespace Stairs;
 /// Follows the player upwards only: the camera never moves down, so a falling player leaves the view.
 /// It looks for the player (tag "Player") every frame until the spawner has made one.
 /// </summary>
-public sealed class CameraFollow : Component
+public sealed class CameraFollow : Component, ISceneRestart
 {
     Transform? target;
     Vector3 offset;
     Vector2 velocity;
+
+    /// <summary>A new round looks for the player again from where the build put the camera.</summary>
+    public void OnSceneRestart()
+    {
+        target = null;
+        offset = default;
+        velocity = default;
+    }
 
     protected override void OnFrame()
     {

@@ -9,7 +9,7 @@ namespace Stairs;
 /// a spike platform with a decoy branch, one step per jump. Also places the player and shortens the fall
 /// time at doubling score milestones.
 /// </summary>
-public sealed class PlatformSpawner : Component
+public sealed class PlatformSpawner : Component, ISceneRestart
 {
     /// <summary>Position of the first platform.</summary>
     public Vector3 startSpawnPos;
@@ -33,6 +33,14 @@ public sealed class PlatformSpawner : Component
     int afterSpawnSpikeSpawnCount;
     bool isSpawnSpike;
 
+    // The values the scene gave, for the next round (the milestones change them during play).
+    int designMilestoneCount;
+    float designFallTime;
+    SceneObject? player;
+
+    /// <summary>Where the player starts.</summary>
+    static readonly Vector3 PlayerStart = new(0f, -1.8f, 0f);
+
     /// <summary>The theme this scene uses.</summary>
     internal PlatformGroupType GroupType => groupType;
 
@@ -46,6 +54,24 @@ public sealed class PlatformSpawner : Component
     {
         EventCenter.AddListener(EventDefine.DecidePath, DecidePath);
         vars = ManagerVars.GetManagerVars();
+        designMilestoneCount = milestoneCount;
+        designFallTime = fallTime;
+    }
+
+    /// <summary>A new round: the path starts again from the first platform, with the scene's fall time.</summary>
+    public void OnSceneRestart()
+    {
+        milestoneCount = designMilestoneCount;
+        fallTime = designFallTime;
+        spawnPlatformCount = 0;
+        platformSpawnPosition = default;
+        isLeftSpawn = false;
+        selectPlatformSprite = null!;
+        groupType = default;
+        spikeSpawnLeft = false;
+        spikeDirPlatformPos = default;
+        afterSpawnSpikeSpawnCount = 0;
+        isSpawnSpike = false;
     }
 
     protected override void OnDestroyed() => EventCenter.RemoveListener(EventDefine.DecidePath, DecidePath);
@@ -59,8 +85,16 @@ public sealed class PlatformSpawner : Component
             spawnPlatformCount = 5;
             DecidePath();
         }
+        // The player is made once; a new round puts the same one back at the start (it put itself away).
+        if (!SceneObject.IsMissing(player))
+        {
+            player!.Transform.Position = PlayerStart;
+            player.Transform.Rotation = Quaternion.Identity;
+            player.SetActive(true);
+            return;
+        }
         var character = vars.characterPre ?? throw new InvalidOperationException("the asset has no player template");
-        SceneObject.Instantiate(character, new Vector3(0f, -1.8f, 0f), Quaternion.Identity);
+        player = SceneObject.Instantiate(character, PlayerStart, Quaternion.Identity);
     }
 
     protected override void OnFrame()

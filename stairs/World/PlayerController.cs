@@ -14,7 +14,7 @@ namespace Stairs;
 /// The stair player: a tap on the left or right half (or a left/right key) hops to the next step on that
 /// side; detects landing, scoring, diamonds and the three deaths, and announces game over a second later.
 /// </summary>
-public sealed class PlayerController : Component
+public sealed class PlayerController : Component, ISceneRestart
 {
     /// <summary>Origin of the ray that looks for the platform below.</summary>
     public Transform? rayDown;
@@ -55,6 +55,36 @@ public sealed class PlayerController : Component
         spriteRenderer = Object.RequireComponent<SpriteRenderer>();
         my_Body = Object.RequireComponent<Rigidbody2D>();
         m_AudioSource = Object.RequireComponent<AudioSource>();
+    }
+
+    /// <summary>
+    /// A new round: the player looks, collides and stands as the template made it, and waits inactive until
+    /// the spawner puts it back at the start (where a fresh load makes it).
+    /// </summary>
+    public void OnSceneRestart()
+    {
+        isMoveLeft = false;
+        isJumping = false;
+        nextPlatformLeft = default;
+        nextPlatformRight = default;
+        isMove = false;
+        lastHitGo = null;
+        var template = vars.characterPre;
+        if (template != null)
+        {
+            Transform.LocalScale = template.Transform.LocalScale;
+            var look = template.RequireComponent<SpriteRenderer>();
+            spriteRenderer.Enabled = look.Enabled;
+            spriteRenderer.SortingLayerName = look.SortingLayerName;
+            spriteRenderer.Color = look.Color;
+            if (Object.GetComponent<BoxCollider2D>() is { } box && template.GetComponent<BoxCollider2D>() is { } shape)
+                box.Enabled = shape.Enabled;
+            var body = template.RequireComponent<Rigidbody2D>();
+            my_Body.BodyType = body.BodyType;
+        }
+        my_Body.Velocity = default;
+        my_Body.AngularVelocity = 0f;
+        Object.SetActive(false);
     }
 
     protected override void OnDestroyed()

@@ -34,6 +34,7 @@ public class GameManagerSaveTests
 
     static GameData OnDisk(StairsWorld world)
     {
+        world.FlushSaves();
         var read = new GameDataFile(world.SavePath).Read();
         Assert.Equal(GameDataReadStatus.Ok, read.Status);
         return read.Data!;
@@ -184,15 +185,18 @@ public class GameManagerSaveTests
         using var world = WorldWithSave(Record([3, 2, 1], Unlocked(0), diamonds: 20));
         Directory.CreateDirectory(world.SavePath + ".tmp");
         world.Game.UpdateAllDiamond(5);
+        world.FlushSaves();
         world.Game.UpdateAllDiamond(5);
         world.Engine.Scenes.Reload();
         world.Host.Step(2);
         world.Game.UpdateAllDiamond(5);
+        world.FlushSaves();
         Assert.Equal(1, world.Engine.Log.ErrorCount);
 
         // The disk has room again: the count of repeats is told.
         Directory.Delete(world.SavePath + ".tmp");
         world.Game.UpdateAllDiamond(5);
+        world.FlushSaves();
         Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("happened 2 more times", StringComparison.Ordinal));
         // The reload read the last good save (20): one change was lost before it, one saved after.
         Assert.Equal(30, OnDisk(world).GetDiamondCount());

@@ -85,4 +85,35 @@ public class PoolTests
         Assert.DoesNotContain(world.Engine.Scenes.Active.Objects, o => o.Name == ObjectPool.HolderName);
         Assert.Equal("", world.Errors());
     }
+
+    [Theory]
+    [InlineData("reload")]
+    [InlineData("restart")]
+    public void A_new_round_takes_back_every_kind_of_copy_and_only_the_new_path_is_out(string how)
+    {
+        using var world = new StairsWorld();
+        var pool = world.Pool;
+        Func<SceneObject>[] kinds =
+        [
+            pool.GetNormalPlatform, pool.GetCommonPlatformGroup, pool.GetGrassPlatformGroup, pool.GetWinterPlatformGroup,
+            pool.GetLeftSpikePlatform, pool.GetRightSpikePlatform, pool.GetDeathEffect, pool.GetDiamond,
+        ];
+        foreach (var get in kinds)
+            get().SetActive(true);
+
+        if (how == "reload")
+            world.Engine.Scenes.Reload();
+        else
+            world.Engine.Scenes.Restart();
+        world.Host.Step(2);
+
+        Assert.Equal(5, world.Pool.normalPlatformList.Count(p => p.ActiveSelf));
+        var lists = new[]
+        {
+            world.Pool.commonPlatformList, world.Pool.grassPlatformList, world.Pool.winterPlatformList, world.Pool.spikePlatformLeftList,
+            world.Pool.spikePlatformRightList, world.Pool.deathEffectList, world.Pool.diamondList,
+        };
+        foreach (var list in lists)
+            Assert.DoesNotContain(list, o => o.ActiveSelf);
+    }
 }

@@ -99,9 +99,13 @@ public sealed class StairsWorld : IDisposable
         throw new InvalidOperationException("the scene has no canvas");
     }
 
-    /// <summary>Every error line of the log, joined, for assertion messages.</summary>
+    /// <summary>Waits until the saves handed to the writer are on disk and their outcomes logged.</summary>
+    public void FlushSaves() => SaveWriter.For(Engine).Flush();
+
+    /// <summary>Every error line of the log (saves written first), joined, for assertion messages.</summary>
     public string Errors()
     {
+        FlushSaves();
         var lines = new List<string>();
         foreach (var e in Engine.Log.Entries)
             if (e.Level == LogLevel.Error)

@@ -60,8 +60,9 @@ public class StairsSessionTests
         Assert.True(run.ExitCode == 0, run.Errors);
         // Two good hops score two points before the fall.
         Assert.Equal(2, run.Summary().GetProperty("score").GetInt32());
-        // The first load, the restart and the way home each load the game scene.
-        Assert.Equal(["StairsGame", "StairsGame", "StairsGame"], run.ScenesLoaded());
+        // The scene is built once: the restart and the way home start it again in place (the second death and
+        // the title at the end show that both happened).
+        Assert.Equal(["StairsGame"], run.ScenesLoaded());
         Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());
         Assert.DoesNotContain("[error]", File.ReadAllText(dir.File("engine.log")));
         Assert.True(File.Exists(dir.File("GameData.data")));

@@ -113,7 +113,7 @@ public class StorageFaultTests
             Thread.Sleep(20);
     }
 
-    /// <summary>Kills autoplay runs in one directory; null when every restart found a good save, else what went wrong.</summary>
+    /// <summary>Kills (SIGKILL) autoplay runs in one directory; null when every restart found a good save, else what went wrong.</summary>
     static string? KillChain(int seed, int kills)
     {
         using var dir = new TempDirectory();
@@ -126,8 +126,14 @@ public class StorageFaultTests
                 // A loaded machine starts the app slowly: count from this run's first save, not from the start.
                 // Headless play runs about 80 times real time, so a game ends, and saves, every second or two.
                 var started = DateTime.UtcNow;
-                WaitForSaveAfter(dir.File(GameDataFile.FileName), started.AddSeconds(-1), TimeSpan.FromSeconds(30));
-                Thread.Sleep(random.Next(3000));
+                string save = dir.File(GameDataFile.FileName);
+                WaitForSaveAfter(save, started.AddSeconds(-1), TimeSpan.FromSeconds(30));
+                // Every other kill lands right after a game over: as soon as its save shows, while the writer
+                // may be on the next one (a game over saves the score, then the diamonds).
+                if (kill % 2 == 1)
+                    WaitForSaveAfter(save, File.GetLastWriteTimeUtc(save), TimeSpan.FromSeconds(30));
+                else
+                    Thread.Sleep(random.Next(3000));
                 run.Kill();
                 run.WaitForExit();
             }

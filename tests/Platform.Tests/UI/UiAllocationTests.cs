@@ -32,12 +32,14 @@ public class UiAllocationTests
         ui.Host.Script.PointerDown(1, new Vector2(360, 640));
         ui.Host.Step(5);
 
+        var button = panel.Object.GetChild(0).GetComponent<Button>()!;
         void Frame()
         {
             ui.Ui.ProcessInput();
             ui.Ui.BeginGui();
             ui.Engine.Render(list);
             ui.Ui.RaycastAll(new Vector2(360, 640), hits);
+            button.Click();
         }
         for (var i = 0; i < 10; i++) Frame();
         // A steady allocation shows in every stretch of frames; the tests running beside this one can make the runtime

@@ -37,6 +37,30 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void AClickRunsTheHandlersPresentWhenItCameAndTheNextClickSeesTheChanges()
+    {
+        var ui = new UiFixture();
+        var button = UiFixture.ButtonOn(UiFixture.Box(UiFixture.Canvas(), "b", new(100, 100)));
+        var ran = new List<string>();
+        Action second = () => ran.Add("second");
+        Action third = () => ran.Add("third");
+        button.AddClickHandler(() =>
+        {
+            ran.Add("first");
+            button.RemoveClickHandler(second);
+            button.AddClickHandler(third);
+        });
+        button.AddClickHandler(second);
+        ui.Host.Step();
+
+        button.Click();
+        Assert.Equal(["first", "second"], ran);
+        ran.Clear();
+        button.Click();
+        Assert.Equal(["first", "third"], ran);
+    }
+
+    [Fact]
     public void ClickNeedsPressAndReleaseOnTheSameButton()
     {
         var ui = new UiFixture();

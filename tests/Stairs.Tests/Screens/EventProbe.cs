@@ -3,7 +3,7 @@ using Arcade.Platform;
 namespace Stairs.Tests.Screens;
 
 /// <summary>Listens on the bus like a scene component and writes down what the panels broadcast.</summary>
-public sealed class EventProbe : Component
+public sealed class EventProbe : Component, ISceneRestart
 {
     /// <summary>What was heard, in order: "click", "music:True", "skin:3 saved:2", "hint:钻石不足".</summary>
     public List<string> Heard { get; } = new();
@@ -17,6 +17,9 @@ public sealed class EventProbe : Component
         EventCenter.AddListener<int>(EventDefine.ChangeSkin, OnSkin);
         EventCenter.AddListener<string>(EventDefine.Hint, OnHint);
     }
+
+    /// <summary>A new round hears afresh, as a probe made by a reload would.</summary>
+    public void OnSceneRestart() => Heard.Clear();
 
     protected override void OnDestroyed()
     {

@@ -6,7 +6,7 @@ namespace Stairs.Tests.Screens;
 public sealed class ResetPanelTests
 {
     [Fact]
-    public void Yes_after_progress_reloads_with_first_run_values()
+    public void Yes_after_progress_starts_again_with_first_run_values()
     {
         using var s = new PanelScene().LoadWithSave(m =>
         {
