@@ -83,17 +83,17 @@ public static class WindowRunner
             }
             // A launcher built as a game is left is laid out for the window it is about to get back.
             session.WindowPortrait = shape.LauncherPortrait(backend.Placement);
-            var scene = engine.Scenes.Active;
+            int starts = engine.Scenes.StartCount;
             if (firstTickAhead) firstTickAhead = false;
             else
             {
                 engine.Tick(step);
                 if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
             }
-            // A scene loaded at the end of this frame has not taken its first steps yet (a panel that hides itself
-            // there is still up): the last frame's picture stays one frame more, and the window takes the new
-            // scene's shape with its first real frame.
-            if (ReferenceEquals(scene, engine.Scenes.Active))
+            // A scene loaded or restarted at the end of this frame has not taken its first steps yet (a panel that
+            // hides itself there is still up): the last frame's picture stays one frame more, and the window takes
+            // the new scene's shape with its first real frame.
+            if (starts == engine.Scenes.StartCount)
             {
                 engine.Render(list);
                 if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
