@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Arcade.Platform;
 using Arcade.Platform.UI;
 
@@ -31,6 +32,8 @@ public sealed class GameOverPanel : Component, ISceneRestart
 
     protected override void OnCreate()
     {
+        // The numbers' texts are made with the scene, not in the frame of the first game over.
+        RuntimeHelpers.RunClassConstructor(typeof(GameOverPanel).TypeHandle);
         scoreAtStart = txt_Score.Content;
         bestScoreAtStart = txt_BestScore.Content;
         addedAtStart = txt_AddDiamondCount.Content;
