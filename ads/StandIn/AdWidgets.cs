@@ -11,13 +11,9 @@ internal static class AdWidgets
     /// <summary>A child with a rectangle anchored at one point of its parent; pivot and anchor coincide.</summary>
     public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        var rect = obj.AddComponent<RectTransform>().Anchor(anchor.X, anchor.Y);
+        var rect = UiObjects.Placed(parent, name, anchor, position, size);
         rect.Pivot = anchor;
-        rect.SetSize(size.X, size.Y);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj;
+        return rect.Object;
     }
 
     /// <summary>A child spanning its parent's width at its top edge, of a fixed height.</summary>
@@ -33,32 +29,13 @@ internal static class AdWidgets
         return obj;
     }
 
-    public static SceneObject Stretched(Transform parent, string name)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
+    public static SceneObject Stretched(Transform parent, string name) => UiObjects.Stretched(parent, name);
 
-    public static Image AddImage(SceneObject obj, Color color, Sprite? sprite = null, bool raycastTarget = false)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = raycastTarget;
-        return image;
-    }
+    public static Image AddImage(SceneObject obj, Color color, Sprite? sprite = null, bool raycastTarget = false) =>
+        UiObjects.AddImage(obj, color, sprite, raycastTarget);
 
-    public static Text AddText(SceneObject obj, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
-    {
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
-    }
+    public static Text AddText(SceneObject obj, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center) =>
+        UiObjects.AddText(obj, content, fontSize, color, alignment);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

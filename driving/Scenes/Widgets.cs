@@ -29,42 +29,16 @@ internal static class Widgets
         return obj;
     }
 
-    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        var rect = obj.AddComponent<RectTransform>().Anchor(anchor.X, anchor.Y);
-        rect.SetSize(size.X, size.Y);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj;
-    }
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiObjects.Placed(parent, name, anchor, position, size).Object;
 
-    public static SceneObject Stretched(Transform parent, string name)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
+    public static SceneObject Stretched(Transform parent, string name) => UiObjects.Stretched(parent, name);
 
-    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
-    {
-        var image = Rect(parent, name, anchor, position, size).AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null) =>
+        UiObjects.AddImage(Rect(parent, name, anchor, position, size), color, sprite, raycastTarget: false);
 
     public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
-    {
-        var text = Rect(parent, name, anchor, position, size).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
-    }
+        => UiObjects.AddText(Rect(parent, name, anchor, position, size), content, fontSize, color, alignment);
 
     /// <summary>A button with a background and a centred label in its child "Text".</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, float fontSize, Color color, Sprite? sprite = null)

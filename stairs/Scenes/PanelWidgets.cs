@@ -10,47 +10,20 @@ namespace Stairs.Scenes;
 internal static class PanelWidgets
 {
     /// <summary>A child object with a rectangle anchored at one point of its parent.</summary>
-    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.Anchor(anchor.X, anchor.Y);
-        rect.SetSize(size.X, size.Y);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj;
-    }
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiObjects.Placed(parent, name, anchor, position, size).Object;
 
     /// <summary>A child object stretched over its whole parent.</summary>
-    public static SceneObject Stretched(Transform parent, string name)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
+    public static SceneObject Stretched(Transform parent, string name) => UiObjects.Stretched(parent, name);
 
-    public static Image AddImage(SceneObject obj, Color color, Sprite? sprite = null, bool raycastTarget = true)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = raycastTarget;
-        return image;
-    }
+    public static Image AddImage(SceneObject obj, Color color, Sprite? sprite = null, bool raycastTarget = true) =>
+        UiObjects.AddImage(obj, color, sprite, raycastTarget);
 
     public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null) =>
         AddImage(Rect(parent, name, anchor, position, size), color, sprite, raycastTarget: false);
 
     public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
-    {
-        var text = Rect(parent, name, anchor, position, size).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
-    }
+        => UiObjects.AddText(Rect(parent, name, anchor, position, size), content, fontSize, color, alignment);
 
     /// <summary>A white text with a dark outline, readable on every background theme (the light sky too) whatever it says.</summary>
     public static Text OutlinedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, float outlineWidth = 3f)
