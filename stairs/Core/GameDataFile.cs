@@ -43,19 +43,24 @@ public sealed class GameDataFile
     public static GameData Decode(ReadOnlySpan<byte> bytes) => GameDataCodec.Decode(bytes);
 
     /// <summary>Writes the record crash-safely; returns null on success, else the error message (the last good save stays).</summary>
-    public string? Save(GameData data)
+    public string? Save(GameData data) => Write(FilePath, Encode(data));
+
+    /// <summary>Writes a save's bytes crash-safely to <paramref name="path"/>; returns null on success, else the error message.</summary>
+    public static string? Write(string path, ReadOnlySpan<byte> bytes)
     {
-        byte[] bytes = Encode(data);
         try
         {
-            AtomicFile.Write(FilePath, bytes);
+            AtomicFile.Write(path, bytes);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the save file {FilePath} could not be written: {e.Message}";
+            return WriteError(path, e);
         }
     }
+
+    /// <summary>What the log says of a save that could not be written.</summary>
+    public static string WriteError(string path, Exception e) => $"the save file {path} could not be written: {e.Message}";
 
     /// <summary>
     /// Reads the save, falling back to the backup; an unreadable file is set aside first. A file that cannot

@@ -154,12 +154,12 @@ public sealed class SaveWriter : IFrameService
     {
         try
         {
-            AtomicFile.Write(path, bytes);
-            return null;
+            return GameDataFile.Write(path, bytes);
         }
         catch (Exception e)
         {
-            return $"the save file {path} could not be written: {e.Message}";
+            // Nothing may end the writer's thread: that would end the process.
+            return GameDataFile.WriteError(path, e);
         }
     }
 }
