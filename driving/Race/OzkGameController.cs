@@ -55,6 +55,9 @@ public sealed class OzkGameController : Component
     /// <summary>Seconds a multiplier pickup lasts: its factor scales the score gained meanwhile.</summary>
     public const float MultiplierSeconds = 8f;
 
+    // The engine whose next race scene races again at once (a class-level flag outlives the scene load).
+    static Engine? raceAgainIn;
+
     MeshRenderer? groundRenderer;
     string highScoreKey = "";
     bool banked;
@@ -265,7 +268,27 @@ public sealed class OzkGameController : Component
         gameCanvas?.SetActive(true);
     }
 
-    public void Restart() => Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    /// <summary>Races again: reloads the race scene, which then starts at once with the same car.</summary>
+    public void Restart()
+    {
+        raceAgainIn = Engine;
+        Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    }
+
+    /// <summary>Reloads the race scene with its car shop showing.</summary>
+    public void ChooseCar()
+    {
+        raceAgainIn = null;
+        Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    }
+
+    /// <summary>True once after <see cref="Restart"/>: this race starts with the stored car, the shop left closed.</summary>
+    public bool TakeRaceAgain()
+    {
+        if (raceAgainIn != Engine) return false;
+        raceAgainIn = null;
+        return true;
+    }
 
     public void MainMenu() => Engine.Scenes.Load(mainMenuLevelName);
 

@@ -70,9 +70,10 @@ internal static class RaceScreens
         Text(overBase.Transform, "Title", Centre, new Vector2(0, 165), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
         Text(overBase.Transform, "TextScore", Centre, new Vector2(0, 75), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
         Text(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 15), new Vector2(600, 50), "HIGH SCORE 0", 32, Look.Accent);
-        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-140, -85), new Vector2(250, 70), "RACE AGAIN", 28, Look.ButtonGreen);
+        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-195, -85), new Vector2(180, 70), "RACE AGAIN", 24, Look.ButtonGreen);
         again.AddClickHandler(controller.Restart);
-        Button(overBase.Transform, "Menu", Centre, new Vector2(140, -85), new Vector2(250, 70), "MAIN MENU", 28, Look.ButtonRed).AddClickHandler(controller.MainMenu);
+        Button(overBase.Transform, "Cars", Centre, new Vector2(0, -85), new Vector2(180, 70), "CAR SHOP", 24, Look.ButtonBlue).AddClickHandler(controller.ChooseCar);
+        Button(overBase.Transform, "Menu", Centre, new Vector2(195, -85), new Vector2(180, 70), "MAIN MENU", 24, Look.ButtonRed).AddClickHandler(controller.MainMenu);
         Text(overBase.Transform, "Hint", Centre, new Vector2(0, -175), new Vector2(600, 30), "Enter: race again · Esc: main menu", 20, Look.TextLight.WithAlpha(0.7f));
         Intro(overBase);
 
