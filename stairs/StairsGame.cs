@@ -20,6 +20,7 @@ public static class StairsGame
             BuiltInPlayer = autoplay ? new StairsAutoplayer(engine) : null,
         };
         StairsAssets.RegisterLayers(settings);
+        StairsInputs.AddTo(settings.Input);
         engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
         engine.Scenes.Add(SceneName, StairsScene.Build, settings);
     }
