@@ -198,6 +198,7 @@ public sealed partial class Engine
         Lifecycle.Run(Moment.LateFrame);
         Ui.BeginGui();
         Lifecycle.Run(Moment.Gui);
+        Ui.SyncSliders();
 
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPendingLoad();
