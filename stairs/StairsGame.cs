@@ -44,6 +44,7 @@ public sealed class StairsGame : IGame
             BuiltInPlayer = autoplay ? new StairsAutoplayer(engine) : null,
         };
         StairsAssets.RegisterLayers(settings);
+        StairsInputs.AddTo(settings.Input);
         engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
         engine.Scenes.Add(SceneName, StairsScene.Build, settings);
     }

@@ -76,6 +76,7 @@ public static class StartMenuScene
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = true;
+        source.IsMusic = true;
         source.PlayOnCreate = clip is not null;
         obj.AddComponent<OzkGlobalMusic>();
         obj.AddComponent<MusicScope>();
