@@ -1,6 +1,7 @@
 using Arcade.Platform;
+using Vantorell.Race;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>
 /// Opens the car shop in the race scene's first frame, so a race begins with choosing a car; after "race
