@@ -2,7 +2,9 @@ using System.Globalization;
 using Arcade.Platform;
 using Arcade.Platform.UI;
 
-namespace Vantorell;
+using Vantorell.Race;
+
+namespace Vantorell.World;
 
 /// <summary>Shows the running score multiplier and its seconds left ("x2 8 s") beside the score; hidden when none runs.</summary>
 public sealed class MultiplierBadge : Component

@@ -1,6 +1,7 @@
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
-using Vantorell.Scenes;
+using Vantorell;
+using Vantorell.Race;
 
 namespace Driving.Tests;
 
@@ -39,7 +40,7 @@ public sealed class RaceAgainTests : IDisposable
     {
         WreckAtCar(0);
         world.Controller.gameOverCanvas!.Find("Base/Cars")!.GetComponent<Button>()!.Click();
-        Assert.True(world.Host.StepUntil(() => world.Engine.FindOfType<Vantorell.OzkGameController>()?.shopMenu?.Object.ActiveInHierarchy == true, 20));
+        Assert.True(world.Host.StepUntil(() => world.Engine.FindOfType<OzkGameController>()?.shopMenu?.Object.ActiveInHierarchy == true, 20));
         Assert.False(world.Controller.gameStarted);
         Assert.Equal(DrivingGame.RaceName, world.Engine.Scenes.ActiveName);
     }

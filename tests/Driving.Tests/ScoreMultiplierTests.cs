@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arcade.Platform.UI;
-using Vantorell;
+using Vantorell.Race;
 
 namespace Driving.Tests;
 
