@@ -4,6 +4,8 @@ using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 using Stairs.Art;
 using Stairs.Scenes;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Stairs;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Inputs;
-using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Shop;
+using Vantorell.Spawning;
 
 namespace Vantorell.Autoplay;
 

@@ -8,8 +8,11 @@ using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.Scheduling;
 using Arcade.Platform.UI;
+using Vantorell.Cars;
+using Vantorell.Shop;
+using Vantorell.Spawning;
 
-namespace Vantorell;
+namespace Vantorell.Race;
 
 /// <summary>
 /// Runs one race: makes the racing copy of the chosen car, starts the spawner, steers the player car from

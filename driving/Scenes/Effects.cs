@@ -4,6 +4,9 @@ using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
+using Vantorell.Screens;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

@@ -3,6 +3,10 @@ using Arcade.Platform;
 using Arcade.Platform.Animation;
 using Arcade.Platform.UI;
 using static Vantorell.Scenes.Widgets;
+using Vantorell.Race;
+using Vantorell.Screens;
+using Vantorell.Shop;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

@@ -1,6 +1,7 @@
 using Arcade.Platform;
+using Vantorell.Race;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Opens the car shop in the race scene's first frame: every race begins with choosing a car.</summary>
 public sealed class ShowShopOnStart : Component

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using App.Tests.Support;
-using Stairs;
+using Stairs.Core;
 
 namespace App.Tests.EndToEnd;
 
