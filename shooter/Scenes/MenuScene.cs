@@ -68,6 +68,35 @@ public static class MenuScene
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
         menuObject.AddComponent<MenuCaption>().Caption = caption;
         controls.Help = Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "", 14, Soft, TextAlign.Left);
+        menu.Confirm = ResetQuestion(menu);
+    }
+
+    // Over everything, on a canvas of its own: a dim veil, the question and its two answers.
+    static ResetDialog ResetQuestion(MainMenu menu)
+    {
+        var canvas = Widgets.Canvas("ResetQuestion", 5);
+        canvas.AddComponent<ModalScope>();
+        var root = canvas.Transform;
+        Widgets.Image(root, "Veil", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.6f)).RaycastTarget = true;
+        var panel = Widgets.Image(root, "Panel", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.72f), new Color(0.55f, 0.6f, 0.7f, 1f), ShooterArt.TileCard);
+        Widgets.Image(panel.Transform, "Inset", new Vector2(0.02f, 0.03f), new Vector2(0.98f, 0.97f), new Color(0.05f, 0.06f, 0.08f, 0.92f), ShooterArt.TileCard);
+        Widgets.Shadowed(panel.Transform, "Title", new Vector2(0.05f, 0.74f), new Vector2(0.95f, 0.94f), "RESET?", 34, Ink);
+        Widgets.Text(panel.Transform, "Question", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.74f), ResetDialog.Question, 20, Soft);
+        var dialog = canvas.AddComponent<ResetDialog>();
+        dialog.Menu = menu;
+        dialog.Erase = Answer(panel.Transform, "Erase", new Vector2(0.08f, 0.08f), "ERASE", new Color(0.85f, 0.25f, 0.2f, 1f));
+        dialog.Keep = Answer(panel.Transform, "Keep", new Vector2(0.54f, 0.08f), "KEEP", new Color(0.2f, 0.6f, 0.35f, 1f));
+        return dialog;
+    }
+
+    static Button Answer(Transform panel, string name, Vector2 min, string label, Color colour)
+    {
+        var image = Widgets.Image(panel, name, min, min + new Vector2(0.38f, 0.26f), colour, ShooterArt.TileCard);
+        image.RaycastTarget = true;
+        Widgets.Shadowed(image.Transform, "Label", Vector2.Zero, Vector2.One, label, 26, Color.White);
+        var button = image.Object.AddComponent<Button>();
+        button.FocusRoundness = 0.3f;
+        return button;
     }
 
     static Image Tab(Transform root, string name, int page, float left, string label)
@@ -89,7 +118,7 @@ public static class MenuScene
         menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.76f), Color.White, ShooterArt.VolumeIndicator);
         menu.vol.PreserveAspect = true;
         volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Shadowed(volTile.Transform, "Percent", new Vector2(0f, 0.06f), new Vector2(1f, 0.3f), "", 24, Color.White);
-        SettingTile(t, "ResetTile", 0.6f, "RESET", "erase the shooter's\nmoney and levels", ShooterArt.ResetButton);
+        SettingTile(t, "ResetTile", 0.6f, "RESET", "erase money, levels,\nvolume, joystick size", ShooterArt.ResetButton);
         return page;
     }
 
