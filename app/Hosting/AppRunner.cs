@@ -76,12 +76,14 @@ public static class AppRunner
             return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         int seed = options.Seed ?? Environment.TickCount;
+        // The log comes first, so what the window says while the engine is being made is kept.
+        var log = new EngineLog();
         InputRecorder? recorder = null;
         if (options.RecordInputPath is not null)
         {
             try
             {
-                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted);
+                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted, log);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -92,8 +94,6 @@ public static class AppRunner
         using var recording = recorder;
 
         StartupTrace.Mark("display and lock");
-        // The log comes first, so what the window says while the engine is being made is kept.
-        var log = new EngineLog();
         AppSession MakeSession()
         {
             var engine = new Engine(new EngineOptions
@@ -182,6 +182,8 @@ public static class AppRunner
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 
         engine.Shutdown();
+        // A recording cut short by a failed write is a failure of the run, though play went on.
+        if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
         if (options.Summary)
         {
             var active = session.ActiveGame;
