@@ -107,3 +107,12 @@ public sealed class SoundServerOnlyFactAttribute : FactAttribute
         if (SoundServer.WhyNot is { } reason) Skip = reason;
     }
 }
+
+/// <summary>A theory against a sound server of its own on a screen of its own; skipped, saying why, where either is missing.</summary>
+public sealed class SoundServerTheoryAttribute : TheoryAttribute
+{
+    public SoundServerTheoryAttribute()
+    {
+        if ((SoundServer.WhyNot ?? VirtualScreen.WhyNot) is { } reason) Skip = reason;
+    }
+}
