@@ -1,6 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
+using Ads.Art;
 
 namespace Ads.StandIn;
 

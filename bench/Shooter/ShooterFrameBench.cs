@@ -41,7 +41,7 @@ static class ShooterFrameBench
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = data, EchoLog = false, ScreenWidth = 1280, ScreenHeight = 720 });
         var engine = host.Engine;
-        ShooterGame.Register(engine);
+        ShooterGame.RegisterScenes(engine);
         // The player must outlive the fight: death would load the menu.
         Player.maxHP = 1e9f;
         host.Load(ShooterScenes.LevelName(Level));
@@ -87,7 +87,7 @@ static class ShooterFrameBench
             SetComponents(enemies, bullets, true);
             var before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            host.Step(Frames);
+            for (var f = 0; f < Frames; f++) Frame(host);
             ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds * 1000 / Frames);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -97,7 +97,7 @@ static class ShooterFrameBench
             for (var f = 0; f < Frames; f++)
             {
                 bare.Frame(1f / 60f);
-                host.Step();
+                Frame(host);
             }
             baseline = Math.Min(baseline, sw.Elapsed.TotalMilliseconds * 1000 / Frames);
             Return(bullets, starts);
@@ -120,10 +120,17 @@ static class ShooterFrameBench
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(2))
         {
-            host.Step(10);
+            for (var f = 0; f < 10; f++) Frame(host);
             for (var f = 0; f < 10; f++) bare.Frame(1f / 60f);
             returnBullets();
         }
+    }
+
+    // A frame as the window has it: the step, then its draw list.
+    static void Frame(HeadlessHost host)
+    {
+        host.Step();
+        _ = host.DrawList;
     }
 
     static void Return(Bullet[] bullets, Vector3[] starts)

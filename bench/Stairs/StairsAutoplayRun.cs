@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Stairs;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Arcade.Bench.Stairs;
 
@@ -42,7 +44,7 @@ internal sealed class StairsAutoplayRun
         try
         {
             var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
-            StairsGame.Register(host.Engine, autoplay: true);
+            StairsGame.RegisterScenes(host.Engine, autoplay: true);
             host.Load(StairsGame.SceneName);
             var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
             long frames = (long)MathF.Ceiling(seconds / host.FrameStep);

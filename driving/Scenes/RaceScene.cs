@@ -6,6 +6,10 @@ using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
 using Vantorell.Audio;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

@@ -3,6 +3,8 @@ using Arcade.Platform;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
 using Vantorell.Art.Models;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

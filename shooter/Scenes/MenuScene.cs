@@ -39,6 +39,7 @@ public static class MenuScene
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         music.Clip = sounds.MenuMusic;
         music.Loop = true;
+        music.IsMusic = true;
         music.Object.AddComponent<FollowVolume>().Source = music;
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;

@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// The stair game's state: the four flags of the current game, its score and diamonds, and the saved data

@@ -5,6 +5,10 @@ using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
 using Vantorell;
 using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Shop;
+using Vantorell.Spawning;
 
 namespace Driving.Tests;
 
@@ -21,7 +25,7 @@ public sealed class DrivingWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("driving-test-").FullName;
         ownsDirectory = dataDirectory is null;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false, IsMobile = mobile });
-        DrivingGame.Register(Engine);
+        DrivingGame.RegisterScenes(Engine);
     }
 
     readonly bool ownsDirectory;

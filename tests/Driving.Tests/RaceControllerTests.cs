@@ -4,6 +4,9 @@ using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 using Vantorell;
 using Vantorell.Scenes;
+using Vantorell.Race;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Driving.Tests;
 

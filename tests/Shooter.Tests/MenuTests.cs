@@ -332,16 +332,13 @@ public class MenuTests
     public void A_tab_press_plays_the_tab_sound_and_a_refused_tile_plays_nothing()
     {
         using var world = WithPrefs(_ => { });
-        var menu = Menu(world);
         world.Engine.Audio.ClearRecord();
         Tab(world, 3);
-        Assert.Equal(menu.select2?.Name ?? "", SoundOrEmpty(world));
+        Assert.Equal("Select2", Assert.Single(world.Engine.Audio.Played).Clip);
         world.Engine.Audio.ClearRecord();
         Tile(world, 2);
         Assert.Empty(world.Engine.Audio.Played);
     }
-
-    static string SoundOrEmpty(ShooterWorld world) => world.Engine.Audio.Played.Count == 0 ? "" : world.Engine.Audio.Played.First().Clip;
 
     [Fact]
     public void Text_size_scales_with_the_screen_width_in_hundreds_and_the_joystick_image_fits_its_zone()

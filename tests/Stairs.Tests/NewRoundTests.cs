@@ -2,6 +2,10 @@ using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
+using Stairs.Ads;
+using Stairs.Autoplay;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 
@@ -61,7 +65,7 @@ public class NewRoundTests
         var host = new HeadlessHost(new EngineOptions { Seed = 11, DataDirectory = dir, EchoLog = false });
         try
         {
-            StairsGame.Register(host.Engine, autoplay: true);
+            StairsGame.RegisterScenes(host.Engine, autoplay: true);
             host.Engine.Scenes.Add("Empty", _ => { });
             host.Load(StairsGame.SceneName);
             var engine = host.Engine;

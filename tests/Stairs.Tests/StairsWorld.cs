@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 
@@ -17,7 +19,7 @@ public sealed class StairsWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("stairs-test-").FullName;
         OwnsDirectory = dataDirectory == null;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false });
-        StairsGame.Register(Engine);
+        StairsGame.RegisterScenes(Engine);
         Engine.Scenes.Add(EmptyScene, _ => { });
         if (load)
             Load();

@@ -33,30 +33,20 @@ public static class AppProcess
     /// <summary>The app's main assembly beside the tests (the test project references the app).</summary>
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll");
 
-    /// <summary>Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end.</summary>
-    public static Result Run(IEnumerable<string> args, string? directory = null, int timeoutSeconds = 90,
-        IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end, as long
+    /// as it keeps working.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var process = Start(args, directory, environment);
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"arcade-trio {string.Join(' ', args)} did not finish within {timeoutSeconds} s");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        using var app = Start(args, directory, environment);
+        return app.WaitForExit();
     }
 
-    /// <summary>Starts the app with its output redirected; the caller reads, waits for or kills it. A null value removes a variable.</summary>
-    public static Process Start(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Starts the app with its output collected; the caller waits for or kills it. A null value removes a variable.</summary>
+    public static WatchedProcess Start(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(directory is null ? AppDll : Path.Combine(directory, "arcade-trio.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -69,6 +59,6 @@ public static class AppProcess
                 if (value is null) start.Environment.Remove(name);
                 else start.Environment[name] = value;
             }
-        return Process.Start(start)!;
+        return new WatchedProcess(start, "arcade-trio " + string.Join(' ', start.ArgumentList.Skip(2)));
     }
 }
