@@ -1,5 +1,5 @@
 using System.Text;
-using Ads.StandIn;
+using Ads.Art;
 using App.Tests.Support;
 
 namespace App.Tests.EndToEnd;
@@ -15,7 +15,7 @@ public class AdPlaceWindowTests
 
     static AppProcess.Result Run(TempDirectory dir, string shot, int frames, string script, params string[] more) =>
         AppProcess.Run(["--frames", frames.ToString(), "--screenshot", shot, "--summary", "--data-dir", dir.Path,
-            "--input-script", dir.Script(script), .. more], timeoutSeconds: 150);
+            "--input-script", dir.Script(script), .. more]);
 
     /// <summary>Pixels of the top band that have one of the ads' accent colours (the banner's badge and strip).</summary>
     static int BannerPixels(PngImage png, int band)
