@@ -1,5 +1,5 @@
 using App.Tests.Support;
-using Arcade.App.Dev;
+using Arcade.Dev.Sample;
 using Arcade.App.Window;
 
 namespace App.Tests.EndToEnd;

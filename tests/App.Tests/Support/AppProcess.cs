@@ -33,6 +33,10 @@ public static class AppProcess
     /// <summary>The app's main assembly beside the tests (the test project references the app).</summary>
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll");
 
+    // The developer switches belong to the developer build (dev/), which runs the same app with them.
+    static string AssemblyFor(IEnumerable<string> args) =>
+        args.Any(a => a is "--sample-game-only" or "--demo-3d" or "--backend-demo") ? "arcade-dev.dll" : "arcade-trio.dll";
+
     /// <summary>
     /// Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end, as long
     /// as it keeps working.
@@ -48,7 +52,7 @@ public static class AppProcess
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(directory is null ? AppDll : Path.Combine(directory, "arcade-trio.dll"));
+        start.ArgumentList.Add(Path.Combine(directory ?? AppContext.BaseDirectory, AssemblyFor(args)));
         foreach (var a in args) start.ArgumentList.Add(a);
         // The test windows share one display with no window manager, where the focus follows the pointer from
         // window to window: a run must not pause because another test's window opened under the pointer.

@@ -3,7 +3,7 @@ using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 using UiText = Arcade.Platform.UI.Text;
 
-namespace Arcade.App.Dev;
+namespace Arcade.Dev.Sample;
 
 /// <summary>
 /// Counts the sample game's points: Space or a press of the pointer, or a press every half second on autoplay. Each
