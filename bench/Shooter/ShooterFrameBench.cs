@@ -12,13 +12,14 @@ using Shooter.LevelObjects;
 namespace Arcade.Bench.Shooter;
 
 /// <summary>
-/// The shooter's heaviest level with 100 live enemies and 500 bullets in flight, through the real loop,
+/// The shooter's heaviest level with 100 live enemies and 500 bullets in flight (or the counts given), through the real loop,
 /// against the same scene with the enemies' and bullets' components switched off and their work done by
 /// bare loops over the same bodies; and the bytes allocated per frame in steady state.
 /// </summary>
 static class ShooterFrameBench
 {
-    const int Level = 6, EnemyCount = 100, BulletCount = 500, Frames = 300;
+    const int Level = 6, Frames = 300;
+    static readonly int EnemyCount = BenchArgs.Count("enemies", 100), BulletCount = BenchArgs.Count("bullets", 500);
 
     // The bullets crawl, live long and go back to their start before each round, so that all 500 stay in
     // flight over the measured frames instead of dying on walls (the cost per bullet is the same at any speed).
