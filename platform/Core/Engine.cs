@@ -115,9 +115,15 @@ public sealed partial class Engine
     /// <summary>The preference store, in prefs.json of the data directory; written at the end of a frame that changed it.</summary>
     public PreferenceStore Prefs => prefs ??= new PreferenceStore(DataDirectory, Log);
 
-    /// <summary>Writes what is pending (the services' writes, preferences, log) before the process ends.</summary>
+    /// <summary>
+    /// Ends the run: every object goes as at a scene load, kept ones too, so each component's destruction step
+    /// runs (what it still owes, a reward or a save, is done); then what is pending is written (the services'
+    /// writes, preferences, log) before the process ends.
+    /// </summary>
     public void Shutdown()
     {
+        current = this;
+        Lifecycle.DestroyAll(Scenes.Active);
         foreach (var s in services) s.Shutdown();
         prefs?.Flush();
         Log.Flush();
