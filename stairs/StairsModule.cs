@@ -7,16 +7,29 @@ using Stairs.Art;
 namespace Stairs;
 
 /// <summary>The stair game as the app sees it: registration, the launcher tile and the run's best score.</summary>
-public sealed class StairsModule : IGame
+public sealed class StairsModule : IReplayableGame
 {
+    /// <summary>The game's id on the command line and in replays.</summary>
+    public const string GameId = "stairs";
+
+    // A round that starts after a game over skips the title screen; one from the title waits for its start press.
+    const string AgainFlag = "again", TitleFlag = "title";
+
     ScoreTracker? tracker;
 
-    public string Id => "stairs";
+    public string Id => GameId;
     public string Title => "跳跳台阶";
     public string FirstScene => StairsGame.SceneName;
 
     /// <summary>The best score reached in any game of this run.</summary>
     public int RunScore => tracker?.Best ?? 0;
+
+    /// <summary>Raise whenever a change would make a kept round play out otherwise (steps, hops, spawning, scoring).</summary>
+    public string RulesVersion => "1";
+
+    public string RoundFlags => GameData.IsAgainGame ? AgainFlag : TitleFlag;
+
+    public void PrepareReplay(string roundFlags) => GameData.IsAgainGame = roundFlags == AgainFlag;
 
     public void Register(Engine engine, GameSettings settings)
     {
