@@ -1,6 +1,11 @@
 using System.Numerics;
 using Arcade.Platform;
+using Arcade.Platform.Art;
+using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
+using Arcade.Platform.Rendering;
+using Shooter.Art;
+using Shooter.Audio;
 using Shooter.Autoplay;
 using Shooter.Core;
 using Shooter.Levels;
@@ -8,9 +13,34 @@ using Shooter.Scenes;
 
 namespace Shooter;
 
-/// <summary>Registers the shooter with an engine: the menu at the first build index, the six levels after it, all with the shooter's settings.</summary>
-public static class ShooterGame
+/// <summary>
+/// The shooter: the menu at the first build index and the six levels after it, all with the shooter's settings;
+/// the launcher tile and the run's figure.
+/// </summary>
+public sealed class ShooterGame : IGame
 {
+    Engine? engine;
+
+    public string Id => "shooter";
+    public string Title => "Shooter";
+    public string FirstScene => ShooterScenes.MenuName;
+
+    /// <summary>The highest unlocked level ("levels", 1 on a fresh start).</summary>
+    public int RunScore => engine?.Prefs.GetInt(ShooterPrefs.Levels, ShooterPrefs.DefaultLevels) ?? ShooterPrefs.DefaultLevels;
+
+    public void Register(Engine engine, GameSettings settings)
+    {
+        this.engine = engine;
+        RegisterScenes(engine, settings.Autoplay);
+        // Art and sound take a moment: made while the player looks at the launcher.
+        engine.Background.Add(ShooterArt.WarmUp);
+        engine.Background.Add(ShooterSounds.WarmUp);
+        engine.Background.Add(WarmUpPlans);
+    }
+
+    /// <summary>The game's launcher picture.</summary>
+    public Texture CreateTile(int width, int height) => ShooterArt.CreateTile(width, height);
+
     // Levels 1..6 (index 0 unused); each is read and planned when first needed.
     static Lazy<LevelPlan>[] plans = [];
 
@@ -36,7 +66,8 @@ public static class ShooterGame
     /// <summary>The settings every shooter scene loads with.</summary>
     public static SceneSettings Settings { get; private set; } = new();
 
-    public static void Register(Engine engine, bool autoplay = false)
+    /// <summary>Adds the menu and the six levels with the shooter's settings; with autoplay a built-in player plays.</summary>
+    public static void RegisterScenes(Engine engine, bool autoplay = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         SharedState.ResetAll();

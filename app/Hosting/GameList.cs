@@ -12,9 +12,9 @@ public static class GameList
     /// <summary>A new instance of every game, in build-list order.</summary>
     public static List<IGame> Create() =>
     [
-        new Shooter.ShooterModule(),
-        new Stairs.StairsModule(),
-        new Vantorell.DrivingModule(),
+        new Shooter.ShooterGame(),
+        new Stairs.StairsGame(),
+        new Vantorell.DrivingGame(),
     ];
 
     /// <summary>The --game values of this build: the launcher, then every game.</summary>

@@ -19,7 +19,7 @@ internal static class CrowdScenario
     /// <summary>Loads the race in the host, starts it with the first car and places the crowd.</summary>
     public static OzkGameController Start(HeadlessHost host)
     {
-        DrivingGame.Register(host.Engine);
+        DrivingGame.RegisterScenes(host.Engine);
         host.Load(DrivingGame.RaceName);
         host.Step(2);
         var controller = host.Engine.FindOfType<OzkGameController>()!;

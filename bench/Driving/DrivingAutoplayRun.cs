@@ -21,7 +21,7 @@ internal sealed class DrivingAutoplayRun
         try
         {
             var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
-            DrivingGame.Register(host.Engine, autoplay: true, steer: steer);
+            DrivingGame.RegisterScenes(host.Engine, autoplay: true, steer: steer);
             host.Load(DrivingGame.StartMenuName);
             // The scene's settings bring the built-in player in at the load.
             var player = (DrivingAutoplayer)host.Engine.AutoplayInput!;

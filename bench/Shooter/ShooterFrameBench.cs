@@ -41,7 +41,7 @@ static class ShooterFrameBench
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = data, EchoLog = false, ScreenWidth = 1280, ScreenHeight = 720 });
         var engine = host.Engine;
-        ShooterGame.Register(engine);
+        ShooterGame.RegisterScenes(engine);
         // The player must outlive the fight: death would load the menu.
         Player.maxHP = 1e9f;
         host.Load(ShooterScenes.LevelName(Level));

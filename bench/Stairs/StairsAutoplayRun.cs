@@ -42,7 +42,7 @@ internal sealed class StairsAutoplayRun
         try
         {
             var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
-            StairsGame.Register(host.Engine, autoplay: true);
+            StairsGame.RegisterScenes(host.Engine, autoplay: true);
             host.Load(StairsGame.SceneName);
             var player = (StairsAutoplayer)host.Engine.AutoplayInput!;
             long frames = (long)MathF.Ceiling(seconds / host.FrameStep);

@@ -47,9 +47,6 @@ public sealed class Enemy : Component
     public RaycastHit2D hit;
     public float curHP;
 
-    /// <summary>Set by the first death: a second damaging contact before removal counts and pays nothing.</summary>
-    public bool IsDead { get; private set; }
-
     protected override void OnStart()
     {
         curHP = HP;
@@ -156,10 +153,11 @@ public sealed class Enemy : Component
         Death();
     }
 
+    // Dies once: the physics delivers no contact to an object whose removal is pending, so a second hit in
+    // the same step never reaches here.
     void Death()
     {
-        if (IsDead || curHP > 0f) return;
-        IsDead = true;
+        if (curHP > 0f) return;
         SceneObject.Destroy(Object);
         if (BloodDead is not null) SceneObject.Instantiate(BloodDead, Facing.At(Facing.XY(Transform.Position)), Facing.Z(Facing.ZAngle(Transform)));
         Finish.currentKills += 1;

@@ -24,13 +24,16 @@ public static class LevelHud
         var ui = canvas.AddComponent<UI>();
         ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH");
         ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO");
-        ui.reload = Bar(root, "Reload", 2, Icon.Reload, "MAGAZINE");
+        ui.reload = Bar(root, "Reload", 2, Icon.Reload, HudTexts.MagazineLabel);
         ui.cooldown = Bar(root, "Cooldown", 3, Icon.Cooldown, "NEXT SHOT");
         ui.Turret = Bar(root, "Turret", 4, Icon.Turret, "TURRET");
         ui.Mine = Bar(root, "Mine", 5, Icon.Mine, "MINES");
 
         var texts = canvas.AddComponent<HudTexts>();
         texts.KillGoal = killGoal;
+        texts.MagazineFill = ui.reload;
+        texts.MagazineText = ui.reload.Transform.Parent!.Find("ReloadLabel")?.Object.GetComponent<Text>();
+        texts.MagazineShadow = ui.reload.Transform.Parent!.Find("ReloadLabelShadow")?.Object.GetComponent<Text>();
         texts.Health = Widgets.Shadowed(root, "HealthText", new Vector2(0.205f, 0.955f), new Vector2(0.26f, 0.99f), "", 18, Color.White, TextAlign.Left);
         texts.Rounds = Widgets.Shadowed(root, "RoundsText", new Vector2(0.205f, 0.92f), new Vector2(0.3f, 0.955f), "", 18, Color.White, TextAlign.Left);
         texts.Money = Widgets.Shadowed(root, "MoneyText", new Vector2(0.78f, 0.93f), new Vector2(0.98f, 0.99f), "", 28, new Color(1f, 0.9f, 0.35f, 1f), TextAlign.Right);

@@ -256,6 +256,7 @@ public sealed class LevelKit
         shooting.shoot4 = Sounds.shoot4;
         shooting.shoot5 = Sounds.shoot5;
         shooting.shoot6 = Sounds.shoot6;
+        shooting.empty = Sounds.Empty;
 
         var flash = new SceneObject("Flash");
         flash.Transform.SetParent(muzzle.Transform, false);

@@ -8,7 +8,7 @@ public sealed class SoundSet
 {
     /// <summary>Shot sounds by the gun table's names: shoot1 (AK, MG), shoot3 (shotgun), shoot4 (sniper), shoot5 (pistol), shoot6 (crossbow).</summary>
     public AudioClip? shoot1, shoot3, shoot4, shoot5, shoot6;
-    public AudioClip? Reload, Bonus, EnemyShot, TurretShot, Explosion, LevelMusic, MenuMusic;
+    public AudioClip? Reload, Empty, Bonus, EnemyShot, TurretShot, Explosion, LevelMusic, MenuMusic;
 
     /// <summary>An enemy hit, an enemy's death and the player hurt.</summary>
     public AudioClip? EnemyHit, EnemyDeath, PlayerHurt;
@@ -25,6 +25,7 @@ public sealed class SoundSet
         shoot5 = ShooterSounds.ShootClip(5),
         shoot6 = ShooterSounds.ShootClip(6),
         Reload = ShooterSounds.Reload,
+        Empty = ShooterSounds.Empty,
         Bonus = ShooterSounds.Bonus,
         EnemyShot = ShooterSounds.EnemyShot,
         TurretShot = ShooterSounds.TurretShot,

@@ -38,6 +38,8 @@ public sealed class PlayerShooting : Component
     public AudioSource audio = null!;
     public AudioClip? reload;
     public AudioClip? shoot1, shoot3, shoot4, shoot5, shoot6;
+    /// <summary>The click of a trigger pulled with nothing left to fire.</summary>
+    public AudioClip? empty;
     public float accuracy;
     public float shoot_razbros;
     public float destabilization;
@@ -48,6 +50,17 @@ public sealed class PlayerShooting : Component
 
     /// <summary>Shots fired in this level (every projectile volley counts once).</summary>
     public int ShotsFired { get; private set; }
+
+    /// <summary>The fewest seconds between two dry clicks while fire is held.</summary>
+    public const float DryClickGap = 0.35f;
+
+    // Outside the table the shot keeps what it always made: one Bullet_1 with shoot1 and a flash.
+    static readonly GunStats OutsideTable = GunStats.All[1];
+
+    float dryQuiet;
+
+    /// <summary>No shot is left to fire: every shot waits for ammunition from a pickup or a box.</summary>
+    public static bool IsEmpty => curAmmo <= 0;
 
     protected override void OnStart()
     {
@@ -81,6 +94,7 @@ public sealed class PlayerShooting : Component
         else curStabil = destabilization;
 
         if (curKD > 0f) curKD -= dt;
+        if (dryQuiet > 0f) dryQuiet -= dt;
         if (curReload > 0f) curReload -= dt;
         else if (curMagazine <= 0) curMagazine = Magazine;
 
@@ -114,25 +128,28 @@ public sealed class PlayerShooting : Component
     {
         RazbrosLineLeft?.SetActive(true);
         RazbrosLineRight?.SetActive(true);
+        if (IsEmpty) DryClick();
         if (!PlayerAIM.HasTarget) return;
         if (!(curAmmo > 0 && curMagazine > 0 && curKD <= 0f)) return;
-        audio.PlayOneShot(ShotSound(), MainMenu.volume);
+        var row = GunStats.Of(GUN) ?? OutsideTable;
+        audio.PlayOneShot(ShotClip(row.ShotSound), MainMenu.volume);
         var p = Transform.Position;
         var at = new Vector3(p.X, p.Y, 0f);
         var a = Facing.ZAngle(Transform);
-        if (GUN == 5)
+        var projectile = ProjectileTemplate(row.Projectile);
+        if (row.Pellets > 1)
         {
-            Fire(Bullet_3, at, a - Razbros);
-            Fire(Bullet_3, at, a - 0.5f * Razbros);
-            Fire(Bullet_3, at, a + Razbros);
-            Fire(Bullet_3, at, a + 0.5f * Razbros);
-            Fire(Bullet_3, at, a);
+            Fire(projectile, at, a - Razbros);
+            Fire(projectile, at, a - 0.5f * Razbros);
+            Fire(projectile, at, a + Razbros);
+            Fire(projectile, at, a + 0.5f * Razbros);
+            Fire(projectile, at, a);
         }
         else
         {
-            Fire(Projectile(), at, a + Random.Range(-Razbros, Razbros));
+            Fire(projectile, at, a + Random.Range(-Razbros, Razbros));
         }
-        if (GUN != 6) Flash?.Play();
+        if (row.Flash) Flash?.Play();
         CameraKick.Current?.Kick(-0.02f * repulsion * new Vector2(MathF.Cos(a * MathUtil.Deg2Rad), MathF.Sin(a * MathUtil.Deg2Rad)));
         ShotsFired++;
         curMagazine -= 1;
@@ -174,19 +191,32 @@ public sealed class PlayerShooting : Component
         if (template is not null) SceneObject.Instantiate(template, at, Facing.Z(angle));
     }
 
-    SceneObject? Projectile() => GUN switch
+    // A pulled trigger with nothing to fire clicks, at most once per gap while held, so an empty gun is heard as empty.
+    void DryClick()
     {
-        4 => Bullet_2,
-        6 => Bullet_4,
-        _ => Bullet_1,
+        if (dryQuiet > 0f) return;
+        audio.PlayOneShot(empty, MainMenu.volume);
+        dryQuiet = DryClickGap;
+    }
+
+    /// <summary>The projectile template the gun table names by number (1 to 4).</summary>
+    SceneObject? ProjectileTemplate(int n) => n switch
+    {
+        1 => Bullet_1,
+        2 => Bullet_2,
+        3 => Bullet_3,
+        4 => Bullet_4,
+        _ => null,
     };
 
-    AudioClip? ShotSound() => GUN switch
+    /// <summary>The shot clip the gun table names by its field name.</summary>
+    AudioClip? ShotClip(string name) => name switch
     {
-        1 => shoot5,
-        4 => shoot4,
-        5 => shoot3,
-        6 => shoot6,
-        _ => shoot1,
+        "shoot1" => shoot1,
+        "shoot3" => shoot3,
+        "shoot4" => shoot4,
+        "shoot5" => shoot5,
+        "shoot6" => shoot6,
+        _ => null,
     };
 }

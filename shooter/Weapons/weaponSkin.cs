@@ -9,14 +9,14 @@ public sealed class weaponSkin : Component
 
     protected override void OnStart()
     {
-        var model = PlayerShooting.GUN switch
+        var model = GunStats.Of(PlayerShooting.GUN)?.Model switch
         {
-            1 => Pistol,
-            2 => AK,
-            3 => MG,
-            4 => Snipe,
-            5 => Shotgun,
-            6 => Crossbow,
+            "Pistol" => Pistol,
+            "AK" => AK,
+            "MG" => MG,
+            "Snipe" => Snipe,
+            "Shotgun" => Shotgun,
+            "Crossbow" => Crossbow,
             _ => null,
         };
         model?.SetActive(true);

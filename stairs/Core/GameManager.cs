@@ -148,7 +148,7 @@ public sealed class GameManager : Component, ISceneRestart
     /// <summary>Ranks the score into the best scores; saves only when it entered. The round is over: the host hears its score.</summary>
     public void SaveScore(int score)
     {
-        Engine.Service<IRoundListener>()?.RoundOver(StairsModule.GameId, score);
+        Engine.Service<IRoundListener>()?.RoundOver(StairsGame.GameId, score);
         SortDescending(bestScoreArr);
         int last = bestScoreArr.Length - 1;
         if (last >= 0 && bestScoreArr[last] < score)

@@ -34,7 +34,7 @@ public sealed class CarTests : IDisposable
     public void Without_the_moving_ground_a_car_sits_on_whatever_ground_is_below_it()
     {
         world.Controller.groundObject!.SetActive(false);
-        var deck = new SceneObject("Deck") { Layer = Vantorell.Scenes.DrivingGame.GroundLayer };
+        var deck = new SceneObject("Deck") { Layer = Vantorell.DrivingGame.GroundLayer };
         var box = deck.AddComponent<Arcade.Platform.Physics3D.BoxCollider3D>();
         box.Size = new Vector3(400f, 1f, 400f);
         deck.Transform.Position = new Vector3(0, 1.5f, 0);

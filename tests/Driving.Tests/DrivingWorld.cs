@@ -21,7 +21,7 @@ public sealed class DrivingWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("driving-test-").FullName;
         ownsDirectory = dataDirectory is null;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false, IsMobile = mobile });
-        DrivingGame.Register(Engine);
+        DrivingGame.RegisterScenes(Engine);
     }
 
     readonly bool ownsDirectory;

@@ -1,3 +1,4 @@
+using Vantorell;
 using Ads.StandIn;
 using Arcade.Platform.Inputs;
 using Vantorell.Scenes;

@@ -137,10 +137,14 @@ public class EnemyTests
     public void Two_hits_in_the_same_step_still_kill_and_pay_once()
     {
         using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(10, 0, 7, false)));
-        for (var i = 0; i < 3; i++) Shot(world, "Bullet 3", new Vector2(20, 10));
+        // Three pellets on the enemy begin their contacts in one step; each alone would kill it.
+        var pellets = new SceneObject[3];
+        for (var i = 0; i < 3; i++) pellets[i] = Shot(world, "Bullet 3", new Vector2(20, 10));
         world.Host.Step(3);
         Assert.Equal(1, Finish.currentKills);
         Assert.Equal(7, MainMenu.MONEY);
+        // Only the first hit was taken: the other two pellets were not spent on a dying enemy.
+        Assert.Equal(1, pellets.Count(p => p.IsDestroyed));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class ShooterWorld : IDisposable
     {
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("shooter-test-").FullName;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false, ScreenWidth = 1280, ScreenHeight = 720 });
-        ShooterGame.Register(Engine, autoplay);
+        ShooterGame.RegisterScenes(Engine, autoplay);
         ShooterGame.Sounds = SilentSounds();
         Engine.Scenes.Add(TestScene, _ =>
         {

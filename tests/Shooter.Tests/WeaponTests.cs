@@ -65,6 +65,8 @@ public class WeaponTests
         PlayerShooting.GUN = 9;
         world.LoadTest(kit => kit.Player(new Vector2(5, 10)));
         Assert.Equal(100, PlayerShooting.Magazine);
+        Assert.Equal(100, PlayerShooting.curMagazine);
+        Assert.Equal(0, world.Engine.Log.ErrorCount);
     }
 
     [Fact]
@@ -231,7 +233,7 @@ public class WeaponTests
         world.Host.Step(3);
         switch (action)
         {
-            case "fire": Assert.True(Gun(world).ShotsFired >= 1); break;
+            case "fire": Assert.Equal(1, Gun(world).ShotsFired); break;
             case "reload": Assert.Equal(0, PlayerShooting.curMagazine); break;
             case "turret": Assert.False(PlayerShooting.turret); break;
             default: Assert.Equal(2, PlayerShooting.curmine); break;
@@ -244,7 +246,7 @@ public class WeaponTests
         using var world = Range(1);
         world.Host.Script.At(world.Host.NextFrame, i => { i.SetPadButton(PadButton.RightShoulder, true); i.SetPadButton(PadButton.North, true); });
         world.Host.Step(3);
-        Assert.True(Gun(world).ShotsFired >= 1);
+        Assert.Equal(1, Gun(world).ShotsFired);
         Assert.False(PlayerShooting.turret);
     }
 

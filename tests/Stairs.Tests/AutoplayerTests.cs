@@ -10,7 +10,7 @@ public class AutoplayerTests
     {
         var dir = Directory.CreateTempSubdirectory("stairs-test-").FullName;
         var host = new HeadlessHost(new EngineOptions { DataDirectory = dir, EchoLog = false });
-        StairsGame.Register(host.Engine, autoplay: true);
+        StairsGame.RegisterScenes(host.Engine, autoplay: true);
         host.Engine.Scenes.Add("Empty", _ => { });
         host.Load(StairsGame.SceneName);
         int gamePanelShown = 0;

@@ -37,7 +37,7 @@ public class DeterminismTests
         GameData.IsAgainGame = false;
         var dir = Directory.CreateTempSubdirectory("stairs-test-").FullName;
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dir, EchoLog = false });
-        StairsGame.Register(host.Engine, autoplay: true);
+        StairsGame.RegisterScenes(host.Engine, autoplay: true);
         var ads = adFillRate is { } fill ? LocalAds.Install(host.Engine, new LocalAdOptions { FillRate = fill, LoadSeconds = 0.5f }) : null;
         host.Engine.Scenes.Add("Empty", _ => { });
         host.Load(StairsGame.SceneName);

@@ -61,7 +61,7 @@ public class NewRoundTests
         var host = new HeadlessHost(new EngineOptions { Seed = 11, DataDirectory = dir, EchoLog = false });
         try
         {
-            StairsGame.Register(host.Engine, autoplay: true);
+            StairsGame.RegisterScenes(host.Engine, autoplay: true);
             host.Engine.Scenes.Add("Empty", _ => { });
             host.Load(StairsGame.SceneName);
             var engine = host.Engine;

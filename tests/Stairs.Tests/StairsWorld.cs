@@ -17,7 +17,7 @@ public sealed class StairsWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("stairs-test-").FullName;
         OwnsDirectory = dataDirectory == null;
         Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = DataDirectory, EchoLog = false });
-        StairsGame.Register(Engine);
+        StairsGame.RegisterScenes(Engine);
         Engine.Scenes.Add(EmptyScene, _ => { });
         if (load)
             Load();

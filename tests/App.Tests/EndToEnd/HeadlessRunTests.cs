@@ -151,11 +151,13 @@ public class HeadlessRunTests
     [Fact]
     public void HeadlessRunsNeverLoadRaylib()
     {
-        using var copy = new TempDirectory();
-        CopyApp(AppContext.BaseDirectory, copy.Path);
-        // Both halves of raylib are unusable in the copy: loading either would fail the run.
-        File.WriteAllText(Path.Combine(copy.Path, "Raylib-cs.dll"), "not an assembly");
-        File.WriteAllText(Path.Combine(copy.Path, "runtimes", "linux-x64", "native", "libraylib.so"), "not a library");
+        using var copy = BrokenRaylibCopy();
+        // Both halves really are unusable in the copy, checked without a display.
+        Assert.ThrowsAny<BadImageFormatException>(() =>
+            new System.Runtime.Loader.AssemblyLoadContext("broken copy", isCollectible: true)
+                .LoadFromAssemblyPath(Path.Combine(copy.Path, "Raylib-cs.dll")));
+        Assert.False(System.Runtime.InteropServices.NativeLibrary.TryLoad(
+            Path.Combine(copy.Path, "runtimes", "linux-x64", "native", "libraylib.so"), out _));
 
         using var dir = new TempDirectory();
         var script = dir.Script("0 key-down Enter\n1 key-up Enter\n30 key-down Escape\n31 key-up Escape");
@@ -172,11 +174,27 @@ public class HeadlessRunTests
         Assert.Equal("demo-3d", summary.GetProperty("game").GetString());
         Assert.Equal(0, summary.GetProperty("errors").GetInt32());
         Assert.Equal(0, summary.GetProperty("steadyAllocBytesPerFrame").GetInt64());
+    }
 
-        // The same copy in window mode does reach for raylib, which shows the copy really is broken.
+    [DisplayFact]
+    public void TheBrokenCopyFailsInTheWindowWhereRaylibIsLoaded()
+    {
+        // The app run from the copy does reach for the copy's raylib once it opens a window.
+        using var copy = BrokenRaylibCopy();
+        using var dir = new TempDirectory();
         var window = AppProcess.Run(["--frames", "1", "--data-dir", dir.Path], copy.Path);
         Assert.NotEqual(0, window.ExitCode);
         Assert.Contains("Could not load file or assembly 'Raylib-cs", window.Errors);
+    }
+
+    // The built app copied with both halves of raylib made unusable: loading either fails the run.
+    static TempDirectory BrokenRaylibCopy()
+    {
+        var copy = new TempDirectory();
+        CopyApp(AppContext.BaseDirectory, copy.Path);
+        File.WriteAllText(Path.Combine(copy.Path, "Raylib-cs.dll"), "not an assembly");
+        File.WriteAllText(Path.Combine(copy.Path, "runtimes", "linux-x64", "native", "libraylib.so"), "not a library");
+        return copy;
     }
 
     static void CopyApp(string from, string to)

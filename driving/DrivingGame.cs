@@ -1,0 +1,94 @@
+using Arcade.Platform;
+using Arcade.Platform.Art;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Inputs;
+using Arcade.Platform.Rendering;
+using Vantorell.Scenes;
+using Color = Arcade.Platform.Color;
+
+namespace Vantorell;
+
+/// <summary>The driving game: its two scenes and their settings, the launcher tile and the run's best score.</summary>
+public sealed class DrivingGame : IGame
+{
+    public const string StartMenuName = "StartMenu";
+    public const string RaceName = "Race";
+
+    /// <summary>Layer of the ground plane: the cars' and the spawner's ground rays look only at it.</summary>
+    public const int GroundLayer = 8;
+
+    /// <summary>Layer of the marks only the mini-map sees.</summary>
+    public const int MapLayer = 9;
+
+    /// <summary>The game's settings for both scenes: landscape design size, layer names, "Cancel" also on the pad's Start.</summary>
+    public static SceneSettings Settings(Engine engine, bool autoplay = false, bool steer = true)
+    {
+        var settings = new SceneSettings
+        {
+            DesignWidth = 1280,
+            DesignHeight = 720,
+            BuiltInPlayer = autoplay ? new Autoplay.DrivingAutoplayer(engine, steer) : null,
+        };
+        settings.Layers.SetName(GroundLayer, "Ground");
+        settings.Layers.SetName(MapLayer, "MiniMap");
+        settings.Layers.SetName(CarBuilder.BarLayer, "HealthBars");
+        settings.Input.SetButton("Cancel", new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.East, PadButton.Start] });
+        return settings;
+    }
+
+    /// <summary>Adds the scenes; with autoplay a built-in player plays (steering, or never steering for comparison).</summary>
+    public static void RegisterScenes(Engine engine, bool autoplay = false, bool steer = true)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var settings = Settings(engine, autoplay, steer);
+        engine.Scenes.Add(StartMenuName, StartMenuScene.Build, settings);
+        engine.Scenes.Add(RaceName, RaceScene.Build, settings);
+    }
+
+    /// <summary>True for the driving game's own scenes.</summary>
+    public static bool IsDrivingScene(string name) => name is StartMenuName or RaceName;
+
+    ScoreTracker? tracker;
+
+    public string Id => "driving";
+    public string Title => "Highway Pursuit";
+    public string FirstScene => StartMenuName;
+
+    /// <summary>The best race score reached in this run.</summary>
+    public int RunScore => tracker?.Best ?? 0;
+
+    public void Register(Engine engine, GameSettings settings)
+    {
+        RegisterScenes(engine, settings.Autoplay);
+        tracker = new ScoreTracker(engine);
+        engine.AddService(tracker);
+        // Models and sounds: made while the player looks at the launcher, so the first race does not wait.
+        engine.Background.Add(Art.Models.OzkModels.WarmUp);
+        engine.Background.Add(Audio.OzkSounds.WarmUp);
+    }
+
+    /// <summary>The first car racing over the parking lot with two police cars on its tail, drawn from the game's models.</summary>
+    public Texture CreateTile(int width, int height) => Art.TileArt.Picture(width, height).ToTexture("tile_driving");
+
+    /// <summary>Follows the race score at the end of every frame.</summary>
+    sealed class ScoreTracker : IFrameService
+    {
+        readonly Engine engine;
+        OzkGameController? controller;
+
+        public ScoreTracker(Engine engine) => this.engine = engine;
+
+        public int Best { get; private set; }
+
+        public void PhysicsStep(float dt) { }
+
+        public void EndFrame()
+        {
+            if (engine.Scenes.ActiveName != RaceName) return;
+            if (controller is null || controller.Object.IsDestroyed) controller = engine.FindOfType<OzkGameController>();
+            // Ticks go on behind the game-over screen; the race's score is the one it banked.
+            if (controller is null || controller.gameOverCanvas is { ActiveSelf: true }) return;
+            Best = Math.Max(Best, controller.score);
+        }
+    }
+}
