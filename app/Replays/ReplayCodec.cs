@@ -28,6 +28,8 @@ public static class ReplayCodec
         Field(text, "game", replay.Game);
         Field(text, "rules", replay.RulesVersion);
         Field(text, "result", replay.Result.ToString(CultureInfo.InvariantCulture));
+        Field(text, "round", replay.Round.ToString(CultureInfo.InvariantCulture));
+        Field(text, "round-start", replay.RoundStartFrame.ToString(CultureInfo.InvariantCulture));
         var r = replay.Random;
         Field(text, "random", $"{r.S0:x8} {r.S1:x8} {r.S2:x8} {r.S3:x8}");
         Field(text, "backlog", BitConverter.SingleToInt32Bits(replay.PhysicsBacklog).ToString("x8", CultureInfo.InvariantCulture));
@@ -87,20 +89,27 @@ public static class ReplayCodec
         if (Get("rules") is not { Length: > 0 } rules) return Fail(out problem, "it is damaged: it names no rules version");
         if (!int.TryParse(Get("result"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int result))
             return Fail(out problem, "it is damaged: its result is not a number");
+        if (!int.TryParse(Get("round"), NumberStyles.None, CultureInfo.InvariantCulture, out int round) || round < 1)
+            return Fail(out problem, "it is damaged: its round is not a number from 1");
+        if (!int.TryParse(Get("round-start"), NumberStyles.None, CultureInfo.InvariantCulture, out int roundStart))
+            return Fail(out problem, "it is damaged: its round's first frame is not a whole number");
         if (ParseRandom(Get("random")) is not { } random) return Fail(out problem, "it is damaged: its random state is not four hex words");
         if (!uint.TryParse(Get("backlog"), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint backlogBits)
             || BitConverter.Int32BitsToSingle((int)backlogBits) is var backlog && !(backlog >= 0 && backlog < 1))
             return Fail(out problem, "it is damaged: its physics backlog is not a step's fraction");
         if (Get("flags") is not { } flags) return Fail(out problem, "it is damaged: it has no round flags");
+        InputScript script;
         try
         {
-            InputScriptParser.Parse(input, "its input");
+            script = InputScriptParser.Parse(input, "its input");
         }
         catch (InputScriptException e)
         {
             return Fail(out problem, $"it is damaged: {e.Message}");
         }
-        return new Replay(game, rules, result, random, backlog, flags, input);
+        if (script.LastFrame < roundStart || script.Events[^1].Kind != InputEventKind.Quit)
+            return Fail(out problem, "it is damaged: its input does not end with a quit after its round began");
+        return new Replay(game, rules, result, round, roundStart, random, backlog, flags, input);
     }
 
     static RandomState? ParseRandom(string? value)

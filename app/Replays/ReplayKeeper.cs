@@ -7,9 +7,10 @@ using Arcade.Platform.Inputs;
 namespace Arcade.App.Replays;
 
 /// <summary>
-/// Records every round of a replayable game as it is played (where it began, then every frame's whole input)
-/// and, when the round ends among the game's best, keeps it on the <see cref="ReplayShelf"/>. Recording
-/// allocates nothing in steady play: the events go into a list that keeps its room from round to round.
+/// Records the play of a replayable game from the moment it is entered (where it began, then every frame's
+/// whole input) and, when one of its rounds ends among the game's best, keeps the play up to that round's end
+/// on the <see cref="ReplayShelf"/>. Recording allocates nothing in steady play: the events go into a list
+/// that keeps its room.
 /// </summary>
 public sealed class ReplayKeeper : IRoundListener, IInputSource
 {
@@ -24,9 +25,9 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
     IReplayableGame? game;
     RandomState random;
     float backlog;
-    long startFrame;
+    long startFrame, roundStartFrame;
+    int roundsOver;
     string flags = "";
-    bool over;
 
     ReplayKeeper(AppSession session, ReplayShelf shelf)
     {
@@ -40,37 +41,39 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
     {
         var engine = session.Engine;
         var keeper = new ReplayKeeper(session, new ReplayShelf(engine.DataDirectory, engine.Log));
-        var before = engine.Scenes.Starting;
-        engine.Scenes.Starting = name =>
-        {
-            before?.Invoke(name);
-            keeper.RoundStarting(name);
-        };
+        engine.Scenes.Starting = keeper.SceneStarting;
         engine.InputWatcher = keeper;
         engine.AddService(keeper);
         return keeper;
     }
 
-    /// <summary>The game whose round is being recorded, or null.</summary>
-    public IReplayableGame? Recording => over ? null : game;
+    /// <summary>The game whose play is being recorded, or null.</summary>
+    public IReplayableGame? Recording => game;
 
-    void RoundStarting(string sceneName)
+    void SceneStarting(string sceneName)
     {
-        game = null;
+        IReplayableGame? starting = null;
         foreach (var g in session.Games)
-            if (g is IReplayableGame replayable && g.FirstScene == sceneName) game = replayable;
+            if (g is IReplayableGame replayable && g.FirstScene == sceneName) starting = replayable;
+        if (starting is not null && starting == game)
+        {
+            // The next round of the same play.
+            roundStartFrame = engine.Time.FrameCount;
+            return;
+        }
+        game = starting;
         if (game is null) return;
         random = engine.Random.State;
         backlog = engine.PhysicsBacklog;
-        startFrame = engine.Time.FrameCount;
+        startFrame = roundStartFrame = engine.Time.FrameCount;
+        roundsOver = 0;
         events.Clear();
         diff.Reset();
-        over = false;
     }
 
     public void Apply(InputState input, long frame)
     {
-        if (game is null || over) return;
+        if (game is null) return;
         long relative = frame - startFrame;
         if (relative == 1) flags = game.RoundFlags;
         if (relative >= 1 && relative <= int.MaxValue) diff.Collect(input, (int)(relative - 1), events);
@@ -78,15 +81,15 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
 
     public void RoundOver(string gameId, int result)
     {
-        if (game is null || over || game.Id != gameId) return;
-        over = true;
+        if (game is null || game.Id != gameId) return;
+        roundsOver++;
         if (!shelf.WouldKeep(gameId, result)) return;
         long relative = engine.Time.FrameCount - startFrame;
         if (relative < 1 || relative > int.MaxValue - TailFrames) return;
-        events.Add(new InputScriptEvent((int)relative - 1 + TailFrames, InputEventKind.Quit, null, 0, default, false, 0));
         var input = new StringWriter();
         foreach (var e in events) InputScriptWriter.Write(input, e);
-        shelf.Keep(new Replay(game.Id, game.RulesVersion, result, random, backlog, flags, input.ToString()));
+        InputScriptWriter.Write(input, new InputScriptEvent((int)relative - 1 + TailFrames, InputEventKind.Quit, null, 0, default, false, 0));
+        shelf.Keep(new Replay(game.Id, game.RulesVersion, result, roundsOver, (int)(roundStartFrame - startFrame), random, backlog, flags, input.ToString()));
     }
 
     public void PhysicsStep(float dt) { }

@@ -64,7 +64,7 @@ public sealed class ReplayRun : IRoundListener
         _ => null,
     };
 
-    /// <summary>Sets the session up so that its first start of the game's scene begins as the recorded round did.</summary>
+    /// <summary>Sets the session up so that its first start of the game's scene begins as the recorded play did.</summary>
     public void Attach(AppSession session, IReplayableGame game)
     {
         var engine = session.Engine;
@@ -80,9 +80,13 @@ public sealed class ReplayRun : IRoundListener
         engine.AddService(this);
     }
 
+    int roundsOver;
+
     public void RoundOver(string gameId, int result)
     {
-        if (gameId == Replay.Game) Reached ??= result;
+        if (gameId != Replay.Game) return;
+        roundsOver++;
+        if (roundsOver == Replay.Round) Reached = result;
     }
 
     /// <summary>Says how the replay ended; exit code 0 when it reached its recorded result, 1 when it did not.</summary>
