@@ -4,6 +4,8 @@ using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 using Stairs.Art;
 using Stairs.Scenes;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Stairs;
 
@@ -55,6 +57,7 @@ public sealed class StairsGame : IReplayableGame
             BuiltInPlayer = autoplay ? new StairsAutoplayer(engine) : null,
         };
         StairsAssets.RegisterLayers(settings);
+        StairsInputs.AddTo(settings.Input);
         engine.Resources.Register(ManagerVars.ResourceName, StairsAssets.Create);
         engine.Scenes.Add(SceneName, StairsScene.Build, settings);
     }

@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Ads.Art;
 
 namespace Ads.StandIn;
 

@@ -1,5 +1,6 @@
 using Ads.Sdk;
 using Arcade.Platform;
+using Ads.Art;
 
 namespace Ads.StandIn;
 

@@ -15,16 +15,17 @@ namespace Arcade.App.Hosting;
 /// </summary>
 public static class AppRunner
 {
-    /// <summary>The --game value of the launcher.</summary>
-    public const string LauncherId = "launcher";
-
     /// <summary>The engine log's file name in the data directory.</summary>
     public const string LogFileName = "engine.log";
 
-    /// <summary>Runs the app and returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.</summary>
-    public static int Run(AppOptions options, TextWriter errors, IReadOnlyList<string>? arguments = null)
+    /// <summary>
+    /// Runs the app over the games <paramref name="createGames"/> makes (<see cref="GameList"/> by default) and
+    /// returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.
+    /// </summary>
+    public static int Run(AppOptions options, TextWriter errors, IReadOnlyList<string>? arguments = null, Func<List<IGame>>? createGames = null)
     {
         arguments ??= [];
+        createGames ??= GameList.Create;
         var clock = Stopwatch.StartNew();
         ScriptInputSource? script = null;
         if (options.InputScriptPath is not null)
@@ -57,11 +58,11 @@ public static class AppRunner
         // The games are registered here only when one is asked for; for the launcher that happens on a worker
         // thread while the window opens.
         List<IGame>? games = null;
-        string wanted = options.Demo3D ? Demo.Demo3DGame.GameId : replay?.Replay.Game ?? IdOf(options.Game);
+        string wanted = replay?.Replay.Game ?? options.Game;
         IGame? firstGame = null;
-        if (wanted != LauncherId)
+        if (wanted != GameList.LauncherId || replay is not null)
         {
-            games = CreateGames(options);
+            games = createGames();
             firstGame = games.Find(g => g.Id == wanted);
             if (replay?.Refusal(firstGame) is { } refusal)
             {
@@ -70,8 +71,7 @@ public static class AppRunner
             }
             if (firstGame is null)
             {
-                var available = string.Join(", ", GameIds(games).Prepend(LauncherId));
-                errors.WriteLine($"arcade-trio: the game '{wanted}' is not part of this build; available: {available}");
+                errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
                 return CommandLineResult.BadUsageExitCode;
             }
         }
@@ -96,12 +96,14 @@ public static class AppRunner
             return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         int seed = options.Seed ?? Environment.TickCount;
+        // The log comes first, so what the window says while the engine is being made is kept.
+        var log = new EngineLog();
         InputRecorder? recorder = null;
         if (options.RecordInputPath is not null)
         {
             try
             {
-                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted);
+                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted, log);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -112,8 +114,6 @@ public static class AppRunner
         using var recording = recorder;
 
         StartupTrace.Mark("display and lock");
-        // The log comes first, so what the window says while the engine is being made is kept.
-        var log = new EngineLog();
         AppSession MakeSession()
         {
             var engine = new Engine(new EngineOptions
@@ -144,9 +144,9 @@ public static class AppRunner
         AppSession Register()
         {
             var session = MakeSession();
-            games ??= CreateGames(options);
+            games ??= createGames();
             if (options.Autoplay && launcherFirst)
-                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
+                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
             // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
@@ -206,12 +206,14 @@ public static class AppRunner
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 
         engine.Shutdown();
+        // A recording cut short by a failed write is a failure of the run, though play went on.
+        if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
         // Said before the summary, whose line stays the last of the output.
         if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors));
         if (options.Summary)
         {
             var active = session.ActiveGame;
-            var summary = new RunSummary(active?.Id ?? LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
+            var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
                 clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc, replay?.Reached);
             Console.Out.Flush();
             summary.WriteLine(Console.OpenStandardOutput());
@@ -232,13 +234,6 @@ public static class AppRunner
             // A temporary directory left behind is the system's to clear.
         }
     }
-
-    // The app's own end-to-end tests run against the sample game alone, whatever else is built.
-    static List<IGame> CreateGames(AppOptions options) =>
-        options.Demo3D ? [new Demo.Demo3DGame()] : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
-
-    static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
-
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
     static int Refuse(IReadOnlyList<string> arguments, string dataDirectory, string message)
     {
@@ -273,12 +268,4 @@ public static class AppRunner
         }
         return quoted.Append('"').ToString();
     }
-
-    static string IdOf(GameChoice choice) => choice switch
-    {
-        GameChoice.Stairs => "stairs",
-        GameChoice.Shooter => "shooter",
-        GameChoice.Driving => "driving",
-        _ => LauncherId,
-    };
 }

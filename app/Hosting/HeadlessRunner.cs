@@ -1,8 +1,6 @@
-using Arcade.Platform.Rendering;
-
 namespace Arcade.App.Hosting;
 
-/// <summary>The app's loop with no window: a fixed 1/60 s frame step, the draw list built but not drawn.</summary>
+/// <summary>The app's loop with no window: a fixed 1/60 s frame step; no draw list is built, as nothing would draw it.</summary>
 public static class HeadlessRunner
 {
     /// <summary>The fixed frame step.</summary>
@@ -17,11 +15,9 @@ public static class HeadlessRunner
     {
         var engine = session.Engine;
         engine.InputSource = recorder is null ? script : recorder.Wrap(script);
-        var list = new DrawList();
         for (int i = 0; i < frames; i++)
         {
             engine.Tick(FrameStep);
-            engine.Render(list);
             sampler.FrameEnded();
             if (session.QuitRequested || script?.QuitRequested == true) break;
         }

@@ -71,8 +71,12 @@ public static class WindowRunner
         float step = 1f / RaylibBackend.TargetFps;
         bool muted = false;
         var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
+        Func<WindowRect> monitorArea = () => backend.Monitor;
         while (!backend.CloseRequested)
         {
+            // Each of these asks the X server and waits for its answer: once a frame, the monitor only to move.
+            var placement = backend.Placement;
+            bool maximised = backend.IsMaximisedOrFullScreen;
             // A game pauses when the window loses the focus or is minimised, and the sound stops until the
             // focus is back.
             engine.Screen.HasFocus = focus.HasFocus(backend.IsFocused, backend.IsMinimized);
@@ -82,7 +86,7 @@ public static class WindowRunner
                 audio.SetMuted(muted);
             }
             // A launcher built as a game is left is laid out for the window it is about to get back.
-            session.WindowPortrait = shape.LauncherPortrait(backend.Placement);
+            session.WindowPortrait = shape.LauncherPortrait(placement);
             int starts = engine.Scenes.StartCount;
             if (firstTickAhead) firstTickAhead = false;
             else
@@ -97,11 +101,11 @@ public static class WindowRunner
             {
                 engine.Render(list);
                 if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
-                if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
-                        engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
+                if (shape.Update(placement, maximised, session.ActiveGame is not null,
+                        engine.Screen.Width, engine.Screen.Height, monitorArea) is { } place)
                     backend.Place(place);
             }
-            if (!backend.IsMaximisedOrFullScreen) windowed = backend.Placement;
+            if (!maximised) windowed = placement;
             bool last = session.QuitRequested || script?.QuitRequested == true
                 || (options.Frames is int frames && engine.Time.FrameCount >= frames)
                 || (options.Seconds is double seconds && engine.Time.RealSeconds >= seconds - 1e-9);

@@ -44,7 +44,16 @@ static class FrameBench
         var positions = new Vector2[Objects];
         for (var i = 0; i < Objects; i++) { spinners[i] = new Spinner(); positions[i] = new Vector2(i % 100, i / 100); }
         var records = new List<DrawCommand>(Objects);
-        WarmUp.Run(() => host.Step(10), () => { for (var f = 0; f < 10; f++) BareFrame(spinners, positions, records, sprite); });
+        // A frame as the window has it: the step, then its draw list.
+        void Frames(int n)
+        {
+            for (var f = 0; f < n; f++)
+            {
+                host.Step();
+                _ = host.DrawList;
+            }
+        }
+        WarmUp.Run(() => Frames(10), () => { for (var f = 0; f < 10; f++) BareFrame(spinners, positions, records, sprite); });
 
         // Best of five alternating rounds on each side: this machine's timings are noisy.
         const int frames = 300;
@@ -54,7 +63,7 @@ static class FrameBench
         for (var round = 0; round < 5; round++)
         {
             sw.Restart();
-            host.Step(frames);
+            Frames(frames);
             ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds * 1000 / frames);
             sw.Restart();
             for (var f = 0; f < frames; f++) host.Engine.Tick(1f / 60f);

@@ -87,7 +87,7 @@ static class ShooterFrameBench
             SetComponents(enemies, bullets, true);
             var before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            host.Step(Frames);
+            for (var f = 0; f < Frames; f++) Frame(host);
             ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds * 1000 / Frames);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -97,7 +97,7 @@ static class ShooterFrameBench
             for (var f = 0; f < Frames; f++)
             {
                 bare.Frame(1f / 60f);
-                host.Step();
+                Frame(host);
             }
             baseline = Math.Min(baseline, sw.Elapsed.TotalMilliseconds * 1000 / Frames);
             Return(bullets, starts);
@@ -120,10 +120,17 @@ static class ShooterFrameBench
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(2))
         {
-            host.Step(10);
+            for (var f = 0; f < 10; f++) Frame(host);
             for (var f = 0; f < 10; f++) bare.Frame(1f / 60f);
             returnBullets();
         }
+    }
+
+    // A frame as the window has it: the step, then its draw list.
+    static void Frame(HeadlessHost host)
+    {
+        host.Step();
+        _ = host.DrawList;
     }
 
     static void Return(Bullet[] bullets, Vector3[] starts)

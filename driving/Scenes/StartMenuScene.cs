@@ -8,6 +8,9 @@ using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 using Vantorell.Audio;
 using static Vantorell.Scenes.Widgets;
+using Vantorell.Screens;
+using Vantorell.Shop;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 
@@ -73,6 +76,7 @@ public static class StartMenuScene
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = true;
+        source.IsMusic = true;
         source.PlayOnCreate = clip is not null;
         obj.AddComponent<OzkGlobalMusic>();
         obj.AddComponent<MusicScope>();

@@ -5,7 +5,7 @@ public sealed class AudioSource : Component
 {
     static int nextVoice;
     readonly int voice = Interlocked.Increment(ref nextVoice);
-    bool mute;
+    bool mute, isMusic;
     float volume = 1f, pitch = 1f;
 
     public AudioClip? Clip { get; set; }
@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
 
     /// <summary>Not scaled by the listener volume (music players that set their own level).</summary>
     public bool IgnoreListenerVolume { get; set; }
+
+    /// <summary>Plays music: the player's music level applies to it, the effects level to every other source.</summary>
+    public bool IsMusic { get => isMusic; set { isMusic = value; Refresh(); } }
 
     public bool IsPlaying { get; private set; }
 
@@ -28,7 +31,8 @@ public sealed class AudioSource : Component
         var audio = Engine.Audio;
         var v = EffectiveVolume() * volumeScale;
         audio.Record(new PlayedSound(clip.Name, Object.Name, v, pitch, mute, audio.Frame));
-        if (!mute && v > 0) audio.Backend.PlayOnce(clip, v, pitch);
+        var heard = v * audio.MixFor(IsMusic);
+        if (!mute && heard > 0) audio.Backend.PlayOnce(clip, heard, pitch);
     }
 
     /// <summary>Plays the source's own clip: looping when <see cref="Loop"/>, else once.</summary>
@@ -60,6 +64,7 @@ public sealed class AudioSource : Component
     internal void Refresh()
     {
         if (!IsPlaying || Clip is null || Object is null) return;
-        Engine.Audio.Backend.SetLoop(voice, Clip, mute ? 0f : EffectiveVolume(), pitch);
+        var audio = Engine.Audio;
+        audio.Backend.SetLoop(voice, Clip, mute ? 0f : EffectiveVolume() * audio.MixFor(IsMusic), pitch);
     }
 }

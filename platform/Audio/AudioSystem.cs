@@ -9,10 +9,25 @@ public sealed class AudioSystem : IComponentSystem<AudioSource>
     readonly Engine engine;
     readonly ComponentSet<AudioSource> sources = new();
     float listenerVolume = 1f;
+    float masterVolume = 1f, musicVolume = 1f, effectsVolume = 1f;
+    IAudioBackend backend = new SilentAudioBackend();
 
     internal AudioSystem(Engine engine) => this.engine = engine;
 
-    public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    /// <summary>
+    /// Where sound goes. A new backend (the window's device opening after the first frame) takes over every loop
+    /// playing at that moment: music started before it opened plays on it.
+    /// </summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            if (ReferenceEquals(value, backend)) return;
+            backend = value;
+            for (var i = 0; i < sources.Count; i++) sources[i].Refresh();
+        }
+    }
 
     /// <summary>The global volume every source is multiplied by (unless it ignores it).</summary>
     public float ListenerVolume
@@ -27,6 +42,29 @@ public sealed class AudioSystem : IComponentSystem<AudioSource>
             for (var i = 0; i < sources.Count; i++)
                 if (!sources[i].IgnoreListenerVolume) sources[i].Refresh();
         }
+    }
+
+    /// <summary>
+    /// The player's mix (the app's settings): master, music and effects, 0 to 1. They scale only what reaches the
+    /// device, on top of each game's own levels, so a game whose sound is off stays silent and what the games
+    /// play (the record below) is the same whatever the mix.
+    /// </summary>
+    public float MasterVolume { get => masterVolume; set => SetMix(ref masterVolume, value); }
+
+    /// <summary>The mix level of sources marked <see cref="AudioSource.IsMusic"/>.</summary>
+    public float MusicVolume { get => musicVolume; set => SetMix(ref musicVolume, value); }
+
+    /// <summary>The mix level of every other source.</summary>
+    public float EffectsVolume { get => effectsVolume; set => SetMix(ref effectsVolume, value); }
+
+    internal float MixFor(bool music) => masterVolume * (music ? musicVolume : effectsVolume);
+
+    void SetMix(ref float level, float value)
+    {
+        var clamped = Math.Clamp(value, 0f, 1f);
+        if (clamped == level) return;
+        level = clamped;
+        for (var i = 0; i < sources.Count; i++) sources[i].Refresh();
     }
 
     /// <summary>The most recent plays, oldest first.</summary>

@@ -94,6 +94,12 @@ public sealed partial class Engine
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
 
+    /// <summary>The player's comfort settings (reduced motion and flashing), read by the games.</summary>
+    public Accessibility Accessibility { get; } = new();
+
+    /// <summary>The pause of the game in play, set by the game while its play can be paused; null elsewhere.</summary>
+    public Hosting.IGamePause? GamePause { get; set; }
+
     /// <summary>Opens web addresses (the system browser in the window; logged headless).</summary>
     public WebLinks WebLinks { get; }
 
@@ -209,6 +215,7 @@ public sealed partial class Engine
         Lifecycle.Run(Moment.LateFrame);
         Ui.BeginGui();
         Lifecycle.Run(Moment.Gui);
+        Ui.SyncSliders();
 
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPendingLoad();

@@ -4,8 +4,9 @@ using Arcade.Platform.Rendering;
 namespace Arcade.Platform.Hosting;
 
 /// <summary>
-/// Runs the engine with no window: a fixed frame step, scripted input, and the draw list built each frame
-/// so that what a window would draw can be inspected. The window runs the same loop.
+/// Runs the engine with no window: a fixed frame step and scripted input. The draw list of the last frame is
+/// built when it is asked for, so that what a window would draw can be inspected; a run that never looks at it
+/// does not pay for it. The window runs the same loop.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -22,8 +23,22 @@ public sealed class HeadlessHost
     /// <summary>Input given by frame number.</summary>
     public ScriptedInput Script { get; } = new();
 
-    /// <summary>The draw list of the last frame.</summary>
-    public DrawList DrawList { get; } = new();
+    readonly DrawList drawList = new();
+    long drawnFrame = -1;
+
+    /// <summary>The draw list of the last frame, built on the first look after each frame.</summary>
+    public DrawList DrawList
+    {
+        get
+        {
+            if (drawnFrame != Engine.Time.FrameCount)
+            {
+                Engine.Render(drawList);
+                drawnFrame = Engine.Time.FrameCount;
+            }
+            return drawList;
+        }
+    }
 
     public float FrameStep { get; set; } = DefaultFrameStep;
 
@@ -32,12 +47,8 @@ public sealed class HeadlessHost
 
     public void Load(string scene) => Engine.LoadFirstScene(scene);
 
-    /// <summary>Runs one frame and builds its draw list.</summary>
-    public void Step()
-    {
-        Engine.Tick(FrameStep);
-        Engine.Render(DrawList);
-    }
+    /// <summary>Runs one frame.</summary>
+    public void Step() => Engine.Tick(FrameStep);
 
     public void Step(int frames)
     {

@@ -36,6 +36,7 @@ public sealed class InputMap
     readonly Dictionary<string, int> buttonIndex = new(StringComparer.Ordinal);
     readonly List<AxisBinding> axes = new();
     readonly List<ButtonBinding> buttons = new();
+    readonly List<string> axisNames = new(), buttonNames = new();
 
     public InputMap()
     {
@@ -73,6 +74,7 @@ public sealed class InputMap
         if (axisIndex.TryGetValue(name, out var i)) { axes[i] = binding; return; }
         axisIndex[name] = axes.Count;
         axes.Add(binding);
+        axisNames.Add(name);
         Version++;
     }
 
@@ -82,8 +84,21 @@ public sealed class InputMap
         if (buttonIndex.TryGetValue(name, out var i)) { buttons[i] = binding; return; }
         buttonIndex[name] = buttons.Count;
         buttons.Add(binding);
+        buttonNames.Add(name);
         Version++;
     }
+
+    /// <summary>The axes' names in the order they were first set.</summary>
+    public IReadOnlyList<string> AxisNames => axisNames;
+
+    /// <summary>The buttons' names in the order they were first set.</summary>
+    public IReadOnlyList<string> ButtonNames => buttonNames;
+
+    /// <summary>The binding of a named axis, or null.</summary>
+    public AxisBinding? GetAxisBinding(string name) => axisIndex.TryGetValue(name, out var i) ? axes[i] : null;
+
+    /// <summary>The binding of a named button, or null.</summary>
+    public ButtonBinding? GetButtonBinding(string name) => buttonIndex.TryGetValue(name, out var i) ? buttons[i] : null;
 
     public bool HasAxis(string name) => axisIndex.ContainsKey(name);
     public bool HasButton(string name) => buttonIndex.ContainsKey(name);

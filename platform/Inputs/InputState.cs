@@ -117,6 +117,20 @@ public sealed class InputState
     /// </summary>
     public void ClaimKey(Key key) => claimed[(int)key] = true;
 
+    /// <summary>
+    /// Takes this frame's presses: for the rest of the frame no key, mouse button, pad button or named button
+    /// reads as pressed or released (held ones still read as held). A panel over the game that has answered the
+    /// keys calls it, so the game under it does not act on the same press.
+    /// </summary>
+    public void TakePresses()
+    {
+        Array.Copy(keys, prevKeys, keys.Length);
+        Array.Copy(mouse, prevMouse, mouse.Length);
+        Array.Copy(pad, prevPad, pad.Length);
+        Array.Copy(buttonHeld, prevButtonHeld, buttonHeld.Length);
+        Array.Fill(claimed, true);
+    }
+
     /// <summary>A game claimed the key in this frame.</summary>
     public bool IsKeyClaimed(Key key) => claimed[(int)key];
 

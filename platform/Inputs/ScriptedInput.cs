@@ -27,6 +27,10 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Presses a key at a frame and releases it the frame after.</summary>
     public ScriptedInput KeyTap(long frame, Key key) => KeyDown(frame, key).KeyUp(frame + 1, key);
 
+    /// <summary>A game-pad button down at one frame and up at the next.</summary>
+    public ScriptedInput PadTap(long frame, PadButton button) =>
+        At(frame, s => s.SetPadButton(button, true)).At(frame + 1, s => s.SetPadButton(button, false));
+
     public ScriptedInput PointerMove(long frame, Vector2 position) => At(frame, s => s.SetMousePosition(position));
 
     public ScriptedInput PointerDown(long frame, Vector2 position) => At(frame, s => { s.SetMousePosition(position); s.SetMouseButton(0, true); });

@@ -12,10 +12,11 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
     readonly ComponentSet<ParticleBurst> bursts = new();
     readonly ComponentSet<WorldText> texts = new();
     readonly List<DrawCommand> scratch = new(256);
+    readonly List<int> spriteItems = new(1024);
+    readonly List<int> textItems = new(64);
+    readonly DrawOrder order = new();
     readonly Engine engine;
     SortingLayers? lastLayers;
-    long[] keys = new long[1024];
-    DrawCommand[] items = new DrawCommand[1024];
 
     internal RenderSystem(Engine engine) => this.engine = engine;
 
@@ -89,30 +90,53 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
             lastLayers = layers;
             for (var i = 0; i < sprites.Count; i++) sprites[i].SortingLayerIndex = -1;
         }
-        var n = 0;
-        scratch.Clear();
-        foreach (var b in bursts)
-            if (b.IsActiveAndEnabled && b.AliveCount > 0 && b.Sprite is not null) b.AppendCommands(scratch, out _);
-        var needed = sprites.Count + scratch.Count + texts.Count;
-        if (keys.Length < needed)
-        {
-            keys = new long[needed * 2];
-            items = new DrawCommand[needed * 2];
-        }
-        // Commands are written in place in the list's storage: a command is large, and copies cost.
-        var world = list.World;
-        var first = world.Count;
-        CollectionsMarshal.SetCount(world, first + sprites.Count);
-        var slots = CollectionsMarshal.AsSpan(world);
+        // First where each item goes, then each command written once, into its slot: a command is large, and
+        // moving commands to sort them cost more than all the rest.
+        order.Clear();
+        spriteItems.Clear();
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
             var sprite = s.Sprite;
             if (sprite is null || !s.IsActiveAndEnabled) continue;
-            if (s.SortingLayerIndex < 0) s.SortingLayerIndex = SortingLayers.IndexOf(s.SortingLayerName);
+            if (s.SortingLayerIndex < 0) s.SortingLayerIndex = layers.IndexOf(s.SortingLayerName);
             var transform = s.Transform;
             if (s.CachedVersion != transform.Version || !ReferenceEquals(s.CachedSprite, sprite)) Place(s, sprite, transform);
-            ref var c = ref slots[first + n];
+            spriteItems.Add(i);
+            order.Add(s.SortingLayerIndex, s.SortingOrder);
+        }
+        // Particles draw with their system's layer and order, after sprites of the same rank.
+        scratch.Clear();
+        foreach (var b in bursts)
+        {
+            if (!b.IsActiveAndEnabled || b.AliveCount == 0 || b.Sprite is null) continue;
+            var from = scratch.Count;
+            b.AppendCommands(scratch, out _);
+            var layer = layers.IndexOf(b.SortingLayerName);
+            for (var i = from; i < scratch.Count; i++) order.Add(layer, b.SortingOrder);
+        }
+        // Texts draw with their own layer and order, after sprites and particles of the same rank.
+        textItems.Clear();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f || t.CharacterSize <= 0f) continue;
+            textItems.Add(i);
+            order.Add(layers.IndexOf(t.SortingLayerName), t.SortingOrder);
+        }
+        order.Place();
+
+        var world = list.World;
+        var first = world.Count;
+        CollectionsMarshal.SetCount(world, first + spriteItems.Count + scratch.Count + textItems.Count);
+        var commands = CollectionsMarshal.AsSpan(world)[first..];
+        var slotOf = order.Slots;
+        var item = 0;
+        for (var k = 0; k < spriteItems.Count; k++, item++)
+        {
+            var s = sprites[spriteItems[k]];
+            var sprite = s.Sprite!;
+            ref var c = ref commands[slotOf[item]];
             c.Kind = DrawKind.Quad;
             c.Texture = sprite.Texture;
             c.Source = sprite.Rect;
@@ -126,33 +150,14 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
             c.Text = null;
             c.FontSize = 0;
             c.Align = default;
-            var order = Math.Clamp(s.SortingOrder + 32768, 0, 65535);
-            keys[n] = ((long)s.SortingLayerIndex << 48) | ((long)order << 32) | (uint)n;
-            n++;
         }
-        CollectionsMarshal.SetCount(world, first + n);
-        // Particles draw with their system's layer and order, after sprites of the same rank.
-        var at = 0;
-        foreach (var b in bursts)
+        for (var k = 0; k < scratch.Count; k++, item++) commands[slotOf[item]] = scratch[k];
+        for (var k = 0; k < textItems.Count; k++, item++)
         {
-            if (!b.IsActiveAndEnabled || b.AliveCount == 0 || b.Sprite is null) continue;
-            var layer = SortingLayers.IndexOf(b.SortingLayerName);
-            var order = Math.Clamp(b.SortingOrder + 32768, 0, 65535);
-            for (var i = 0; i < b.AliveCount && at < scratch.Count; i++, at++)
-            {
-                list.World.Add(scratch[at]);
-                keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
-                n++;
-            }
-        }
-        // Texts draw with their own layer and order, after sprites and particles of the same rank.
-        for (var i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
-            if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f || t.CharacterSize <= 0f) continue;
+            var t = texts[textItems[k]];
             var p = t.Transform.Position;
             var right = t.Transform.Right;
-            list.World.Add(new DrawCommand
+            commands[slotOf[item]] = new DrawCommand
             {
                 Kind = DrawKind.Text,
                 Position = new Vector2(p.X, p.Y),
@@ -162,23 +167,7 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
                 Text = t.Text,
                 FontSize = t.LineHeight,
                 Align = t.Anchor,
-            });
-            var layer = SortingLayers.IndexOf(t.SortingLayerName);
-            var order = Math.Clamp(t.SortingOrder + 32768, 0, 65535);
-            keys[n] = ((long)layer << 48) | ((long)order << 32) | (uint)n;
-            n++;
-        }
-        // Sort small keys carrying the item index, not the large commands; most frames are already in order.
-        var sorted = true;
-        for (var i = 1; i < n && sorted; i++) sorted = keys[i - 1] <= keys[i];
-        if (!sorted)
-        {
-            var start = list.World.Count - n;
-            list.World.CopyTo(start, items, 0, n);
-            list.World.RemoveRange(start, n);
-            for (var i = 0; i < n; i++) keys[i] = (keys[i] & ~0xFFFFFFFFL) | (uint)i;
-            Array.Sort(keys, 0, n);
-            for (var i = 0; i < n; i++) list.World.Add(items[(int)(keys[i] & 0xFFFFFFFF)]);
+            };
         }
         Build3D?.Invoke(list);
     }

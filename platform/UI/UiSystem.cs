@@ -225,6 +225,14 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
 
     internal void BeginGui() => Gui.Begin();
 
+    /// <summary>Moves each slider's fill and handle to its value. Part of the frame, not of drawing: the handle's
+    /// place takes the pointer whether or not a draw list is built.</summary>
+    internal void SyncSliders()
+    {
+        for (var i = 0; i < selectables.Count; i++)
+            if (selectables[i] is Slider { IsActiveAndEnabled: true } slider) slider.SyncVisuals();
+    }
+
     internal void Build(DrawList list)
     {
         var frame = engine.Time.FrameCount;
@@ -232,7 +240,6 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
         {
             var s = selectables[i];
             if (!s.IsActiveAndEnabled) continue;
-            if (s is Slider slider) slider.SyncVisuals();
             if (s.ResolvedTarget is { } g)
             {
                 g.StateTint = s.StateColor(FocusVisible && ReferenceEquals(s, Focused));

@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// The stair game's state: the four flags of the current game, its score and diamonds, and the saved data

@@ -7,8 +7,9 @@ using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Scheduling;
 using Arcade.Platform.Tweens;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>
 /// The stair player: a tap on the left or right half (or a left/right key) hops to the next step on that
@@ -156,13 +157,11 @@ public sealed class PlayerController : Component, ISceneRestart
         }
     }
 
-    /// <summary>-1 for a left key, 1 for a right key pressed this frame, else 0.</summary>
+    /// <summary>-1 for a left hop, 1 for a right hop pressed this frame (keys or pad, as mapped), else 0.</summary>
     int KeyHopSide()
     {
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(PadButton.DPadLeft))
-            return -1;
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetPadButtonDown(PadButton.DPadRight))
-            return 1;
+        if (Input.GetButtonDown(StairsInputs.HopLeft)) return -1;
+        if (Input.GetButtonDown(StairsInputs.HopRight)) return 1;
         return 0;
     }
 

@@ -2,6 +2,8 @@ using Ads;
 using Ads.StandIn;
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Stairs.Ads;
+using Stairs.Core;
 
 namespace Stairs.Tests;
 

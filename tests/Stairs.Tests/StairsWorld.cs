@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 

@@ -230,4 +230,34 @@ public class InputMapTests
         host.Step();
         Assert.False(host.Engine.Input.IsKeyClaimed(Key.Escape));
     }
+
+    sealed class PressReader : Component
+    {
+        public bool SawSubmit, SawEscape, SawPad;
+        protected internal override void OnFrame()
+        {
+            SawSubmit |= Input.GetButtonDown("Submit");
+            SawEscape |= Input.GetKeyDown(Key.Escape);
+            SawPad |= Input.GetPadButtonDown(PadButton.Start);
+        }
+    }
+
+    sealed class PressTaker : Component
+    {
+        protected internal override void OnFrame() => Input.TakePresses();
+    }
+
+    [Fact]
+    public void PressesTakenByAPanelReachNoLaterComponentButHeldKeysStayHeld()
+    {
+        var host = EmptyScene();
+        new SceneObject("Panel").AddComponent<PressTaker>();
+        var reader = new SceneObject("Game").AddComponent<PressReader>();
+        var f = host.NextFrame;
+        host.Script.KeyDown(f, Key.Enter).KeyTap(f, Key.Escape).PadTap(f, PadButton.Start);
+        host.Step(3);
+        Assert.False(reader.SawSubmit || reader.SawEscape || reader.SawPad);
+        Assert.True(host.Engine.Input.GetKey(Key.Enter));
+        Assert.True(host.Engine.Input.IsKeyClaimed(Key.Escape));
+    }
 }

@@ -51,6 +51,27 @@ public class WorldDrawTests
         Assert.Equal(expected, string.Join(",", host.DrawList.World.Select(c => c.Texture!.Name)));
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(300)]
+    public void SpritesInMixedOrderDrawByLayerThenOrderThenCreation(int distinctOrders)
+    {
+        // Few ranks and many ranks are placed in different ways; both must give the stable order.
+        var host = Scene();
+        var random = new Random(distinctOrders);
+        var made = new List<(string Name, int Layer, int Order, int Created)>();
+        for (var i = 0; i < 400; i++)
+        {
+            var layer = random.Next(2);
+            var order = random.Next(distinctOrders) - distinctOrders / 2;
+            SpriteAt("s" + i, layer == 0 ? "Default" : "Front", order);
+            made.Add(("s" + i, layer, order, i));
+        }
+        host.Step();
+        var expected = made.OrderBy(m => m.Layer).ThenBy(m => m.Order).ThenBy(m => m.Created).Select(m => m.Name);
+        Assert.Equal(expected, host.DrawList.World.Select(c => c.Texture!.Name));
+    }
+
     [Fact]
     public void ASpriteFollowsItsParentsMovesAndASwapOfItsPicture()
     {

@@ -4,7 +4,7 @@ using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>
 /// Drives forward and turns; two rays ahead steer it away from boxes and cars. A touching car or box takes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
 
-namespace Arcade.App.Dev;
+namespace Arcade.Dev.Sample;
 
 /// <summary>Bounces its object inside the sample game's view.</summary>
 public sealed class SampleBall : Component

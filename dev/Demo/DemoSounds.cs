@@ -1,6 +1,6 @@
 using Arcade.Platform.Audio;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>Sounds synthesised for the backend demo: a short blip and a looping four-note arpeggio.</summary>
 public static class DemoSounds

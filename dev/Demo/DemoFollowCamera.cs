@@ -2,7 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering3D;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>
 /// After every frame: the camera rig moves onto its target and turns toward its heading, the mini-map follows,

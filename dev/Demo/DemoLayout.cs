@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>Fixed places of the backend demo picture, shared with the test that checks its screenshot.</summary>
 public static class DemoLayout

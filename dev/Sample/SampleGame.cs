@@ -8,7 +8,7 @@ using UiText = Arcade.Platform.UI.Text;
 using ArtCanvas = Arcade.Platform.Art.Canvas;
 using UiCanvas = Arcade.Platform.UI.Canvas;
 
-namespace Arcade.App.Dev;
+namespace Arcade.Dev.Sample;
 
 /// <summary>
 /// A tiny portrait game for developers and the app's own tests (--sample-game-only): a ball bounces, and every

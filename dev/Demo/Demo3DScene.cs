@@ -8,7 +8,7 @@ using Arcade.Platform.UI;
 using UiCanvas = Arcade.Platform.UI.Canvas;
 using UiText = Arcade.Platform.UI.Text;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>Builds the 3D demo's scene: light, ground, boxes, cars, the two cameras and the screen text.</summary>
 public static class Demo3DScene

@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>Textures generated for the backend demo: a pixel-art bird, a soft ball, a two-frame strip and a tile.</summary>
 public static class DemoArt

@@ -3,7 +3,7 @@ using Arcade.Platform.Art;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>
 /// The 3D demo (--demo-3d), run like a game in the window or headless: a scrolling ground, a few hundred boxes,

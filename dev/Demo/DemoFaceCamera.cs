@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>Turns its object to face the main camera (parallel to the screen) after every frame.</summary>
 public sealed class DemoFaceCamera : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>
 /// The backend demo's picture: world sprites (plain, mirrored, rotated, cut from a strip), solid quads, image fills

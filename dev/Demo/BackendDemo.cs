@@ -3,14 +3,25 @@ using Arcade.App.Window;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>Opens the window on the demo picture, for checking the backend by eye and from tests.</summary>
 public static class BackendDemo
 {
     /// <summary>Runs until the window closes or the frame count is reached; 0 on success, 1 when the screenshot failed.</summary>
-    public static int Run(AppOptions options, EngineLog log)
+    public static int Run(AppOptions options)
     {
+        if (options.Headless)
+        {
+            Console.Error.WriteLine("arcade-trio: --backend-demo needs the window; it cannot be used with --headless");
+            return CommandLineResult.BadUsageExitCode;
+        }
+        if (!DisplayProbe.TryOpen(out string displayProblem))
+        {
+            Console.Error.WriteLine($"arcade-trio: no display could be opened: {displayProblem}; run under xvfb-run");
+            return 1;
+        }
+        var log = new EngineLog();
         var list = new DrawList();
         var scene = new DemoScene();
         var reader = new RaylibInputReader();

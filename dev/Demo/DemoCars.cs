@@ -6,7 +6,7 @@ using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 using UiCanvas = Arcade.Platform.UI.Canvas;
 
-namespace Arcade.App.Demo;
+namespace Arcade.Dev.Demo;
 
 /// <summary>The demo's cars: one combined mesh (body, cabin, wheels, lights), a trigger box and a health bar each.</summary>
 public static class DemoCars
