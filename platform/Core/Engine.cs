@@ -138,6 +138,22 @@ public sealed partial class Engine
     /// </summary>
     public IInputSource? AutoplayInput { get; private set; }
 
+    /// <summary>
+    /// Sees the frame's whole input after every source (the device's, a script's, a built-in player's) has set
+    /// it; it must only read. A replay keeper records through it.
+    /// </summary>
+    public IInputSource? InputWatcher { get; set; }
+
+    /// <summary>
+    /// Frame time not yet used by a fixed physics step: part of where a round begins, so a replay that starts a
+    /// round sets it back with the random state.
+    /// </summary>
+    public float PhysicsBacklog
+    {
+        get => physicsAccumulator;
+        set => physicsAccumulator = value;
+    }
+
     internal Copier Copier { get; }
 
     /// <summary>Creation, enabling, first steps, destruction and the per-moment lists of components.</summary>
@@ -163,6 +179,7 @@ public sealed partial class Engine
         Input.BeginFrame();
         InputSource?.Apply(Input, Time.FrameCount);
         AutoplayInput?.Apply(Input, Time.FrameCount);
+        InputWatcher?.Apply(Input, Time.FrameCount);
         Input.EndSampling(Time.UnscaledDeltaTime);
 
         Lifecycle.RunStarts();
