@@ -34,6 +34,7 @@ public static class RaceScene
     {
         var engine = scene.Engine;
         engine.Ui.NavigationEnabled = false;
+        CarSeparation.Of(engine);
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.Rotation = MathUtil.FromEuler(new Vector3(55f, -35f, 0f));
