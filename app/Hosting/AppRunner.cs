@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Arcade.App.Cli;
 using Arcade.App.Launcher;
+using Arcade.App.Replays;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Storage;
@@ -40,15 +41,34 @@ public static class AppRunner
             }
         }
 
+        // A replay brings its game and its input, and plays with a data directory of its own and no ads.
+        ReplayRun? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            replay = ReplayRun.Load(options.ReplayPath, out string problem);
+            if (replay is null)
+            {
+                errors.WriteLine($"arcade-trio: {problem}");
+                return CommandLineResult.BadUsageExitCode;
+            }
+            script = new ScriptInputSource(replay.Script);
+            options = options with { NoAds = true, DataDirectory = DataDirectory.CreateTemporary() };
+        }
+
         // The games are registered here only when one is asked for; for the launcher that happens on a worker
         // thread while the window opens.
         List<IGame>? games = null;
-        string wanted = options.Game;
+        string wanted = replay?.Replay.Game ?? options.Game;
         IGame? firstGame = null;
-        if (wanted != GameList.LauncherId)
+        if (wanted != GameList.LauncherId || replay is not null)
         {
             games = createGames();
             firstGame = games.Find(g => g.Id == wanted);
+            if (replay?.Refusal(firstGame) is { } refusal)
+            {
+                errors.WriteLine($"arcade-trio: {refusal}");
+                return CommandLineResult.BadUsageExitCode;
+            }
             if (firstGame is null)
             {
                 errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
@@ -129,6 +149,9 @@ public static class AppRunner
                 log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
+            // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
+            if (replay is not null) replay.Attach(session, (IReplayableGame)firstGame!);
+            else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
             LauncherScene.Register(session);
             StartupTrace.Mark("games registered");
             return session;
@@ -157,7 +180,8 @@ public static class AppRunner
         if (options.Headless)
         {
             starting = Task.FromResult(Build(Register()));
-            int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
+            // A replay without a limit runs until its input's quit.
+            int frames = options.Frames ?? (options.Seconds is double s ? HeadlessRunner.FramesFor(s) : CommandLine.MaxFrames);
             HeadlessRunner.Run(starting.Result, frames, script, sampler, recorder);
         }
         else
@@ -184,18 +208,32 @@ public static class AppRunner
         engine.Shutdown();
         // A recording cut short by a failed write is a failure of the run, though play went on.
         if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
+        // Said before the summary, whose line stays the last of the output.
+        if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors));
         if (options.Summary)
         {
             var active = session.ActiveGame;
             var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
-                clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc);
+                clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc, replay?.Reached);
             Console.Out.Flush();
             summary.WriteLine(Console.OpenStandardOutput());
         }
         log.Close();
+        if (replay is not null) TryDeleteDirectory(dataDirectory);
         return exitCode;
     }
 
+    static void TryDeleteDirectory(string directory)
+    {
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary directory left behind is the system's to clear.
+        }
+    }
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
     static int Refuse(IReadOnlyList<string> arguments, string dataDirectory, string message)
     {

@@ -286,6 +286,21 @@ internal sealed class Lifecycle
         Compact();
     }
 
+    /// <summary>The run ends: the scene's objects go, then the kept ones, each with its destruction step.</summary>
+    public void DestroyAll(Scene scene)
+    {
+        var roots = scene.objects.ToArray();
+        foreach (var o in roots)
+            if (!o.KeepAcrossLoads && o.Transform.Parent is null) DestroyNow(o);
+        foreach (var o in roots)
+            if (o.Transform.Parent is null) DestroyNow(o);
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        pendingStarts.Clear();
+        Compact();
+    }
+
     static bool Kept(SceneObject o, bool reload) => o.KeepAcrossLoads || (reload && o.KeepAcrossReloads);
 
     static bool KeptAncestor(SceneObject o, bool reload)
