@@ -129,7 +129,11 @@ public static class AppRunner
                 log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
+            session.Settings = new Settings.AppSettings(session.Engine);
+            session.Keys = new Settings.KeyBindings(session);
             LauncherScene.Register(session);
+            // Made before the first scene, so the panels answer the keys before any scene's component does.
+            session.Overlay = Overlay.AppOverlay.Create(session);
             StartupTrace.Mark("games registered");
             return session;
         }

@@ -71,6 +71,7 @@ public static class WindowRunner
         float step = 1f / RaylibBackend.TargetFps;
         bool muted = false;
         var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
+        session.HasWindow = true;
         while (!backend.CloseRequested)
         {
             // A game pauses when the window loses the focus or is minimised, and the sound stops until the
@@ -83,6 +84,10 @@ public static class WindowRunner
             }
             // A launcher built as a game is left is laid out for the window it is about to get back.
             session.WindowPortrait = shape.LauncherPortrait(backend.Placement);
+            // The settings screen's full-screen switch, as F11 does.
+            if (session.FullScreenWanted is bool wanted && wanted != backend.IsFullScreen) backend.ToggleFullScreen();
+            session.FullScreenWanted = null;
+            session.IsFullScreen = backend.IsFullScreen;
             int starts = engine.Scenes.StartCount;
             if (firstTickAhead) firstTickAhead = false;
             else

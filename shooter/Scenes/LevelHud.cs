@@ -51,7 +51,7 @@ public static class LevelHud
         knob.PreserveAspect = true;
         knob.Object.AddComponent<JoystickKnob>();
         Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.2f), "MOVE  W A S D / stick", 14, new Color(1f, 1f, 1f, 0.6f));
-        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc: back to the menu (money kept)", 14, new Color(1f, 1f, 1f, 0.5f));
+        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.5f));
         return ui;
     }
 
