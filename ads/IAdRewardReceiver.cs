@@ -1,3 +1,4 @@
+
 namespace Ads;
 
 /// <summary>A component of the object in <see cref="brixley_ads.get_Reward"/> that grants what a watched rewarded video earns.</summary>

@@ -1,44 +1,38 @@
 using Arcade.App.Cli;
-using Arcade.App.Demo;
 using Arcade.App.Hosting;
-using Arcade.Platform;
+using Arcade.Platform.Hosting;
 
 namespace Arcade.App;
 
 /// <summary>The app's entry point: reads the command line and starts the chosen mode.</summary>
-static class Program
+public static class Program
 {
     static int Main(string[] args)
     {
         StartupTrace.Mark("main");
-        var parsed = CommandLine.Parse(args, GameList.Ids);
-        if (!parsed.Ok)
+        return Run(args, GameList.Create);
+    }
+
+    /// <summary>Runs the app over the games <paramref name="createGames"/> makes, which the command line, --help and the launcher offer.</summary>
+    public static int Run(IReadOnlyList<string> args, Func<List<IGame>> createGames)
+    {
+        var parsed = Parse(args, createGames);
+        if (parsed is null) return CommandLineResult.BadUsageExitCode;
+        if (parsed.Help)
         {
-            Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
-            Console.Error.WriteLine("Run 'arcade-trio --help' for the options.");
-            return CommandLineResult.BadUsageExitCode;
-        }
-        var options = parsed.Options!;
-        if (options.Help)
-        {
-            Console.Out.Write(CommandLine.Usage(GameList.Ids()));
+            Console.Out.Write(CommandLine.Usage(GameList.IdsOf(createGames())));
             return 0;
         }
+        return AppRunner.Run(parsed, Console.Error, args, createGames);
+    }
 
-        if (options.BackendDemo)
-        {
-            if (options.Headless)
-            {
-                Console.Error.WriteLine("arcade-trio: --backend-demo needs the window; it cannot be used with --headless");
-                return CommandLineResult.BadUsageExitCode;
-            }
-            if (!Window.DisplayProbe.TryOpen(out string displayProblem))
-            {
-                Console.Error.WriteLine($"arcade-trio: no display could be opened: {displayProblem}; run under xvfb-run");
-                return 1;
-            }
-            return BackendDemo.Run(options, new EngineLog());
-        }
-        return AppRunner.Run(options, Console.Error, args);
+    /// <summary>The options, or null after telling on standard error why the arguments are refused.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, Func<List<IGame>> createGames)
+    {
+        var parsed = CommandLine.Parse(args, () => GameList.IdsOf(createGames()));
+        if (parsed.Ok) return parsed.Options;
+        Console.Error.WriteLine($"arcade-trio: {parsed.Error}");
+        Console.Error.WriteLine("Run 'arcade-trio --help' for the options.");
+        return null;
     }
 }

@@ -1,10 +1,10 @@
 using Arcade.Platform;
-using Arcade.Platform.Art;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering;
 using Vantorell.Scenes;
-using Color = Arcade.Platform.Color;
+using Vantorell.Cars;
+using Vantorell.Race;
 
 namespace Vantorell;
 

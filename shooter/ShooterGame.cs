@@ -1,6 +1,5 @@
 using System.Numerics;
 using Arcade.Platform;
-using Arcade.Platform.Art;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering;

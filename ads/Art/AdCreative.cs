@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Ads.StandIn;
+namespace Ads.Art;
 
 /// <summary>One ad of the stand-in networks: a game of this app with its picture, headline and colours.</summary>
 public sealed class AdCreative

@@ -4,7 +4,7 @@ using Arcade.Platform.Art;
 using Arcade.Platform.Rendering;
 using ArtCanvas = Arcade.Platform.Art.Canvas;
 
-namespace Ads.StandIn;
+namespace Ads.Art;
 
 /// <summary>The pictures of the ads, drawn by code: a scene of each game in its own palette.</summary>
 internal static class AdPictures

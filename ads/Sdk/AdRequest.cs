@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>What one ad load asks for; the app's requests are empty (no keywords, targeting or test devices).</summary>

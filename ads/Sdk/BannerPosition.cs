@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>The edge of the screen a banner sits on.</summary>

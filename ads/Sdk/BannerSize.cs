@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>The size of a banner.</summary>

@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>A banner: loads once, then shows or hides.</summary>

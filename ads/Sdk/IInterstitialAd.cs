@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>A full-screen ad that is loaded once and shown once.</summary>

@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>The process-wide rewarded-video service: one video loaded at a time, shown full screen.</summary>

@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>The video-ad network: full-screen videos by placement name.</summary>

@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>A network that never fills: ads off. Its ads hold nothing, so one of each serves every request.</summary>

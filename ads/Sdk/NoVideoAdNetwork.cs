@@ -1,3 +1,4 @@
+
 namespace Ads.Sdk;
 
 /// <summary>A video network with no placement ever ready: ads off.</summary>

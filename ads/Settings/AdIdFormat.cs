@@ -1,3 +1,4 @@
+
 namespace Ads.Settings;
 
 /// <summary>The forms of the ad identifiers: the network's prefix, a 16-digit publisher number, then "~" and a

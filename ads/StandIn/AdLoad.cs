@@ -1,3 +1,5 @@
+using Ads.Art;
+
 namespace Ads.StandIn;
 
 /// <summary>Where one ad's load stands.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using static Ads.StandIn.AdWidgets;
+using Ads.Art;
 
 namespace Ads.StandIn;
 

@@ -1,3 +1,5 @@
+using Ads.Art;
+
 namespace Ads.StandIn;
 
 /// <summary>The kinds of full-screen ads.</summary>

@@ -3,6 +3,7 @@ using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 using static Ads.StandIn.AdWidgets;
+using Ads.Art;
 
 namespace Ads.StandIn;
 

@@ -1,5 +1,6 @@
 using Ads.Sdk;
 using Ads.Settings;
+using Ads.Art;
 
 namespace Ads.StandIn;
 

@@ -1,3 +1,4 @@
+
 namespace Ads.StandIn;
 
 /// <summary>How the local networks behave: how long a load takes, how often it fills, how long videos run.</summary>

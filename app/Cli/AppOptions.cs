@@ -1,13 +1,12 @@
-namespace Arcade.App.Cli;
+using Arcade.App.Hosting;
 
-/// <summary>The scene the app starts in.</summary>
-public enum GameChoice { Launcher, Stairs, Shooter, Driving }
+namespace Arcade.App.Cli;
 
 /// <summary>Everything the command line can set; the defaults are a plain windowed start in the launcher.</summary>
 public sealed record AppOptions
 {
-    /// <summary>The first scene.</summary>
-    public GameChoice Game { get; init; } = GameChoice.Launcher;
+    /// <summary>Id of the game to start in, or the launcher's.</summary>
+    public string Game { get; init; } = GameList.LauncherId;
 
     /// <summary>No window and no audio device; the frame step is a fixed 1/60 s.</summary>
     public bool Headless { get; init; }
@@ -36,6 +35,9 @@ public sealed record AppOptions
     /// <summary>A file of frame-stamped input events to replay.</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>A kept replay to play (its game, its round's start and input), or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Where to write what the player did as an input script that replays the run, or null.</summary>
     public string? RecordInputPath { get; init; }
 
@@ -53,13 +55,4 @@ public sealed record AppOptions
 
     /// <summary>The window's size in pixels, or null for the first scene's design size fitted to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
-
-    /// <summary>Adds the built-in sample game to the launcher (a developer switch; tests use it).</summary>
-    public bool SampleGame { get; init; }
-
-    /// <summary>Open the window on a fixed test picture of the drawing backend (a developer switch).</summary>
-    public bool BackendDemo { get; init; }
-
-    /// <summary>Run the 3D demo scene in place of the games, in the window or headless (a developer switch).</summary>
-    public bool Demo3D { get; init; }
 }

@@ -1,13 +1,11 @@
 using System.Globalization;
+using Arcade.App.Hosting;
 
 namespace Arcade.App.Cli;
 
 /// <summary>Turns the program's arguments into <see cref="AppOptions"/>; never exits by itself.</summary>
 public static class CommandLine
 {
-    /// <summary>Every value --game knows; a build holds the launcher and some of the games.</summary>
-    public static readonly IReadOnlyList<string> AllGameIds = ["launcher", "stairs", "shooter", "driving"];
-
     /// <summary>The text printed for --help, naming the games of this build.</summary>
     public static string Usage(IReadOnlyList<string> builtGames) =>
         UsageText.Replace("{games}", string.Join('|', builtGames).PadRight(32), StringComparison.Ordinal);
@@ -27,6 +25,7 @@ public static class CommandLine
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
           --input-script FILE                       replay frame-stamped input events (keys, pointer, touches, pad)
           --record-input FILE                       write what the player did as an input script (with the seed)
+          --replay FILE                             play a kept replay (headless too; ends where its round ended)
           --summary                                 print one JSON line at exit
           --no-ads                                  show no ads in this run
           --ad-fill PERCENT                         the share of ad requests that bring an ad (default 100)
@@ -34,13 +33,13 @@ public static class CommandLine
 
         """;
 
-    /// <summary>Parses the arguments; a refused argument list yields a message and no options.</summary>
-    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, () => AllGameIds);
+    /// <summary>Parses the arguments against the games of <see cref="GameList"/>; a refused argument list yields a message and no options.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, GameList.Ids);
 
     /// <summary>
     /// Parses the arguments; a --game that names no game is refused with the games of this build, which
     /// <paramref name="builtGames"/> lists (the launcher included; asked for only then, as it loads the games'
-    /// assemblies). A known game that this build lacks is the runner's to refuse.
+    /// assemblies).
     /// </summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<IReadOnlyList<string>> builtGames)
     {
@@ -89,16 +88,29 @@ public static class CommandLine
             return Fail("--window-size needs the window; it cannot be used with --headless");
         if (options.NoAds && options.AdFillPercent is not null)
             return Fail("--ad-fill has no use with --no-ads");
-        if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help)
+        if (options.ReplayPath is not null && ReplayConflict(args) is { } other)
+            return Fail($"--replay plays the game, seed and input it holds; it cannot be used with {other}");
+        if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help && options.ReplayPath is null)
             return Fail("--headless needs --frames N or --seconds S to know when to stop");
         return new CommandLineResult(options, null);
     }
 
+    static string? ReplayConflict(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            var name = arg.Split('=')[0];
+            if (name is "--game" or "--seed" or "--autoplay" or "--input-script" or "--record-input" or "--data-dir" or "--ad-fill" or "--mobile")
+                return name;
+        }
+        return null;
+    }
+
     static bool IsFlag(string name) =>
-        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--backend-demo" or "--demo-3d" or "--sample-game-only" or "--no-ads";
+        name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--no-ads";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--window-size" or "--ad-fill";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--replay" or "--window-size" or "--ad-fill";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -107,10 +119,7 @@ public static class CommandLine
         "--mobile" => o with { Mobile = true },
         "--summary" => o with { Summary = true },
         "--help" => o with { Help = true },
-        "--sample-game-only" => o with { SampleGame = true },
-        "--no-ads" => o with { NoAds = true },
-        "--demo-3d" => o with { Demo3D = true },
-        _ => o with { BackendDemo = true },
+        _ => o with { NoAds = true },
     };
 
     static (AppOptions, string?) SetValue(AppOptions o, string name, string value, Func<IReadOnlyList<string>> builtGames)
@@ -118,15 +127,8 @@ public static class CommandLine
         switch (name)
         {
             case "--game":
-                if (!AllGameIds.Contains(value))
-                    return (o, $"--game must be one of the games of this build ({string.Join(", ", builtGames())}), not '{Excerpt.Of(value)}'");
-                return value switch
-                {
-                    "stairs" => (o with { Game = GameChoice.Stairs }, null),
-                    "shooter" => (o with { Game = GameChoice.Shooter }, null),
-                    "driving" => (o with { Game = GameChoice.Driving }, null),
-                    _ => (o with { Game = GameChoice.Launcher }, null),
-                };
+                var games = builtGames();
+                return games.Contains(value) ? (o with { Game = value }, null) : (o, UnknownGame(value, games));
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)
@@ -155,6 +157,8 @@ public static class CommandLine
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             case "--record-input":
                 return NonEmpty(value, name) ?? (o with { RecordInputPath = value }, null);
+            case "--replay":
+                return NonEmpty(value, name) ?? (o with { ReplayPath = value }, null);
             default:
                 return NonEmpty(value, name) ?? (o with { InputScriptPath = value }, null);
         }
@@ -181,6 +185,10 @@ public static class CommandLine
         if (w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return null;
         return (w, h);
     }
+
+    /// <summary>Why a game id is refused, naming the games of this build (the launcher included).</summary>
+    public static string UnknownGame(string id, IReadOnlyList<string> builtGames) =>
+        $"--game must be one of the games of this build ({string.Join(", ", builtGames)}), not '{Excerpt.Of(id)}'";
 
     static CommandLineResult Fail(string message) => new(null, message);
 }

@@ -1,6 +1,7 @@
 using Ads.StandIn;
 using Arcade.App.Cli;
 using Arcade.Platform;
+using Ads.Art;
 
 namespace Arcade.App.Hosting;
 

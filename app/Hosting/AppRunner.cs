@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Arcade.App.Cli;
 using Arcade.App.Launcher;
+using Arcade.App.Replays;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Storage;
@@ -14,16 +15,17 @@ namespace Arcade.App.Hosting;
 /// </summary>
 public static class AppRunner
 {
-    /// <summary>The --game value of the launcher.</summary>
-    public const string LauncherId = "launcher";
-
     /// <summary>The engine log's file name in the data directory.</summary>
     public const string LogFileName = "engine.log";
 
-    /// <summary>Runs the app and returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.</summary>
-    public static int Run(AppOptions options, TextWriter errors, IReadOnlyList<string>? arguments = null)
+    /// <summary>
+    /// Runs the app over the games <paramref name="createGames"/> makes (<see cref="GameList"/> by default) and
+    /// returns its exit code: 0, 1 for a failure at run time, 2 for a refused start.
+    /// </summary>
+    public static int Run(AppOptions options, TextWriter errors, IReadOnlyList<string>? arguments = null, Func<List<IGame>>? createGames = null)
     {
         arguments ??= [];
+        createGames ??= GameList.Create;
         var clock = Stopwatch.StartNew();
         ScriptInputSource? script = null;
         if (options.InputScriptPath is not null)
@@ -39,19 +41,37 @@ public static class AppRunner
             }
         }
 
+        // A replay brings its game and its input, and plays with a data directory of its own and no ads.
+        ReplayRun? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            replay = ReplayRun.Load(options.ReplayPath, out string problem);
+            if (replay is null)
+            {
+                errors.WriteLine($"arcade-trio: {problem}");
+                return CommandLineResult.BadUsageExitCode;
+            }
+            script = new ScriptInputSource(replay.Script);
+            options = options with { NoAds = true, DataDirectory = DataDirectory.CreateTemporary() };
+        }
+
         // The games are registered here only when one is asked for; for the launcher that happens on a worker
         // thread while the window opens.
         List<IGame>? games = null;
-        string wanted = options.Demo3D ? Demo.Demo3DGame.GameId : IdOf(options.Game);
+        string wanted = replay?.Replay.Game ?? options.Game;
         IGame? firstGame = null;
-        if (wanted != LauncherId)
+        if (wanted != GameList.LauncherId || replay is not null)
         {
-            games = CreateGames(options);
+            games = createGames();
             firstGame = games.Find(g => g.Id == wanted);
+            if (replay?.Refusal(firstGame) is { } refusal)
+            {
+                errors.WriteLine($"arcade-trio: {refusal}");
+                return CommandLineResult.BadUsageExitCode;
+            }
             if (firstGame is null)
             {
-                var available = string.Join(", ", GameIds(games).Prepend(LauncherId));
-                errors.WriteLine($"arcade-trio: the game '{wanted}' is not part of this build; available: {available}");
+                errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
                 return CommandLineResult.BadUsageExitCode;
             }
         }
@@ -76,12 +96,14 @@ public static class AppRunner
             return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         int seed = options.Seed ?? Environment.TickCount;
+        // The log comes first, so what the window says while the engine is being made is kept.
+        var log = new EngineLog();
         InputRecorder? recorder = null;
         if (options.RecordInputPath is not null)
         {
             try
             {
-                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted);
+                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted, log);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -92,8 +114,6 @@ public static class AppRunner
         using var recording = recorder;
 
         StartupTrace.Mark("display and lock");
-        // The log comes first, so what the window says while the engine is being made is kept.
-        var log = new EngineLog();
         AppSession MakeSession()
         {
             var engine = new Engine(new EngineOptions
@@ -124,13 +144,16 @@ public static class AppRunner
         AppSession Register()
         {
             var session = MakeSession();
-            games ??= CreateGames(options);
+            games ??= createGames();
             if (options.Autoplay && launcherFirst)
-                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", GameIds(games)) + ")");
+                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
             session.Settings = new Settings.AppSettings(session.Engine);
             session.Keys = new Settings.KeyBindings(session);
+            // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
+            if (replay is not null) replay.Attach(session, (IReplayableGame)firstGame!);
+            else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
             LauncherScene.Register(session);
             // Made before the first scene, so the panels answer the keys before any scene's component does.
             session.Overlay = Overlay.AppOverlay.Create(session);
@@ -161,7 +184,8 @@ public static class AppRunner
         if (options.Headless)
         {
             starting = Task.FromResult(Build(Register()));
-            int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
+            // A replay without a limit runs until its input's quit.
+            int frames = options.Frames ?? (options.Seconds is double s ? HeadlessRunner.FramesFor(s) : CommandLine.MaxFrames);
             HeadlessRunner.Run(starting.Result, frames, script, sampler, recorder);
         }
         else
@@ -186,24 +210,34 @@ public static class AppRunner
         long steadyAlloc = sampler.SteadyBytesPerFrame();
 
         engine.Shutdown();
+        // A recording cut short by a failed write is a failure of the run, though play went on.
+        if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
+        // Said before the summary, whose line stays the last of the output.
+        if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors));
         if (options.Summary)
         {
             var active = session.ActiveGame;
-            var summary = new RunSummary(active?.Id ?? LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
-                clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc);
+            var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
+                clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc, replay?.Reached);
             Console.Out.Flush();
             summary.WriteLine(Console.OpenStandardOutput());
         }
         log.Close();
+        if (replay is not null) TryDeleteDirectory(dataDirectory);
         return exitCode;
     }
 
-    // The app's own end-to-end tests run against the sample game alone, whatever else is built.
-    static List<IGame> CreateGames(AppOptions options) =>
-        options.Demo3D ? [new Demo.Demo3DGame()] : options.SampleGame ? [new Dev.SampleGame()] : GameList.Create();
-
-    static IEnumerable<string> GameIds(List<IGame> games) => games.Where(g => g.Id is not "sample").Select(g => g.Id);
-
+    static void TryDeleteDirectory(string directory)
+    {
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary directory left behind is the system's to clear.
+        }
+    }
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
     static int Refuse(IReadOnlyList<string> arguments, string dataDirectory, string message)
     {
@@ -238,12 +272,4 @@ public static class AppRunner
         }
         return quoted.Append('"').ToString();
     }
-
-    static string IdOf(GameChoice choice) => choice switch
-    {
-        GameChoice.Stairs => "stairs",
-        GameChoice.Shooter => "shooter",
-        GameChoice.Driving => "driving",
-        _ => LauncherId,
-    };
 }

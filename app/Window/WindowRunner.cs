@@ -72,8 +72,12 @@ public static class WindowRunner
         bool muted = false;
         var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
         session.HasWindow = true;
+        Func<WindowRect> monitorArea = () => backend.Monitor;
         while (!backend.CloseRequested)
         {
+            // Each of these asks the X server and waits for its answer: once a frame, the monitor only to move.
+            var placement = backend.Placement;
+            bool maximised = backend.IsMaximisedOrFullScreen;
             // A game pauses when the window loses the focus or is minimised, and the sound stops until the
             // focus is back.
             engine.Screen.HasFocus = focus.HasFocus(backend.IsFocused, backend.IsMinimized);
@@ -83,11 +87,12 @@ public static class WindowRunner
                 audio.SetMuted(muted);
             }
             // A launcher built as a game is left is laid out for the window it is about to get back.
-            session.WindowPortrait = shape.LauncherPortrait(backend.Placement);
+            session.WindowPortrait = shape.LauncherPortrait(placement);
             // The settings screen's full-screen switch, as F11 does.
-            if (session.FullScreenWanted is bool wanted && wanted != backend.IsFullScreen) backend.ToggleFullScreen();
+            bool fullScreen = backend.IsFullScreen;
+            if (session.FullScreenWanted is bool wanted && wanted != fullScreen) backend.ToggleFullScreen();
             session.FullScreenWanted = null;
-            session.IsFullScreen = backend.IsFullScreen;
+            session.IsFullScreen = fullScreen;
             int starts = engine.Scenes.StartCount;
             if (firstTickAhead) firstTickAhead = false;
             else
@@ -102,11 +107,11 @@ public static class WindowRunner
             {
                 engine.Render(list);
                 if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
-                if (shape.Update(backend.Placement, backend.IsMaximisedOrFullScreen, session.ActiveGame is not null,
-                        engine.Screen.Width, engine.Screen.Height, backend.Monitor) is { } place)
+                if (shape.Update(placement, maximised, session.ActiveGame is not null,
+                        engine.Screen.Width, engine.Screen.Height, monitorArea) is { } place)
                     backend.Place(place);
             }
-            if (!backend.IsMaximisedOrFullScreen) windowed = backend.Placement;
+            if (!maximised) windowed = placement;
             bool last = session.QuitRequested || script?.QuitRequested == true
                 || (options.Frames is int frames && engine.Time.FrameCount >= frames)
                 || (options.Seconds is double seconds && engine.Time.RealSeconds >= seconds - 1e-9);
@@ -125,7 +130,8 @@ public static class WindowRunner
             sampler.FrameEnded();
             // A scripted or recorded run steps as a headless run does: frame-stamped input then meets the same
             // game however busy the machine is, and a recording replays to the same game.
-            step = recorder is null && script is null ? backend.FrameTime : HeadlessRunner.FrameStep;
+            // So does a round that may be kept as a replay.
+            step = recorder is null && script is null && session.ActiveGame is not Arcade.Platform.Hosting.IReplayableGame ? backend.FrameTime : HeadlessRunner.FrameStep;
             if (last) break;
         }
         // Closed by the window's button: the last frame is drawn once more for the screenshot.

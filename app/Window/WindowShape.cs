@@ -34,9 +34,10 @@ public sealed class WindowShape
 
     /// <summary>
     /// One frame: the window now, whether it is maximised or full screen, whether a game (not the launcher) shows,
-    /// that game's design size and the monitor's work area. Returns where to put the window, or null to leave it.
+    /// that game's design size and the monitor's work area (asked for only when the window is to move: it is a
+    /// query of the window system). Returns where to put the window, or null to leave it.
     /// </summary>
-    public WindowRect? Update(WindowRect window, bool maximisedOrFullScreen, bool gameShowing, int designWidth, int designHeight, WindowRect monitor)
+    public WindowRect? Update(WindowRect window, bool maximisedOrFullScreen, bool gameShowing, int designWidth, int designHeight, Func<WindowRect> monitorArea)
     {
         if (maximisedOrFullScreen) PlayerSized = true;
         else if (settling > 0)
@@ -53,6 +54,7 @@ public sealed class WindowShape
         if (gameShowing)
         {
             launcherWindow = window;
+            var monitor = monitorArea();
             var (w, h) = RaylibBackend.FitWindow(designWidth, designHeight, monitor.Width, monitor.Height);
             target = Centred(window, w, h, monitor);
         }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Vantorell;
-using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Spawning;
 
 namespace Arcade.Bench.Driving;
 

@@ -2,7 +2,8 @@ using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Vantorell;
 using Vantorell.Autoplay;
-using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
 
 namespace Arcade.Bench.Driving;
 

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Stairs;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Arcade.Bench.Stairs;
 

@@ -1,3 +1,4 @@
+
 namespace Vantorell.Art;
 
 /// <summary>The pictograms of the driving game's buttons, shop stats and counters.</summary>

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Inputs;
-using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Shop;
+using Vantorell.Spawning;
 
 namespace Vantorell.Autoplay;
 
@@ -29,6 +32,7 @@ public sealed class DrivingAutoplayer : IInputSource
     double waitUntil;
     bool tapped;
     OzkGameController? controller;
+    bool raceCounted;
 
     /// <summary>A player for the engine's driving game; <paramref name="steer"/> false makes the never-steering baseline.</summary>
     public DrivingAutoplayer(Engine engine, bool steer = true)
@@ -51,6 +55,7 @@ public sealed class DrivingAutoplayer : IInputSource
             scene = engine.Scenes.ActiveName;
             sceneSince = now;
             controller = null;
+            raceCounted = false;
         }
         input.SetKey(Key.Left, false);
         input.SetKey(Key.Right, false);
@@ -70,6 +75,11 @@ public sealed class DrivingAutoplayer : IInputSource
         if (scene != DrivingGame.RaceName) return;
         if (controller is null || controller.Object.IsDestroyed) controller = engine.FindOfType<OzkGameController>();
         if (controller is null) return;
+        if (controller.gameStarted && !raceCounted)
+        {
+            RacesStarted++;
+            raceCounted = true;
+        }
         if (controller.shopMenu is { } shop && shop.Object.ActiveInHierarchy)
         {
             if (now - sceneSince > ShopDelay) Shop(input, shop, now);
@@ -77,7 +87,9 @@ public sealed class DrivingAutoplayer : IInputSource
         }
         if (controller.isGameOver)
         {
-            if (controller.gameOverCanvas is { ActiveInHierarchy: true }) Tap(input, Key.Enter, now, RestartDelay);
+            // Enter races again with the same car; a better car that is now affordable is bought through the menu.
+            if (controller.gameOverCanvas is { ActiveInHierarchy: true })
+                Tap(input, controller.shopMenu is { } s && BestCar(s, engine.Prefs.GetInt(s.moneyStorekey, 0)) != s.currentItem ? Key.Escape : Key.Enter, now, RestartDelay);
             return;
         }
         if (!controller.gameStarted || !steer || !OzkCar.IsPresent(controller.playerObject)) return;
@@ -95,9 +107,7 @@ public sealed class DrivingAutoplayer : IInputSource
 
     void Shop(InputState input, OzkShop shop, double now)
     {
-        var best = 0;
-        for (var i = 0; i < shop.items.Length; i++)
-            if (Owned(shop, i) || shop.items[i].price <= shop.moneyLeft) best = i;
+        var best = BestCar(shop, shop.moneyLeft);
         if (shop.currentItem != best)
         {
             // One step at a time: the shop moves once per press of the axis.
@@ -110,8 +120,16 @@ public sealed class DrivingAutoplayer : IInputSource
             Tap(input, Key.Enter, now, 0.3f);
             return;
         }
-        RacesStarted++;
         Tap(input, Key.Enter, now, 0.5f);
+    }
+
+    /// <summary>The dearest car owned or affordable with <paramref name="money"/>.</summary>
+    int BestCar(OzkShop shop, int money)
+    {
+        var best = 0;
+        for (var i = 0; i < shop.items.Length; i++)
+            if (Owned(shop, i) || shop.items[i].price <= money) best = i;
+        return best;
     }
 
     bool Owned(OzkShop shop, int index)

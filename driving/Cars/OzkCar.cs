@@ -6,8 +6,10 @@ using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
+using Vantorell.Race;
+using Vantorell.Spawning;
 
-namespace Vantorell;
+namespace Vantorell.Cars;
 
 /// <summary>
 /// Drives every car: forward at a constant speed, steered by the controller (the player car) or by itself

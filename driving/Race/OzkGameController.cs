@@ -8,8 +8,11 @@ using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.Scheduling;
 using Arcade.Platform.UI;
+using Vantorell.Cars;
+using Vantorell.Shop;
+using Vantorell.Spawning;
 
-namespace Vantorell;
+namespace Vantorell.Race;
 
 /// <summary>
 /// Runs one race: makes the racing copy of the chosen car, starts the spawner, steers the player car from
@@ -52,9 +55,19 @@ public sealed class OzkGameController : Component
     public Vector2 gameArea = new(10, 10);
     public bool wrapAroundGameArea;
 
+    /// <summary>Seconds a multiplier pickup lasts: its factor scales the score gained meanwhile.</summary>
+    public const float MultiplierSeconds = 8f;
+
+    // The engine whose next race scene races again at once (a class-level flag outlives the scene load).
+    static Engine? raceAgainIn;
+
     MeshRenderer? groundRenderer;
     string highScoreKey = "";
     bool banked;
+    bool mouseSteers;
+
+    /// <summary>Seconds left of the running multiplier; 0 when none runs.</summary>
+    public float MultiplierTimeLeft { get; private set; }
 
     /// <summary>
     /// The controller a component should use: the one it holds while that lives in the same engine, else the
@@ -116,7 +129,11 @@ public sealed class OzkGameController : Component
     {
         // Esc belongs to the race (pause, then the main menu), never to the app's way back to the launcher.
         Input.ClaimKey(Key.Escape);
+        // A press that begins on a button (pause, the shop's GO!) presses it and does not steer.
+        if (Input.GetMouseButtonDown(0)) mouseSteers = !Engine.Ui.IsPointerOverUi();
+        else if (!Input.GetMouseButton(0)) mouseSteers = false;
         if (!gameStarted) return;
+        if (MultiplierTimeLeft > 0) MultiplierTimeLeft = MathF.Max(0f, MultiplierTimeLeft - Time.DeltaTime);
         if (startDelay > 0)
         {
             startDelay -= Time.DeltaTime;
@@ -143,14 +160,14 @@ public sealed class OzkGameController : Component
 
     float SteeringValue()
     {
-        if (!Engine.Screen.IsMobile) return Input.GetAxis("Horizontal");
-        var held = PointerHeld();
-        if (steeringWheel is null)
+        if (!Engine.Screen.IsMobile)
         {
-            if (!held) return 0f;
-            // Exactly half counts as left.
-            return Input.PointerPosition.X > Input.ScreenWidth * 0.5f ? 1f : -1f;
+            // Keys and pad first; the held mouse button steers by the screen half, as a finger does on a phone.
+            var axis = Input.GetAxis("Horizontal");
+            return axis != 0 || !mouseSteers ? axis : PointerSide();
         }
+        var held = PointerHeld();
+        if (steeringWheel is null) return held ? PointerSide() : 0f;
         float direction;
         if (held)
         {
@@ -165,6 +182,9 @@ public sealed class OzkGameController : Component
             wheel.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, 0f, -100f * direction));
         return direction;
     }
+
+    /// <summary>+1 right of the screen's middle, -1 left of it; exactly half counts as left.</summary>
+    float PointerSide() => Input.PointerPosition.X > Input.ScreenWidth * 0.5f ? 1f : -1f;
 
     /// <summary>The primary pointer is down: the left mouse button, or a finger that has not just lifted.</summary>
     bool PointerHeld()
@@ -208,12 +228,13 @@ public sealed class OzkGameController : Component
         }
     }
 
-    /// <summary>Adds to the score and refreshes its display.</summary>
+    /// <summary>Adds to the score (a gain times the running multiplier) and refreshes its display.</summary>
     public void ChangeScore(int changeValue)
     {
+        if (changeValue > 0 && MultiplierTimeLeft > 0) changeValue *= scoreMultiplier;
         score += changeValue;
         if (scoreText is null) return;
-        scoreText.RequireComponent<Text>().Content = score.ToString(CultureInfo.InvariantCulture);
+        scoreText.RequireComponent<Text>().Content = NumberText.Plain.Of(score);
         scoreText.GetComponent<AnimationPlayer>()?.Play();
     }
 
@@ -226,7 +247,12 @@ public sealed class OzkGameController : Component
         if (OzkCar.IsPresent(playerObject)) playerObject!.ChangeHealth(changeValue);
     }
 
-    public void SetScoreMultiplier(int setValue) => scoreMultiplier = setValue;
+    /// <summary>Stores the multiplier, which then scales every gain for <see cref="MultiplierSeconds"/> (a new one starts the time again).</summary>
+    public void SetScoreMultiplier(int setValue)
+    {
+        scoreMultiplier = setValue;
+        MultiplierTimeLeft = setValue > 1 ? MultiplierSeconds : 0f;
+    }
 
     public void Pause(bool showMenu)
     {
@@ -245,7 +271,27 @@ public sealed class OzkGameController : Component
         gameCanvas?.SetActive(true);
     }
 
-    public void Restart() => Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    /// <summary>Races again: reloads the race scene, which then starts at once with the same car.</summary>
+    public void Restart()
+    {
+        raceAgainIn = Engine;
+        Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    }
+
+    /// <summary>Reloads the race scene with its car shop showing.</summary>
+    public void ChooseCar()
+    {
+        raceAgainIn = null;
+        Engine.Scenes.Load(Engine.Scenes.ActiveName);
+    }
+
+    /// <summary>True once after <see cref="Restart"/>: this race starts with the stored car, the shop left closed.</summary>
+    public bool TakeRaceAgain()
+    {
+        if (raceAgainIn != Engine) return false;
+        raceAgainIn = null;
+        return true;
+    }
 
     public void MainMenu() => Engine.Scenes.Load(mainMenuLevelName);
 

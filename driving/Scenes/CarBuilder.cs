@@ -6,6 +6,8 @@ using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 
 using Vantorell.Audio;
+using Vantorell.Cars;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

@@ -4,6 +4,9 @@ using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
+using Vantorell.Screens;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 
@@ -36,7 +39,47 @@ internal static class Effects
 
     public static SceneObject Pickup(AudioClip? sound) => Burst("PickupEffect", Ring(), new Color(0.4f, 1f, 0.6f), 2f, 0.45f, sound);
 
-    public static SceneObject Unlock(AudioClip? sound) => Burst("UnlockEffect", Ring(), new Color(1f, 0.85f, 0.3f), 5f, 0.8f, sound);
+    /// <summary>
+    /// A flat golden ring on the floor that spreads out from just beyond the car's corners and fades: the car
+    /// just bought stays in full view.
+    /// </summary>
+    public static SceneObject Unlock(AudioClip? sound)
+    {
+        const float life = 0.8f;
+        var obj = SceneObject.CreateTemplate("UnlockEffect");
+        obj.Transform.LocalScale = new Vector3(UnlockRingStart, 1f, UnlockRingStart);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = FloorRing();
+        for (var i = 0; i < renderer.Materials.Length; i++) renderer.Materials[i].EmissionColor = new Color(1f, 0.85f, 0.3f);
+        var spread = new AnimationCurve(smooth: true).Key(0, UnlockRingStart).Key(life, UnlockRingStart * 1.6f);
+        var flat = new AnimationCurve().Key(0, 1f).Key(life * 0.7f, 1f).Key(life, 0.01f);
+        var player = obj.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip("UnlockEffect")
+            .Track("", AnimatedProperty.LocalScaleX, spread)
+            .Track("", AnimatedProperty.LocalScaleY, flat)
+            .Track("", AnimatedProperty.LocalScaleZ, spread));
+        obj.AddComponent<OzkRemoveAfterTime>().removeAfterTime = life;
+        if (sound is not null) obj.AddComponent<OzkPlaySound>().sound = sound;
+        return obj;
+    }
+
+    /// <summary>Radius of the unlock ring when it appears: beyond the corners of the longest car.</summary>
+    const float UnlockRingStart = 3.6f;
+
+    static Mesh? floorRing;
+
+    /// <summary>Flat tiles on a circle of radius 1, a hand's breadth off the floor.</summary>
+    static Mesh FloorRing()
+    {
+        if (floorRing is not null) return floorRing;
+        var combiner = new MeshCombiner();
+        for (var i = 0; i < 24; i++)
+        {
+            var a = i * MathF.PI / 12f;
+            combiner.Add(Meshes.Box(new Vector3(0.16f, 0.05f, 0.16f)), new Vector3(MathF.Cos(a), 0.05f, MathF.Sin(a)), new Color(1f, 0.95f, 0.6f));
+        }
+        return floorRing = combiner.Build("floor_ring");
+    }
 
     static Mesh Sparks()
     {

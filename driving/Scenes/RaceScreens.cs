@@ -3,6 +3,10 @@ using Arcade.Platform;
 using Arcade.Platform.Animation;
 using Arcade.Platform.UI;
 using static Vantorell.Scenes.Widgets;
+using Vantorell.Race;
+using Vantorell.Screens;
+using Vantorell.Shop;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 
@@ -22,11 +26,22 @@ internal static class RaceScreens
         popPlayer.PlayOnStart = false;
         popPlayer.AddClip(new AnimationClip("Pop").Track("", AnimatedProperty.LocalScaleX, pop).Track("", AnimatedProperty.LocalScaleY, pop));
 
+        var badge = Image(game.Transform, "Multiplier", TopLeft, new Vector2(400, -50), new Vector2(140, 60), Look.Accent).Object;
+        var badgeText = Text(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(136, 56), "x2  8 s", 30, Look.Ink);
+        var multiplier = game.AddComponent<MultiplierBadge>();
+        multiplier.controller = controller;
+        multiplier.badge = badge;
+        multiplier.label = badgeText;
+        badge.SetActive(false);
+
         var health = Rect(game.Transform, "Health", TopLeft, new Vector2(170, -118), new Vector2(300, 34));
         Image(health.Transform, "Back", Centre, Vector2.Zero, new Vector2(300, 34), Look.BarBack);
         var full = Image(health.Transform, "Full", Centre, Vector2.Zero, new Vector2(292, 26), Look.Health);
         full.FillMethod = Arcade.Platform.Rendering.FillMethod.Horizontal;
-        Text(health.Transform, "Text", Centre, Vector2.Zero, new Vector2(280, 30), "10", 22, Look.Ink);
+        // Light with a dark outline: it reads on the green fill and on the dark empty bar alike.
+        var healthText = Text(health.Transform, "Text", Centre, Vector2.Zero, new Vector2(280, 30), "10", 24, Look.TextLight);
+        healthText.OutlineColor = Look.Ink;
+        healthText.OutlineWidth = 3f;
         var hurt = new AnimationCurve().Key(0, 1.15f).Key(0.2f, 1f);
         var hurtPlayer = health.AddComponent<AnimationPlayer>();
         hurtPlayer.PlayOnStart = false;
@@ -34,7 +49,7 @@ internal static class RaceScreens
 
         var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Panel);
         pauseButton.AddClickHandler(() => controller.Pause(true));
-        var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→ or the pad to steer · Esc to pause";
+        var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→, the pad or a held mouse button to steer · Esc to pause";
         Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), hint, 20, Look.TextLight.WithAlpha(0.7f));
 
         var wheelSlider = SteeringWheel(game.Transform);
@@ -59,9 +74,10 @@ internal static class RaceScreens
         Text(overBase.Transform, "Title", Centre, new Vector2(0, 165), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
         Text(overBase.Transform, "TextScore", Centre, new Vector2(0, 75), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
         Text(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 15), new Vector2(600, 50), "HIGH SCORE 0", 32, Look.Accent);
-        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-140, -85), new Vector2(250, 70), "RACE AGAIN", 28, Look.ButtonGreen);
+        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-195, -85), new Vector2(180, 70), "RACE AGAIN", 24, Look.ButtonGreen);
         again.AddClickHandler(controller.Restart);
-        Button(overBase.Transform, "Menu", Centre, new Vector2(140, -85), new Vector2(250, 70), "MAIN MENU", 28, Look.ButtonRed).AddClickHandler(controller.MainMenu);
+        Button(overBase.Transform, "Cars", Centre, new Vector2(0, -85), new Vector2(180, 70), "CAR SHOP", 24, Look.ButtonBlue).AddClickHandler(controller.ChooseCar);
+        Button(overBase.Transform, "Menu", Centre, new Vector2(195, -85), new Vector2(180, 70), "MAIN MENU", 24, Look.ButtonRed).AddClickHandler(controller.MainMenu);
         Text(overBase.Transform, "Hint", Centre, new Vector2(0, -175), new Vector2(600, 30), "Enter: race again · Esc: main menu", 20, Look.TextLight.WithAlpha(0.7f));
         Intro(overBase);
 

@@ -6,6 +6,10 @@ using Arcade.Platform.UI;
 using Vantorell.Audio;
 using Vantorell.Types;
 using static Vantorell.Scenes.Widgets;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Shop;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

@@ -8,6 +8,9 @@ using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 using Vantorell.Audio;
 using static Vantorell.Scenes.Widgets;
+using Vantorell.Screens;
+using Vantorell.Shop;
+using Vantorell.World;
 
 namespace Vantorell.Scenes;
 

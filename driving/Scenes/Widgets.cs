@@ -4,6 +4,7 @@ using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 
 using Vantorell.Audio;
+using Vantorell.Screens;
 
 namespace Vantorell.Scenes;
 

@@ -3,7 +3,7 @@ using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 
-namespace Vantorell;
+namespace Vantorell.Screens;
 
 /// <summary>Cycles the colour of an object (material, 3D text, sprite, screen image or text) through a list.</summary>
 public sealed class OzkAnimateColors : Component

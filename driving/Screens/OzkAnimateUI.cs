@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Animation;
 
-namespace Vantorell;
+namespace Vantorell.Screens;
 
 /// <summary>Plays a screen's intro animation in real time, so it also runs while the game is paused.</summary>
 public sealed class OzkAnimateUI : Component

@@ -2,7 +2,7 @@ using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.UI;
 
-namespace Vantorell;
+namespace Vantorell.Screens;
 
 /// <summary>
 /// The music or sound switch of a menu (one per button). Both volumes are shared by every switch for the

@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Vantorell;
+namespace Vantorell.Screens;
 
 /// <summary>Keeps one music object playing across scene loads: a later copy removes itself.</summary>
 public sealed class OzkGlobalMusic : Component

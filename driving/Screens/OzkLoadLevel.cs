@@ -2,7 +2,7 @@ using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.UI;
 
-namespace Vantorell;
+namespace Vantorell.Screens;
 
 /// <summary>Loads a scene, reloads the current one or opens a web address after a short delay, with a sound and a transition.</summary>
 public sealed class OzkLoadLevel : Component

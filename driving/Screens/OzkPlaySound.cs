@@ -3,7 +3,7 @@ using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.UI;
 
-namespace Vantorell;
+namespace Vantorell.Screens;
 
 /// <summary>Plays a sound with a slightly random pitch that follows the game's time scale.</summary>
 public sealed class OzkPlaySound : Component

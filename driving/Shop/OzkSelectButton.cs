@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
 
-namespace Vantorell;
+namespace Vantorell.Shop;
 
 /// <summary>Gives one button the input focus whenever its screen is shown, so keys and pads can use it at once.</summary>
 public sealed class OzkSelectButton : Component

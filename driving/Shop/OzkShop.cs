@@ -5,8 +5,10 @@ using Arcade.Platform.Animation;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
 using Vantorell.Types;
+using Vantorell.Cars;
+using Vantorell.Race;
 
-namespace Vantorell;
+namespace Vantorell.Shop;
 
 /// <summary>
 /// The car shop: shows one spinning car at a time with its stat bars, buys locked cars with the money of

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Physics3D;
+using Vantorell.Cars;
+using Vantorell.Race;
 
-namespace Vantorell;
+namespace Vantorell.Spawning;
 
 /// <summary>A pickup: when the player car reaches it, calls an operation by name on the controller and vanishes.</summary>
 public sealed class OzkItem : Component, ITriggerListener3D

@@ -2,8 +2,9 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
+using Vantorell.Cars;
 
-namespace Vantorell;
+namespace Vantorell.Spawning;
 
 /// <summary>Takes health from every car touching it, in every physics step of the contact.</summary>
 public sealed class OzkObstacle : Component, ITriggerListener3D

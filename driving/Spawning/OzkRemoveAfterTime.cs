@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Vantorell;
+namespace Vantorell.Spawning;
 
 /// <summary>Removes its own object a fixed time of game time after it starts (effects, skid marks).</summary>
 public sealed class OzkRemoveAfterTime : Component

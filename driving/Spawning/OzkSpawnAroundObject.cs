@@ -1,8 +1,9 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Physics3D;
+using Vantorell.Race;
 
-namespace Vantorell;
+namespace Vantorell.Spawning;
 
 /// <summary>
 /// Once the race has started, copies chasers, obstacles and pickups from its groups onto a ring around the

@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Vantorell.Cars;
 
 namespace Vantorell.Types;
 

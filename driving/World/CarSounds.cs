@@ -1,8 +1,9 @@
 using Arcade.Platform;
 using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
+using Vantorell.Cars;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>
 /// The loops of a racing car: the engine, which drops in pitch and sputters as health falls, and the tyres

@@ -1,6 +1,9 @@
 using Arcade.Platform;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Spawning;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>
 /// Makes the chase harder as the race goes on: every <see cref="interval"/> seconds of racing the chaser

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering3D;
+using Vantorell.Cars;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>
 /// Smoke over a damaged car, thicker as its health falls: a fixed set of puffs that rise, swell and start

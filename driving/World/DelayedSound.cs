@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Audio;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Plays a sound on the "Sound" object a while after its object appears (the GO! of the start).</summary>
 public sealed class DelayedSound : Component

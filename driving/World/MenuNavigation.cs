@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>
 /// Lets keys and the pad move between buttons while its screen shows (the pause screen). During the race the

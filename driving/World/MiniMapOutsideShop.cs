@@ -1,7 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
+using Vantorell.Shop;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Keeps the mini-map's camera and frame off while the shop shows: that corner holds the money then.</summary>
 public sealed class MiniMapOutsideShop : Component

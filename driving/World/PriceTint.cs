@@ -1,7 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Vantorell.Shop;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Greys the shop's buy button while the car shown costs more than the money left, so a press that cannot buy is expected.</summary>
 public sealed class PriceTint : Component

@@ -1,7 +1,9 @@
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 
-namespace Vantorell;
+using Vantorell.Race;
+
+namespace Vantorell.World;
 
 /// <summary>The race's pause as the app's pause panel drives it: the controller's own pause, resume and main menu.</summary>
 public sealed class RacePause : Component, IGamePause

@@ -1,7 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Vantorell.Shop;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Shows the name of the car the shop displays.</summary>
 public sealed class ShopCarName : Component

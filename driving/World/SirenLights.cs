@@ -2,7 +2,7 @@ using Arcade.Platform;
 using Arcade.Platform.Rendering3D;
 using Vantorell.Art.Models;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Flashes a police car's light bar: the lamps of one phase glow while the others are dark, then they swap.</summary>
 public sealed class SirenLights : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
 
-namespace Vantorell;
+namespace Vantorell.World;
 
 /// <summary>Turns its object about the world vertical: pickups in game time, the menu's camera in real time.</summary>
 public sealed class Spin : Component

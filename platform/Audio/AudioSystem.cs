@@ -10,10 +10,24 @@ public sealed class AudioSystem : IComponentSystem<AudioSource>
     readonly ComponentSet<AudioSource> sources = new();
     float listenerVolume = 1f;
     float masterVolume = 1f, musicVolume = 1f, effectsVolume = 1f;
+    IAudioBackend backend = new SilentAudioBackend();
 
     internal AudioSystem(Engine engine) => this.engine = engine;
 
-    public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    /// <summary>
+    /// Where sound goes. A new backend (the window's device opening after the first frame) takes over every loop
+    /// playing at that moment: music started before it opened plays on it.
+    /// </summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            if (ReferenceEquals(value, backend)) return;
+            backend = value;
+            for (var i = 0; i < sources.Count; i++) sources[i].Refresh();
+        }
+    }
 
     /// <summary>The global volume every source is multiplied by (unless it ignores it).</summary>
     public float ListenerVolume

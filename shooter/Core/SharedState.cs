@@ -44,6 +44,7 @@ public static class SharedState
 
         PlayerAIM.HasTarget = false;
         Finish.currentKills = 0;
+        TouchControls.TouchSeen = false;
         LevelOutcome.Take();
     }
 

@@ -19,30 +19,31 @@ public static class LevelHud
     {
         var canvas = Widgets.Canvas("HUD", 1);
         var root = canvas.Transform;
-        if (hints is not null) Hints(root, hints);
+        var hintLabels = hints is null ? [] : Hints(root, hints);
         Popups(canvas, root);
         var ui = canvas.AddComponent<UI>();
-        ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH");
-        ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO");
-        ui.reload = Bar(root, "Reload", 2, Icon.Reload, HudTexts.MagazineLabel);
-        ui.cooldown = Bar(root, "Cooldown", 3, Icon.Cooldown, "NEXT SHOT");
-        ui.Turret = Bar(root, "Turret", 4, Icon.Turret, "TURRET");
-        ui.Mine = Bar(root, "Mine", 5, Icon.Mine, "MINES");
+        ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH", out _, out _);
+        ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO", out _, out _);
+        ui.reload = Bar(root, "Reload", 2, Icon.Reload, HudTexts.MagazineLabel, out var magazineLabel, out var magazineShadow);
+        ui.cooldown = Bar(root, "Cooldown", 3, Icon.Cooldown, "NEXT SHOT", out _, out _);
+        ui.Turret = Bar(root, "Turret", 4, Icon.Turret, "TURRET", out _, out _);
+        ui.Mine = Bar(root, "Mine", 5, Icon.Mine, "MINES", out _, out _);
 
         var texts = canvas.AddComponent<HudTexts>();
         texts.KillGoal = killGoal;
         texts.MagazineFill = ui.reload;
-        texts.MagazineText = ui.reload.Transform.Parent!.Find("ReloadLabel")?.Object.GetComponent<Text>();
-        texts.MagazineShadow = ui.reload.Transform.Parent!.Find("ReloadLabelShadow")?.Object.GetComponent<Text>();
+        texts.MagazineText = magazineLabel;
+        texts.MagazineShadow = magazineShadow;
         texts.Health = Widgets.Shadowed(root, "HealthText", new Vector2(0.205f, 0.955f), new Vector2(0.26f, 0.99f), "", 18, Color.White, TextAlign.Left);
         texts.Rounds = Widgets.Shadowed(root, "RoundsText", new Vector2(0.205f, 0.92f), new Vector2(0.3f, 0.955f), "", 18, Color.White, TextAlign.Left);
         texts.Money = Widgets.Shadowed(root, "MoneyText", new Vector2(0.78f, 0.93f), new Vector2(0.98f, 0.99f), "", 28, new Color(1f, 0.9f, 0.35f, 1f), TextAlign.Right);
         texts.Kills = Widgets.Shadowed(root, "KillsText", new Vector2(0.6f, 0.87f), new Vector2(0.98f, 0.93f), "", 24, Color.White, TextAlign.Right);
 
-        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), Icon.Fire, "FIRE  Space / P / RB");
-        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), Icon.Reload, "RELOAD  R / X");
-        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), Icon.Turret, "TURRET  E / Y");
-        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), Icon.Mine, "MINE  Q / LB");
+        var touch = new List<Graphic>();
+        Zone(root, "FireZone", new Vector2(0.8f, 0f), new Vector2(1f, 0.3f), Icon.Fire, "FIRE", touch);
+        Zone(root, "ReloadZone", new Vector2(0.8f, 0.3f), new Vector2(1f, 0.5f), Icon.Reload, "RELOAD", touch);
+        Zone(root, "TurretZone", new Vector2(0.7f, 0f), new Vector2(0.8f, 0.15f), Icon.Turret, "TURRET", touch);
+        Zone(root, "MineZone", new Vector2(0.6f, 0f), new Vector2(0.7f, 0.15f), Icon.Mine, "MINE", touch);
 
         var joystick = Widgets.Image(root, "Joystick", Vector2.Zero, new Vector2(0.3f, 0.45f), new Color(1f, 1f, 1f, 0.55f), ShooterArt.Joystick);
         joystick.PreserveAspect = true;
@@ -50,12 +51,20 @@ public static class LevelHud
         var knob = Widgets.Image(joystick.Transform, "Knob", new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.62f), new Color(1f, 1f, 1f, 0.6f), ShooterArt.JoystickKnob);
         knob.PreserveAspect = true;
         knob.Object.AddComponent<JoystickKnob>();
-        Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.2f), "MOVE  W A S D / stick", 14, new Color(1f, 1f, 1f, 0.6f));
+        // Above the ring, not over its lower arrow.
+        var moveLabel = Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 1f), new Vector2(1f, 1.12f), "MOVE", 14, new Color(1f, 1f, 1f, 0.6f));
+        touch.AddRange([joystick, knob, moveLabel]);
+
+        var prompts = Widgets.Shadowed(root, "KeyPrompts", new Vector2(0.05f, 0.005f), new Vector2(0.95f, 0.045f), KeyPrompts, 16, new Color(1f, 1f, 1f, 0.75f), out var promptsShadow);
+        var controls = canvas.AddComponent<TouchControls>();
+        controls.Touch = [.. touch];
+        controls.Prompts = [prompts, promptsShadow];
+        foreach (var label in hintLabels) label.Controls = controls;
         Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.5f));
         return ui;
     }
 
-    static Image Bar(Transform root, string name, int row, Icon icon, string label)
+    static Image Bar(Transform root, string name, int row, Icon icon, string label, out Text text, out Text shadow)
     {
         var top = 0.985f - row * 0.05f;
         var min = new Vector2(0.012f, top - 0.042f);
@@ -66,14 +75,18 @@ public static class LevelHud
         fill.FillMethod = FillMethod.Horizontal;
         var badge = Widgets.Image(frame.Transform, name + "Icon", new Vector2(0f, 0f), new Vector2(0.13f, 1f), Color.White, ShooterArt.Badge(icon));
         badge.PreserveAspect = true;
-        Widgets.Shadowed(frame.Transform, name + "Label", new Vector2(0.18f, 0f), new Vector2(0.98f, 1f), label, 13, Color.White, TextAlign.Left);
+        text = Widgets.Shadowed(frame.Transform, name + "Label", new Vector2(0.18f, 0f), new Vector2(0.98f, 1f), label, 13, Color.White, out shadow, TextAlign.Left);
         return fill;
     }
 
-    static void Zone(Transform root, string name, Vector2 min, Vector2 max, Icon icon, string label)
+    /// <summary>What the keys and the game-pad do, shown on a desktop in place of the touch controls.</summary>
+    public const string KeyPrompts = "Move  W A S D / left stick      Fire  Space / P / RB / A      Reload  R / X      Turret  E / Y      Mine  Q / LB";
+
+    static void Zone(Transform root, string name, Vector2 min, Vector2 max, Icon icon, string label, List<Graphic> touch)
     {
         var zone = Widgets.Image(root, name, min, max, new Color(1f, 1f, 1f, 0.8f), ShooterArt.TouchZone(icon));
-        Widgets.Shadowed(zone.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.3f), label, 14, new Color(1f, 1f, 1f, 0.8f));
+        var text = Widgets.Shadowed(zone.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.3f), label, 14, new Color(1f, 1f, 1f, 0.8f), out var shadow);
+        touch.AddRange([zone, text, shadow]);
     }
 
     static void Popups(SceneObject canvas, Transform root)
@@ -92,8 +105,9 @@ public static class LevelHud
     }
 
     // Each hint's text on the HUD, placed over the hint by its label each frame.
-    static void Hints(Transform root, IReadOnlyList<(TEXTS Hint, string Text)> hints)
+    static List<HintLabel> Hints(Transform root, IReadOnlyList<(TEXTS Hint, string Text)> hints)
     {
+        var labels = new List<HintLabel>();
         foreach (var (hint, text) in hints)
         {
             var o = new SceneObject("HintText");
@@ -107,6 +121,8 @@ public static class LevelHud
             var follow = o.AddComponent<HintLabel>();
             follow.Hint = hint;
             follow.Label = label;
+            labels.Add(follow);
         }
+        return labels;
     }
 }

@@ -49,9 +49,13 @@ internal static class Widgets
     }
 
     /// <summary>A text over a dark copy of itself, readable on any background.</summary>
-    public static Text Shadowed(Transform parent, string name, Vector2 min, Vector2 max, string content, float fontSize, Color color, TextAlign align = TextAlign.Center)
+    public static Text Shadowed(Transform parent, string name, Vector2 min, Vector2 max, string content, float fontSize, Color color, TextAlign align = TextAlign.Center) =>
+        Shadowed(parent, name, min, max, content, fontSize, color, out _, align);
+
+    /// <summary>A shadowed text, giving its shadow too for a text that is hidden or rewritten.</summary>
+    public static Text Shadowed(Transform parent, string name, Vector2 min, Vector2 max, string content, float fontSize, Color color, out Text shadow, TextAlign align = TextAlign.Center)
     {
-        var shadow = Text(parent, name + "Shadow", min, max, content, fontSize, new Color(0, 0, 0, 0.6f), align);
+        shadow = Text(parent, name + "Shadow", min, max, content, fontSize, new Color(0, 0, 0, 0.6f), align);
         shadow.Transform.LocalPosition = new Vector3(2, -2, 0);
         return Text(parent, name, min, max, content, fontSize, color, align);
     }

@@ -1,7 +1,8 @@
 using Ads;
 using Arcade.Platform;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Ads;
 
 /// <summary>Grants the diamonds a watched rewarded video earns: into the saved balance, with a toast.</summary>
 public sealed class AdDiamondReward : Component, IAdRewardReceiver

@@ -1,7 +1,8 @@
 using Ads;
 using Arcade.Platform;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Ads;
 
 /// <summary>
 /// Where the stair game shows its ads: the banner on the title screen, hidden when play starts; the

@@ -1,8 +1,9 @@
 using Ads;
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Ads;
 
 /// <summary>
 /// The game-over panel's offer of a rewarded video: its button shows while a video is loaded, once per game

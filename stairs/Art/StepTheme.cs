@@ -1,3 +1,4 @@
+
 namespace Stairs.Art;
 
 /// <summary>The looks of a step, in the order of the platform theme list (index 2 is winter).</summary>

@@ -1,3 +1,4 @@
+
 namespace Stairs.Art;
 
 /// <summary>The pictures of the round icon buttons.</summary>

@@ -2,8 +2,10 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
+using Stairs.Core;
+using Stairs.World;
 
-namespace Stairs;
+namespace Stairs.Autoplay;
 
 /// <summary>
 /// A built-in player for the stair game. It presses the start button, hops by looking at the staircase

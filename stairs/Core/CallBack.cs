@@ -1,4 +1,5 @@
-namespace Stairs;
+
+namespace Stairs.Core;
 
 /// <summary>A listener of an event without argument.</summary>
 public delegate void CallBack();

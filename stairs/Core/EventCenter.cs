@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// The stair game's process-wide event bus: listeners register per <see cref="EventDefine"/> with a

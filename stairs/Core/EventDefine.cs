@@ -1,4 +1,5 @@
-namespace Stairs;
+
+namespace Stairs.Core;
 
 /// <summary>The events of the stair game's event bus; the value is the key of <see cref="EventCenter"/>'s table.</summary>
 public enum EventDefine

@@ -1,4 +1,5 @@
-namespace Stairs;
+
+namespace Stairs.Core;
 
 /// <summary>
 /// The stair game's saved data: first-game flag, music setting, best scores, selected skin, unlocked skins

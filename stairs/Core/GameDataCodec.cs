@@ -2,8 +2,12 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
 using Arcade.Platform.Storage;
+using Stairs.Ads;
+using Stairs.Autoplay;
+using Stairs.Screens;
+using Stairs.World;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// The byte layout of GameData.data (little-endian):

@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Storage;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// The stair game's save file (GameData.data): crash-safe writes that keep the previous good save as

@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>How reading the save file went.</summary>
 public enum GameDataReadStatus

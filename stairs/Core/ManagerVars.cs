@@ -2,7 +2,7 @@ using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// The stair game's configuration asset: every sprite list, template, clip and step size of the game.

@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// Starts the next game of the stair game: the built scene starts again in place (nothing is made or

@@ -1,6 +1,6 @@
 using Arcade.Platform;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// Inactive copies of the platform, group, spike, death-effect and diamond templates, made at start and

@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Storage;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>
 /// Writes the stair game's save off the frame: the main thread encodes the record into a buffer made once

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
 namespace Stairs.Scenes;
 

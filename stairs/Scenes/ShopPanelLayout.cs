@@ -4,6 +4,7 @@ using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 using Stairs.Art;
 using static Stairs.Scenes.PanelWidgets;
+using Stairs.Screens;
 
 namespace Stairs.Scenes;
 

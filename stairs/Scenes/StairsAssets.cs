@@ -6,6 +6,8 @@ using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 using Stairs.Art;
 using Stairs.Audio;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Scenes;
 

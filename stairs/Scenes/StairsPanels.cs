@@ -3,6 +3,8 @@ using Arcade.Platform;
 using Arcade.Platform.UI;
 using Stairs.Art;
 using static Stairs.Scenes.PanelWidgets;
+using Stairs.Ads;
+using Stairs.Screens;
 
 namespace Stairs.Scenes;
 

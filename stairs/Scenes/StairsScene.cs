@@ -3,6 +3,9 @@ using Ads;
 using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
+using Stairs.Ads;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Scenes;
 

@@ -2,7 +2,7 @@ using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>
 /// The keys that take a panel back, the same on every panel: Backspace, Escape and the game-pad's B (east)

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>Shown once when the player dies: ranks the score, banks the diamonds, offers restart, rank and home.</summary>
 public sealed class GameOverPanel : Component, ISceneRestart

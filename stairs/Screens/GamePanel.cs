@@ -2,8 +2,9 @@ using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>
 /// The in-game display: score, diamonds of this game, the jump hint until the first hop, and the pause button

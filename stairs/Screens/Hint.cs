@@ -4,8 +4,9 @@ using Arcade.Platform;
 using Arcade.Platform.Scheduling;
 using Arcade.Platform.Tweens;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>A toast: slides up into place, holds for a second, then slides further up while fading out.</summary>
 public sealed class Hint : Component, ISceneRestart

@@ -1,7 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>The title screen: start, and the shop, rank, sound and reset buttons under "Btns".</summary>
 public sealed class MainPanel : Component, ISceneRestart

@@ -2,8 +2,9 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Tweens;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>A pop-up listing the best three scores; fades a dimming layer and grows the list in and out.</summary>
 public sealed class RankPanel : Component, ISceneRestart

@@ -2,8 +2,9 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Tweens;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>The yes/no dialog that wipes the saved progress and reloads the game.</summary>
 public sealed class ResetPanel : Component, ISceneRestart

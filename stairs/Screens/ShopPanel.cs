@@ -3,8 +3,9 @@ using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.Tweens;
 using Arcade.Platform.UI;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.Screens;
 
 /// <summary>
 /// The skin shop: a strip of skin icons in a scroll view. The icon at the focus point is the selection,

@@ -1,7 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>Shows a random background sprite for each round (load or restart of the scene).</summary>
 public sealed class BgTheme : Component, ISceneRestart

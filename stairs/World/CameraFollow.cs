@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>
 /// Follows the player upwards only: the camera never moves down, so a falling player leaves the view.

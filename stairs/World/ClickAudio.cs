@@ -1,7 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.Audio;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>Plays the button click whenever a panel asks for it, muted while the music is off.</summary>
 public sealed class ClickAudio : Component

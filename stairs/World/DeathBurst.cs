@@ -1,7 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>The obstacle-death burst: plays its frames once, then returns to the pool.</summary>
 public sealed class DeathBurst : Component

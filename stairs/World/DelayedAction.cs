@@ -1,7 +1,7 @@
 using System.Collections;
 using Arcade.Platform.Scheduling;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>
 /// A reusable routine body that waits some game seconds and then runs an action; restarting it allocates

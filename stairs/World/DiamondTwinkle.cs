@@ -2,7 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>Makes a diamond bob and flashes a twinkle over it, so that it catches the eye.</summary>
 public sealed class DiamondTwinkle : Component

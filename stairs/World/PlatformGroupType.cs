@@ -1,4 +1,5 @@
-namespace Stairs;
+
+namespace Stairs.World;
 
 /// <summary>Which themed group kind a scene uses.</summary>
 public enum PlatformGroupType

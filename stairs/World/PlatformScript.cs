@@ -1,8 +1,9 @@
 using Arcade.Platform;
 using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>
 /// A placed step (single platform, group or spike platform): once the player moves, it counts down its

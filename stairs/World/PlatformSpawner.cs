@@ -1,8 +1,9 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>
 /// Builds the zig-zag staircase a step ahead of the player: runs of single platforms closed by a group or

@@ -7,8 +7,9 @@ using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Scheduling;
 using Arcade.Platform.Tweens;
+using Stairs.Core;
 
-namespace Stairs;
+namespace Stairs.World;
 
 /// <summary>
 /// The stair player: a tap on the left or right half (or a left/right key) hops to the next step on that

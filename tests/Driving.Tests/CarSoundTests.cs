@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Audio;
-using Vantorell;
 using Vantorell.Audio;
+using Vantorell.Cars;
 
 namespace Driving.Tests;
 

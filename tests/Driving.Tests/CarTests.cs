@@ -3,7 +3,9 @@ using Arcade.Platform;
 using Arcade.Platform.Animation;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
-using Vantorell;
+using Vantorell.Cars;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Driving.Tests;
 

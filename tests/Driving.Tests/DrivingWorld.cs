@@ -5,6 +5,10 @@ using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
 using Vantorell;
 using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Shop;
+using Vantorell.Spawning;
 
 namespace Driving.Tests;
 

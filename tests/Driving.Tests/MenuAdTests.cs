@@ -1,7 +1,13 @@
 using Vantorell;
 using Ads.StandIn;
 using Arcade.Platform.Inputs;
-using Vantorell.Scenes;
+using Ads.Art;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Screens;
+using Vantorell.Shop;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Driving.Tests;
 

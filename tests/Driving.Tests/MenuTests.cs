@@ -3,7 +3,9 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 using Vantorell;
-using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Screens;
 
 namespace Driving.Tests;
 

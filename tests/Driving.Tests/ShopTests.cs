@@ -2,8 +2,9 @@ using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.Rendering3D;
 using Arcade.Platform.UI;
-using Vantorell;
 using Vantorell.Scenes;
+using Vantorell.Cars;
+using Vantorell.World;
 
 namespace Driving.Tests;
 

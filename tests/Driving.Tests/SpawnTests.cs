@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
-using Vantorell;
+using Vantorell.Cars;
+using Vantorell.Spawning;
 
 namespace Driving.Tests;
 

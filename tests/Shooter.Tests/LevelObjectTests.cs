@@ -26,24 +26,33 @@ public class LevelObjectTests
     [Fact]
     public void A_turret_with_two_muzzles_fires_its_volleys_a_cooldown_apart_then_only_tracks()
     {
-        using var world = Room(kit => kit.Enemy(new Vector2(25, 10), new EnemyDesign(100000, 0, 0, false)));
+        // The enemy is above the turret, not straight ahead: the turret must turn to it.
+        using var world = Room(kit => kit.Enemy(new Vector2(20, 15), new EnemyDesign(100000, 0, 0, false)));
         var turret = SceneObject.Instantiate(world.Kit.Templates.Turret, new Vector3(20, 10, 0), Quaternion.Identity).GetComponent<Turret>()!;
         turret.ammo = 10;
         turret.cooldown = 0.25f;
-        var fired = 0;
-        var last = 10;
+        var bullets = new HashSet<SceneObject>();
+        void Look()
+        {
+            foreach (var o in world.Engine.Scenes.Active.Objects)
+                if (o.Name.StartsWith("Bullet Turret", StringComparison.Ordinal)) bullets.Add(o);
+        }
         world.Host.StepUntil(() =>
         {
-            if (turret.ammo < last) fired += 2 * (last - turret.ammo);
-            last = turret.ammo;
+            Look();
             return turret.ammo == 0;
         }, 600);
-        Assert.Equal(20, fired);
+        Assert.Equal(20, bullets.Count);
         Assert.True(world.Engine.Time.GameSeconds is > 2.2 and < 2.6);
         Assert.True(turret.HasTarget);
         Assert.True(turret.Marker!.ActiveSelf);
-        Assert.Equal(0f, Facing.ZAngle(turret.Transform), 1);
-        world.Host.Step(60);
+        Assert.Equal(90f, Facing.ZAngle(turret.Transform), 1);
+        for (var i = 0; i < 60; i++)
+        {
+            world.Host.Step();
+            Look();
+        }
+        Assert.Equal(20, bullets.Count);
         Assert.Equal(0, turret.ammo);
         Assert.Contains(world.Engine.Audio.Played, p => p.Clip == "TurretShot" && Math.Abs(p.Volume - 0.6f) < 1e-4f);
     }

@@ -188,6 +188,10 @@ public class MenuTests
         press(Right);
         press(Right);
         press(Press);
+        // The question comes first, its harmless answer focused: one step left to erase.
+        Assert.True(Menu(world).Confirm!.IsOpen);
+        press(Left);
+        press(Press);
         world.Host.Step();
         Assert.False(world.Engine.Prefs.HasKey(ShooterPrefs.Money));
         Assert.False(world.Engine.Prefs.HasKey(ShooterPrefs.Levels));
@@ -286,6 +290,7 @@ public class MenuTests
         Assert.Equal(5, PlayerShooting.GUN);
         Tab(world, 1);
         world.ClickAt(0.7f, 0.4f);
+        world.ClickAt(ResetQuestionTests.EraseX, ResetQuestionTests.AnswerY);
         world.Host.Step();
         var prefs = world.Engine.Prefs;
         foreach (var key in ShooterPrefs.All) Assert.False(prefs.HasKey(key), key);
@@ -332,16 +337,13 @@ public class MenuTests
     public void A_tab_press_plays_the_tab_sound_and_a_refused_tile_plays_nothing()
     {
         using var world = WithPrefs(_ => { });
-        var menu = Menu(world);
         world.Engine.Audio.ClearRecord();
         Tab(world, 3);
-        Assert.Equal(menu.select2?.Name ?? "", SoundOrEmpty(world));
+        Assert.Equal("Select2", Assert.Single(world.Engine.Audio.Played).Clip);
         world.Engine.Audio.ClearRecord();
         Tile(world, 2);
         Assert.Empty(world.Engine.Audio.Played);
     }
-
-    static string SoundOrEmpty(ShooterWorld world) => world.Engine.Audio.Played.Count == 0 ? "" : world.Engine.Audio.Played.First().Clip;
 
     [Fact]
     public void Text_size_scales_with_the_screen_width_in_hundreds_and_the_joystick_image_fits_its_zone()

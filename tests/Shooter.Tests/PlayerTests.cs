@@ -198,16 +198,18 @@ public class PlayerTests
         Assert.True(CountNamed(world, "BloodParticle") >= 1);
     }
 
+    // Each pickup changes its own stat only: (health, ammunition, turret, mines, money) after it.
     [Theory]
-    [InlineData("HP", true)]
-    [InlineData("Ammo", true)]
-    [InlineData("Turret", true)]
-    [InlineData("Mine", true)]
-    [InlineData("Money", true)]
-    public void A_pickup_applies_when_its_condition_holds(string kind, bool _)
+    [InlineData("HP", 100f, 100, false, 1, 10)]
+    [InlineData("Ammo", 90f, 138, false, 1, 10)]
+    [InlineData("Turret", 90f, 100, true, 1, 10)]
+    [InlineData("Mine", 90f, 100, false, 2, 10)]
+    [InlineData("Money", 90f, 100, false, 1, 15)]
+    public void A_pickup_applies_when_its_condition_holds_and_changes_nothing_else(string kind, float hp, int ammo, bool turret, int mines, int money)
     {
         using var world = Arena();
         Player.HP = 90f;
+        Player.delayTimer = 100f;
         PlayerShooting.curAmmo = 100;
         PlayerShooting.turret = false;
         PlayerShooting.curmine = 1;
@@ -217,14 +219,7 @@ public class PlayerTests
         world.Host.Step(3);
         Assert.True(pickup.IsDestroyed);
         Assert.Contains(world.Engine.Audio.Played, p => p.Clip == "Bonus" && Math.Abs(p.Volume - 0.5f) < 1e-4f);
-        switch (kind)
-        {
-            case "HP": Assert.Equal(100f, Player.HP); break;
-            case "Ammo": Assert.Equal(138, PlayerShooting.curAmmo); break;
-            case "Turret": Assert.True(PlayerShooting.turret); break;
-            case "Mine": Assert.Equal(2, PlayerShooting.curmine); break;
-            default: Assert.Equal(15, MainMenu.MONEY); break;
-        }
+        Assert.Equal((hp, ammo, turret, mines, money), (Player.HP, PlayerShooting.curAmmo, PlayerShooting.turret, PlayerShooting.curmine, MainMenu.MONEY));
     }
 
     [Theory]
@@ -253,14 +248,16 @@ public class PlayerTests
         Assert.Equal(1 + added, PlayerShooting.curAmmo);
     }
 
+    // Each box restores its own stats in full and nothing else: (health, ammunition, turret, mines) after it.
     [Theory]
-    [InlineData("HP")]
-    [InlineData("Ammo")]
-    [InlineData("Device")]
-    public void A_box_restores_in_full_on_a_bump_and_stays(string kind)
+    [InlineData("HP", 100f, 3, false, 0)]
+    [InlineData("Ammo", 30f, 150, false, 0)]
+    [InlineData("Device", 30f, 3, true, 3)]
+    public void A_box_restores_in_full_on_a_bump_and_stays(string kind, float hp, int ammo, bool turret, int mines)
     {
         using var world = Arena();
         Player.HP = 30f;
+        Player.delayTimer = 100f;
         PlayerShooting.curAmmo = 3;
         PlayerShooting.turret = false;
         PlayerShooting.curmine = 0;
@@ -268,12 +265,7 @@ public class PlayerTests
         world.Host.Script.KeyDown(world.Host.NextFrame, Key.D);
         world.Host.Step(40);
         Assert.False(box.IsDestroyed);
-        switch (kind)
-        {
-            case "HP": Assert.True(Player.HP >= 99f); break;
-            case "Ammo": Assert.Equal(PlayerShooting.Ammo, PlayerShooting.curAmmo); break;
-            default: Assert.True(PlayerShooting.turret); Assert.Equal(3, PlayerShooting.curmine); break;
-        }
+        Assert.Equal((hp, ammo, turret, mines), (Player.HP, PlayerShooting.curAmmo, PlayerShooting.turret, PlayerShooting.curmine));
     }
 
     [Fact]

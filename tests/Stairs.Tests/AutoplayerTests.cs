@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Stairs.Core;
 
 namespace Stairs.Tests;
 

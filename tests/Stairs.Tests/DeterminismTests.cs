@@ -1,6 +1,9 @@
 using Ads.StandIn;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Stairs.Autoplay;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 

@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Stairs.Core;
 
 namespace Stairs.Tests;
 

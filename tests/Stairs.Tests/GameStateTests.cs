@@ -1,3 +1,5 @@
+using Stairs.Core;
+
 namespace Stairs.Tests;
 
 /// <summary>Scoring and diamonds as the manager counts them, gated by the game's flags.</summary>

@@ -2,6 +2,10 @@ using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
+using Stairs.Ads;
+using Stairs.Autoplay;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Stairs.Scenes;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 

@@ -4,6 +4,8 @@ using Arcade.Platform.Inputs;
 using Arcade.Platform.Physics2D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 

@@ -5,6 +5,8 @@ using System.Reflection;
 using System.Text;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
+using Stairs.Ads;
+using Stairs.Core;
 
 namespace Stairs.Tests;
 
@@ -98,7 +100,7 @@ internal static class SceneDump
     static object? Normalised(FieldInfo field, object? value) =>
         field.Name == "bestScoreArr" && value is int[] scores ? scores.OrderDescending().ToArray() : value;
 
-    static bool IsGameType(Type type) => type.Assembly == typeof(GameManager).Assembly || type.Assembly == typeof(Ads.brixley_ads).Assembly
+    static bool IsGameType(Type type) => type.Assembly == typeof(GameManager).Assembly || type.Assembly == typeof(global::Ads.brixley_ads).Assembly
         || type.Assembly == typeof(SceneDump).Assembly;
 
     static bool IsSimple(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2)

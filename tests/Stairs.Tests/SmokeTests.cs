@@ -1,3 +1,5 @@
+using Stairs.Core;
+
 namespace Stairs.Tests;
 
 public class SceneTests

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Stairs.Core;
+using Stairs.World;
 
 namespace Stairs.Tests;
 
@@ -10,7 +12,7 @@ namespace Stairs.Tests;
 /// </summary>
 public sealed class StairsWorld : IDisposable
 {
-    const string EmptyScene = "Empty";
+    public const string EmptyScene = "Empty";
 
     public StairsWorld(int seed = 1, string? dataDirectory = null, bool load = true)
     {

@@ -1,3 +1,4 @@
+
 namespace Vantorell.Art.Models;
 
 /// <summary>

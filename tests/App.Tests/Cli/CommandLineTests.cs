@@ -1,4 +1,5 @@
 using Arcade.App.Cli;
+using Arcade.App.Hosting;
 
 namespace App.Tests.Cli;
 
@@ -10,25 +11,23 @@ public class CommandLineTests
         var result = CommandLine.Parse([]);
         Assert.True(result.Ok);
         Assert.Equal(new AppOptions(), result.Options);
-        Assert.Equal(GameChoice.Launcher, result.Options!.Game);
+        Assert.Equal("launcher", result.Options!.Game);
         Assert.False(result.Options.Headless);
     }
 
     public static TheoryData<string[], AppOptions> GoodArguments => new()
     {
-        { ["--game", "stairs"], new AppOptions { Game = GameChoice.Stairs } },
-        { ["--game=driving"], new AppOptions { Game = GameChoice.Driving } },
+        { ["--game", "stairs"], new AppOptions { Game = "stairs" } },
+        { ["--game=driving"], new AppOptions { Game = "driving" } },
         { ["--game", "shooter", "--headless", "--seed", "42", "--frames", "600", "--autoplay", "--summary"],
-            new AppOptions { Game = GameChoice.Shooter, Headless = true, Seed = 42, Frames = 600, Autoplay = true, Summary = true } },
+            new AppOptions { Game = "shooter", Headless = true, Seed = 42, Frames = 600, Autoplay = true, Summary = true } },
         { ["--seed", "-7"], new AppOptions { Seed = -7 } },
         { ["--seconds", "2.5"], new AppOptions { Seconds = 2.5 } },
         { ["--screenshot", "out/last.PNG", "--data-dir", "/tmp/d", "--mobile"],
             new AppOptions { ScreenshotPath = "out/last.PNG", DataDirectory = "/tmp/d", Mobile = true } },
         { ["--input-script", "taps.txt", "--help"], new AppOptions { InputScriptPath = "taps.txt", Help = true } },
         { ["--record-input", "run.txt"], new AppOptions { RecordInputPath = "run.txt" } },
-        { ["--backend-demo", "--frames=3"], new AppOptions { BackendDemo = true, Frames = 3 } },
-        { ["--demo-3d", "--headless", "--frames", "9"], new AppOptions { Demo3D = true, Headless = true, Frames = 9 } },
-        { ["--window-size", "720x1280", "--sample-game-only"], new AppOptions { WindowSize = (720, 1280), SampleGame = true } },
+        { ["--window-size", "720x1280"], new AppOptions { WindowSize = (720, 1280) } },
         { ["--headless", "--seconds", "3"], new AppOptions { Headless = true, Seconds = 3 } },
         { ["--no-ads"], new AppOptions { NoAds = true } },
         { ["--ad-fill", "0"], new AppOptions { AdFillPercent = 0 } },
@@ -48,7 +47,10 @@ public class CommandLineTests
     [InlineData(new[] { "--gmae", "stairs" }, "unknown option '--gmae'")]
     [InlineData(new[] { "stairs" }, "unexpected argument 'stairs'")]
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
-    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, stairs, shooter, driving), not 'pong'")]
+    [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, shooter, stairs, driving), not 'pong'")]
+    [InlineData(new[] { "--sample-game-only" }, "unknown option '--sample-game-only'")]
+    [InlineData(new[] { "--demo-3d" }, "unknown option '--demo-3d'")]
+    [InlineData(new[] { "--backend-demo" }, "unknown option '--backend-demo'")]
     [InlineData(new[] { "--game" }, "--game needs a value")]
     [InlineData(new[] { "--game", "--headless" }, "--game needs a value")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed must be a whole number")]
@@ -93,7 +95,7 @@ public class CommandLineTests
     {
         string[] options = ["--game", "--headless", "--seed", "--frames", "--seconds", "--autoplay", "--screenshot",
             "--data-dir", "--mobile", "--input-script", "--summary", "--help", "--window-size", "--no-ads", "--ad-fill"];
-        string usage = CommandLine.Usage(CommandLine.AllGameIds);
+        string usage = CommandLine.Usage(GameList.Ids());
         foreach (var option in options) Assert.Contains(option, usage);
         Assert.DoesNotContain("--backend-demo", usage);
         Assert.DoesNotContain("--demo-3d", usage);
@@ -110,6 +112,6 @@ public class CommandLineTests
 
         var refused = CommandLine.Parse(["--game", "pong"], () => built);
         Assert.Equal("--game must be one of the games of this build (launcher, stairs), not 'pong'", refused.Error);
-        Assert.Equal(GameChoice.Stairs, CommandLine.Parse(["--game", "stairs"], () => built).Options!.Game);
+        Assert.Equal("stairs", CommandLine.Parse(["--game", "stairs"], () => built).Options!.Game);
     }
 }

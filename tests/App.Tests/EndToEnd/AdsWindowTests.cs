@@ -10,7 +10,7 @@ public class AdsWindowTests
 
     static AppProcess.Result RunStairs(TempDirectory dir, string shot, int frames, string script, params string[] more) =>
         AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--frames", frames.ToString(), "--screenshot", shot,
-            "--summary", "--data-dir", dir.Path, "--input-script", dir.Script(script), .. more], timeoutSeconds: 120);
+            "--summary", "--data-dir", dir.Path, "--input-script", dir.Script(script), .. more]);
 
     /// <summary>Starts a game at a frame and taps the left side until the player has surely fallen.</summary>
     static string StartAndFall(int frame)
@@ -95,7 +95,7 @@ public class AdsWindowTests
         // Into the driving menu, back to the launcher, and in again once the video has loaded.
         var script = dir.Script("120 key-down Escape\n122 key-up Escape\n200 key-down Enter\n202 key-up Enter\n");
         var run = AppProcess.Run(["--game", "driving", "--window-size", "1280x720", "--frames", "300", "--screenshot", shot,
-            "--summary", "--data-dir", dir.Path, "--input-script", script], timeoutSeconds: 120);
+            "--summary", "--data-dir", dir.Path, "--input-script", script]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["StartMenu", "Launcher", "StartMenu"], run.ScenesLoaded());
         var png = PngImage.Load(shot);

@@ -22,7 +22,7 @@ public class BoundedReadTests
     {
         using var dir = new TempDirectory();
         string path = source == "fifo" ? Fifo(dir, "script") : source;
-        var run = AppProcess.Run(["--headless", "--frames", "10", "--data-dir", dir.Path, "--input-script", path], timeoutSeconds: 30);
+        var run = AppProcess.Run(["--headless", "--frames", "10", "--data-dir", dir.Path, "--input-script", path]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"{path} is not a regular file", run.Errors);
     }
@@ -32,7 +32,7 @@ public class BoundedReadTests
     {
         using var dir = new TempDirectory();
         Fifo(dir, "GameData.data");
-        var run = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "20", "--summary", "--data-dir", dir.Path], timeoutSeconds: 60);
+        var run = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "20", "--summary", "--data-dir", dir.Path]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("GameData.data is not a regular file", run.Errors);
         Assert.Single(Directory.GetFiles(dir.Path, "GameData.data.corrupt-*"));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using App.Tests.Support;
-using Arcade.App.Demo;
+using Arcade.Dev.Demo;
 using Arcade.App.Window;
 
 namespace App.Tests.EndToEnd;

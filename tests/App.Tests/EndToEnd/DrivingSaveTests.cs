@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using App.Tests.Support;
 using Arcade.Platform;
 using Arcade.Platform.Storage;
@@ -14,31 +13,11 @@ public class DrivingSaveTests
     public void WhatARunEarnedAndBoughtSurvivesTheProcessBeingKilledAndTheNextRunReadsIt()
     {
         using var dir = new TempDirectory();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "exec", AppProcess.AppDll, "--headless", "--game", "driving", "--autoplay", "--seed", "3", "--seconds", "3600", "--data-dir", dir.Path })
-            start.ArgumentList.Add(a);
-
         // The built-in player races, banks its scores and buys the second car; the process dies without warning then.
-        using (var process = Process.Start(start)!)
+        using (var process = AppProcess.Start(["--headless", "--game", "driving", "--autoplay", "--seed", "3", "--seconds", "3600", "--data-dir", dir.Path]))
         {
-            process.ErrorDataReceived += (_, _) => { };
-            process.OutputDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var clock = Stopwatch.StartNew();
-            while (!File.Exists(dir.File("prefs.json")) || Read(dir.Path).GetInt("Coupe(Clone)") != 1)
-            {
-                Assert.False(process.HasExited, "the run ended before the purchase");
-                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "no purchase within a minute");
-                Thread.Sleep(50);
-            }
+            process.WaitUntil(() => File.Exists(dir.File("prefs.json")) && Read(dir.Path).GetInt("Coupe(Clone)") == 1, "the purchase of the second car");
             process.Kill();
-            process.WaitForExit();
         }
 
         var saved = Read(dir.Path);

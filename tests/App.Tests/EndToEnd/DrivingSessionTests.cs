@@ -52,7 +52,7 @@ public class DrivingSessionTests
         // A scripted window run steps 1/60 s a frame; with the seed fixed it is the same race every time. No ads: the
         // start menu's video would take the script's Escape on the second visit.
         var run = AppProcess.Run(["--window-size", "1280x720", "--seed", "1", "--screenshot", shot, "--summary", "--data-dir", dir.Path,
-            "--no-ads", "--input-script", dir.Script(script.ToString())], timeoutSeconds: 200);
+            "--no-ads", "--input-script", dir.Script(script.ToString())]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["Launcher", "StartMenu", "Race", "Race", "StartMenu", "Launcher"], run.ScenesLoaded());

@@ -99,7 +99,7 @@ public class HeadlessRunTests
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --seconds S")]
     [InlineData(new[] { "--game", "pong" }, "--game must be one of the games of this build (launcher, shooter, stairs, driving), not 'pong'")]
-    [InlineData(new[] { "--headless", "--frames", "5", "--sample-game-only", "--game", "stairs" }, "the game 'stairs' is not part of this build; available: launcher")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--sample-game-only", "--game", "stairs" }, "--game must be one of the games of this build (launcher, sample), not 'stairs'")]
     [InlineData(new[] { "--headless", "--frames", "5", "--input-script", "SCRIPT" }, "script.txt:2: unknown key 'Escpae'")]
     [InlineData(new[] { "--headless", "--frames", "0" }, "--frames must be a whole number from 1 to 2147483647, not '0'")]
     [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds must be a number of seconds above 0")]
@@ -202,7 +202,7 @@ public class HeadlessRunTests
         foreach (var file in Directory.EnumerateFiles(from))
         {
             var name = Path.GetFileName(file);
-            if (name.EndsWith(".dll", StringComparison.Ordinal) || name.StartsWith("arcade-trio", StringComparison.Ordinal))
+            if (name.EndsWith(".dll", StringComparison.Ordinal) || name.StartsWith("arcade-", StringComparison.Ordinal))
                 File.Copy(file, Path.Combine(to, name));
         }
         foreach (var sub in new[] { "assets", Path.Combine("runtimes", "linux-x64", "native") })

@@ -53,23 +53,12 @@ public class PitchZeroTests
 
     static (int Code, string Errors) RunProbe(string pulseServer, string output)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         foreach (var a in new[] { "exec", typeof(PitchZeroProbe).Assembly.Location, Argument, output }) start.ArgumentList.Add(a);
         start.Environment["PULSE_SERVER"] = pulseServer;
-        using var probe = Process.Start(start)!;
-        var errors = probe.StandardError.ReadToEndAsync();
-        _ = probe.StandardOutput.ReadToEndAsync();
-        if (!probe.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            probe.Kill(entireProcessTree: true);
-            throw new TimeoutException("the pitch probe did not finish within 30 s");
-        }
-        return (probe.ExitCode, errors.Result);
+        using var probe = new WatchedProcess(start, "the pitch probe");
+        var run = probe.WaitForExit();
+        return (run.ExitCode, run.Errors);
     }
 
     static List<float> BlockPeaks(ReadOnlySpan<float> mix)

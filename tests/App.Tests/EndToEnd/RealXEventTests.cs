@@ -1,4 +1,6 @@
 using App.Tests.Support;
+using Arcade.Dev.Sample;
+using Arcade.App.Window;
 
 namespace App.Tests.EndToEnd;
 
@@ -10,31 +12,28 @@ public class RealXEventTests
     {
         using var screen = VirtualScreen.Start(1920, 1440);
         using var dir = new TempDirectory();
-        using var app = AppProcess.Start(["--sample-game-only", "--window-size", "1280x720", "--seconds", "6", "--summary", "--data-dir", dir.Path],
+        using var app = AppProcess.Start(["--sample-game-only", "--window-size", "1280x720", "--data-dir", dir.Path],
             environment: screen.Environment);
-        var output = app.StandardOutput.ReadToEndAsync();
-        var errors = app.StandardError.ReadToEndAsync();
-        string? window = screen.WaitForWindow("Arcade Trio", 20);
-        if (window is null)
-        {
-            if (!app.HasExited) app.Kill();
-            app.WaitForExit();
-            Assert.Fail($"no window showed in 20 s (exit code {app.ExitCode}):\n{errors.Result}");
-        }
-        Thread.Sleep(1000);
+        string window = screen.WaitForWindow(app, "Arcade Trio");
+        app.WaitUntil(() => app.Errors.Contains(WindowRunner.FirstFrameLine), "the launcher's first frame");
         // xdotool's click sends the press and the release back to back: both reach the window within one frame.
         screen.XDoTool("mousemove", "--window", window, "640", "340", "click", "1");
-        Thread.Sleep(1000);
-        for (int i = 0; i < 3; i++)
+        app.WaitUntil(() => app.ScenesLoaded().Contains(SampleGame.SceneName), "the sample game opened by the click");
+        // Each tap waits for its point, so no tap depends on when the machine lets the app run.
+        for (int point = 1; point <= 3; point++)
         {
             screen.XDoTool("key", "space");
-            Thread.Sleep(200);
+            string line = SamplePoints.PointLine + point;
+            app.WaitUntil(() => app.Errors.Contains(line), $"the point of tap {point}");
         }
-        Assert.True(app.WaitForExit(30_000), "the app did not end");
-        var run = new AppProcess.Result(app.ExitCode, output.Result, errors.Result);
+        // Escape back to the launcher, and there Escape quits.
+        screen.XDoTool("key", "Escape");
+        app.WaitUntil(() => app.ScenesLoaded().Count == 3, "the launcher again after Escape");
+        screen.XDoTool("key", "Escape");
+        var run = app.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal(["Launcher", "SampleGame"], run.ScenesLoaded());
-        Assert.Equal(3, run.Summary().GetProperty("score").GetInt32());
+        Assert.Equal(["Launcher", "SampleGame", "Launcher"], run.ScenesLoaded());
+        Assert.DoesNotContain(SamplePoints.PointLine + 4, run.Errors);
     }
 
     [VirtualScreenFact]

@@ -27,8 +27,7 @@ public class RefusedStartTests
         try
         {
             // The first run holds the directory once its save exists.
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (!File.Exists(dir.File("GameData.data")) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            first.WaitUntil(() => File.Exists(dir.File("GameData.data")), "its first save");
             byte[] save = File.ReadAllBytes(dir.File("GameData.data"));
 
             var second = AppProcess.Run(["--headless", "--game", "stairs", "--frames", "30", "--data-dir", dir.Path]);
@@ -40,7 +39,6 @@ public class RefusedStartTests
         finally
         {
             first.Kill();
-            first.WaitForExit();
         }
         // Once the first has gone, the directory is free again.
         var third = AppProcess.Run(["--headless", "--game", "stairs", "--frames", "30", "--data-dir", dir.Path]);

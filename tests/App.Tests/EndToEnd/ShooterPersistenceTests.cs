@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using App.Tests.Support;
 
@@ -31,7 +30,7 @@ public class ShooterPersistenceTests
     public void A_finished_level_and_its_money_are_there_in_the_next_run()
     {
         using var dir = new TempDirectory();
-        var played = AppProcess.Run(["--headless", "--game", "shooter", "--autoplay", "--seconds", "300", "--seed", "2", "--summary", "--data-dir", dir.Path], timeoutSeconds: 120);
+        var played = AppProcess.Run(["--headless", "--game", "shooter", "--autoplay", "--seconds", "300", "--seed", "2", "--summary", "--data-dir", dir.Path]);
         Assert.True(played.ExitCode == 0, played.Errors);
         var levels = played.Summary().GetProperty("score").GetInt32();
         Assert.True(levels >= 2, $"autoplay unlocked only level {levels}");
@@ -48,21 +47,13 @@ public class ShooterPersistenceTests
     public void A_process_killed_after_an_unlock_leaves_it_stored_and_the_file_readable()
     {
         using var dir = new TempDirectory();
-        using var process = AppProcess.Start(["--headless", "--game", "shooter", "--autoplay", "--seconds", "1800", "--seed", "3", "--data-dir", dir.Path]);
-        var clock = Stopwatch.StartNew();
         int? levels = null;
-        try
+        using (var process = AppProcess.Start(["--headless", "--game", "shooter", "--autoplay", "--seconds", "1800", "--seed", "3", "--data-dir", dir.Path]))
         {
-            while (clock.Elapsed < TimeSpan.FromSeconds(90) && !process.HasExited && (levels = Stored(dir.Path, "levels")) is not >= 2)
-                Thread.Sleep(100);
+            process.WaitUntil(() => (levels = Stored(dir.Path, "levels")) is >= 2, "a stored unlock of level 2");
+            process.Kill();
+            Assert.NotEqual(0, process.ExitCode);
         }
-        finally
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        Assert.True(levels >= 2, $"no unlock was stored within {clock.Elapsed.TotalSeconds:F0} s");
-        Assert.NotEqual(0, process.ExitCode);
 
         var score = ScoreOfAFreshRun(dir.Path);
         Assert.True(score >= levels, $"the next run starts with level {score} unlocked, {levels} was stored");

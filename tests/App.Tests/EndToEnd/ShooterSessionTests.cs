@@ -29,7 +29,7 @@ public class ShooterSessionTests
             1100 quit
             """);
         var run = AppProcess.Run(["--window-size", "1280x720", "--screenshot", shot, "--summary", "--data-dir", dir.Path,
-            "--input-script", script], timeoutSeconds: 120);
+            "--input-script", script]);
         Assert.True(run.ExitCode == 0, run.Errors);
         // The melee enemy wins the fight the player does not shoot back in, and death leads back to the menu.
         Assert.Equal(["Launcher", "ShooterMenu", "ShooterLevel1", "ShooterMenu"], run.ScenesLoaded());
@@ -64,7 +64,7 @@ public class ShooterSessionTests
             200 pad-stick 0 0
             """);
         var run = AppProcess.Run(["--window-size", "1280x720", "--frames", "240", "--screenshot", shot, "--summary",
-            "--data-dir", dir.Path, "--input-script", script], timeoutSeconds: 90);
+            "--data-dir", dir.Path, "--input-script", script]);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["Launcher", "ShooterMenu", "ShooterLevel1"], run.ScenesLoaded());
         Assert.Equal(0, run.Summary().GetProperty("errors").GetInt32());

@@ -42,6 +42,29 @@ public class SoundServerTests
         AssertHeardBelowFullScale(samples, "shooter");
     }
 
+    [SoundServerTheory]
+    [InlineData("driving")]
+    [InlineData("shooter")]
+    public void A_game_started_from_the_command_line_plays_its_music_from_its_first_screen(string game)
+    {
+        // The music starts in the first frame, before the window opens its sound device after that frame is shown.
+        // (The stair game has no music: its sounds from the command line are heard in the test above.)
+        using var sound = SoundServer.Start();
+        using var screen = VirtualScreen.Start(1920, 1440);
+        var environment = new Dictionary<string, string?>(screen.Environment) { ["PULSE_SERVER"] = sound.Address };
+        using var dir = new TempDirectory();
+        var samples = sound.Record(() =>
+        {
+            var app = AppProcess.Run(["--game", game, "--seconds", "4", "--no-ads", "--data-dir", dir.Path], environment: environment);
+            Assert.True(app.ExitCode == 0, app.Errors);
+            Assert.DoesNotContain("no sound device", app.Errors);
+        });
+        double sum = 0;
+        foreach (short s in samples) sum += (double)s * s;
+        double rms = Math.Sqrt(sum / Math.Max(1, samples.Length)) / short.MaxValue;
+        Assert.True(rms > 0.003, $"{game}: the first screen's music has an RMS of {rms:0.0000} over {samples.Length / 2} frames");
+    }
+
     static void AssertHeardBelowFullScale(short[] samples, string run)
     {
         int fullScale = 0, heard = 0;

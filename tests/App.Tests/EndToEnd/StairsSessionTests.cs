@@ -56,7 +56,7 @@ public class StairsSessionTests
             730 quit
             """);
         var run = AppProcess.Run(["--game", "stairs", "--window-size", "720x1280", "--screenshot", shot, "--summary",
-            "--data-dir", dir.Path, "--input-script", script], timeoutSeconds: 120);
+            "--data-dir", dir.Path, "--input-script", script]);
         Assert.True(run.ExitCode == 0, run.Errors);
         // Two good hops score two points before the fall.
         Assert.Equal(2, run.Summary().GetProperty("score").GetInt32());

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using App.Tests.Support;
-using Stairs;
+using Stairs.Core;
 
 namespace App.Tests.EndToEnd;
 
@@ -106,12 +106,8 @@ public class StorageFaultTests
         foreach (var failure in await Task.WhenAll(chains)) Assert.Null(failure);
     }
 
-    static void WaitForSaveAfter(string save, DateTime after, TimeSpan limit)
-    {
-        var deadline = DateTime.UtcNow + limit;
-        while (DateTime.UtcNow < deadline && !(File.Exists(save) && File.GetLastWriteTimeUtc(save) > after))
-            Thread.Sleep(20);
-    }
+    static void WaitForSaveAfter(WatchedProcess run, string save, DateTime after) =>
+        run.WaitUntil(() => File.Exists(save) && File.GetLastWriteTimeUtc(save) > after, $"a save written after {after:HH:mm:ss.fff}");
 
     /// <summary>Kills (SIGKILL) autoplay runs in one directory; null when every restart found a good save, else what went wrong.</summary>
     static string? KillChain(int seed, int kills)
@@ -127,15 +123,14 @@ public class StorageFaultTests
                 // Headless play runs about 80 times real time, so a game ends, and saves, every second or two.
                 var started = DateTime.UtcNow;
                 string save = dir.File(GameDataFile.FileName);
-                WaitForSaveAfter(save, started.AddSeconds(-1), TimeSpan.FromSeconds(30));
+                WaitForSaveAfter(run, save, started.AddSeconds(-1));
                 // Every other kill lands right after a game over: as soon as its save shows, while the writer
                 // may be on the next one (a game over saves the score, then the diamonds).
                 if (kill % 2 == 1)
-                    WaitForSaveAfter(save, File.GetLastWriteTimeUtc(save), TimeSpan.FromSeconds(30));
+                    WaitForSaveAfter(run, save, File.GetLastWriteTimeUtc(save));
                 else
                     Thread.Sleep(random.Next(3000));
                 run.Kill();
-                run.WaitForExit();
             }
             var read = GameDataFile.InDirectory(dir.Path).Read();
             if (read.Status is not (GameDataReadStatus.Ok or GameDataReadStatus.RecoveredFromBackup or GameDataReadStatus.Missing))

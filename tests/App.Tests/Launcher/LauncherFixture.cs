@@ -47,8 +47,8 @@ public sealed class LauncherFixture
     }
 
     /// <summary>
-    /// Waits, in real time, until every picture being drawn on a worker thread is done or has failed: headless
-    /// frames run far faster than the workers.
+    /// Waits until every picture being drawn on a worker thread is done or has failed: headless frames run far
+    /// faster than the workers.
     /// </summary>
     public void WaitForPictures()
     {
@@ -56,7 +56,7 @@ public sealed class LauncherFixture
         Engine.FindAllOfType(fades);
         foreach (var fade in fades)
             if (fade.Picture is { } picture)
-                Assert.True(Task.WaitAny([picture], TimeSpan.FromSeconds(30)) == 0, "a picture was not drawn within 30 s");
+                ((IAsyncResult)picture).AsyncWaitHandle.WaitOne();
     }
 
     /// <summary>A design point (y down) in the engine's screen pixels (y up).</summary>

@@ -22,7 +22,7 @@ public sealed class AppWorld : IDisposable
     {
         if (dataDirectory is null) owned = new TempDirectory();
         DataDirectory = dataDirectory ?? owned!.Path;
-        Stairs.GameData.IsAgainGame = false;
+        Stairs.Core.GameData.IsAgainGame = false;
         Host = new HeadlessHost(new EngineOptions { EchoLog = false, DataDirectory = DataDirectory, Seed = 3 });
         Session = new AppSession(Host.Engine);
         foreach (var game in GameList.Create()) Session.RegisterGame(game, new GameSettings());
@@ -61,7 +61,7 @@ public sealed class AppWorld : IDisposable
                 BackToLauncher.Create();
                 Host.Step(3);
                 Tap(Key.Enter);
-                Assert.True(Host.StepUntil(() => Stairs.GameManager.Instance.IsGameStarted, 60));
+                Assert.True(Host.StepUntil(() => Stairs.Core.GameManager.Instance.IsGameStarted, 60));
                 break;
             case "shooter":
                 Host.Load(Shooter.Core.ShooterScenes.LevelName(1));
@@ -97,7 +97,7 @@ public sealed class AppWorld : IDisposable
     public void Dispose()
     {
         Engine.Shutdown();
-        Stairs.GameData.IsAgainGame = false;
+        Stairs.Core.GameData.IsAgainGame = false;
         owned?.Dispose();
     }
 }

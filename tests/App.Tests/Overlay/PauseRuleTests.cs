@@ -86,6 +86,6 @@ public class PauseRuleTests
         Assert.Equal(menu, world.Engine.Scenes.ActiveName);
         Assert.Null(world.Overlay.Top);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
-        if (game == "stairs") Assert.False(Stairs.GameManager.Instance.IsGameStarted);
+        if (game == "stairs") Assert.False(Stairs.Core.GameManager.Instance.IsGameStarted);
     }
 }

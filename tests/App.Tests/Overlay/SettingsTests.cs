@@ -97,7 +97,7 @@ public class SettingsTests
 
         using var again = new AppWorld(dir.Path);
         again.Play("stairs");
-        var player = again.Engine.FindOfType<Stairs.PlayerController>()!;
+        var player = again.Engine.FindOfType<Stairs.World.PlayerController>()!;
         var start = player.Transform.Position;
         again.Tap(Key.Left);
         again.Host.Step(30);

@@ -33,32 +33,26 @@ public static class AppProcess
     /// <summary>The app's main assembly beside the tests (the test project references the app).</summary>
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "arcade-trio.dll");
 
-    /// <summary>Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end.</summary>
-    public static Result Run(IEnumerable<string> args, string? directory = null, int timeoutSeconds = 90,
-        IReadOnlyDictionary<string, string?>? environment = null)
+    // The developer switches belong to the developer build (dev/), which runs the same app with them.
+    static string AssemblyFor(IEnumerable<string> args) =>
+        args.Any(a => a is "--sample-game-only" or "--demo-3d" or "--backend-demo") ? "arcade-dev.dll" : "arcade-trio.dll";
+
+    /// <summary>
+    /// Runs the app from <paramref name="directory"/> (the build output by default) and waits for it to end, as long
+    /// as it keeps working.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var process = Start(args, directory, environment);
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"arcade-trio {string.Join(' ', args)} did not finish within {timeoutSeconds} s");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        using var app = Start(args, directory, environment);
+        return app.WaitForExit();
     }
 
-    /// <summary>Starts the app with its output redirected; the caller reads, waits for or kills it. A null value removes a variable.</summary>
-    public static Process Start(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Starts the app with its output collected; the caller waits for or kills it. A null value removes a variable.</summary>
+    public static WatchedProcess Start(IEnumerable<string> args, string? directory = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(directory is null ? AppDll : Path.Combine(directory, "arcade-trio.dll"));
+        start.ArgumentList.Add(Path.Combine(directory ?? AppContext.BaseDirectory, AssemblyFor(args)));
         foreach (var a in args) start.ArgumentList.Add(a);
         // The test windows share one display with no window manager, where the focus follows the pointer from
         // window to window: a run must not pause because another test's window opened under the pointer.
@@ -69,6 +63,6 @@ public static class AppProcess
                 if (value is null) start.Environment.Remove(name);
                 else start.Environment[name] = value;
             }
-        return Process.Start(start)!;
+        return new WatchedProcess(start, "arcade-trio " + string.Join(' ', start.ArgumentList.Skip(2)));
     }
 }

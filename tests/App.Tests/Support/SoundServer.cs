@@ -8,10 +8,10 @@ namespace App.Tests.Support;
 /// </summary>
 public sealed class SoundServer : IDisposable
 {
-    readonly Process server;
+    readonly WatchedProcess server;
     readonly string directory;
 
-    SoundServer(Process server, string directory)
+    SoundServer(WatchedProcess server, string directory)
     {
         this.server = server;
         this.directory = directory;
@@ -31,23 +31,14 @@ public sealed class SoundServer : IDisposable
     public static SoundServer Start(bool rewinds = true)
     {
         var directory = Directory.CreateTempSubdirectory("arcade-pulse-").FullName;
-        var start = new ProcessStartInfo("pulseaudio") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("pulseaudio");
         start.Environment["PULSE_RUNTIME_PATH"] = directory;
         start.Environment["PULSE_STATE_PATH"] = directory;
         foreach (var a in new[] { "--daemonize=no", "-n", "--exit-idle-time=-1", "--use-pid-file=no", "--disable-shm=yes",
             "--load=module-null-sink sink_name=arcade_null" + (rewinds ? "" : " norewinds=1"), $"--load=module-native-protocol-unix socket={directory}/native auth-anonymous=1" })
             start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!File.Exists(Path.Combine(directory, "native")))
-        {
-            if (server.HasExited || DateTime.UtcNow > deadline) throw new InvalidOperationException("pulseaudio did not start");
-            Thread.Sleep(50);
-        }
+        var server = new WatchedProcess(start, "pulseaudio");
+        server.WaitUntil(() => File.Exists(Path.Combine(directory, "native")), "its socket");
         return new SoundServer(server, directory);
     }
 
@@ -55,13 +46,14 @@ public sealed class SoundServer : IDisposable
     public short[] Record(Action play)
     {
         string file = Path.Combine(directory, "recording.raw");
-        var start = new ProcessStartInfo("parec") { RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("parec");
         start.Environment["PULSE_SERVER"] = Address;
         foreach (var a in new[] { "-d", "arcade_null.monitor", "--format=s16le", "--rate=44100", "--channels=2", "--raw", file })
             start.ArgumentList.Add(a);
-        using (var recorder = Process.Start(start)!)
+        using (var recorder = new WatchedProcess(start, "parec"))
         {
-            Thread.Sleep(300);
+            // The sink's monitor gives silence while nothing plays: recording has begun once the file grows.
+            recorder.WaitUntil(() => File.Exists(file) && new FileInfo(file).Length > 0, "its first samples");
             try
             {
                 play();
@@ -69,7 +61,6 @@ public sealed class SoundServer : IDisposable
             finally
             {
                 recorder.Kill();
-                recorder.WaitForExit();
             }
         }
         var bytes = File.ReadAllBytes(file);
@@ -80,8 +71,6 @@ public sealed class SoundServer : IDisposable
 
     public void Dispose()
     {
-        try { server.Kill(); server.WaitForExit(5000); }
-        catch (InvalidOperationException) { }
         server.Dispose();
         try { Directory.Delete(directory, recursive: true); }
         catch (IOException) { }
@@ -116,5 +105,14 @@ public sealed class SoundServerOnlyFactAttribute : FactAttribute
     public SoundServerOnlyFactAttribute()
     {
         if (SoundServer.WhyNot is { } reason) Skip = reason;
+    }
+}
+
+/// <summary>A theory against a sound server of its own on a screen of its own; skipped, saying why, where either is missing.</summary>
+public sealed class SoundServerTheoryAttribute : TheoryAttribute
+{
+    public SoundServerTheoryAttribute()
+    {
+        if ((SoundServer.WhyNot ?? VirtualScreen.WhyNot) is { } reason) Skip = reason;
     }
 }

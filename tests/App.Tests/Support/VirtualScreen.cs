@@ -8,9 +8,9 @@ namespace App.Tests.Support;
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
-    readonly Process server;
+    readonly WatchedProcess server;
 
-    VirtualScreen(Process server, string display)
+    VirtualScreen(WatchedProcess server, string display)
     {
         this.server = server;
         Display = display;
@@ -25,19 +25,12 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Starts a server with a screen of the given size in true colour.</summary>
     public static VirtualScreen Start(int width, int height)
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("Xvfb");
         // -displayfd: the server picks a free display number and writes it to standard output.
         foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
-        {
-            server.Kill();
-            throw new InvalidOperationException("Xvfb did not start");
-        }
-        return new VirtualScreen(server, ":" + number.Result.Trim());
+        var server = new WatchedProcess(start, "Xvfb");
+        server.WaitUntil(() => server.Output.Contains('\n'), "its display number");
+        return new VirtualScreen(server, ":" + server.Output.Trim());
     }
 
     /// <summary>The environment that puts a child process on this screen.</summary>
@@ -55,23 +48,17 @@ public sealed class VirtualScreen : IDisposable
         return output;
     }
 
-    /// <summary>The id of the app's window once it is mapped, or null after <paramref name="seconds"/>.</summary>
-    public string? WaitForWindow(string title, double seconds)
+    /// <summary>The id of <paramref name="app"/>'s window once it is mapped; fails, saying what the app printed, when it ends or stalls first.</summary>
+    public string WaitForWindow(WatchedProcess app, string title)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            var ids = XDoTool("search", "--onlyvisible", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (ids.Length > 0) return ids[0];
-            Thread.Sleep(100);
-        }
-        return null;
+        string[] ids = [];
+        app.WaitUntil(() => (ids = XDoTool("search", "--onlyvisible", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0,
+            $"a window named {title} on {Display}");
+        return ids[0];
     }
 
     public void Dispose()
     {
-        try { server.Kill(); server.WaitForExit(5000); }
-        catch (InvalidOperationException) { }
         server.Dispose();
     }
 }

@@ -11,7 +11,7 @@ public class WindowShapeTests
     const int DesignW = 720, DesignH = 1280;
 
     static WindowRect? Frame(WindowShape shape, WindowRect window, bool game, bool maximised = false) =>
-        shape.Update(window, maximised, game, game ? DesignW : 1280, game ? DesignH : 720, Monitor);
+        shape.Update(window, maximised, game, game ? DesignW : 1280, game ? DesignH : 720, () => Monitor);
 
     [Fact]
     public void EnteringAGameGivesItsShapeAboutTheSameCentreAndLeavingGivesTheLauncherItsWindowBack()

@@ -1,7 +1,12 @@
 using Arcade.Platform;
 using Arcade.Platform.Art;
 using Vantorell.Art;
-using Vantorell.Art.Models;
+using Vantorell.Cars;
+using Vantorell.Race;
+using Vantorell.Screens;
+using Vantorell.Shop;
+using Vantorell.Spawning;
+using Vantorell.World;
 
 namespace Driving.Tests.Art;
 

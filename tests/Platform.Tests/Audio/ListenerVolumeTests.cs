@@ -82,4 +82,34 @@ public class ListenerVolumeTests
         Assert.Single(backend.Once);
         Assert.Equal(0f, backend.Volume.Values.Single());
     }
+
+    [Fact]
+    public void LoopsPlayingWhenANewBackendComesInPlayOnItAndStoppedOnesDoNot()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Menu", _ => { });
+        host.Load("Menu");
+        var clip = new AudioClip("tune", new float[100], 44100);
+        AudioSource Loop(string name, float volume)
+        {
+            var source = new SceneObject(name).AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Volume = volume;
+            source.Play();
+            return source;
+        }
+        // Started against the silent backend, as music is in the first frame before the window opens its device.
+        Loop("music", 0.6f);
+        Loop("stopped", 0.3f).Stop();
+        var hidden = Loop("hidden", 0.9f);
+        hidden.Object.SetActive(false);
+        var device = new Loops();
+        host.Engine.Audio.Backend = device;
+        Assert.Equal(0.6f, device.Volume.Values.Single(), 5);
+        // Setting the same backend again starts nothing twice.
+        device.Volume.Clear();
+        host.Engine.Audio.Backend = device;
+        Assert.Empty(device.Volume);
+    }
 }

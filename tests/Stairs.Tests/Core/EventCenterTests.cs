@@ -1,4 +1,6 @@
-using Stairs;
+using Stairs.Ads;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Stairs.Tests.Core;
 

@@ -1,5 +1,7 @@
 using System.Text;
-using Stairs;
+using Stairs.Ads;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Stairs.Tests.Core;
 

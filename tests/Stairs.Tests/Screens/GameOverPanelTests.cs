@@ -1,4 +1,7 @@
 using Arcade.Platform.UI;
+using Stairs.Ads;
+using Stairs.Autoplay;
+using Stairs.Core;
 
 namespace Stairs.Tests.Screens;
 

@@ -1,3 +1,5 @@
+using Stairs.Core;
+
 namespace Stairs.Tests.Screens;
 
 [Collection(PanelsCollection.Name)]

@@ -3,6 +3,7 @@ using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
 using Stairs.Scenes;
+using Stairs.Core;
 
 namespace Stairs.Tests.Screens;
 

@@ -1,3 +1,4 @@
+
 namespace Stairs.Tests.Screens;
 
 /// <summary>The event bus is process-wide, so scenes that use it must not run side by side.</summary>

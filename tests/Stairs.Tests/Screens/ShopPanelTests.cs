@@ -2,6 +2,8 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
+using Stairs.Core;
+using Stairs.Screens;
 
 namespace Stairs.Tests.Screens;
 
