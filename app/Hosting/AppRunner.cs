@@ -26,49 +26,15 @@ public static class AppRunner
         arguments ??= [];
         createGames ??= GameList.Create;
         var clock = Stopwatch.StartNew();
-        ScriptInputSource? script = null;
-        if (options.InputScriptPath is not null)
-        {
-            try
-            {
-                script = new ScriptInputSource(InputScriptParser.Load(options.InputScriptPath));
-            }
-            catch (InputScriptException e)
-            {
-                errors.WriteLine($"arcade-trio: {e.Message}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
-
-        // The games are registered here only when one is asked for; for the launcher that happens on a worker
-        // thread while the window opens.
-        List<IGame>? games = null;
-        string wanted = options.Game;
-        IGame? firstGame = null;
-        if (wanted != GameList.LauncherId)
-        {
-            games = createGames();
-            firstGame = games.Find(g => g.Id == wanted);
-            if (firstGame is null)
-            {
-                errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
-
-        string dataDirectory;
-        try
-        {
-            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"arcade-trio: the data directory cannot be used: {e.Message}");
-            return 1;
-        }
+        if (!TryLoadScript(options, errors, out var script)) return CommandLineResult.BadUsageExitCode;
+        // The games are made here only when one is asked for; for the launcher that happens on a worker thread
+        // while the window opens.
+        if (!TryFindFirstGame(options.Game, createGames, errors, out var games, out var firstGame))
+            return CommandLineResult.BadUsageExitCode;
+        if (!TryResolveDataDirectory(options, errors, out var dataDirectory)) return 1;
+        StartupTrace.Mark("data directory");
 
         // Checked before anything is loaded, so a refused start touches no save.
-        StartupTrace.Mark("data directory");
         if (!options.Headless && !Window.DisplayProbe.TryOpen(out string displayProblem))
             return Refuse(arguments, dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
         using var directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out string lockProblem);
@@ -76,122 +42,137 @@ public static class AppRunner
             return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         int seed = options.Seed ?? Environment.TickCount;
-        InputRecorder? recorder = null;
-        if (options.RecordInputPath is not null)
-        {
-            try
-            {
-                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                errors.WriteLine($"arcade-trio: --record-input cannot write {options.RecordInputPath}: {e.Message}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
+        if (!TryOpenRecorder(options, seed, errors, out var recorder)) return CommandLineResult.BadUsageExitCode;
         using var recording = recorder;
-
         StartupTrace.Mark("display and lock");
+
         // The log comes first, so what the window says while the engine is being made is kept.
         var log = new EngineLog();
-        AppSession MakeSession()
+        var start = new AppStart(options, createGames)
         {
-            var engine = new Engine(new EngineOptions
-            {
-                Seed = seed,
-                DataDirectory = dataDirectory,
-                IsMobile = options.Mobile,
-                ScreenWidth = LauncherLayout.DesignWidth,
-                ScreenHeight = LauncherLayout.DesignHeight,
-                Log = log,
-                // Art made ahead for later screens waits until the window shows its first frame.
-                DeferBackgroundWork = !options.Headless,
-            });
-            StartupTrace.Mark("engine made");
-            log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
-            if (!directoryLock.Held) log.Warning(lockProblem);
-            StartupTrace.Mark("engine and log");
-            return new AppSession(engine)
-            {
-                Ads = AppAds.Start(engine, options),
-                LastGame = firstGame,
-                WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width,
-            };
-        }
-        bool launcherFirst = firstGame is null;
-        string firstScene = firstGame?.FirstScene ?? LauncherScene.SceneName;
-        // The engine, with the games and the launcher in its build list.
-        AppSession Register()
-        {
-            var session = MakeSession();
-            games ??= createGames();
-            if (options.Autoplay && launcherFirst)
-                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
-            var settings = new GameSettings { Autoplay = options.Autoplay };
-            foreach (var game in games) session.RegisterGame(game, settings);
-            LauncherScene.Register(session);
-            StartupTrace.Mark("games registered");
-            return session;
-        }
-        // The first scene built.
-        AppSession Build(AppSession session)
-        {
-            var engine = session.Engine;
-            engine.LoadFirstScene(firstScene);
-            StartupTrace.Mark("first scene built");
-            BackToLauncher.Create();
-            if (!options.Headless)
-            {
-                // While the window is still opening: a pointer test and a draw list of the new scene compile the
-                // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
-                engine.Ui.IsPointerOverUi(System.Numerics.Vector2.Zero);
-                engine.Render(new Arcade.Platform.Rendering.DrawList());
-                StartupTrace.Mark("frame path compiled");
-            }
-            return session;
-        }
-
+            Arguments = arguments,
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Log = log,
+            LockProblem = directoryLock.Held ? null : lockProblem,
+            FirstGame = firstGame,
+            Games = games,
+        };
         var sampler = new AllocationSampler();
-        int exitCode = 0;
-        Task<AppSession> starting;
-        if (options.Headless)
-        {
-            starting = Task.FromResult(Build(Register()));
-            int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
-            HeadlessRunner.Run(starting.Result, frames, script, sampler, recorder);
-        }
-        else
-        {
-            // The first scene is built on a worker while the window opens (only the window needs this thread). The
-            // launcher's shape is known beforehand, so the engine is made there too; a game's window takes the
-            // shape its first scene sets, known once the games are registered.
-            var (width, height) = (LauncherLayout.DesignWidth, LauncherLayout.DesignHeight);
-            if (launcherFirst) starting = Task.Run(() => Build(Register()));
-            else
-            {
-                var registered = Register();
-                var scenes = registered.Engine.Scenes;
-                var shape = scenes.SettingsOf(scenes.IndexOf(firstScene));
-                (width, height) = (shape.DesignWidth, shape.DesignHeight);
-                starting = Task.Run(() => Build(registered));
-            }
-            exitCode = Window.WindowRunner.Run(starting, log, dataDirectory, width, height, options, script, sampler, recorder);
-        }
-        var session = starting.GetAwaiter().GetResult();
-        var engine = session.Engine;
-        long steadyAlloc = sampler.SteadyBytesPerFrame();
-
-        engine.Shutdown();
-        if (options.Summary)
-        {
-            var active = session.ActiveGame;
-            var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
-                clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc);
-            Console.Out.Flush();
-            summary.WriteLine(Console.OpenStandardOutput());
-        }
+        var (session, exitCode) = options.Headless
+            ? RunHeadless(start, options, script, sampler, recorder)
+            : RunWindow(start, options, script, sampler, recorder);
+        Finish(session, options, clock, sampler);
         log.Close();
         return exitCode;
+    }
+
+    /// <summary>Reads the --input-script file; false after telling why it cannot be used.</summary>
+    static bool TryLoadScript(AppOptions options, TextWriter errors, out ScriptInputSource? script)
+    {
+        script = null;
+        if (options.InputScriptPath is null) return true;
+        try
+        {
+            script = new ScriptInputSource(InputScriptParser.Load(options.InputScriptPath));
+            return true;
+        }
+        catch (InputScriptException e)
+        {
+            errors.WriteLine($"arcade-trio: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The game that --game names, with the games made to find it; both null for the launcher. False, after
+    /// telling why, for an id that is none of the games.
+    /// </summary>
+    internal static bool TryFindFirstGame(string wanted, Func<List<IGame>> createGames, TextWriter errors, out List<IGame>? games, out IGame? firstGame)
+    {
+        games = null;
+        firstGame = null;
+        if (wanted == GameList.LauncherId) return true;
+        games = createGames();
+        firstGame = games.Find(g => g.Id == wanted);
+        if (firstGame is not null) return true;
+        errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
+        return false;
+    }
+
+    /// <summary>The data directory, made if need be; false after telling why it cannot be used.</summary>
+    static bool TryResolveDataDirectory(AppOptions options, TextWriter errors, out string dataDirectory)
+    {
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"arcade-trio: the data directory cannot be used: {e.Message}");
+            dataDirectory = "";
+            return false;
+        }
+    }
+
+    /// <summary>The --record-input writer, or null without the option; false after telling why the file cannot be written.</summary>
+    static bool TryOpenRecorder(AppOptions options, int seed, TextWriter errors, out InputRecorder? recorder)
+    {
+        recorder = null;
+        if (options.RecordInputPath is null) return true;
+        try
+        {
+            recorder = InputRecorder.Create(options.RecordInputPath, seed, options.Game);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"arcade-trio: --record-input cannot write {options.RecordInputPath}: {e.Message}");
+            return false;
+        }
+    }
+
+    static (AppSession, int) RunHeadless(AppStart start, AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder)
+    {
+        var session = start.BuildFirstScene(start.Register(start.MakeEngine()));
+        int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
+        HeadlessRunner.Run(session, frames, script, sampler, recorder);
+        return (session, 0);
+    }
+
+    static (AppSession, int) RunWindow(AppStart start, AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder)
+    {
+        // The first scene is built on a worker while the window opens (only the window needs this thread). The
+        // launcher's shape is known beforehand, so the engine is made there too; a game's window takes the
+        // shape its first scene sets, known once the games are registered.
+        var (width, height) = (LauncherLayout.DesignWidth, LauncherLayout.DesignHeight);
+        Task<AppSession> starting;
+        if (start.FirstGame is null) starting = Task.Run(() => start.BuildFirstScene(start.Register(start.MakeEngine())));
+        else
+        {
+            var registered = start.Register(start.MakeEngine());
+            var scenes = registered.Engine.Scenes;
+            var shape = scenes.SettingsOf(scenes.IndexOf(start.FirstScene));
+            (width, height) = (shape.DesignWidth, shape.DesignHeight);
+            starting = Task.Run(() => start.BuildFirstScene(registered));
+        }
+        int exitCode = Window.WindowRunner.Run(starting, start.Log, start.DataDirectory, width, height, options, script, sampler, recorder);
+        return (starting.GetAwaiter().GetResult(), exitCode);
+    }
+
+    /// <summary>The run's end: the engine shut down (saves and preferences written) and, with --summary, the summary line.</summary>
+    static void Finish(AppSession session, AppOptions options, Stopwatch clock, AllocationSampler sampler)
+    {
+        var engine = session.Engine;
+        long steadyAlloc = sampler.SteadyBytesPerFrame();
+        engine.Shutdown();
+        if (!options.Summary) return;
+        var active = session.ActiveGame;
+        var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
+            clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc);
+        Console.Out.Flush();
+        summary.WriteLine(Console.OpenStandardOutput());
     }
 
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>
