@@ -10,19 +10,32 @@ using Stairs.Core;
 namespace Stairs;
 
 /// <summary>The stair game: its scene and assets, the launcher tile and the run's best score.</summary>
-public sealed class StairsGame : IGame
+public sealed class StairsGame : IReplayableGame
 {
+    /// <summary>The game's id on the command line and in replays.</summary>
+    public const string GameId = "stairs";
+
+    // A round that starts after a game over skips the title screen; one from the title waits for its start press.
+    const string AgainFlag = "again", TitleFlag = "title";
+
     /// <summary>The game scene's name in the build list.</summary>
     public const string SceneName = "StairsGame";
 
     ScoreTracker? tracker;
 
-    public string Id => "stairs";
+    public string Id => GameId;
     public string Title => "跳跳台阶";
     public string FirstScene => SceneName;
 
     /// <summary>The best score reached in any game of this run.</summary>
     public int RunScore => tracker?.Best ?? 0;
+
+    /// <summary>Raise whenever a change would make a kept round play out otherwise (steps, hops, spawning, scoring).</summary>
+    public string RulesVersion => "1";
+
+    public string RoundFlags => GameData.IsAgainGame ? AgainFlag : TitleFlag;
+
+    public void PrepareReplay(string roundFlags) => GameData.IsAgainGame = roundFlags == AgainFlag;
 
     public void Register(Engine engine, GameSettings settings)
     {

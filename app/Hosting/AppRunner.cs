@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Arcade.App.Cli;
 using Arcade.App.Launcher;
+using Arcade.App.Replays;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Storage;
@@ -27,9 +28,10 @@ public static class AppRunner
         createGames ??= GameList.Create;
         var clock = Stopwatch.StartNew();
         if (!TryLoadScript(options, errors, out var script)) return CommandLineResult.BadUsageExitCode;
+        if (!TryLoadReplay(ref options, errors, ref script, out var replay)) return CommandLineResult.BadUsageExitCode;
         // The games are made here only when one is asked for; for the launcher that happens on a worker thread
         // while the window opens.
-        if (!TryFindFirstGame(options.Game, createGames, errors, out var games, out var firstGame))
+        if (!TryFindFirstGame(replay?.Replay.Game ?? options.Game, replay, createGames, errors, out var games, out var firstGame))
             return CommandLineResult.BadUsageExitCode;
         if (!TryResolveDataDirectory(options, errors, out var dataDirectory)) return 1;
         StartupTrace.Mark("data directory");
@@ -42,12 +44,13 @@ public static class AppRunner
             return Refuse(arguments, dataDirectory, $"another Arcade Trio is running with the data directory {dataDirectory}; close it first, or give this one another --data-dir");
 
         int seed = options.Seed ?? Environment.TickCount;
-        if (!TryOpenRecorder(options, seed, errors, out var recorder)) return CommandLineResult.BadUsageExitCode;
+        // The log comes first, so what the window says while the engine is being made is kept.
+        var log = new EngineLog();
+        if (!TryOpenRecorder(options, seed, firstGame?.Id ?? GameList.LauncherId, log, errors, out var recorder))
+            return CommandLineResult.BadUsageExitCode;
         using var recording = recorder;
         StartupTrace.Mark("display and lock");
 
-        // The log comes first, so what the window says while the engine is being made is kept.
-        var log = new EngineLog();
         var start = new AppStart(options, createGames)
         {
             Arguments = arguments,
@@ -57,13 +60,15 @@ public static class AppRunner
             LockProblem = directoryLock.Held ? null : lockProblem,
             FirstGame = firstGame,
             Games = games,
+            Replay = replay,
         };
         var sampler = new AllocationSampler();
         var (session, exitCode) = options.Headless
             ? RunHeadless(start, options, script, sampler, recorder)
             : RunWindow(start, options, script, sampler, recorder);
-        Finish(session, options, clock, sampler);
+        exitCode = Finish(session, options, clock, sampler, recorder, replay, errors, exitCode);
         log.Close();
+        if (replay is not null) TryDeleteDirectory(dataDirectory);
         return exitCode;
     }
 
@@ -85,16 +90,40 @@ public static class AppRunner
     }
 
     /// <summary>
-    /// The game that --game names, with the games made to find it; both null for the launcher. False, after
-    /// telling why, for an id that is none of the games.
+    /// Reads the --replay file: it brings its game and its input, and plays with a data directory of its own and
+    /// no ads. False after telling why the file cannot be played.
     /// </summary>
-    internal static bool TryFindFirstGame(string wanted, Func<List<IGame>> createGames, TextWriter errors, out List<IGame>? games, out IGame? firstGame)
+    static bool TryLoadReplay(ref AppOptions options, TextWriter errors, ref ScriptInputSource? script, out ReplayRun? replay)
+    {
+        replay = null;
+        if (options.ReplayPath is null) return true;
+        replay = ReplayRun.Load(options.ReplayPath, out string problem);
+        if (replay is null)
+        {
+            errors.WriteLine($"arcade-trio: {problem}");
+            return false;
+        }
+        script = new ScriptInputSource(replay.Script);
+        options = options with { NoAds = true, DataDirectory = DataDirectory.CreateTemporary() };
+        return true;
+    }
+
+    /// <summary>
+    /// The game that --game (or the replay) names, with the games made to find it; both null for the launcher.
+    /// False, after telling why, for an id that is none of the games or a game the replay cannot play.
+    /// </summary>
+    internal static bool TryFindFirstGame(string wanted, ReplayRun? replay, Func<List<IGame>> createGames, TextWriter errors, out List<IGame>? games, out IGame? firstGame)
     {
         games = null;
         firstGame = null;
-        if (wanted == GameList.LauncherId) return true;
+        if (wanted == GameList.LauncherId && replay is null) return true;
         games = createGames();
         firstGame = games.Find(g => g.Id == wanted);
+        if (replay?.Refusal(firstGame) is { } refusal)
+        {
+            errors.WriteLine($"arcade-trio: {refusal}");
+            return false;
+        }
         if (firstGame is not null) return true;
         errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
         return false;
@@ -117,13 +146,13 @@ public static class AppRunner
     }
 
     /// <summary>The --record-input writer, or null without the option; false after telling why the file cannot be written.</summary>
-    static bool TryOpenRecorder(AppOptions options, int seed, TextWriter errors, out InputRecorder? recorder)
+    static bool TryOpenRecorder(AppOptions options, int seed, string game, EngineLog log, TextWriter errors, out InputRecorder? recorder)
     {
         recorder = null;
         if (options.RecordInputPath is null) return true;
         try
         {
-            recorder = InputRecorder.Create(options.RecordInputPath, seed, options.Game);
+            recorder = InputRecorder.Create(options.RecordInputPath, seed, game, log);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -136,7 +165,8 @@ public static class AppRunner
     static (AppSession, int) RunHeadless(AppStart start, AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder)
     {
         var session = start.BuildFirstScene(start.Register(start.MakeEngine()));
-        int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
+        // A replay without a limit runs until its input's quit.
+        int frames = options.Frames ?? (options.Seconds is double s ? HeadlessRunner.FramesFor(s) : CommandLine.MaxFrames);
         HeadlessRunner.Run(session, frames, script, sampler, recorder);
         return (session, 0);
     }
@@ -161,18 +191,39 @@ public static class AppRunner
         return (starting.GetAwaiter().GetResult(), exitCode);
     }
 
-    /// <summary>The run's end: the engine shut down (saves and preferences written) and, with --summary, the summary line.</summary>
-    static void Finish(AppSession session, AppOptions options, Stopwatch clock, AllocationSampler sampler)
+    /// <summary>
+    /// The run's end: the engine shut down (saves and preferences written), the recording and the replay
+    /// finished, and with --summary the summary line; returns the exit code.
+    /// </summary>
+    static int Finish(AppSession session, AppOptions options, Stopwatch clock, AllocationSampler sampler,
+        InputRecorder? recorder, ReplayRun? replay, TextWriter errors, int exitCode)
     {
         var engine = session.Engine;
         long steadyAlloc = sampler.SteadyBytesPerFrame();
         engine.Shutdown();
-        if (!options.Summary) return;
+        // A recording cut short by a failed write is a failure of the run, though play went on.
+        if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
+        // Said before the summary, whose line stays the last of the output.
+        if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors));
+        if (!options.Summary) return exitCode;
         var active = session.ActiveGame;
         var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
-            clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc);
+            clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc, replay?.Reached);
         Console.Out.Flush();
         summary.WriteLine(Console.OpenStandardOutput());
+        return exitCode;
+    }
+
+    static void TryDeleteDirectory(string directory)
+    {
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary directory left behind is the system's to clear.
+        }
     }
 
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>

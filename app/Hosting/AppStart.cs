@@ -1,5 +1,6 @@
 using Arcade.App.Cli;
 using Arcade.App.Launcher;
+using Arcade.App.Replays;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
@@ -28,6 +29,9 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
 
     /// <summary>The games, when they were made before (to find the first game); else made at registration.</summary>
     public List<IGame>? Games { get; set; }
+
+    /// <summary>The replay this run plays, or null.</summary>
+    public ReplayRun? Replay { get; init; }
 
     /// <summary>The scene the run starts in.</summary>
     public string FirstScene => FirstGame?.FirstScene ?? LauncherScene.SceneName;
@@ -66,6 +70,9 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
             Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
         var settings = new GameSettings { Autoplay = options.Autoplay };
         foreach (var game in games) session.RegisterGame(game, settings);
+        // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
+        if (Replay is not null) Replay.Attach(session, (IReplayableGame)FirstGame!);
+        else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
         LauncherScene.Register(session);
         StartupTrace.Mark("games registered");
         return session;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Arcade.App.Cli;
+using Arcade.Platform;
 using Arcade.Platform.Inputs;
 
 namespace Arcade.App.Hosting;
@@ -9,33 +9,37 @@ namespace Arcade.App.Hosting;
 /// Records what reaches the engine's input each frame (keys, the pointer and its main button, touches, the
 /// game-pad) as an input script: <c>--input-script FILE --seed N</c> then replays the run. It wraps the frame's
 /// input source and writes a line only when something changed. The script starts with the seed and the command
-/// that replays it, and ends with a quit on the run's last frame.
+/// that replays it, and ends with a quit on the run's last frame. A write that fails (a full disk) is reported
+/// once and ends the recording; play goes on, and <see cref="Problem"/> says the recording is incomplete.
 /// </summary>
 public sealed class InputRecorder : IInputSource, IDisposable
 {
-    const int Fingers = InputScriptParser.MaxTouchId + 1;
-
-    static readonly Key[] ScriptedKeys = ScriptKeys.Names.Select(ScriptKeyMap.ToKey).Where(k => k != Key.None).Distinct().ToArray();
-    static readonly string[] KeyNames = NamesOfKeys();
-
     readonly TextWriter writer;
-    readonly bool[] keys = new bool[(int)Key.Count];
-    readonly bool[] pad = new bool[(int)PadButton.Count];
-    // A real finger's id as the script's finger number (scripts number fingers from 0).
-    readonly int[] fingerIds = new int[Fingers];
-    readonly bool[] fingerUsed = new bool[Fingers];
-    // Not a position: the first frame always says where the pointer is.
-    Vector2 pointer = new(float.NaN), stick;
-    bool pointerDown;
+    readonly string name;
+    readonly EngineLog? log;
+    readonly InputDiff diff = new();
+    readonly List<InputScriptEvent> changes = new();
     long lastFrame;
+    bool finished;
 
-    /// <summary>A recorder writing to <paramref name="writer"/>; the header names the seed and the first game.</summary>
-    public InputRecorder(TextWriter writer, int seed, string? game)
+    /// <summary>
+    /// A recorder writing to <paramref name="writer"/> (called <paramref name="name"/> in a report to
+    /// <paramref name="log"/>); the header names the seed and the first game.
+    /// </summary>
+    public InputRecorder(TextWriter writer, int seed, string? game, string name = "the recording", EngineLog? log = null)
     {
         this.writer = writer;
-        writer.WriteLine($"# arcade-trio input recording, seed {seed.ToString(CultureInfo.InvariantCulture)}");
-        writer.WriteLine($"# replay: arcade-trio{(game is null ? "" : " --game " + game)} --seed {seed.ToString(CultureInfo.InvariantCulture)} --input-script FILE");
+        this.name = name;
+        this.log = log;
+        Guarded(() =>
+        {
+            writer.WriteLine($"# arcade-trio input recording, seed {seed.ToString(CultureInfo.InvariantCulture)}");
+            writer.WriteLine($"# replay: arcade-trio{(game is null ? "" : " --game " + game)} --seed {seed.ToString(CultureInfo.InvariantCulture)} --input-script FILE");
+        });
     }
+
+    /// <summary>Null while the recording is whole; else why it stopped early.</summary>
+    public string? Problem { get; private set; }
 
     /// <summary>The source whose input is recorded (null: only what the engine already holds).</summary>
     public IInputSource? Inner { get; private set; }
@@ -48,13 +52,21 @@ public sealed class InputRecorder : IInputSource, IDisposable
     }
 
     /// <summary>Opens the file for a recording; an IOException or UnauthorizedAccessException says why it cannot be.</summary>
-    public static InputRecorder Create(string path, int seed, string? game) =>
-        new(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)), seed, game);
+    public static InputRecorder Create(string path, int seed, string? game, EngineLog? log = null) =>
+        new(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)), seed, game, path, log);
 
     public void Apply(InputState input, long frame)
     {
         Inner?.Apply(input, frame);
-        Record(input, frame);
+        if (Problem is not null) return;
+        try
+        {
+            Record(input, frame);
+        }
+        catch (IOException e)
+        {
+            Stop(frame - 1, e);
+        }
     }
 
     /// <summary>Writes the changes of this frame's input; the script frame is one before the engine frame.</summary>
@@ -62,99 +74,50 @@ public sealed class InputRecorder : IInputSource, IDisposable
     {
         long at = frame - 1;
         lastFrame = at;
-        foreach (var key in ScriptedKeys)
-        {
-            bool down = input.GetKey(key);
-            if (down == keys[(int)key]) continue;
-            keys[(int)key] = down;
-            Line(at, down ? "key-down " : "key-up ", KeyNames[(int)key]);
-        }
-
-        float height = input.ScreenHeight;
-        var p = input.MousePosition;
-        var scriptPointer = new Vector2(p.X, height - p.Y);
-        bool button = input.GetMouseButton(0);
-        if (button != pointerDown)
-        {
-            pointerDown = button;
-            pointer = scriptPointer;
-            Line(at, button ? "pointer-down " : "pointer-up ", Point(scriptPointer));
-        }
-        else if (scriptPointer != pointer)
-        {
-            pointer = scriptPointer;
-            Line(at, "pointer-move ", Point(scriptPointer));
-        }
-
-        for (var b = (PadButton)0; b < PadButton.Count; b++)
-        {
-            bool down = input.GetPadButton(b);
-            if (down == pad[(int)b]) continue;
-            pad[(int)b] = down;
-            Line(at, down ? "pad-down " : "pad-up ", b.ToString());
-        }
-        if (input.PadStick != stick)
-        {
-            stick = input.PadStick;
-            Line(at, "pad-stick ", Point(stick));
-        }
-
-        for (int i = 0; i < input.RawTouchCount; i++) RecordTouch(at, input.GetRawTouch(i), height);
+        changes.Clear();
+        diff.Collect(input, (int)at, changes);
+        foreach (var e in changes) InputScriptWriter.Write(writer, e);
     }
 
-    void RecordTouch(long at, Touch touch, float height)
+    /// <summary>
+    /// Ends the script with a quit on the last frame, so a replay stops where the run stopped, and closes it;
+    /// returns false when the recording is incomplete (<see cref="Problem"/> says why, and the log has said so).
+    /// </summary>
+    public bool Finish()
     {
-        var position = Point(new Vector2(touch.Position.X, height - touch.Position.Y));
-        int finger = FingerOf(touch.FingerId);
-        switch (touch.Phase)
+        if (finished) return Problem is null;
+        finished = true;
+        Guarded(() => writer.WriteLine($"{lastFrame.ToString(CultureInfo.InvariantCulture)} quit"));
+        try
         {
-            case TouchPhase.Began when finger < 0:
-                finger = Array.IndexOf(fingerUsed, false);
-                if (finger < 0) return; // more fingers than a script numbers: the extra one is not recorded
-                fingerUsed[finger] = true;
-                fingerIds[finger] = touch.FingerId;
-                Line(at, "touch-begin ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
-                break;
-            case TouchPhase.Moved when finger >= 0:
-                Line(at, "touch-move ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
-                break;
-            case TouchPhase.Ended or TouchPhase.Canceled when finger >= 0:
-                fingerUsed[finger] = false;
-                Line(at, "touch-end ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
-                break;
+            // The file is closed even when its last text cannot be written.
+            writer.Dispose();
+        }
+        catch (IOException e)
+        {
+            if (Problem is null) Stop(lastFrame, e);
+        }
+        return Problem is null;
+    }
+
+    public void Dispose() => Finish();
+
+    void Guarded(Action write)
+    {
+        if (Problem is not null) return;
+        try
+        {
+            write();
+        }
+        catch (IOException e)
+        {
+            Stop(lastFrame, e);
         }
     }
 
-    int FingerOf(int id)
+    void Stop(long frame, IOException e)
     {
-        for (int i = 0; i < Fingers; i++)
-            if (fingerUsed[i] && fingerIds[i] == id) return i;
-        return -1;
-    }
-
-    void Line(long at, string eventName, string args)
-    {
-        writer.Write(at.ToString(CultureInfo.InvariantCulture));
-        writer.Write(' ');
-        writer.Write(eventName);
-        writer.WriteLine(args);
-    }
-
-    // Shortest text that reads back as the same float.
-    static string Point(Vector2 p) =>
-        p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
-
-    static string[] NamesOfKeys()
-    {
-        var names = new string[(int)Key.Count];
-        foreach (var name in ScriptKeys.Names) names[(int)ScriptKeyMap.ToKey(name)] = name;
-        return names;
-    }
-
-    /// <summary>Ends the script with a quit on the last frame, so a replay stops where the run stopped, and closes it.</summary>
-    public void Dispose()
-    {
-        writer.WriteLine($"{lastFrame.ToString(CultureInfo.InvariantCulture)} quit");
-        writer.Dispose();
+        Problem = $"{name} is incomplete: writing it failed at frame {frame.ToString(CultureInfo.InvariantCulture)} ({e.Message}); play went on unrecorded";
+        log?.Error("--record-input: " + Problem);
     }
 }

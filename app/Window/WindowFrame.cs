@@ -107,7 +107,8 @@ sealed class WindowFrame
         sampler.FrameEnded();
         // A scripted or recorded run steps as a headless run does: frame-stamped input then meets the same
         // game however busy the machine is, and a recording replays to the same game.
-        step = recorder is null && script is null ? backend.FrameTime : HeadlessRunner.FrameStep;
+        // So does a round that may be kept as a replay.
+        step = recorder is null && script is null && session.ActiveGame is not Arcade.Platform.Hosting.IReplayableGame ? backend.FrameTime : HeadlessRunner.FrameStep;
         return !last;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -13,6 +14,7 @@ namespace Arcade.Platform;
 sealed class Copier
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+    static readonly ConcurrentDictionary<Type, Func<int, IList>> listMakers = new();
     readonly Engine engine;
     readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     readonly List<(Component Original, Component Copy)> pairs = new();
@@ -76,7 +78,7 @@ sealed class Copier
 
     void Remap(Component c)
     {
-        foreach (var f in Fields(c.GetType()))
+        foreach (var f in Plan(c.GetType()))
         {
             var value = f.GetValue(c);
             if (value is null) continue;
@@ -92,12 +94,15 @@ sealed class Copier
         {
             case Array array when array.Rank == 1:
                 var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (var i = 0; i < copy.Length; i++)
-                        if (copy.GetValue(i) is { } e) copy.SetValue(MapValue(e), i);
+                if (MayReferToCopied(array.GetType().GetElementType()!))
+                {
+                    var items = (object?[])copy;
+                    for (var i = 0; i < items.Length; i++)
+                        if (items[i] is { } e) items[i] = MapValue(e);
+                }
                 return copy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var newList = ListMaker(value.GetType())(list.Count);
                 foreach (var e in list) newList.Add(e is null ? null : MapValue(e));
                 return newList;
             default:
@@ -105,13 +110,36 @@ sealed class Copier
         }
     }
 
-    static FieldInfo[] Fields(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    /// <summary>The fields of a kind of component that a copy may have to point elsewhere, found once per kind.</summary>
+    static FieldInfo[] Plan(Type type) => fieldsByType.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.FieldType.IsValueType && !typeof(Delegate).IsAssignableFrom(f.FieldType) && f.FieldType != typeof(string))
-                    list.Add(f);
+                if (MayReferToCopied(f.FieldType)) list.Add(f);
         return list.ToArray();
+    });
+
+    /// <summary>
+    /// Whether a value of this declared type can be an object, a transform or a component (which a copy maps),
+    /// or a list or array (which a copy never shares). A sprite, a mesh or a string can be neither: it is shared
+    /// without a look.
+    /// </summary>
+    static bool MayReferToCopied(Type t)
+    {
+        if (t.IsValueType || t == typeof(string) || typeof(Delegate).IsAssignableFrom(t)) return false;
+        if (t.IsInterface || t.IsArray || IsList(t)) return true;
+        return t.IsAssignableFrom(typeof(Component)) || typeof(Component).IsAssignableFrom(t)
+            || t.IsAssignableFrom(typeof(SceneObject)) || t.IsAssignableFrom(typeof(Transform));
+    }
+
+    static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>A maker of empty lists of a list type with a capacity, compiled once per type.</summary>
+    static Func<int, IList> ListMaker(Type listType) => listMakers.GetOrAdd(listType, static t =>
+    {
+        var capacity = Expression.Parameter(typeof(int));
+        var make = Expression.New(t.GetConstructor([typeof(int)])!, capacity);
+        return Expression.Lambda<Func<int, IList>>(Expression.Convert(make, typeof(IList)), capacity).Compile();
     });
 }

@@ -90,7 +90,7 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
             var box = WorldBox(mesh.Bounds, world);
             var center = box.Center;
             var radius = box.Size.Length() * 0.5f;
-            var materials = r.Materials;
+            var materials = r.DrawMaterials;
             var parts = Math.Min(mesh.PartCount, materials.Length);
             for (var p = 0; p < parts; p++)
             {

@@ -259,8 +259,9 @@ public static class ShooterArt
     public static GuiStyle LiteStyle() => new()
     {
         Normal = Color.Clear,
-        Hover = Fire.WithAlpha(0.22f),
-        Active = Ink.WithAlpha(0.3f),
+        // The buttons are plain rectangles over rounded art: the art lights itself (MenuHover).
+        Hover = Color.Clear,
+        Active = Color.Clear,
         TextColor = Color.Clear,
     };
 

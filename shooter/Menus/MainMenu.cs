@@ -54,6 +54,8 @@ public sealed class MainMenu : Component
     public float x, y;
     public AudioSource audio = null!;
     public GuiStyle Lite = GuiStyle.Invisible();
+    /// <summary>The question the reset button asks first; without one the reset erases at once.</summary>
+    public ResetDialog? Confirm;
 
     static readonly Color Dim = new(0, 1, 0, 0.3f);
     static readonly Color Bright = new(0, 1, 0, 0.9f);
@@ -76,13 +78,14 @@ public sealed class MainMenu : Component
 
     protected override void OnGui()
     {
+        if (Confirm is { Blocks: true }) return;
         if (Button(0.8f, 0.8f, 0.2f, 0.2f)) ShooterScenes.Load(Engine, Level);
         if (Button(0.2f, 0.8f, 0.2f, 0.2f)) ShowPage(1);
         if (Button(0.4f, 0.8f, 0.2f, 0.2f)) ShowPage(2);
         if (Button(0.6f, 0.8f, 0.2f, 0.2f)) ShowPage(3);
         if (slide == 1)
         {
-            if (Button(0.6f, 0.3f, 0.2f, 0.2f)) ResetProgress();
+            if (Button(0.6f, 0.3f, 0.2f, 0.2f)) AskReset();
             if (Button(0.4f, 0.3f, 0.2f, 0.2f)) StepVolume();
             if (Button(0.2f, 0.3f, 0.2f, 0.2f)) StepJoystick();
         }
@@ -162,6 +165,13 @@ public sealed class MainMenu : Component
         slide = page;
         Colorise();
         audio.PlayOneShot(select2, volume);
+    }
+
+    /// <summary>Asks before erasing (the reset button and its key); erases at once where no question is placed.</summary>
+    public void AskReset()
+    {
+        if (Confirm is null) ResetProgress();
+        else Confirm.Open();
     }
 
     /// <summary>Erases the shooter's own keys only (the store also holds the other games' money and cars) and starts the menu afresh.</summary>

@@ -37,7 +37,7 @@ public sealed class MenuControls : Component
     protected override void OnFrame()
     {
         var menu = GetComponent<MainMenu>();
-        if (menu is null) return;
+        if (menu is null || menu.Confirm is { Blocks: true }) return;
         var input = Input;
         var page = PageStep(input);
         if (page != 0) menu.ShowPage(Wrap(menu.slide + page));
@@ -57,11 +57,7 @@ public sealed class MenuControls : Component
             }
             if (Focused == JoystickTile) menu.StepJoystick();
             else if (Focused == VolumeTile) menu.StepVolume();
-            else
-            {
-                menu.ResetProgress();
-                return;
-            }
+            else menu.AskReset();
         }
         Show(menu.slide);
     }
@@ -74,7 +70,7 @@ public sealed class MenuControls : Component
     protected override void OnGui()
     {
         var menu = GetComponent<MainMenu>();
-        if (menu is null || menu.slide == 1) return;
+        if (menu is null || menu.slide == 1 || menu.Confirm is { Blocks: true }) return;
         for (var n = 1; n <= 6; n++)
         {
             var rect = new RectF((0.05f + 0.15f * (n - 1)) * menu.x, 0.5f * menu.y, 0.15f * menu.x, 0.09f * menu.y);

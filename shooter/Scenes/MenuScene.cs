@@ -35,6 +35,8 @@ public static class MenuScene
         menuObject.AddComponent<AudioSource>();
         var menu = menuObject.AddComponent<MainMenu>();
         var controls = menuObject.AddComponent<MenuControls>();
+        var hover = menuObject.AddComponent<MenuHover>();
+        hover.Menu = menu;
         menuObject.AddComponent<MenuBanner>().Banner = Widgets.Text(root, "Outcome", new Vector2(0.05f, 0.24f), new Vector2(0.95f, 0.36f), "", 26, Color.White);
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         music.Clip = sounds.MenuMusic;
@@ -47,11 +49,11 @@ public static class MenuScene
         menu.moneytext = Widgets.Shadowed(root, "MoneyText", new Vector2(0.6f, 0.85f), new Vector2(0.97f, 0.98f), "0", 40, new Color(1f, 0.88f, 0.3f, 1f), TextAlign.Right).Object;
         Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
 
-        menu.canvas1 = SettingsPage(root, menu);
+        menu.canvas1 = SettingsPage(root, menu, hover);
         // The keys' and pad's focus on the settings page: a frame in the page, so it shows only there.
         controls.Focus = Widgets.Image(menu.canvas1.Transform, "Focus", new Vector2(0.203f, 0.41f), new Vector2(0.397f, 0.71f), new Color(1f, 0.85f, 0.2f, 1f), ShooterArt.Marker);
-        menu.canvas2 = GunsPage(root, menu);
-        menu.canvas3 = LevelsPage(root, menu);
+        menu.canvas2 = GunsPage(root, menu, hover);
+        menu.canvas3 = LevelsPage(root, menu, hover);
 
         // The marker belongs to the tile rows' decoration, so the settings page shows no empty frame.
         menu.lines = Widgets.Span(root, "Lines", Vector2.Zero, Vector2.One);
@@ -60,24 +62,73 @@ public static class MenuScene
         var marker = Widgets.Image(menu.lines.Transform, "Selected", new Vector2(0.05f, 0.41f), new Vector2(0.2f, 0.7f), Color.White, ShooterArt.Marker);
         menu.selected = marker;
 
-        menu.s1 = Tab(root, "Tab1", 1, 0.2f, "SETTINGS");
-        menu.s2 = Tab(root, "Tab2", 2, 0.4f, "GUNS");
-        menu.s3 = Tab(root, "Tab3", 3, 0.6f, "LEVELS");
+        menu.s1 = Tab(root, "Tab1", 1, 0.2f, "SETTINGS", hover);
+        menu.s2 = Tab(root, "Tab2", 2, 0.4f, "GUNS", hover);
+        menu.s3 = Tab(root, "Tab3", 3, 0.6f, "LEVELS", hover);
         var play = Widgets.Image(root, "Play", new Vector2(0.805f, 0.01f), new Vector2(0.995f, 0.19f), Color.White, ShooterArt.PlayButton);
         Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.42f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
         var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
+        Light(hover, play, new RectF(0.8f, 0.8f, 0.2f, 0.2f));
         menuObject.AddComponent<MenuCaption>().Caption = caption;
         controls.Help = Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "", 14, Soft, TextAlign.Left);
+        menu.Confirm = ResetQuestion(menu);
     }
 
-    static Image Tab(Transform root, string name, int page, float left, string label)
+    // Over everything, on a canvas of its own: a dim veil, the question and its two answers.
+    static ResetDialog ResetQuestion(MainMenu menu)
     {
-        var tab = Widgets.Image(root, name, new Vector2(left + 0.005f, 0.01f), new Vector2(left + 0.195f, 0.19f), new Color(0, 1, 0, 0.3f), ShooterArt.Tab(page));
+        var canvas = Widgets.Canvas("ResetQuestion", 5);
+        canvas.AddComponent<ModalScope>();
+        var root = canvas.Transform;
+        Widgets.Image(root, "Veil", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.6f)).RaycastTarget = true;
+        var panel = Widgets.Image(root, "Panel", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.72f), new Color(0.55f, 0.6f, 0.7f, 1f), ShooterArt.TileCard);
+        Widgets.Image(panel.Transform, "Inset", new Vector2(0.02f, 0.03f), new Vector2(0.98f, 0.97f), new Color(0.05f, 0.06f, 0.08f, 0.92f), ShooterArt.TileCard);
+        Widgets.Shadowed(panel.Transform, "Title", new Vector2(0.05f, 0.74f), new Vector2(0.95f, 0.94f), "RESET?", 34, Ink);
+        Widgets.Text(panel.Transform, "Question", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.74f), ResetDialog.Question, 20, Soft);
+        var dialog = canvas.AddComponent<ResetDialog>();
+        dialog.Menu = menu;
+        dialog.Erase = Answer(panel.Transform, "Erase", new Vector2(0.08f, 0.08f), "ERASE", new Color(0.85f, 0.25f, 0.2f, 1f));
+        dialog.Keep = Answer(panel.Transform, "Keep", new Vector2(0.54f, 0.08f), "KEEP", new Color(0.2f, 0.6f, 0.35f, 1f));
+        return dialog;
+    }
+
+    static Button Answer(Transform panel, string name, Vector2 min, string label, Color colour)
+    {
+        var image = Widgets.Image(panel, name, min, min + new Vector2(0.38f, 0.26f), colour, ShooterArt.TileCard);
+        image.RaycastTarget = true;
+        Widgets.Shadowed(image.Transform, "Label", Vector2.Zero, Vector2.One, label, 26, Color.White);
+        var button = image.Object.AddComponent<Button>();
+        button.FocusRoundness = 0.3f;
+        return button;
+    }
+
+    static Image Tab(Transform root, string name, int page, float left, string label, MenuHover hover)
+    {
+        var tab = StateImage(root, name, new Vector2(left + 0.005f, 0.01f), new Vector2(left + 0.195f, 0.19f), ShooterArt.Tab(page));
         Widgets.Shadowed(tab.Transform, "Label", new Vector2(0.22f, 0f), Vector2.One, label, 30, Color.White);
+        Light(hover, tab, new RectF(left, 0.8f, 0.2f, 0.2f));
         return tab;
     }
 
-    static SceneObject SettingsPage(Transform root, MainMenu menu)
+    // A widget whose colour the menu sets as its state, drawn through a face of the same shape in the app's palette.
+    static Image StateImage(Transform parent, string name, Vector2 min, Vector2 max, Sprite sprite)
+    {
+        var state = Widgets.Image(parent, name, min, max, new Color(0, 1, 0, 0.3f), sprite);
+        var paint = state.Object.AddComponent<StatePaint>();
+        paint.State = state;
+        paint.Face = Widgets.Image(state.Transform, "Face", Vector2.Zero, Vector2.One, StatePaint.Paint(state.Color), sprite);
+        return state;
+    }
+
+    // A light over the whole widget, in its shape, shown while the pointer is over the area its button answers in.
+    static void Light(MenuHover hover, Image widget, RectF area)
+    {
+        var light = Widgets.Image(widget.Transform, "Hover", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0.16f), widget.Sprite);
+        light.Enabled = false;
+        hover.Lights.Add((light, area));
+    }
+
+    static SceneObject SettingsPage(Transform root, MainMenu menu, MenuHover hover)
     {
         var page = Widgets.Span(root, "Page1", Vector2.Zero, Vector2.One);
         var t = page.Transform;
@@ -89,7 +140,10 @@ public static class MenuScene
         menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.76f), Color.White, ShooterArt.VolumeIndicator);
         menu.vol.PreserveAspect = true;
         volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Shadowed(volTile.Transform, "Percent", new Vector2(0f, 0.06f), new Vector2(1f, 0.3f), "", 24, Color.White);
-        SettingTile(t, "ResetTile", 0.6f, "RESET", "erase the shooter's\nmoney and levels", ShooterArt.ResetButton);
+        var resetTile = SettingTile(t, "ResetTile", 0.6f, "RESET", "erase money, levels,\nvolume, joystick size", ShooterArt.ResetButton);
+        Light(hover, joyTile, new RectF(0.2f, 0.3f, 0.2f, 0.2f));
+        Light(hover, volTile, new RectF(0.4f, 0.3f, 0.2f, 0.2f));
+        Light(hover, resetTile, new RectF(0.6f, 0.3f, 0.2f, 0.2f));
         return page;
     }
 
@@ -101,7 +155,7 @@ public static class MenuScene
         return tile;
     }
 
-    static SceneObject GunsPage(Transform root, MainMenu menu)
+    static SceneObject GunsPage(Transform root, MainMenu menu, MenuHover hover)
     {
         var page = Widgets.Span(root, "Page2", Vector2.Zero, Vector2.One);
         var t = page.Transform;
@@ -110,19 +164,21 @@ public static class MenuScene
         for (var n = 1; n <= 6; n++)
         {
             var left = 0.05f + 0.15f * (n - 1);
-            var tile = Widgets.Image(t, "Gun" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), ShooterArt.TileCard);
+            var tile = StateImage(t, "Gun" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), ShooterArt.TileCard);
             Inset(tile);
             Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.85f), Color.White, ShooterArt.GunPicture(n)).PreserveAspect = true;
             Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.85f), new Vector2(1f, 1f), GunInfo.Names[n - 1], 20, Color.White);
             Widgets.Shadowed(tile.Transform, "Price", new Vector2(0f, 0.38f), new Vector2(1f, 0.55f), "$ " + menu.Price(n).ToString(CultureInfo.InvariantCulture), 24, new Color(1f, 0.9f, 0.4f, 1f));
             Widgets.Text(tile.Transform, "Stats", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.38f), GunInfo.Stats(n), 13, Color.White);
+            // The tile answers over its button and the strip below it, down to the tile's foot.
+            Light(hover, tile, new RectF(left, 0.3f, 0.15f, 0.29f));
             tiles[n - 1] = tile;
         }
         (menu.a1, menu.a2, menu.a3, menu.a4, menu.a5, menu.a6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);
         return page;
     }
 
-    static SceneObject LevelsPage(Transform root, MainMenu menu)
+    static SceneObject LevelsPage(Transform root, MainMenu menu, MenuHover hover)
     {
         var page = Widgets.Span(root, "Page3", Vector2.Zero, Vector2.One);
         var t = page.Transform;
@@ -131,13 +187,15 @@ public static class MenuScene
         for (var n = 1; n <= 6; n++)
         {
             var left = 0.05f + 0.15f * (n - 1);
-            var tile = Widgets.Image(t, "Level" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), new Color(0, 1, 0, 0.3f), ShooterArt.TileCard);
+            var tile = StateImage(t, "Level" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), ShooterArt.TileCard);
             Inset(tile);
             // The menu's button covers the tile's upper 69 %: picture, number and name sit there, the goal below.
             Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.84f), Color.White, ShooterArt.LevelPicture(n)).PreserveAspect = true;
             Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.84f), new Vector2(1f, 1f), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 18, Color.White);
             Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.33f), new Vector2(1f, 0.5f), LevelNames.Of(n), 18, Color.White);
             Widgets.Text(tile.Transform, "Goal", new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), "kill " + ShooterLevels.Load(n).Kills.ToString(CultureInfo.InvariantCulture) + ", then reach the exit", 13, Soft);
+            // The tile answers over its button and the strip below it, down to the tile's foot.
+            Light(hover, tile, new RectF(left, 0.3f, 0.15f, 0.29f));
             tiles[n - 1] = tile;
         }
         (menu.L1, menu.L2, menu.L3, menu.L4, menu.L5, menu.L6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);

@@ -269,19 +269,40 @@ public sealed class RaceControllerTests : IDisposable
         Assert.Equal("HIGH SCORE 7", Content(c, "Base/TextHighScore"));
     }
 
-    [Fact]
-    public void Leaving_during_the_game_over_delay_still_banks_the_score()
+    // Nothing spawns and the ticks add nothing, so each race scores exactly what the test gives it.
+    OzkGameController Quiet()
     {
-        world.LoadRace();
         var c = world.Controller;
+        c.GetComponent<OzkSpawnAroundObject>()!.spawnGroups = [];
+        c.scorePerSecond = 0;
+        return c;
+    }
+
+    [Fact]
+    public void Leaving_during_the_game_over_delay_still_banks_the_score_and_each_race_pays_once()
+    {
+        world.Engine.Prefs.SetInt("Money", 50);
+        world.LoadRace();
+        var first = Quiet();
         world.StartRace();
-        world.Host.StepSeconds(2f);
+        first.ChangeScore(7);
         var host = world.Host;
-        world.Steps
-            .Step("wreck", () => world.Player.ChangeHealth(-100))
-            .Step("Enter at once", () => host.Script.KeyTap(host.NextFrame, Key.Enter))
-            .Until("the race reloads", () => world.Engine.FindOfType<OzkGameController>() is { gameStarted: false }, 10)
-            .Assert("the score reached the money", () => world.Engine.Prefs.GetInt("Money") >= 2);
+        world.Player.ChangeHealth(-100);
+        host.Script.KeyTap(host.NextFrame, Key.Enter);
+        Assert.True(host.StepUntil(() => world.Engine.FindOfType<OzkGameController>() is { } c && c != first, 10), "the race never restarted");
+        Assert.Equal((57, 7), (world.Engine.Prefs.GetInt("Money"), world.Engine.Prefs.GetInt("RaceHighScore")));
+
+        // The second race starts at once with the same car; its game over banks it, and leaving after it pays nothing more.
+        Quiet();
+        host.StepSeconds(RaceScene.StartDelay + 0.05f);
+        world.Controller.ChangeScore(4);
+        world.Player.ChangeHealth(-100);
+        host.StepSeconds(2.5f);
+        Assert.True(world.Controller.gameOverCanvas!.ActiveSelf);
+        Assert.Equal(61, world.Engine.Prefs.GetInt("Money"));
+        host.Script.KeyTap(host.NextFrame, Key.Escape);
+        Assert.True(host.StepUntil(() => world.Engine.Scenes.ActiveName == DrivingGame.StartMenuName, 10));
+        Assert.Equal((61, 7), (world.Engine.Prefs.GetInt("Money"), world.Engine.Prefs.GetInt("RaceHighScore")));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public class EnemyTests
 {
     static ShooterWorld Yard(Action<LevelKit> place, Vector2? player = null) => ShooterWorld.InRoom(place, player);
 
+    // A tough melee enemy already touching the player at (10, 10).
+    static ShooterWorld InContact() => Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
+
     static Enemy[] Enemies(ShooterWorld world)
     {
         var list = new List<Enemy>();
@@ -90,17 +93,27 @@ public class EnemyTests
         else Assert.Equal(0f, moved, 2);
     }
 
-    [Fact]
-    public void A_kill_leaves_a_pool_counts_once_and_pays_the_reward()
+    // A kill counts once and pays once, whether one shot does it, three pellets that begin their contacts in
+    // one step (each alone would kill), or a mine that takes the enemy below zero.
+    [Theory]
+    [InlineData("Bullet 1", 1, 10f)]
+    [InlineData("Bullet 3", 3, 10f)]
+    [InlineData("Mine", 1, 50f)]
+    public void A_kill_leaves_a_pool_counts_once_and_pays_the_reward_once(string shot, int shots, float health)
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(10, 0, 7, false)));
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(health, 0, 7, false)));
         MainMenu.MONEY = 3;
-        Shot(world, "Bullet 1", new Vector2(20, 10));
+        var spent = new SceneObject[shots];
+        for (var i = 0; i < shots; i++)
+            spent[i] = shot == "Mine"
+                ? SceneObject.Instantiate(world.Kit.Templates.Mine, new Vector3(20, 10, 0), Quaternion.Identity)
+                : Shot(world, shot, new Vector2(20, 10));
         world.Host.Step(3);
         Assert.Empty(Enemies(world));
-        Assert.Equal(1, Finish.currentKills);
-        Assert.Equal(10, MainMenu.MONEY);
+        Assert.Equal((1, 10), (Finish.currentKills, MainMenu.MONEY));
         Assert.Contains(world.Engine.Scenes.Active.Objects, o => !o.IsDestroyed && o.Name.StartsWith("BloodDead", StringComparison.Ordinal));
+        // Only the first hit was taken: the other pellets were not spent on a dying enemy.
+        Assert.Equal(1, spent.Count(p => p.IsDestroyed));
     }
 
     static int Heard(ShooterWorld world, string clip) => world.Engine.Audio.Played.Count(p => p.Clip == clip);
@@ -126,25 +139,11 @@ public class EnemyTests
     [Fact]
     public void A_melee_enemy_in_contact_hurts_every_step_but_is_heard_only_four_times_a_second()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
+        using var world = InContact();
         world.Engine.Audio.ClearRecord();
         world.Host.StepSeconds(1f);
         Assert.True(Player.HP < 60f, $"HP {Player.HP}");
         Assert.InRange(Heard(world, "PlayerHurt"), 4, 5);
-    }
-
-    [Fact]
-    public void Two_hits_in_the_same_step_still_kill_and_pay_once()
-    {
-        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(10, 0, 7, false)));
-        // Three pellets on the enemy begin their contacts in one step; each alone would kill it.
-        var pellets = new SceneObject[3];
-        for (var i = 0; i < 3; i++) pellets[i] = Shot(world, "Bullet 3", new Vector2(20, 10));
-        world.Host.Step(3);
-        Assert.Equal(1, Finish.currentKills);
-        Assert.Equal(7, MainMenu.MONEY);
-        // Only the first hit was taken: the other two pellets were not spent on a dying enemy.
-        Assert.Equal(1, pellets.Count(p => p.IsDestroyed));
     }
 
     [Fact]
@@ -244,7 +243,7 @@ public class EnemyTests
     [Fact]
     public void Touching_an_enemy_drains_one_health_per_step_and_pauses_regeneration()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
+        using var world = InContact();
         world.Host.Step(10);
         var hp = Player.HP;
         Assert.True(hp < 100f);
@@ -259,7 +258,7 @@ public class EnemyTests
     [Fact]
     public void Contact_death_stores_the_money_and_loads_the_menu()
     {
-        using var world = Yard(kit => kit.Enemy(new Vector2(10.5f, 10), new EnemyDesign(1000, 0, 1, false)), new Vector2(10, 10));
+        using var world = InContact();
         MainMenu.MONEY = 55;
         Player.HP = 2f;
         world.Host.Step(10);

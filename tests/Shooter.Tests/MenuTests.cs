@@ -188,6 +188,10 @@ public class MenuTests
         press(Right);
         press(Right);
         press(Press);
+        // The question comes first, its harmless answer focused: one step left to erase.
+        Assert.True(Menu(world).Confirm!.IsOpen);
+        press(Left);
+        press(Press);
         world.Host.Step();
         Assert.False(world.Engine.Prefs.HasKey(ShooterPrefs.Money));
         Assert.False(world.Engine.Prefs.HasKey(ShooterPrefs.Levels));
@@ -286,6 +290,7 @@ public class MenuTests
         Assert.Equal(5, PlayerShooting.GUN);
         Tab(world, 1);
         world.ClickAt(0.7f, 0.4f);
+        world.ClickAt(ResetQuestionTests.EraseX, ResetQuestionTests.AnswerY);
         world.Host.Step();
         var prefs = world.Engine.Prefs;
         foreach (var key in ShooterPrefs.All) Assert.False(prefs.HasKey(key), key);

@@ -41,20 +41,19 @@ public class WeaponTests
     }
 
     [Theory]
-    [InlineData(1, 5f, 0.2f, 12, 150, 0.7f, 1f, 5f)]
-    [InlineData(2, 4f, 0.12f, 30, 120, 2f, 3f, 6f)]
-    [InlineData(3, 8f, 0.1f, 100, 200, 6f, 5f, 6f)]
-    [InlineData(4, 2f, 1.2f, 8, 30, 2.5f, 6f, 30f)]
-    [InlineData(5, 15f, 0.5f, 2, 40, 1.2f, 1.5f, 7f)]
-    [InlineData(6, 3f, 0.5f, 20, 60, 2.5f, 2f, 15f)]
-    public void Level_start_copies_the_guns_row_and_fills_the_weapon(int gun, float accuracy, float kd, int magazine, int ammo, float reload, float weight, float repulsion)
+    [InlineData(1, 5f, 0.2f, 12, 150, 0.7f, 1f, 5f, "Pistol")]
+    [InlineData(2, 4f, 0.12f, 30, 120, 2f, 3f, 6f, "AK")]
+    [InlineData(3, 8f, 0.1f, 100, 200, 6f, 5f, 6f, "MG")]
+    [InlineData(4, 2f, 1.2f, 8, 30, 2.5f, 6f, 30f, "Snipe")]
+    [InlineData(5, 15f, 0.5f, 2, 40, 1.2f, 1.5f, 7f, "Shotgun")]
+    [InlineData(6, 3f, 0.5f, 20, 60, 2.5f, 2f, 15f, "Crossbow")]
+    public void Level_start_copies_the_guns_row_and_fills_the_weapon(int gun, float accuracy, float kd, int magazine, int ammo, float reload, float weight, float repulsion, string model)
     {
         using var world = Range(gun, enemy: false);
         var g = Gun(world);
         Assert.Equal((accuracy, kd, magazine, ammo, reload, weight, repulsion),
             (g.accuracy, PlayerShooting.KD, PlayerShooting.Magazine, PlayerShooting.Ammo, PlayerShooting.Reload, PlayerShooting.weight, PlayerShooting.repulsion));
         Assert.Equal((magazine, ammo, 0f, 3, true), (PlayerShooting.curMagazine, PlayerShooting.curAmmo, PlayerShooting.curReload, PlayerShooting.curmine, PlayerShooting.turret));
-        var model = GunStats.All[gun - 1].Model;
         Assert.True(world.Engine.FindByName(model) is { } m && m.ActiveSelf);
     }
 

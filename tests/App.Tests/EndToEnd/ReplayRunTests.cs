@@ -43,4 +43,23 @@ public class ReplayRunTests
         Assert.Equal(240, b.GetProperty("frames").GetInt32());
         Assert.True(a.GetProperty("score").GetInt32() > 0, "the recorded player scored nothing: the test shows little");
     }
+
+    [Theory]
+    [InlineData(5)] // all of it still buffered: the write fails as the recording is closed
+    [InlineData(1500)] // the buffer fills in play
+    public void A_recording_onto_a_full_disk_is_reported_once_and_play_goes_on(int frames)
+    {
+        using var dir = new TempDirectory();
+        var taps = new System.Text.StringBuilder();
+        for (int frame = 0; frame + 1 < frames; frame += 2) taps.Append($"{frame} key-down Space\n{frame + 1} key-up Space\n");
+        var run = AppProcess.Run(["--headless", "--frames", frames.ToString(), "--summary", "--sample-game-only", "--data-dir", dir.Path,
+            "--input-script", dir.Script(taps.ToString()), "--record-input", "/dev/full"]);
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
+        Assert.DoesNotContain("Unhandled exception", run.Errors);
+        var reports = run.Errors.Split('\n').Where(l => l.Contains("--record-input: /dev/full is incomplete: writing it failed at frame ")).ToList();
+        Assert.True(reports.Count == 1, run.Errors);
+        Assert.Equal(frames, run.Summary().GetProperty("frames").GetInt32());
+        Assert.Equal(1, run.Summary().GetProperty("errors").GetInt32());
+        if (frames > 5) Assert.DoesNotContain($"at frame {frames - 1} ", reports[0]);
+    }
 }

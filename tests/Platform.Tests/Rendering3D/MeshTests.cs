@@ -78,13 +78,19 @@ public class MeshTests
             Scene3DFixture.Camera("main", Vector3.Zero);
             original = Scene3DFixture.Cube("car", new Vector3(0, 0, 5));
         });
+        var colour = original.Material.Color;
         var copy = SceneObject.Instantiate(original.Object).GetComponent<MeshRenderer>()!;
+        var second = SceneObject.Instantiate(original.Object).GetComponent<MeshRenderer>()!;
         copy.Material.SetColor(Material.EmissionColorProperty, Color.White);
         Assert.Equal(Color.Black, original.Material.EmissionColor);
         Assert.NotSame(original.Material, copy.Material);
+        // The original changed after the copies were made: neither copy sees it.
+        original.Material.Color = Color.White;
+        Assert.Equal(colour, second.Material.Color);
+        Assert.Equal(colour, copy.Material.Color);
         Assert.Same(original.Mesh, copy.Mesh);
         f.Host.Step();
-        Assert.Equal(2, f.Render().Cameras[0].MeshCount);
+        Assert.Equal(3, f.Render().Cameras[0].MeshCount);
     }
 
     [Fact]

@@ -108,9 +108,9 @@ public class ShooterArtTests
             double light = painted.Count(p => p.P.R + p.P.G + p.P.B > 600) / (double)painted.Count;
             Assert.True(light > 0.6, $"{s.Name} is {light:P0} light");
         }
+        // The buttons draw nothing: the art under them lights itself (MenuLookTests).
         var style = ShooterArt.LiteStyle();
-        Assert.Equal(0, style.Normal.A);
-        Assert.True(style.Hover.A >= 0.15f, "the hover must be visible");
+        Assert.Equal((0f, 0f), (style.Normal.A, style.Hover.A));
     }
 
     [Fact]

@@ -3,14 +3,12 @@ using Arcade.Platform;
 using Shooter.Actors;
 using Shooter.Core;
 using Shooter.Enemies;
-using Shooter.LevelObjects;
-using Shooter.Menus;
 using Shooter.Scenes;
 
 namespace Shooter.Tests.Pinned;
 
-/// <summary>What the rifleman's shot, a mine and a spawner must put in the level, counted in the scene.</summary>
-public class ShotsThatCountTests
+/// <summary>What the rifleman's shot and a spawner must put in the level, counted in the scene.</summary>
+public class EnemyShotsTests
 {
     static int Live(ShooterWorld world, Func<SceneObject, bool> match) =>
         world.Engine.Scenes.Active.Objects.Count(o => !o.IsDestroyed && match(o));
@@ -28,17 +26,6 @@ public class ShotsThatCountTests
         Assert.InRange(MathF.Abs(Facing.ZAngle(bullet.Transform)), 177.9f, 180.1f);
         Assert.True(world.Host.StepUntil(() => Player.HP < 100f, 60), "the bullet never arrived");
         Assert.Equal(90f, Player.HP, 0);
-    }
-
-    [Fact]
-    public void A_mine_that_takes_an_enemy_below_zero_kills_it_and_pays_its_reward()
-    {
-        using var world = ShooterWorld.InRoom(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(50, 0, 9, false)));
-        MainMenu.MONEY = 1;
-        SceneObject.Instantiate(world.Kit.Templates.Mine, new Vector3(20, 10, 0), Quaternion.Identity);
-        world.Host.Step(3);
-        Assert.Equal(0, Enemies(world));
-        Assert.Equal((1, 10), (Finish.currentKills, MainMenu.MONEY));
     }
 
     [Fact]
