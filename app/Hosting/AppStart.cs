@@ -70,10 +70,14 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
             Log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
         var settings = new GameSettings { Autoplay = options.Autoplay };
         foreach (var game in games) session.RegisterGame(game, settings);
+        session.Settings = new Settings.AppSettings(session.Engine);
+        session.Keys = new Settings.KeyBindings(session);
         // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
         if (Replay is not null) Replay.Attach(session, (IReplayableGame)FirstGame!);
         else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
         LauncherScene.Register(session);
+        // Made before the first scene, so the panels answer the keys before any scene's component does.
+        session.Overlay = Overlay.AppOverlay.Create(session);
         StartupTrace.Mark("games registered");
         return session;
     }

@@ -51,6 +51,7 @@ sealed class WindowFrame
         focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(WindowRunner.PlayUnfocusedVariable) == "1");
         monitorArea = () => backend.Monitor;
         windowed = backend.Placement;
+        session.HasWindow = true;
         if (builtBefore) OpenAudio();
     }
 
@@ -70,6 +71,11 @@ sealed class WindowFrame
         }
         // A launcher built as a game is left is laid out for the window it is about to get back.
         session.WindowPortrait = shape.LauncherPortrait(placement);
+        // The settings screen's full-screen switch, as F11 does.
+        bool fullScreen = backend.IsFullScreen;
+        if (session.FullScreenWanted is bool wanted && wanted != fullScreen) backend.ToggleFullScreen();
+        session.FullScreenWanted = null;
+        session.IsFullScreen = fullScreen;
         int starts = engine.Scenes.StartCount;
         if (firstTickAhead) firstTickAhead = false;
         else

@@ -47,6 +47,7 @@ public static class RaceScene
         var controllerObject = new SceneObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
         var controller = controllerObject.AddComponent<OzkGameController>();
+        controllerObject.AddComponent<RacePause>().Controller = controller;
         controller.cameraHolder = rig;
         controller.cameraRotate = 2.5f;
         controller.miniMap = map;

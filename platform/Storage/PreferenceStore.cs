@@ -124,7 +124,7 @@ public sealed class PreferenceStore
     void Load()
     {
         string backup = AtomicFile.BackupPath(FilePath);
-        if (File.Exists(FilePath))
+        if (AtomicFile.Exists(FilePath))
         {
             if (TryRead(FilePath, out string error, out bool damaged))
                 return;
@@ -135,7 +135,7 @@ public sealed class PreferenceStore
             }
             log.Error($"preferences file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}");
         }
-        else if (!File.Exists(backup))
+        else if (!AtomicFile.Exists(backup))
         {
             log.Info($"no preferences file yet at {FilePath}; starting with no preferences");
             return;
@@ -145,7 +145,7 @@ public sealed class PreferenceStore
             log.Warning($"preferences file {FilePath} is missing but its backup exists");
         }
 
-        if (!File.Exists(backup))
+        if (!AtomicFile.Exists(backup))
         {
             log.Info("no backup of the preferences exists; starting with no preferences");
             return;
