@@ -149,10 +149,14 @@ public static class AppRunner
                 log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
             var settings = new GameSettings { Autoplay = options.Autoplay };
             foreach (var game in games) session.RegisterGame(game, settings);
+            session.Settings = new Settings.AppSettings(session.Engine);
+            session.Keys = new Settings.KeyBindings(session);
             // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
             if (replay is not null) replay.Attach(session, (IReplayableGame)firstGame!);
             else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
             LauncherScene.Register(session);
+            // Made before the first scene, so the panels answer the keys before any scene's component does.
+            session.Overlay = Overlay.AppOverlay.Create(session);
             StartupTrace.Mark("games registered");
             return session;
         }

@@ -32,6 +32,10 @@ public sealed class LauncherMenu : Component
     /// <summary>The tiles in order, one per game.</summary>
     public List<Button> Tiles { get; } = new();
 
+    /// <summary>Settings, about and quit, left to right, on their own canvas above the tiles.</summary>
+    public List<Button> AppButtons { get; } = new();
+
+
     /// <summary>Starts a game's first scene after this frame.</summary>
     public void Launch(IGame game)
     {
@@ -71,6 +75,7 @@ public sealed class LauncherMenu : Component
             Engine.Scenes.Reload();
             return;
         }
+        KeepSidewaysOnTheTiles();
         if (Portrait) StepAcrossTheColumn();
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, lastFocused)) return;
@@ -88,6 +93,16 @@ public sealed class LauncherMenu : Component
         int index = Tiles.IndexOf(current);
         if (index < 0) return;
         Engine.Ui.Focused = Tiles[Math.Clamp(index + step, 0, Tiles.Count - 1)];
+    }
+
+    // The app's buttons sit above the tiles: Up reaches them, but Left, Right and Down from a tile stay among the
+    // tiles (the UI's own navigation would take a button off to the side).
+    void KeepSidewaysOnTheTiles()
+    {
+        if (lastFocused is not Button last || !Tiles.Contains(last)) return;
+        if (Engine.Ui.Focused is not Button now || !AppButtons.Contains(now)) return;
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetPadButtonDown(PadButton.DPadUp)) return;
+        Engine.Ui.Focused = last;
     }
 
     protected override void OnDestroyed() => Engine.Ui.FocusColor = savedFocusColor;

@@ -71,6 +71,7 @@ public static class WindowRunner
         float step = 1f / RaylibBackend.TargetFps;
         bool muted = false;
         var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
+        session.HasWindow = true;
         Func<WindowRect> monitorArea = () => backend.Monitor;
         while (!backend.CloseRequested)
         {
@@ -87,6 +88,11 @@ public static class WindowRunner
             }
             // A launcher built as a game is left is laid out for the window it is about to get back.
             session.WindowPortrait = shape.LauncherPortrait(placement);
+            // The settings screen's full-screen switch, as F11 does.
+            bool fullScreen = backend.IsFullScreen;
+            if (session.FullScreenWanted is bool wanted && wanted != fullScreen) backend.ToggleFullScreen();
+            session.FullScreenWanted = null;
+            session.IsFullScreen = fullScreen;
             int starts = engine.Scenes.StartCount;
             if (firstTickAhead) firstTickAhead = false;
             else

@@ -4,6 +4,7 @@ using Arcade.Platform.Hosting;
 
 namespace App.Tests.Hosting;
 
+[Collection(App.Tests.Overlay.AppWorld.Collection)]
 public class GameListTests
 {
     [Fact]

@@ -90,6 +90,8 @@ public class LauncherTests
         var tiles = f.Tiles();
         Assert.Same(tiles[0], f.Engine.Ui.Focused);
         f.Tap(back);
+        // Up from the first tile climbs to the app's buttons; Down comes back to it.
+        if (back == Key.Up) f.Tap(Key.Down);
         Assert.Same(tiles[0], f.Engine.Ui.Focused);
         f.Tap(next);
         f.Tap(next);
@@ -101,6 +103,31 @@ public class LauncherTests
         Assert.Equal(f.Games[1].FirstScene, f.Scene);
         Assert.Same(f.Games[1], f.Session.ActiveGame);
         Assert.True(f.Games[1].Settings!.Autoplay);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UpFromTheTopTilesReachesSettingsAboutAndQuitAndDownGoesBack(bool portrait)
+    {
+        var f = new LauncherFixture(3, portrait);
+        var tiles = f.Tiles();
+        if (!portrait) f.Tap(Key.Right);
+        f.Tap(Key.Up);
+        Assert.Equal("btn_Settings", f.Engine.Ui.Focused!.Object.Name);
+        f.Tap(Key.Right);
+        f.Tap(Key.Right);
+        Assert.Equal("btn_Quit", f.Engine.Ui.Focused!.Object.Name);
+        f.Tap(Key.Right);
+        Assert.Equal("btn_Quit", f.Engine.Ui.Focused!.Object.Name);
+        f.Tap(Key.Down);
+        Assert.Contains(f.Engine.Ui.Focused as Button, tiles);
+        f.Tap(Key.Up);
+        f.Tap(Key.Right);
+        f.Tap(Key.Right);
+        f.Tap(Key.Right);
+        f.Tap(Key.Enter);
+        Assert.True(f.Session.QuitRequested);
     }
 
     [Theory]
