@@ -63,7 +63,9 @@ internal static class DrivingBenchmarks
             const int frames = 600;
             double tickMs = 0, renderMs = 0;
             var clock = new Stopwatch();
+            var whole = new WorkClock();
             long tickBytes = 0, renderBytes = 0;
+            whole.Restart();
             for (var i = 0; i < frames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -77,8 +79,11 @@ internal static class DrivingBenchmarks
                 tickBytes += between - before;
                 renderBytes += GC.GetAllocatedBytesForCurrentThread() - between;
             }
+            var frameWall = whole.WallMs / frames;
+            var frameCpu = whole.CpuMs / frames;
             Console.WriteLine($"driving-crowd headless: {CrowdScenario.Chasers} chasers, {CrowdScenario.Obstacles} obstacles, {frames} frames");
             Console.WriteLine($"  frame step {tickMs / frames:F3} ms ({tickBytes / (double)frames:F1} bytes/frame), draw-list build {renderMs / frames:F3} ms ({renderBytes / (double)frames:F1} bytes/frame), errors {host.Engine.Log.ErrorCount}");
+            Console.WriteLine($"  whole frame: wall {frameWall:F3} ms, whole-process cpu {frameCpu:F3} ms");
         }
         finally
         {

@@ -318,6 +318,7 @@ public sealed class RaceControllerTests : IDisposable
 
     [Theory]
     [InlineData(2, 2)]
+    [InlineData(6, 0)] // one past the last of the six cars
     [InlineData(99, 0)]
     [InlineData(-1, 0)]
     public void The_stored_current_car_picks_the_racing_car_and_an_unknown_one_falls_back_to_the_first(int stored, int expected)

@@ -212,26 +212,83 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_failed_write_is_logged_once_keeps_the_values_and_is_retried()
     {
-        var store = Open();
+        string inner = dir.File("inner");
+        Directory.CreateDirectory(inner);
+        var store = new PreferenceStore(inner, log);
         store.SetInt("money", 1);
         store.Flush();
-        string tmp = AtomicFile.TempPath(PrefsPath);
-        Directory.CreateDirectory(tmp);
+        using (new UnwritableDirectory(inner))
+        {
+            store.SetInt("money", 50);
+            Assert.False(store.Flush());
+            store.FlushIfDirty();
 
-        store.SetInt("money", 50);
-        Assert.False(store.Flush());
-        store.FlushIfDirty();
-
-        Assert.Contains("could not be written", Assert.Single(Lines(LogLevel.Error)).Message);
-        Assert.True(store.IsDirty);
-        Assert.Equal(50, store.GetInt("money"));
-        Assert.Equal(1, Open().GetInt("money"));
-
-        Directory.Delete(tmp);
-        store.FlushIfDirty();
+            Assert.Contains("could not be written", Assert.Single(Lines(LogLevel.Error)).Message);
+            Assert.True(store.IsDirty);
+            Assert.Equal(50, store.GetInt("money"));
+        }
+        Assert.Equal(1, new PreferenceStore(inner, log).GetInt("money"));
+        Assert.True(store.Flush());
 
         Assert.False(store.IsDirty);
         Assert.Contains(Lines(LogLevel.Info), e => e.Message.Contains("written to") && e.Message.Contains("again"));
-        Assert.Equal(50, Open().GetInt("money"));
+        Assert.Equal(50, new PreferenceStore(inner, log).GetInt("money"));
+    }
+
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.tmp")]
+    public void A_directory_in_place_of_the_file_or_its_temporary_file_is_set_aside_and_saving_goes_on(string name)
+    {
+        var store = Open();
+        store.SetInt("money", 1);
+        store.Flush();
+        store.SetInt("money", 2);
+        store.Flush();
+        if (File.Exists(dir.File(name))) File.Delete(dir.File(name));
+        Directory.CreateDirectory(dir.File(name));
+
+        var next = Open();
+        // A directory as the file is read as damaged: the backup gives the last generation but one.
+        Assert.Equal(name == "prefs.json" ? 1 : 2, next.GetInt("money"));
+        next.SetInt("money", 3);
+        Assert.True(next.Flush());
+
+        Assert.Equal(3, Open().GetInt("money"));
+        Assert.Single(dir.Names(), n => n.StartsWith(name + ".corrupt-", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines(LogLevel.Error), e => e.Message.Contains("could not be written"));
+    }
+
+    [Fact]
+    public void After_a_failed_write_the_end_of_frame_waits_longer_and_longer_before_trying_again()
+    {
+        string inner = dir.File("inner");
+        Directory.CreateDirectory(inner);
+        var store = new PreferenceStore(inner, log);
+        store.SetInt("money", 1);
+        using (new UnwritableDirectory(inner))
+        {
+            // Five minutes of frames, with a change in each, as a game that counts something every frame.
+            for (int frame = 0; frame < 18_000; frame++)
+            {
+                store.SetInt("money", frame + 2);
+                store.FlushIfDirty();
+            }
+            Assert.Single(Lines(LogLevel.Error));
+            // Explicitly asked (at exit), the store tries at once.
+            Assert.False(store.Flush());
+        }
+        // The wait after the last failure is a minute at most: the write goes through within it.
+        int frames = 0;
+        while (store.IsDirty && frames < 3601)
+        {
+            store.FlushIfDirty();
+            frames++;
+        }
+        Assert.False(store.IsDirty);
+        Assert.Equal(18_001, new PreferenceStore(inner, log).GetInt("money"));
+        // 30, 60, ..., 1920, then 3600 frames apart: eleven tries in five minutes, and the one asked for.
+        var repeats = Assert.Single(Lines(LogLevel.Warning), e => e.Message.Contains("more times")).Message;
+        Assert.EndsWith("happened 11 more times", repeats);
     }
 }
