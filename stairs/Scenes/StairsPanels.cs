@@ -32,7 +32,7 @@ public static class StairsPanels
         // Sibling order is drawing order: the HUD lowest, the toast on top.
         BuildGamePanel(canvas);
         BuildMainPanel(canvas);
-        ShopPanelLayout.Build(canvas);
+        ShopPanelLayout.Build(canvas, ads?.ads);
         BuildGameOverPanel(canvas, ads);
         BuildRankPanel(canvas);
         BuildResetPanel(canvas);
