@@ -36,6 +36,8 @@ public static class DailyStairs
     {
         Day = Clock();
         random.SetSeed(Number(Day));
+        // Steps fall in fixed physics steps: the part of a step left over from earlier play would shift them.
+        engine.PhysicsBacklog = 0f;
         var prefs = engine.Prefs;
         if (prefs.GetInt(DayKey) == Number(Day)) return;
         prefs.SetInt(DayKey, Number(Day));
