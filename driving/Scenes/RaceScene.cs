@@ -35,6 +35,8 @@ public static class RaceScene
         var engine = scene.Engine;
         engine.Ui.NavigationEnabled = false;
         CarSeparation.Of(engine);
+        // Room for every contact a crowded race has at once, so no physics step grows it.
+        engine.Physics3D.ReserveTriggerPairs(1024);
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.Rotation = MathUtil.FromEuler(new Vector3(55f, -35f, 0f));
