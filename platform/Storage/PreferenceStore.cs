@@ -9,18 +9,24 @@ namespace Arcade.Platform.Storage;
 /// "money" read with <see cref="GetFloat"/> returns the float default), and setting it with another type
 /// replaces it. Setters only mark the store dirty; the engine calls <see cref="FlushIfDirty"/> at the end of
 /// every frame and at exit, so many changes in a frame cost one write. Setting a key to the value it already
-/// holds changes nothing and writes nothing. A failed write is logged and the values stay in memory; the
-/// next flush tries again, and a run of failures is logged once until a write succeeds.
+/// holds changes nothing and writes nothing. A failed write is logged and the values stay in memory; the end of
+/// frame tries again after a wait that doubles with each failure (half a second at first, a minute at most), and
+/// a run of failures is one error line with a count once a write succeeds or the app ends. An explicit
+/// <see cref="Flush"/> (at exit) always tries.
 /// </remarks>
 public sealed class PreferenceStore
 {
     /// <summary>The file name inside the data directory.</summary>
     public const string FileName = "prefs.json";
 
+    // Frame ends between tries after a failed write: 30, doubling to 3600 (a minute at 60 frames a second).
+    const int FirstRetryWait = 30, LongestRetryWait = 3600;
+
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly EngineLog log;
     bool lastWriteFailed;
     bool writesOff;
+    int retryWait, untilRetry;
 
     /// <summary>Loads the preferences from prefs.json in <paramref name="directory"/> (or starts empty).</summary>
     public PreferenceStore(string directory, EngineLog log)
@@ -81,11 +87,17 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file when something changed since the last write.</summary>
+    /// <summary>Writes the file when something changed since the last write, unless a failed write is waiting to be tried again.</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty)
-            Flush();
+        if (!IsDirty)
+            return;
+        if (untilRetry > 0)
+        {
+            untilRetry--;
+            return;
+        }
+        Flush();
     }
 
     /// <summary>Writes the file now; returns false (and logs) when the write failed.</summary>
@@ -100,14 +112,19 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             IsDirty = true;
-            if (!lastWriteFailed)
-                log.Error($"preferences could not be written to {FilePath}: {e.Message}; they stay in memory and will be written again");
+            log.RepeatableError(FilePath, $"preferences could not be written to {FilePath}: {e.Message}; they stay in memory and will be written again");
             lastWriteFailed = true;
+            retryWait = Math.Clamp(retryWait * 2, FirstRetryWait, LongestRetryWait);
+            untilRetry = retryWait;
             return false;
         }
         IsDirty = false;
+        retryWait = untilRetry = 0;
         if (lastWriteFailed)
+        {
+            log.Recovered(FilePath);
             log.Info($"preferences written to {FilePath} again");
+        }
         lastWriteFailed = false;
         return true;
     }

@@ -236,16 +236,16 @@ public sealed class RaceControllerTests : IDisposable
     {
         world.Engine.Prefs.SetInt("Money", 50);
         world.Engine.Prefs.SetInt("RaceHighScore", 3);
-        world.LoadRace();
+        world.StartQuietRace();
         var c = world.Controller;
-        world.StartRace();
         world.Host.StepSeconds(4f);
         world.Steps
             .Step("wreck the player car", () => world.Player.ChangeHealth(-100))
             .Assert("game over pending at half speed", () => c.isGameOver && world.Engine.Time.TimeScale == 0.5f)
             .Wait("the delay (2.4 s of real time)", 2.45f)
             .Assert("game-over screen", () => c.gameOverCanvas!.ActiveSelf && !c.gameCanvas!.ActiveSelf)
-            .Assert("money includes the ticks of the delay", () => world.Engine.Prefs.GetInt("Money") == 50 + c.score && c.score >= 6)
+            // The tick at GO!, four in the next four seconds, and one more in the delay (1.2 s of game time).
+            .Assert("money includes the ticks of the delay", () => c.score == 6 && world.Engine.Prefs.GetInt("Money") == 56)
             .Assert("texts", () => Content(c, "Base/TextScore") == "SCORE " + c.score && Content(c, "Base/TextHighScore") == "HIGH SCORE " + c.score)
             .Assert("high score stored", () => world.Engine.Prefs.GetInt("RaceHighScore") == c.score);
     }

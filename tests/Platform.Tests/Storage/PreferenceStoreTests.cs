@@ -217,20 +217,16 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(inner, log);
         store.SetInt("money", 1);
         store.Flush();
-        // The data directory moved away and a file in its place: no write can succeed there.
-        Directory.Move(inner, inner + ".away");
-        File.WriteAllText(inner, "not a directory");
+        using (new UnwritableDirectory(inner))
+        {
+            store.SetInt("money", 50);
+            Assert.False(store.Flush());
+            store.FlushIfDirty();
 
-        store.SetInt("money", 50);
-        Assert.False(store.Flush());
-        store.FlushIfDirty();
-
-        Assert.Contains("could not be written", Assert.Single(Lines(LogLevel.Error)).Message);
-        Assert.True(store.IsDirty);
-        Assert.Equal(50, store.GetInt("money"));
-
-        File.Delete(inner);
-        Directory.Move(inner + ".away", inner);
+            Assert.Contains("could not be written", Assert.Single(Lines(LogLevel.Error)).Message);
+            Assert.True(store.IsDirty);
+            Assert.Equal(50, store.GetInt("money"));
+        }
         Assert.Equal(1, new PreferenceStore(inner, log).GetInt("money"));
         Assert.True(store.Flush());
 
@@ -261,5 +257,38 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("money"));
         Assert.Single(dir.Names(), n => n.StartsWith(name + ".corrupt-", StringComparison.Ordinal));
         Assert.DoesNotContain(Lines(LogLevel.Error), e => e.Message.Contains("could not be written"));
+    }
+
+    [Fact]
+    public void After_a_failed_write_the_end_of_frame_waits_longer_and_longer_before_trying_again()
+    {
+        string inner = dir.File("inner");
+        Directory.CreateDirectory(inner);
+        var store = new PreferenceStore(inner, log);
+        store.SetInt("money", 1);
+        using (new UnwritableDirectory(inner))
+        {
+            // Five minutes of frames, with a change in each, as a game that counts something every frame.
+            for (int frame = 0; frame < 18_000; frame++)
+            {
+                store.SetInt("money", frame + 2);
+                store.FlushIfDirty();
+            }
+            Assert.Single(Lines(LogLevel.Error));
+            // Explicitly asked (at exit), the store tries at once.
+            Assert.False(store.Flush());
+        }
+        // The wait after the last failure is a minute at most: the write goes through within it.
+        int frames = 0;
+        while (store.IsDirty && frames < 3601)
+        {
+            store.FlushIfDirty();
+            frames++;
+        }
+        Assert.False(store.IsDirty);
+        Assert.Equal(18_001, new PreferenceStore(inner, log).GetInt("money"));
+        // 30, 60, ..., 1920, then 3600 frames apart: eleven tries in five minutes, and the one asked for.
+        var repeats = Assert.Single(Lines(LogLevel.Warning), e => e.Message.Contains("more times")).Message;
+        Assert.EndsWith("happened 11 more times", repeats);
     }
 }
