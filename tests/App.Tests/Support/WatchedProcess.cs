@@ -105,7 +105,8 @@ public sealed class WatchedProcess : IDisposable
             process.Refresh();
             return process.TotalProcessorTime;
         }
-        catch (InvalidOperationException) { return TimeSpan.MaxValue; }
+        // Ended between the check and the read: the next look sees it has exited.
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { return TimeSpan.MaxValue; }
     }
 
     Exception Failure(string what)
