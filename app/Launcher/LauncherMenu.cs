@@ -20,6 +20,9 @@ public sealed class LauncherMenu : Component
     /// <summary>Whether the scene was laid out for a portrait window; it is laid out again when that changes.</summary>
     public bool Portrait { get; set; }
 
+    /// <summary>The tiles stand in one column: Left and Right step along it as Up and Down do.</summary>
+    public bool OneColumn { get; set; }
+
     /// <summary>Where the launcher's sounds play.</summary>
     public AudioSource? Audio { get; set; }
 
@@ -76,7 +79,7 @@ public sealed class LauncherMenu : Component
             return;
         }
         KeepSidewaysOnTheTiles();
-        if (Portrait) StepAcrossTheColumn();
+        if (OneColumn) StepAcrossTheColumn();
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, lastFocused)) return;
         lastFocused = focused;

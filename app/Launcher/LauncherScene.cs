@@ -45,6 +45,7 @@ public static class LauncherScene
         var menu = root.AddComponent<LauncherMenu>();
         menu.Session = session;
         menu.Portrait = layout.Portrait;
+        menu.OneColumn = layout.Portrait && layout.Columns == 1;
         menu.Audio = audio;
         menu.MoveSound = art.MoveSound;
         menu.StartSound = art.StartSound;

@@ -23,7 +23,20 @@ public sealed class MainMenu : Component
     /// <summary>The volume factor of every shooter sound, 0 to 1.</summary>
     public static float volume;
     /// <summary>The chosen level: the build index the play button loads; never stored.</summary>
-    public static int Level = 1;
+    public static int Level;
+
+    // One source for the starting values: the class's first use and every new run (SharedState.ResetAll).
+    static MainMenu() => ResetClassValues();
+
+    /// <summary>Puts the class-level variables back to their values at app start.</summary>
+    internal static void ResetClassValues()
+    {
+        MONEY = 0;
+        LEVELS = 0;
+        joystickSize = 0f;
+        volume = 0f;
+        Level = 1;
+    }
 
     public Image joy = null!;
     public Image vol = null!;

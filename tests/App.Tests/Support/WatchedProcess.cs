@@ -105,7 +105,7 @@ public sealed class WatchedProcess : IDisposable
             process.Refresh();
             return process.TotalProcessorTime;
         }
-        // Ended between the check and the read: the next look sees it has exited.
+        // A process that ended between the refresh and the read has no times left to give.
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { return TimeSpan.MaxValue; }
     }
 
