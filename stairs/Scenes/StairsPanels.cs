@@ -32,7 +32,7 @@ public static class StairsPanels
         // Sibling order is drawing order: the HUD lowest, the toast on top.
         BuildGamePanel(canvas);
         BuildMainPanel(canvas);
-        ShopPanelLayout.Build(canvas);
+        ShopPanelLayout.Build(canvas, ads?.ads);
         BuildGameOverPanel(canvas, ads);
         BuildRankPanel(canvas);
         BuildResetPanel(canvas);
@@ -51,6 +51,8 @@ public static class StairsPanels
 
         var start = LabelButton(t, "btn_Start", Centre, new Vector2(0, -60), new Vector2(340, 120), StairsArt.ButtonPrimary, "开始游戏", 56);
         start.PressedScale = 0.92f;
+        LabelButton(t, "btn_Daily", Centre, new Vector2(0, 100), new Vector2(300, 90), StairsArt.ButtonSecondary, "每日挑战", 40);
+        OutlinedText(t, "txt_Daily", Centre, new Vector2(0, 35), new Vector2(600, 44), "", 30);
 
         var btns = Rect(t, "Btns", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(640, 150)).Transform;
         // The shop and sound buttons show their icon in their first child (the skin, the music state).

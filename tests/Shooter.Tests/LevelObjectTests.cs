@@ -94,7 +94,7 @@ public class LevelObjectTests
         world.Host.Step(20);
         Assert.True(atWall.IsDestroyed);
         Assert.True(atPlayer.IsDestroyed);
-        Assert.True(Count(world, "Sparks") >= 1);
+        Assert.Equal(1, Count(world, "Sparks"));
     }
 
     [Fact]
