@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Arcade.App.Hosting;
 using Arcade.App.Replays;
 using Arcade.Platform;
@@ -54,17 +53,7 @@ sealed class ReplayControls(int roundStartFrame)
     // The play cannot be wound back in this process: the same command starts it from the top in a new one.
     static void StartAgain(EngineLog log)
     {
-        var args = Environment.GetCommandLineArgs();
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
-        if (args.Length > 0 && args[0].EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(args[0]);
-        foreach (var arg in args.Skip(1)) start.ArgumentList.Add(arg);
-        try
-        {
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            log.Warning($"the replay could not be started again: {e.Message}");
-        }
+        if (AppProcessStart.Start(Environment.GetCommandLineArgs().Skip(1)) is { } problem)
+            log.Warning($"the replay could not be started again: {problem}");
     }
 }
