@@ -16,6 +16,7 @@ static class Program
         ["physics3d"] = Physics3D.CollisionBenchmark.Run,
         ["png"] = Platform.PngBench.Run,
         ["shooter-frame"] = Shooter.ShooterFrameBench.Run,
+        ["shooter-autoplay-levels"] = Shooter.ShooterAutoplayLevels.Run,
         // Window benchmarks, each mode in a fresh process; the side-by-side modes start both.
         ["app-bare-startup"] = BareStartup.Run,
         ["app-backend-startup"] = BackendStartup.Run,
