@@ -3,6 +3,7 @@ using Arcade.Platform.Art;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 using Stairs.Art;
+using Stairs.Daily;
 using Stairs.Scenes;
 using Stairs.Autoplay;
 using Stairs.Core;
@@ -33,9 +34,16 @@ public sealed class StairsGame : IReplayableGame
     /// <summary>Raise whenever a change would make a kept round play out otherwise (steps, hops, spawning, scoring).</summary>
     public string RulesVersion => "1";
 
-    public string RoundFlags => GameData.IsAgainGame ? AgainFlag : TitleFlag;
+    // The day goes with the flag: a daily round played in the kept play draws that day's stairs again.
+    public string RoundFlags => (GameData.IsAgainGame ? AgainFlag : TitleFlag) + "@" + DailyStairs.Number(DailyStairs.Clock()).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void PrepareReplay(string roundFlags) => GameData.IsAgainGame = roundFlags == AgainFlag;
+    public void PrepareReplay(string roundFlags)
+    {
+        var parts = roundFlags.Split('@');
+        GameData.IsAgainGame = parts[0] == AgainFlag;
+        if (parts.Length == 2 && DateOnly.TryParseExact(parts[1], "yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day))
+            DailyStairs.Clock = () => day;
+    }
 
     public void Register(Engine engine, GameSettings settings)
     {

@@ -75,11 +75,6 @@ public sealed class AdStage
         bannerViews.Clear();
     }
 
-    internal void SyncBanners(IReadOnlyList<LocalBanner> banners)
-    {
-        for (int i = 0; i < banners.Count; i++) SyncBanner(banners[i]);
-    }
-
     internal void SyncBanner(LocalBanner banner)
     {
         bool shown = bannerViews.TryGetValue(banner, out var view) && !SceneObject.IsMissing(view);

@@ -35,6 +35,8 @@ public static class RaceScene
         var engine = scene.Engine;
         engine.Ui.NavigationEnabled = false;
         CarSeparation.Of(engine);
+        // Room for every contact a crowded race has at once, so no physics step grows it.
+        engine.Physics3D.ReserveTriggerPairs(1024);
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.Rotation = MathUtil.FromEuler(new Vector3(55f, -35f, 0f));
@@ -47,6 +49,7 @@ public static class RaceScene
         var controllerObject = new SceneObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
         var controller = controllerObject.AddComponent<OzkGameController>();
+        controllerObject.AddComponent<RacePause>().Controller = controller;
         controller.cameraHolder = rig;
         controller.cameraRotate = 2.5f;
         controller.miniMap = map;

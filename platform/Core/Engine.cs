@@ -125,7 +125,8 @@ public sealed partial class Engine
         current = this;
         Lifecycle.DestroyAll(Scenes.Active);
         foreach (var s in services) s.Shutdown();
-        prefs?.Flush();
+        // Only what changed: a run that read its settings and changed none writes nothing (a read-only directory stays quiet).
+        prefs?.FlushIfDirty();
         Log.Flush();
     }
 
