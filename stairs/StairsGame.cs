@@ -3,6 +3,7 @@ using Arcade.Platform.Art;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Rendering;
 using Stairs.Art;
+using Stairs.Daily;
 using Stairs.Scenes;
 using Stairs.Autoplay;
 using Stairs.Core;
@@ -10,19 +11,39 @@ using Stairs.Core;
 namespace Stairs;
 
 /// <summary>The stair game: its scene and assets, the launcher tile and the run's best score.</summary>
-public sealed class StairsGame : IGame
+public sealed class StairsGame : IReplayableGame
 {
+    /// <summary>The game's id on the command line and in replays.</summary>
+    public const string GameId = "stairs";
+
+    // A round that starts after a game over skips the title screen; one from the title waits for its start press.
+    const string AgainFlag = "again", TitleFlag = "title";
+
     /// <summary>The game scene's name in the build list.</summary>
     public const string SceneName = "StairsGame";
 
     ScoreTracker? tracker;
 
-    public string Id => "stairs";
+    public string Id => GameId;
     public string Title => "跳跳台阶";
     public string FirstScene => SceneName;
 
     /// <summary>The best score reached in any game of this run.</summary>
     public int RunScore => tracker?.Best ?? 0;
+
+    /// <summary>Raise whenever a change would make a kept round play out otherwise (steps, hops, spawning, scoring).</summary>
+    public string RulesVersion => "1";
+
+    // The day goes with the flag: a daily round played in the kept play draws that day's stairs again.
+    public string RoundFlags => (GameData.IsAgainGame ? AgainFlag : TitleFlag) + "@" + DailyStairs.Number(DailyStairs.Clock()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void PrepareReplay(string roundFlags)
+    {
+        var parts = roundFlags.Split('@');
+        GameData.IsAgainGame = parts[0] == AgainFlag;
+        if (parts.Length == 2 && DateOnly.TryParseExact(parts[1], "yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day))
+            DailyStairs.Clock = () => day;
+    }
 
     public void Register(Engine engine, GameSettings settings)
     {

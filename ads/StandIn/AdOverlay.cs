@@ -14,6 +14,7 @@ internal sealed class AdOverlay : Component
         if (Stage.Current is null) return;
         // The app's Escape goes back to the launcher unless someone claims it.
         Input.ClaimKey(Key.Escape);
+        if (Stage.OpenedThisFrame) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)
             || Input.GetKeyDown(Key.Backspace) || Input.GetPadButtonDown(PadButton.East))
             Stage.CloseCurrent();

@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 using Ads.Art;
 
@@ -18,9 +19,12 @@ public sealed class AdStage
     readonly Queue<FullScreenAd> waiting = new();
     readonly Dictionary<LocalBanner, SceneObject> bannerViews = new();
     SceneObject? root;
+    // The root's first child: the full-screen ads, later children of the root, draw and take taps above every banner.
+    Transform bannerLayer = null!;
     FullScreenView? current;
     Selectable? focusBefore;
     long closedFrame = -1;
+    long openedFrame = -1;
 
     internal AdStage(LocalAds ads) => this.ads = ads;
 
@@ -29,6 +33,9 @@ public sealed class AdStage
 
     /// <summary>The close button of the ad on screen, or null.</summary>
     public Button? CloseButton => current?.Close;
+
+    /// <summary>The ad on screen appeared in this frame: a back key pressed in it belongs to the ad, and closes nothing.</summary>
+    internal bool OpenedThisFrame => current is not null && openedFrame == ads.Engine.Time.FrameCount;
 
     /// <summary>Full-screen ads waiting behind the one on screen.</summary>
     public int Waiting => waiting.Count;
@@ -56,21 +63,16 @@ public sealed class AdStage
         return true;
     }
 
-    /// <summary>Takes every ad off the screen (ads turned off); closed videos still report their closing.</summary>
+    /// <summary>Takes every ad off the screen at once (the ads turned off); the ads that were up or waiting
+    /// still report their closing, so the networks load the next ones.</summary>
     internal void CloseAll()
     {
-        while (current is not null)
-        {
-            Dismiss();
-            ShowNext();
-        }
-        foreach (var view in bannerViews.Values) SceneObject.Destroy(view);
+        var unseen = waiting.ToArray();
+        waiting.Clear();
+        if (current is not null) Dismiss();
+        foreach (var ad in unseen) ad.OnClosed?.Invoke();
+        foreach (var view in bannerViews.Values) TakeDown(view);
         bannerViews.Clear();
-    }
-
-    internal void SyncBanners(IReadOnlyList<LocalBanner> banners)
-    {
-        for (int i = 0; i < banners.Count; i++) SyncBanner(banners[i]);
     }
 
     internal void SyncBanner(LocalBanner banner)
@@ -79,12 +81,13 @@ public sealed class AdStage
         if (banner.Visible == shown) return;
         if (shown)
         {
-            SceneObject.Destroy(view);
+            TakeDown(view!);
             bannerViews.Remove(banner);
             return;
         }
         var size = DesignSize();
-        bannerViews[banner] = BannerView.Build(EnsureRoot().Transform, NotNull(banner), size.Width, size.Height);
+        EnsureRoot();
+        bannerViews[banner] = BannerView.Build(bannerLayer, NotNull(banner), size.Width, size.Height);
     }
 
     internal void Advance(float dt) => current?.Advance(dt);
@@ -100,13 +103,16 @@ public sealed class AdStage
         var ui = ads.Engine.Ui;
         focusBefore ??= ui.Focused;
         ui.Focused = current.Close;
+        // Shown by a tap before the overlay's frame step: an Escape of the same frame must not leave the game under it.
+        openedFrame = ads.Engine.Time.FrameCount;
+        ads.Engine.Input.ClaimKey(Key.Escape);
     }
 
     void Dismiss()
     {
         var closing = current!;
         current = null;
-        SceneObject.Destroy(closing.Panel);
+        TakeDown(closing.Panel);
         var ui = ads.Engine.Ui;
         if (ReferenceEquals(ui.Focused, closing.Close)) ui.Focused = null;
         if (waiting.Count == 0)
@@ -115,6 +121,13 @@ public sealed class AdStage
             focusBefore = null;
         }
         closing.Ad.OnClosed?.Invoke();
+    }
+
+    // Off the screen and out of the taps in this very frame; the object itself goes at the frame's end.
+    static void TakeDown(SceneObject view)
+    {
+        view.SetActive(false);
+        SceneObject.Destroy(view);
     }
 
     static AdCreative NotNull(LocalBanner banner) => banner.Creative ?? AdCreative.All[0];
@@ -128,6 +141,7 @@ public sealed class AdStage
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         root.AddComponent<AdOverlay>().Stage = this;
         SceneObject.KeepAcrossSceneLoads(root);
+        bannerLayer = AdWidgets.Stretched(root.Transform, "Banners").Transform;
         return root;
     }
 }

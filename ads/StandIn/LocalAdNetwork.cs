@@ -4,7 +4,12 @@ using Ads.Art;
 
 namespace Ads.StandIn;
 
-/// <summary>The local banner, interstitial and rewarded-video network.</summary>
+/// <summary>
+/// The local banner, interstitial and rewarded-video network. It works only on the ads that can still change:
+/// banners loading or asked to show, interstitials loading. A loaded ad that waits is its owner's alone, so a long
+/// run of play, which makes a banner and an interstitial for every round, costs the same per frame in its fifth
+/// hour as in its first minute.
+/// </summary>
 public sealed class LocalAdNetwork : IAdNetwork
 {
     readonly LocalAds ads;
@@ -23,8 +28,11 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public IRewardedVideos RewardedVideos => rewarded;
 
-    /// <summary>The banners made so far, in order.</summary>
-    public IReadOnlyList<LocalBanner> Banners => banners;
+    /// <summary>Banners made so far.</summary>
+    public int BannersMade { get; private set; }
+
+    /// <summary>The banners and interstitials the network still works on every frame.</summary>
+    public int AdsInProgress => banners.Count + interstitials.Count;
 
     public void Initialize(string appId)
     {
@@ -37,27 +45,52 @@ public sealed class LocalAdNetwork : IAdNetwork
     public IBannerView CreateBanner(string unitId, BannerSize size, BannerPosition position)
     {
         CheckUnit(unitId);
-        var banner = new LocalBanner(ads, unitId, position);
-        banners.Add(banner);
-        return banner;
+        BannersMade++;
+        return new LocalBanner(ads, unitId, position);
     }
 
     public IInterstitialAd CreateInterstitial(string unitId)
     {
         CheckUnit(unitId);
-        var interstitial = new LocalInterstitial(ads);
-        interstitials.Add(interstitial);
-        return interstitial;
+        return new LocalInterstitial(ads);
+    }
+
+    internal void Track(LocalBanner banner)
+    {
+        if (banner.Tracked) return;
+        banner.Tracked = true;
+        banners.Add(banner);
+    }
+
+    internal void Track(LocalInterstitial interstitial)
+    {
+        if (!interstitials.Contains(interstitial)) interstitials.Add(interstitial);
     }
 
     internal void Advance(float dt)
     {
-        foreach (var b in banners) b.Slot.Advance(dt, ads);
-        foreach (var i in interstitials) i.Slot.Advance(dt, ads);
-        // Shown or unfilled interstitials are never used again.
-        interstitials.RemoveAll(static i => i.Shown || i.Slot.State == AdLoadState.NoFill);
+        int kept = 0;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            var banner = banners[i];
+            banner.Slot.Advance(dt, ads);
+            ads.Stage.SyncBanner(banner);
+            // Hidden and done loading: nothing changes until its owner shows it again.
+            if (banner.WantsShown || banner.Slot.State == AdLoadState.Loading) banners[kept++] = banner;
+            else banner.Tracked = false;
+        }
+        banners.RemoveRange(kept, banners.Count - kept);
+
+        kept = 0;
+        for (int i = 0; i < interstitials.Count; i++)
+        {
+            var interstitial = interstitials[i];
+            interstitial.Slot.Advance(dt, ads);
+            // Loaded or not, its load is over: it shows from its owner's call or never.
+            if (interstitial.Slot.State == AdLoadState.Loading) interstitials[kept++] = interstitial;
+        }
+        interstitials.RemoveRange(kept, interstitials.Count - kept);
         rewarded.Slot.Advance(dt, ads);
-        ads.Stage.SyncBanners(banners);
     }
 
     void CheckUnit(string unitId)
@@ -91,9 +124,22 @@ public sealed class LocalBanner : IBannerView
     /// <summary>On screen now.</summary>
     public bool Visible => WantsShown && Slot.State == AdLoadState.Loaded && ads.Enabled;
 
-    void IBannerView.Load(AdRequest request) => Slot.Begin(ads.Options.LoadSeconds);
+    public float Height => Visible ? BannerView.HeightFor(ads.Engine.Rendering.DesignHeight) : 0f;
 
-    public void Show() => WantsShown = true;
+    /// <summary>The network works on it (it loads, or shows or is asked to).</summary>
+    internal bool Tracked { get; set; }
+
+    void IBannerView.Load(AdRequest request)
+    {
+        Slot.Begin(ads.Options.LoadSeconds);
+        ads.Network.Track(this);
+    }
+
+    public void Show()
+    {
+        WantsShown = true;
+        ads.Network.Track(this);
+    }
 
     public void Hide()
     {
@@ -109,16 +155,17 @@ internal sealed class LocalInterstitial(LocalAds ads) : IInterstitialAd
 
     public bool IsLoaded => Slot.State == AdLoadState.Loaded && ads.Enabled;
 
-    public bool Shown { get; private set; }
-
-    void IInterstitialAd.Load(AdRequest request) => Slot.Begin(ads.Options.LoadSeconds);
+    void IInterstitialAd.Load(AdRequest request)
+    {
+        Slot.Begin(ads.Options.LoadSeconds);
+        ads.Network.Track(this);
+    }
 
     public void Show()
     {
         if (!IsLoaded) return;
         var creative = Slot.Creative!;
         Slot.Consume();
-        Shown = true;
         ads.Stage.Present(new FullScreenAd(FullScreenKind.Interstitial, creative, 0f, null));
     }
 }

@@ -37,7 +37,8 @@ public sealed class LocalAds : IFrameService
     /// <summary>Where the ads are drawn.</summary>
     public AdStage Stage { get; }
 
-    /// <summary>Off: nothing shows, and what is on screen goes away.</summary>
+    /// <summary>The one switch of the ads (the app's setting): off takes down at once whatever ad is up or
+    /// waiting, and nothing shows until it is on again.</summary>
     public bool Enabled
     {
         get => enabled;

@@ -35,6 +35,9 @@ public sealed record AppOptions
     /// <summary>A file of frame-stamped input events to replay.</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>A kept replay to play (its game, its round's start and input), or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Where to write what the player did as an input script that replays the run, or null.</summary>
     public string? RecordInputPath { get; init; }
 

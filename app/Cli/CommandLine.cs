@@ -25,6 +25,7 @@ public static class CommandLine
           --mobile                                  report a mobile platform (touch steering, on-screen wheel)
           --input-script FILE                       replay frame-stamped input events (keys, pointer, touches, pad)
           --record-input FILE                       write what the player did as an input script (with the seed)
+          --replay FILE                             play a kept replay (headless too; ends where its round ended)
           --summary                                 print one JSON line at exit
           --no-ads                                  show no ads in this run
           --ad-fill PERCENT                         the share of ad requests that bring an ad (default 100)
@@ -87,16 +88,29 @@ public static class CommandLine
             return Fail("--window-size needs the window; it cannot be used with --headless");
         if (options.NoAds && options.AdFillPercent is not null)
             return Fail("--ad-fill has no use with --no-ads");
-        if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help)
+        if (options.ReplayPath is not null && ReplayConflict(args) is { } other)
+            return Fail($"--replay plays the game, seed and input it holds; it cannot be used with {other}");
+        if (options.Headless && options.Frames is null && options.Seconds is null && !options.Help && options.ReplayPath is null)
             return Fail("--headless needs --frames N or --seconds S to know when to stop");
         return new CommandLineResult(options, null);
+    }
+
+    static string? ReplayConflict(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            var name = arg.Split('=')[0];
+            if (name is "--game" or "--seed" or "--autoplay" or "--input-script" or "--record-input" or "--data-dir" or "--ad-fill" or "--mobile")
+                return name;
+        }
+        return null;
     }
 
     static bool IsFlag(string name) =>
         name is "--headless" or "--autoplay" or "--mobile" or "--summary" or "--help" or "--no-ads";
 
     static bool IsValued(string name) =>
-        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--window-size" or "--ad-fill";
+        name is "--game" or "--seed" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--input-script" or "--record-input" or "--replay" or "--window-size" or "--ad-fill";
 
     static AppOptions SetFlag(AppOptions o, string name) => name switch
     {
@@ -143,6 +157,8 @@ public static class CommandLine
                 return NonEmpty(value, name) ?? (o with { DataDirectory = value }, null);
             case "--record-input":
                 return NonEmpty(value, name) ?? (o with { RecordInputPath = value }, null);
+            case "--replay":
+                return NonEmpty(value, name) ?? (o with { ReplayPath = value }, null);
             default:
                 return NonEmpty(value, name) ?? (o with { InputScriptPath = value }, null);
         }

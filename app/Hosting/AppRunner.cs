@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Arcade.App.Cli;
 using Arcade.App.Launcher;
+using Arcade.App.Replays;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 using Arcade.Platform.Storage;
@@ -26,49 +27,16 @@ public static class AppRunner
         arguments ??= [];
         createGames ??= GameList.Create;
         var clock = Stopwatch.StartNew();
-        ScriptInputSource? script = null;
-        if (options.InputScriptPath is not null)
-        {
-            try
-            {
-                script = new ScriptInputSource(InputScriptParser.Load(options.InputScriptPath));
-            }
-            catch (InputScriptException e)
-            {
-                errors.WriteLine($"arcade-trio: {e.Message}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
-
-        // The games are registered here only when one is asked for; for the launcher that happens on a worker
-        // thread while the window opens.
-        List<IGame>? games = null;
-        string wanted = options.Game;
-        IGame? firstGame = null;
-        if (wanted != GameList.LauncherId)
-        {
-            games = createGames();
-            firstGame = games.Find(g => g.Id == wanted);
-            if (firstGame is null)
-            {
-                errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
-
-        string dataDirectory;
-        try
-        {
-            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"arcade-trio: the data directory cannot be used: {e.Message}");
-            return 1;
-        }
+        if (!TryLoadScript(options, errors, out var script)) return CommandLineResult.BadUsageExitCode;
+        if (!TryLoadReplay(ref options, errors, ref script, out var replay)) return CommandLineResult.BadUsageExitCode;
+        // The games are made here only when one is asked for; for the launcher that happens on a worker thread
+        // while the window opens.
+        if (!TryFindFirstGame(replay?.Replay.Game ?? options.Game, replay, createGames, errors, out var games, out var firstGame))
+            return CommandLineResult.BadUsageExitCode;
+        if (!TryResolveDataDirectory(options, errors, out var dataDirectory)) return 1;
+        StartupTrace.Mark("data directory");
 
         // Checked before anything is loaded, so a refused start touches no save.
-        StartupTrace.Mark("data directory");
         if (!options.Headless && !Window.DisplayProbe.TryOpen(out string displayProblem))
             return Refuse(arguments, dataDirectory, $"no display could be opened: {displayProblem}; run under xvfb-run, or use --headless");
         using var directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out string lockProblem);
@@ -78,122 +46,184 @@ public static class AppRunner
         int seed = options.Seed ?? Environment.TickCount;
         // The log comes first, so what the window says while the engine is being made is kept.
         var log = new EngineLog();
-        InputRecorder? recorder = null;
-        if (options.RecordInputPath is not null)
-        {
-            try
-            {
-                recorder = InputRecorder.Create(options.RecordInputPath, seed, wanted, log);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                errors.WriteLine($"arcade-trio: --record-input cannot write {options.RecordInputPath}: {e.Message}");
-                return CommandLineResult.BadUsageExitCode;
-            }
-        }
+        if (!TryOpenRecorder(options, seed, firstGame?.Id ?? GameList.LauncherId, log, errors, out var recorder))
+            return CommandLineResult.BadUsageExitCode;
         using var recording = recorder;
-
         StartupTrace.Mark("display and lock");
-        AppSession MakeSession()
-        {
-            var engine = new Engine(new EngineOptions
-            {
-                Seed = seed,
-                DataDirectory = dataDirectory,
-                IsMobile = options.Mobile,
-                ScreenWidth = LauncherLayout.DesignWidth,
-                ScreenHeight = LauncherLayout.DesignHeight,
-                Log = log,
-                // Art made ahead for later screens waits until the window shows its first frame.
-                DeferBackgroundWork = !options.Headless,
-            });
-            StartupTrace.Mark("engine made");
-            log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
-            if (!directoryLock.Held) log.Warning(lockProblem);
-            StartupTrace.Mark("engine and log");
-            return new AppSession(engine)
-            {
-                Ads = AppAds.Start(engine, options),
-                LastGame = firstGame,
-                WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width,
-            };
-        }
-        bool launcherFirst = firstGame is null;
-        string firstScene = firstGame?.FirstScene ?? LauncherScene.SceneName;
-        // The engine, with the games and the launcher in its build list.
-        AppSession Register()
-        {
-            var session = MakeSession();
-            games ??= createGames();
-            if (options.Autoplay && launcherFirst)
-                log.Warning("--autoplay plays a game, not the launcher: choose one with --game (" + string.Join(", ", games.Select(g => g.Id)) + ")");
-            var settings = new GameSettings { Autoplay = options.Autoplay };
-            foreach (var game in games) session.RegisterGame(game, settings);
-            LauncherScene.Register(session);
-            StartupTrace.Mark("games registered");
-            return session;
-        }
-        // The first scene built.
-        AppSession Build(AppSession session)
-        {
-            var engine = session.Engine;
-            engine.LoadFirstScene(firstScene);
-            StartupTrace.Mark("first scene built");
-            BackToLauncher.Create();
-            if (!options.Headless)
-            {
-                // While the window is still opening: a pointer test and a draw list of the new scene compile the
-                // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
-                engine.Ui.IsPointerOverUi(System.Numerics.Vector2.Zero);
-                engine.Render(new Arcade.Platform.Rendering.DrawList());
-                StartupTrace.Mark("frame path compiled");
-            }
-            return session;
-        }
 
-        var sampler = new AllocationSampler();
-        int exitCode = 0;
-        Task<AppSession> starting;
-        if (options.Headless)
+        var start = new AppStart(options, createGames)
         {
-            starting = Task.FromResult(Build(Register()));
-            int frames = options.Frames ?? HeadlessRunner.FramesFor(options.Seconds!.Value);
-            HeadlessRunner.Run(starting.Result, frames, script, sampler, recorder);
+            Arguments = arguments,
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Log = log,
+            LockProblem = directoryLock.Held ? null : lockProblem,
+            FirstGame = firstGame,
+            Games = games,
+            Replay = replay,
+        };
+        var sampler = new AllocationSampler();
+        var (session, exitCode) = options.Headless
+            ? RunHeadless(start, options, script, sampler, recorder)
+            : RunWindow(start, options, script, sampler, recorder);
+        exitCode = Finish(session, options, clock, sampler, recorder, replay, errors, exitCode);
+        log.Close();
+        if (replay is not null) TryDeleteDirectory(dataDirectory);
+        return exitCode;
+    }
+
+    /// <summary>Reads the --input-script file; false after telling why it cannot be used.</summary>
+    static bool TryLoadScript(AppOptions options, TextWriter errors, out ScriptInputSource? script)
+    {
+        script = null;
+        if (options.InputScriptPath is null) return true;
+        try
+        {
+            script = new ScriptInputSource(InputScriptParser.Load(options.InputScriptPath));
+            return true;
         }
+        catch (InputScriptException e)
+        {
+            errors.WriteLine($"arcade-trio: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the --replay file: it brings its game and its input, and plays with a data directory of its own and
+    /// no ads. False after telling why the file cannot be played.
+    /// </summary>
+    static bool TryLoadReplay(ref AppOptions options, TextWriter errors, ref ScriptInputSource? script, out ReplayRun? replay)
+    {
+        replay = null;
+        if (options.ReplayPath is null) return true;
+        replay = ReplayRun.Load(options.ReplayPath, out string problem);
+        if (replay is null)
+        {
+            errors.WriteLine($"arcade-trio: {problem}");
+            return false;
+        }
+        script = new ScriptInputSource(replay.Script);
+        options = options with { NoAds = true, DataDirectory = DataDirectory.CreateTemporary() };
+        return true;
+    }
+
+    /// <summary>
+    /// The game that --game (or the replay) names, with the games made to find it; both null for the launcher.
+    /// False, after telling why, for an id that is none of the games or a game the replay cannot play.
+    /// </summary>
+    internal static bool TryFindFirstGame(string wanted, ReplayRun? replay, Func<List<IGame>> createGames, TextWriter errors, out List<IGame>? games, out IGame? firstGame)
+    {
+        games = null;
+        firstGame = null;
+        if (wanted == GameList.LauncherId && replay is null) return true;
+        games = createGames();
+        firstGame = games.Find(g => g.Id == wanted);
+        if (replay?.Refusal(firstGame) is { } refusal)
+        {
+            errors.WriteLine($"arcade-trio: {refusal}");
+            return false;
+        }
+        if (firstGame is not null) return true;
+        errors.WriteLine($"arcade-trio: {CommandLine.UnknownGame(wanted, GameList.IdsOf(games))}");
+        return false;
+    }
+
+    /// <summary>The data directory, made if need be; false after telling why it cannot be used.</summary>
+    static bool TryResolveDataDirectory(AppOptions options, TextWriter errors, out string dataDirectory)
+    {
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"arcade-trio: the data directory cannot be used: {e.Message}");
+            dataDirectory = "";
+            return false;
+        }
+    }
+
+    /// <summary>The --record-input writer, or null without the option; false after telling why the file cannot be written.</summary>
+    static bool TryOpenRecorder(AppOptions options, int seed, string game, EngineLog log, TextWriter errors, out InputRecorder? recorder)
+    {
+        recorder = null;
+        if (options.RecordInputPath is null) return true;
+        try
+        {
+            recorder = InputRecorder.Create(options.RecordInputPath, seed, game, log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"arcade-trio: --record-input cannot write {options.RecordInputPath}: {e.Message}");
+            return false;
+        }
+    }
+
+    static (AppSession, int) RunHeadless(AppStart start, AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder)
+    {
+        var session = start.BuildFirstScene(start.Register(start.MakeEngine()));
+        // A replay without a limit runs until its input's quit.
+        int frames = options.Frames ?? (options.Seconds is double s ? HeadlessRunner.FramesFor(s) : CommandLine.MaxFrames);
+        HeadlessRunner.Run(session, frames, script, sampler, recorder);
+        return (session, 0);
+    }
+
+    static (AppSession, int) RunWindow(AppStart start, AppOptions options, ScriptInputSource? script, AllocationSampler sampler, InputRecorder? recorder)
+    {
+        // The first scene is built on a worker while the window opens (only the window needs this thread). The
+        // launcher's shape is known beforehand, so the engine is made there too; a game's window takes the
+        // shape its first scene sets, known once the games are registered.
+        var (width, height) = (LauncherLayout.DesignWidth, LauncherLayout.DesignHeight);
+        Task<AppSession> starting;
+        if (start.FirstGame is null) starting = Task.Run(() => start.BuildFirstScene(start.Register(start.MakeEngine())));
         else
         {
-            // The first scene is built on a worker while the window opens (only the window needs this thread). The
-            // launcher's shape is known beforehand, so the engine is made there too; a game's window takes the
-            // shape its first scene sets, known once the games are registered.
-            var (width, height) = (LauncherLayout.DesignWidth, LauncherLayout.DesignHeight);
-            if (launcherFirst) starting = Task.Run(() => Build(Register()));
-            else
-            {
-                var registered = Register();
-                var scenes = registered.Engine.Scenes;
-                var shape = scenes.SettingsOf(scenes.IndexOf(firstScene));
-                (width, height) = (shape.DesignWidth, shape.DesignHeight);
-                starting = Task.Run(() => Build(registered));
-            }
-            exitCode = Window.WindowRunner.Run(starting, log, dataDirectory, width, height, options, script, sampler, recorder);
+            var registered = start.Register(start.MakeEngine());
+            var scenes = registered.Engine.Scenes;
+            var shape = scenes.SettingsOf(scenes.IndexOf(start.FirstScene));
+            (width, height) = (shape.DesignWidth, shape.DesignHeight);
+            starting = Task.Run(() => start.BuildFirstScene(registered));
         }
-        var session = starting.GetAwaiter().GetResult();
+        int exitCode = Window.WindowRunner.Run(starting, start.Log, start.DataDirectory, width, height, options, script, sampler, recorder);
+        return (starting.GetAwaiter().GetResult(), exitCode);
+    }
+
+    /// <summary>
+    /// The run's end: the engine shut down (saves and preferences written), the recording and the replay
+    /// finished, and with --summary the summary line; returns the exit code.
+    /// </summary>
+    static int Finish(AppSession session, AppOptions options, Stopwatch clock, AllocationSampler sampler,
+        InputRecorder? recorder, ReplayRun? replay, TextWriter errors, int exitCode)
+    {
         var engine = session.Engine;
         long steadyAlloc = sampler.SteadyBytesPerFrame();
-
         engine.Shutdown();
         // A recording cut short by a failed write is a failure of the run, though play went on.
         if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
-        if (options.Summary)
-        {
-            var active = session.ActiveGame;
-            var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
-                clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc);
-            Console.Out.Flush();
-            summary.WriteLine(Console.OpenStandardOutput());
-        }
-        log.Close();
+        // Said before the summary, whose line stays the last of the output.
+        if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors));
+        if (!options.Summary) return exitCode;
+        var active = session.ActiveGame;
+        var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,
+            clock.Elapsed.TotalSeconds, active?.RunScore ?? 0, engine.Log.ErrorCount, steadyAlloc, replay?.Reached);
+        Console.Out.Flush();
+        summary.WriteLine(Console.OpenStandardOutput());
         return exitCode;
+    }
+
+    static void TryDeleteDirectory(string directory)
+    {
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary directory left behind is the system's to clear.
+        }
     }
 
     /// <summary>Logs why the run cannot start (on standard error and in the data directory's log); returns exit code 1.</summary>

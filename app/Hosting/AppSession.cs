@@ -32,6 +32,24 @@ public sealed class AppSession
     /// <summary>The game started last from the launcher (its tile is focused on return), or null.</summary>
     public IGame? LastGame { get; set; }
 
+    /// <summary>The app's settings (mix, comfort), read from the preferences once the games are registered.</summary>
+    public Settings.AppSettings? Settings { get; set; }
+
+    /// <summary>The app's panels (pause, settings, controls, about), made before the first scene.</summary>
+    public Overlay.AppOverlay? Overlay { get; set; }
+
+    /// <summary>The player's remapping of the games' actions.</summary>
+    public Settings.KeyBindings? Keys { get; set; }
+
+    /// <summary>True while the window fills the screen (the window keeps it up to date).</summary>
+    public bool IsFullScreen { get; set; }
+
+    /// <summary>Full screen or windowed, as the settings screen asked, until the window has done it.</summary>
+    public bool? FullScreenWanted { get; set; }
+
+    /// <summary>True when this run has a window whose full screen the player can switch.</summary>
+    public bool HasWindow { get; set; }
+
     /// <summary>Asks the app to end after the current frame, as the window's close button does.</summary>
     public void RequestQuit() => QuitRequested = true;
 

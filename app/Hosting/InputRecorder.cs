@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Arcade.App.Cli;
 using Arcade.Platform;
 using Arcade.Platform.Inputs;
@@ -15,22 +14,11 @@ namespace Arcade.App.Hosting;
 /// </summary>
 public sealed class InputRecorder : IInputSource, IDisposable
 {
-    const int Fingers = InputScriptParser.MaxTouchId + 1;
-
-    static readonly Key[] ScriptedKeys = ScriptKeys.Names.Select(ScriptKeyMap.ToKey).Where(k => k != Key.None).Distinct().ToArray();
-    static readonly string[] KeyNames = NamesOfKeys();
-
     readonly TextWriter writer;
     readonly string name;
     readonly EngineLog? log;
-    readonly bool[] keys = new bool[(int)Key.Count];
-    readonly bool[] pad = new bool[(int)PadButton.Count];
-    // A real finger's id as the script's finger number (scripts number fingers from 0).
-    readonly int[] fingerIds = new int[Fingers];
-    readonly bool[] fingerUsed = new bool[Fingers];
-    // Not a position: the first frame always says where the pointer is.
-    Vector2 pointer = new(float.NaN), stick;
-    bool pointerDown;
+    readonly InputDiff diff = new();
+    readonly List<InputScriptEvent> changes = new();
     long lastFrame;
     bool finished;
 
@@ -86,93 +74,9 @@ public sealed class InputRecorder : IInputSource, IDisposable
     {
         long at = frame - 1;
         lastFrame = at;
-        foreach (var key in ScriptedKeys)
-        {
-            bool down = input.GetKey(key);
-            if (down == keys[(int)key]) continue;
-            keys[(int)key] = down;
-            Line(at, down ? "key-down " : "key-up ", KeyNames[(int)key]);
-        }
-
-        float height = input.ScreenHeight;
-        var p = input.MousePosition;
-        var scriptPointer = new Vector2(p.X, height - p.Y);
-        bool button = input.GetMouseButton(0);
-        if (button != pointerDown)
-        {
-            pointerDown = button;
-            pointer = scriptPointer;
-            Line(at, button ? "pointer-down " : "pointer-up ", Point(scriptPointer));
-        }
-        else if (scriptPointer != pointer)
-        {
-            pointer = scriptPointer;
-            Line(at, "pointer-move ", Point(scriptPointer));
-        }
-
-        for (var b = (PadButton)0; b < PadButton.Count; b++)
-        {
-            bool down = input.GetPadButton(b);
-            if (down == pad[(int)b]) continue;
-            pad[(int)b] = down;
-            Line(at, down ? "pad-down " : "pad-up ", b.ToString());
-        }
-        if (input.PadStick != stick)
-        {
-            stick = input.PadStick;
-            Line(at, "pad-stick ", Point(stick));
-        }
-
-        for (int i = 0; i < input.RawTouchCount; i++) RecordTouch(at, input.GetRawTouch(i), height);
-    }
-
-    void RecordTouch(long at, Touch touch, float height)
-    {
-        var position = Point(new Vector2(touch.Position.X, height - touch.Position.Y));
-        int finger = FingerOf(touch.FingerId);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began when finger < 0:
-                finger = Array.IndexOf(fingerUsed, false);
-                if (finger < 0) return; // more fingers than a script numbers: the extra one is not recorded
-                fingerUsed[finger] = true;
-                fingerIds[finger] = touch.FingerId;
-                Line(at, "touch-begin ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
-                break;
-            case TouchPhase.Moved when finger >= 0:
-                Line(at, "touch-move ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
-                break;
-            case TouchPhase.Ended or TouchPhase.Canceled when finger >= 0:
-                fingerUsed[finger] = false;
-                Line(at, "touch-end ", finger.ToString(CultureInfo.InvariantCulture) + " " + position);
-                break;
-        }
-    }
-
-    int FingerOf(int id)
-    {
-        for (int i = 0; i < Fingers; i++)
-            if (fingerUsed[i] && fingerIds[i] == id) return i;
-        return -1;
-    }
-
-    void Line(long at, string eventName, string args)
-    {
-        writer.Write(at.ToString(CultureInfo.InvariantCulture));
-        writer.Write(' ');
-        writer.Write(eventName);
-        writer.WriteLine(args);
-    }
-
-    // Shortest text that reads back as the same float.
-    static string Point(Vector2 p) =>
-        p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
-
-    static string[] NamesOfKeys()
-    {
-        var names = new string[(int)Key.Count];
-        foreach (var name in ScriptKeys.Names) names[(int)ScriptKeyMap.ToKey(name)] = name;
-        return names;
+        changes.Clear();
+        diff.Collect(input, (int)at, changes);
+        foreach (var e in changes) InputScriptWriter.Write(writer, e);
     }
 
     /// <summary>

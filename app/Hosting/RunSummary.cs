@@ -10,7 +10,9 @@ namespace Arcade.App.Hosting;
 /// <param name="Score">The running game's own figure for the run; 0 in the launcher.</param>
 /// <param name="Errors">Error lines written to the engine log.</param>
 /// <param name="SteadyAllocBytesPerFrame">Managed bytes allocated per frame after the first 10 % of frames.</param>
-public sealed record RunSummary(string Game, long Frames, double SimSeconds, double WallSeconds, int Score, int Errors, long SteadyAllocBytesPerFrame)
+/// <param name="ReplayResult">In a --replay run, the result its kept round reached (null: not a replay, or not reached).</param>
+public sealed record RunSummary(string Game, long Frames, double SimSeconds, double WallSeconds, int Score, int Errors, long SteadyAllocBytesPerFrame,
+    int? ReplayResult = null)
 {
     /// <summary>Writes the line (with its newline) to a stream.</summary>
     public void WriteLine(Stream output)
@@ -25,6 +27,7 @@ public sealed record RunSummary(string Game, long Frames, double SimSeconds, dou
             json.WriteNumber("score", Score);
             json.WriteNumber("errors", Errors);
             json.WriteNumber("steadyAllocBytesPerFrame", SteadyAllocBytesPerFrame);
+            if (ReplayResult is int replayResult) json.WriteNumber("replayResult", replayResult);
             json.WriteEndObject();
         }
         output.WriteByte((byte)'\n');

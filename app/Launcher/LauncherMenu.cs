@@ -20,6 +20,9 @@ public sealed class LauncherMenu : Component
     /// <summary>Whether the scene was laid out for a portrait window; it is laid out again when that changes.</summary>
     public bool Portrait { get; set; }
 
+    /// <summary>The tiles stand in one column: Left and Right step along it as Up and Down do.</summary>
+    public bool OneColumn { get; set; }
+
     /// <summary>Where the launcher's sounds play.</summary>
     public AudioSource? Audio { get; set; }
 
@@ -31,6 +34,10 @@ public sealed class LauncherMenu : Component
 
     /// <summary>The tiles in order, one per game.</summary>
     public List<Button> Tiles { get; } = new();
+
+    /// <summary>Settings, about and quit, left to right, on their own canvas above the tiles.</summary>
+    public List<Button> AppButtons { get; } = new();
+
 
     /// <summary>Starts a game's first scene after this frame.</summary>
     public void Launch(IGame game)
@@ -71,7 +78,8 @@ public sealed class LauncherMenu : Component
             Engine.Scenes.Reload();
             return;
         }
-        if (Portrait) StepAcrossTheColumn();
+        KeepSidewaysOnTheTiles();
+        if (OneColumn) StepAcrossTheColumn();
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, lastFocused)) return;
         lastFocused = focused;
@@ -88,6 +96,16 @@ public sealed class LauncherMenu : Component
         int index = Tiles.IndexOf(current);
         if (index < 0) return;
         Engine.Ui.Focused = Tiles[Math.Clamp(index + step, 0, Tiles.Count - 1)];
+    }
+
+    // The app's buttons sit above the tiles: Up reaches them, but Left, Right and Down from a tile stay among the
+    // tiles (the UI's own navigation would take a button off to the side).
+    void KeepSidewaysOnTheTiles()
+    {
+        if (lastFocused is not Button last || !Tiles.Contains(last)) return;
+        if (Engine.Ui.Focused is not Button now || !AppButtons.Contains(now)) return;
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetPadButtonDown(PadButton.DPadUp)) return;
+        Engine.Ui.Focused = last;
     }
 
     protected override void OnDestroyed() => Engine.Ui.FocusColor = savedFocusColor;

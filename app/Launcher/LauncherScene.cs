@@ -45,6 +45,7 @@ public static class LauncherScene
         var menu = root.AddComponent<LauncherMenu>();
         menu.Session = session;
         menu.Portrait = layout.Portrait;
+        menu.OneColumn = layout.Portrait && layout.Columns == 1;
         menu.Audio = audio;
         menu.MoveSound = art.MoveSound;
         menu.StartSound = art.StartSound;
@@ -71,6 +72,24 @@ public static class LauncherScene
 
         AddText(root, "Hint", layout.Hint, layout.HintCentre, new Vector2(layout.Width - 40, LauncherLayout.HintHeight), 24, LauncherPalette.TextDim);
         if (session.Ads is { } ads) AddAdsToggle(root, ads, layout);
+        AddAppButtons(root, menu, session, layout);
+    }
+
+    // Settings, about and quit in the top right corner: Up from the tiles reaches them (sideways the arrows stay
+    // on the tiles, LauncherMenu).
+    static void AddAppButtons(SceneObject canvas, LauncherMenu menu, AppSession session, LauncherLayout layout)
+    {
+        var size = new Vector2(116, LauncherLayout.HintHeight);
+        float y = 16 + size.Y / 2f;
+        float x = layout.Width - 24 - 3 * size.X - 20 + size.X / 2f;
+        void Add(string name, string label, Action onClick)
+        {
+            menu.AppButtons.Add(Arcade.Platform.UI.Kit.KitButton.At(canvas.Transform, name, label, new Vector2(x, y), size, Arcade.Platform.UI.Kit.KitStyle.App, onClick));
+            x += size.X + 10;
+        }
+        Add("btn_Settings", "Settings", () => session.Overlay?.Open(Overlay.PanelKind.Settings));
+        Add("btn_About", "About", () => session.Overlay?.Open(Overlay.PanelKind.About));
+        Add("btn_Quit", "Quit", session.RequestQuit);
     }
 
     static void AddAdsToggle(SceneObject root, AppAds ads, LauncherLayout layout)

@@ -312,11 +312,53 @@ public sealed class RaylibBackend : IDisposable
             log.Error($"screenshot {path} cannot be written: {e.Message}");
             return false;
         }
+        byte[]? png = EncodeScreen();
+        if (png is null)
+        {
+            log.Error($"screenshot {path} cannot be written: the picture could not be encoded");
+            return false;
+        }
+        // Written here rather than by raylib, which does not see a write that fails as the file is closed (a full
+        // disk) and leaves an empty file behind as if it had succeeded.
+        bool existed = File.Exists(path);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(png);
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"screenshot {path} cannot be written: {e.Message}");
+            // A part-written picture this write made is not left to pass for one.
+            try
+            {
+                if (!existed) File.Delete(path);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    /// <summary>The frame on screen as PNG bytes, or null when raylib cannot encode it.</summary>
+    static unsafe byte[]? EncodeScreen()
+    {
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!ok) log.Error($"screenshot {path} cannot be written");
-        return ok;
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data is null) return null;
+            var png = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return png;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Releases the GPU textures and the font and closes the window.</summary>

@@ -1,8 +1,6 @@
 using Arcade.App.Cli;
 using Arcade.App.Hosting;
 using Arcade.Platform;
-using Arcade.Platform.Audio;
-using Arcade.Platform.Rendering;
 
 namespace Arcade.App.Window;
 
@@ -49,90 +47,16 @@ public static class WindowRunner
         StartupTrace.Mark("scene ready");
         var shape = new WindowShape(backend.Placement, session.ActiveGame is not null,
             playerSized: options.WindowSize is not null || saved is { PlayerSized: true });
-        var windowed = backend.Placement;
         using var audio = new RaylibAudio(log);
-        bool audioOpen = false;
-        void OpenAudio()
-        {
-            audio.Open();
-            if (audio.Enabled) engine.Audio.Backend = new RaylibAudioBackend(audio);
-            audioOpen = true;
-        }
-        if (builtBefore) OpenAudio();
+        var frame = new WindowFrame(backend, audio, session, shape, options, script, recorder, sampler, log, firstTickAhead, builtBefore);
         // Raw X button presses come on a connection of their own, so that a click shorter than a frame counts.
         using var presses = X11PressWatcher.TryOpen(out string pressProblem);
         if (presses is null) log.Info($"clicks shorter than a frame may be missed: {pressProblem}");
         var windowInput = new WindowInputSource(script, presses);
         engine.InputSource = recorder is null ? windowInput : recorder.Wrap(windowInput);
         engine.WebLinks.Opener = SystemBrowser.Open;
-
-        var list = new DrawList();
-        bool ok = true, shot = false;
-        float step = 1f / RaylibBackend.TargetFps;
-        bool muted = false;
-        var focus = new WindowFocus(playUnfocused: Environment.GetEnvironmentVariable(PlayUnfocusedVariable) == "1");
-        Func<WindowRect> monitorArea = () => backend.Monitor;
-        while (!backend.CloseRequested)
-        {
-            // Each of these asks the X server and waits for its answer: once a frame, the monitor only to move.
-            var placement = backend.Placement;
-            bool maximised = backend.IsMaximisedOrFullScreen;
-            // A game pauses when the window loses the focus or is minimised, and the sound stops until the
-            // focus is back.
-            engine.Screen.HasFocus = focus.HasFocus(backend.IsFocused, backend.IsMinimized);
-            if (muted == engine.Screen.HasFocus)
-            {
-                muted = !engine.Screen.HasFocus;
-                audio.SetMuted(muted);
-            }
-            // A launcher built as a game is left is laid out for the window it is about to get back.
-            session.WindowPortrait = shape.LauncherPortrait(placement);
-            int starts = engine.Scenes.StartCount;
-            if (firstTickAhead) firstTickAhead = false;
-            else
-            {
-                engine.Tick(step);
-                if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
-            }
-            // A scene loaded or restarted at the end of this frame has not taken its first steps yet (a panel that
-            // hides itself there is still up): the last frame's picture stays one frame more, and the window takes
-            // the new scene's shape with its first real frame.
-            if (starts == engine.Scenes.StartCount)
-            {
-                engine.Render(list);
-                if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
-                if (shape.Update(placement, maximised, session.ActiveGame is not null,
-                        engine.Screen.Width, engine.Screen.Height, monitorArea) is { } place)
-                    backend.Place(place);
-            }
-            if (!maximised) windowed = placement;
-            bool last = session.QuitRequested || script?.QuitRequested == true
-                || (options.Frames is int frames && engine.Time.FrameCount >= frames)
-                || (options.Seconds is double seconds && engine.Time.RealSeconds >= seconds - 1e-9);
-            string? path = last ? options.ScreenshotPath : null;
-            ok &= backend.DrawFrame(list, path);
-            if (engine.Time.FrameCount == 1) StartupTrace.Mark("first draw");
-            shot |= path is not null;
-            if (engine.Time.FrameCount == 1)
-            {
-                LogFirstFrame(log);
-                StartupTrace.Mark("first frame shown");
-                engine.Background.Start();
-            }
-            if (!audioOpen) OpenAudio();
-            audio.Update();
-            sampler.FrameEnded();
-            // A scripted or recorded run steps as a headless run does: frame-stamped input then meets the same
-            // game however busy the machine is, and a recording replays to the same game.
-            step = recorder is null && script is null ? backend.FrameTime : HeadlessRunner.FrameStep;
-            if (last) break;
-        }
-        // Closed by the window's button: the last frame is drawn once more for the screenshot.
-        if (options.ScreenshotPath is not null && !shot) ok &= backend.DrawFrame(list, options.ScreenshotPath);
-        engine.Audio.Backend = new SilentAudioBackend();
-        engine.WebLinks.Opener = null;
-        new WindowPlacement(windowed, backend.IsFullScreen, shape.PlayerSized).Save(dataDirectory, log);
-        return ok ? 0 : 1;
+        while (!backend.CloseRequested && frame.Run()) { }
+        return frame.Finish(dataDirectory);
     }
 
     static Func<Task<AppSession>, AppSession> TickFirstFrame(ScriptInputSource? script) => built =>
@@ -167,7 +91,7 @@ public static class WindowRunner
     /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>
     public const string FirstFrameLine = "first frame shown after ";
 
-    static void LogFirstFrame(EngineLog log)
+    internal static void LogFirstFrame(EngineLog log)
     {
         double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         log.Info(FirstFrameLine + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");

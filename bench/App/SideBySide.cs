@@ -137,7 +137,7 @@ public static class SideBySide
     }
 
     // Runs this benchmark program again with one mode and returns its last line of output.
-    static string RunChild(string mode)
+    internal static string RunChild(string mode)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("cannot find this program's path");
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };

@@ -9,14 +9,14 @@ using Vantorell.Spawning;
 namespace Arcade.Bench.Driving;
 
 /// <summary>
-/// A race with 100 chasers and 300 obstacles around the player car, none of which go away: the cars are
-/// made tough and the obstacles harmless and lasting, without hit effects, so the crowd keeps its size while
-/// it is measured; the spawner stops once it is placed.
+/// A race with 100 chasers and 300 obstacles (or the counts given) around the player car, none of which go
+/// away: the cars are made tough and harmless, the obstacles harmless and lasting, without hit effects, so the
+/// crowd keeps its size while it is measured; the spawner stops once it is placed.
 /// </summary>
 internal static class CrowdScenario
 {
-    public const int Chasers = 100;
-    public const int Obstacles = 300;
+    public static readonly int Chasers = BenchArgs.Count("chasers", 100);
+    public static readonly int Obstacles = BenchArgs.Count("obstacles", 300);
 
     /// <summary>Loads the race in the host, starts it with the first car and places the crowd.</summary>
     public static OzkGameController Start(HeadlessHost host)
@@ -36,6 +36,7 @@ internal static class CrowdScenario
         {
             var car = template!.GetComponent<OzkCar>()!;
             car.health = 1e9f;
+            car.damage = 0;
             car.hitEffect = null;
         }
         for (var i = 0; i < Chasers; i++) spawner.Spawn(chasers.spawnObjects, i % chasers.spawnObjects.Length, new Vector2(12, 60));

@@ -12,13 +12,14 @@ using Shooter.LevelObjects;
 namespace Arcade.Bench.Shooter;
 
 /// <summary>
-/// The shooter's heaviest level with 100 live enemies and 500 bullets in flight, through the real loop,
+/// The shooter's heaviest level with 100 live enemies and 500 bullets in flight (or the counts given), through the real loop,
 /// against the same scene with the enemies' and bullets' components switched off and their work done by
 /// bare loops over the same bodies; and the bytes allocated per frame in steady state.
 /// </summary>
 static class ShooterFrameBench
 {
-    const int Level = 6, EnemyCount = 100, BulletCount = 500, Frames = 300;
+    const int Level = 6, Frames = 300;
+    static readonly int EnemyCount = BenchArgs.Count("enemies", 100), BulletCount = BenchArgs.Count("bullets", 500);
 
     // The bullets crawl, live long and go back to their start before each round, so that all 500 stay in
     // flight over the measured frames instead of dying on walls (the cost per bullet is the same at any speed).
@@ -79,27 +80,29 @@ static class ShooterFrameBench
         var bare = new BareWork(enemies, bullets);
         WarmUp(host, bare, () => Return(bullets, starts));
 
-        double ours = double.MaxValue, baseline = double.MaxValue;
+        double ours = double.MaxValue, baseline = double.MaxValue, oursCpu = double.MaxValue, baselineCpu = double.MaxValue;
         long allocated = 0;
-        var sw = new Stopwatch();
+        var clock = new WorkClock();
         for (var round = 0; round < 5; round++)
         {
             SetComponents(enemies, bullets, true);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
+            clock.Restart();
             for (var f = 0; f < Frames; f++) Frame(host);
-            ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds * 1000 / Frames);
+            ours = Math.Min(ours, clock.WallMs * 1000 / Frames);
+            oursCpu = Math.Min(oursCpu, clock.CpuMs * 1000 / Frames);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
 
             Return(bullets, starts);
             SetComponents(enemies, bullets, false);
-            sw.Restart();
+            clock.Restart();
             for (var f = 0; f < Frames; f++)
             {
                 bare.Frame(1f / 60f);
                 Frame(host);
             }
-            baseline = Math.Min(baseline, sw.Elapsed.TotalMilliseconds * 1000 / Frames);
+            baseline = Math.Min(baseline, clock.WallMs * 1000 / Frames);
+            baselineCpu = Math.Min(baselineCpu, clock.CpuMs * 1000 / Frames);
             Return(bullets, starts);
         }
         SetComponents(enemies, bullets, true);
@@ -109,7 +112,8 @@ static class ShooterFrameBench
         var liveEnemies = 0;
         foreach (var e in enemies) if (!e.Object.IsDestroyed) liveEnemies++;
         Console.WriteLine($"shooter level {Level}: {liveEnemies} enemies, {live} bullets in flight at the end, {engine.Scenes.Active.Objects.Count} objects");
-        Console.WriteLine($"  frame: ours {ours:F0} us, bare loops {baseline:F0} us, ratio {ours / baseline:F2}x");
+        Console.WriteLine($"  frame: ours {ours:F0} us, bare loops {baseline:F0} us, ratio {ours / baseline:F2}x (wall, best of 5 rounds)");
+        Console.WriteLine($"  whole-process cpu per frame: ours {oursCpu:F0} us, bare loops {baselineCpu:F0} us, ratio {oursCpu / baselineCpu:F2}x");
         Console.WriteLine($"  allocated {allocated / (5.0 * Frames):F1} B/frame in steady state (goal 0); errors {engine.Log.ErrorCount}");
         return engine.Log.ErrorCount == 0 ? 0 : 1;
     }

@@ -15,6 +15,13 @@ internal static class StairsBenchmarks
             case "stairs-autoplay-score":
                 exitCode = Score();
                 return true;
+            case "stairs-ad-rounds":
+                StairsAdRounds.Run();
+                return true;
+            case "stairs-ad-rounds-off":
+            case "stairs-ad-rounds-on":
+                StairsAdRounds.RunOne(ads: name.EndsWith("-on", StringComparison.Ordinal));
+                return true;
             default:
                 return false;
         }

@@ -11,24 +11,25 @@ using UiCanvas = Arcade.Platform.UI.Canvas;
 namespace Arcade.Dev.Sample;
 
 /// <summary>
-/// A tiny portrait game for developers and the app's own tests (--sample-game-only): a ball bounces, and every
-/// Space press or click scores a point. Its run score is the points scored; with autoplay it presses by itself.
+/// A tiny portrait game for developers and the app's own tests (--sample-game-only, and numbered copies for
+/// --stand-ins): a ball bounces, and every Space press or click scores a point. Its run score is the points
+/// scored; with autoplay it presses by itself.
 /// </summary>
-public sealed class SampleGame : IGame
+public sealed class SampleGame(int number = 0) : IGame
 {
-    /// <summary>The game's only scene.</summary>
+    /// <summary>The only scene of the unnumbered game.</summary>
     public const string SceneName = "SampleGame";
 
     /// <summary>Its design resolution: portrait, like the stair game.</summary>
     public const int DesignWidth = 720, DesignHeight = 1280;
 
-    public string Id => "sample";
-    public string Title => "Sample";
-    public string FirstScene => SceneName;
+    public string Id => number == 0 ? "sample" : $"sample{number}";
+    public string Title => number == 0 ? "Sample" : $"Sample {number}";
+    public string FirstScene => number == 0 ? SceneName : SceneName + number;
     public int RunScore { get; internal set; }
 
     public void Register(Engine engine, GameSettings settings) =>
-        engine.Scenes.Add(SceneName, _ => Build(engine, settings));
+        engine.Scenes.Add(FirstScene, _ => Build(engine, settings));
 
     public Texture CreateTile(int width, int height)
     {

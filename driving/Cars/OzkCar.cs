@@ -271,8 +271,20 @@ public sealed class OzkCar : Component, ITriggerListener3D
         if (isPlayer && gameController!.healthCanvas is { } canvas)
         {
             if (canvas.Find("Full")?.GetComponent<Image>() is { } full) full.FillAmount = health / healthMax;
-            if (canvas.Find("Text")?.GetComponent<Text>() is { } text) text.Content = health.ToString(CultureInfo.InvariantCulture);
+            if (canvas.Find("Text")?.GetComponent<Text>() is { } text) text.Content = HealthText(health);
             canvas.GetComponent<AnimationPlayer>()?.Play();
+        }
+    }
+
+    static readonly Dictionary<float, string> healthTexts = new();
+
+    /// <summary>Health as a plain decimal without trailing zeros, each value's text made once (a race meets few values).</summary>
+    static string HealthText(float value)
+    {
+        lock (healthTexts)
+        {
+            if (!healthTexts.TryGetValue(value, out var text)) healthTexts[value] = text = value.ToString(CultureInfo.InvariantCulture);
+            return text;
         }
     }
 

@@ -24,10 +24,19 @@ public static class RaceScene
 
     public const float StartDelay = 1.2f;
 
+    /// <summary>
+    /// Distance from the player car beyond which the camera sees nothing on the ground: the far corners of the
+    /// view lie about 43 units away, and a spawned object is a few units across.
+    /// </summary>
+    public const float OutOfView = 46f;
+
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
         engine.Ui.NavigationEnabled = false;
+        CarSeparation.Of(engine);
+        // Room for every contact a crowded race has at once, so no physics step grows it.
+        engine.Physics3D.ReserveTriggerPairs(1024);
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.Rotation = MathUtil.FromEuler(new Vector3(55f, -35f, 0f));
@@ -40,6 +49,7 @@ public static class RaceScene
         var controllerObject = new SceneObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
         var controller = controllerObject.AddComponent<OzkGameController>();
+        controllerObject.AddComponent<RacePause>().Controller = controller;
         controller.cameraHolder = rig;
         controller.cameraRotate = 2.5f;
         controller.miniMap = map;
@@ -56,16 +66,17 @@ public static class RaceScene
         var spawner = controllerObject.AddComponent<OzkSpawnAroundObject>();
         spawner.spawnGroups =
         [
-            // The first chaser comes a while after GO!, so nobody is rammed during the countdown.
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 3.5f, spawnRateCount = StartDelay + 1.5f, spawnObjectDistance = new Vector2(18, 26) },
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Obstacles(hit), spawnRate = 0.45f, spawnObjectDistance = new Vector2(14, 30) },
+            // Every ring lies beyond the corners of the view, so nothing appears from nothing on the screen;
+            // the first chaser comes a while after GO!, so nobody is rammed during the countdown.
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = Chasers(hit), spawnRate = 3f, spawnRateCount = StartDelay + 1.5f, spawnObjectDistance = new Vector2(OutOfView, OutOfView + 8) },
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Obstacles(hit), spawnRate = 0.16f, spawnObjectDistance = new Vector2(OutOfView, OutOfView + 14) },
             new OzkSpawnAroundObject.SpawnGroup
             {
                 spawnObjects = SpawnCatalog.Pickups(Effects.Pickup(OzkSounds.PickupScore), Effects.Pickup(OzkSounds.PickupHealth), Effects.Pickup(OzkSounds.PickupMultiplier)),
-                spawnRate = 1.6f,
-                spawnObjectDistance = new Vector2(10, 24),
+                spawnRate = 0.5f,
+                spawnObjectDistance = new Vector2(OutOfView, OutOfView + 10),
             },
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.5f, spawnObjectDistance = new Vector2(30, 45) },
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.2f, spawnObjectDistance = new Vector2(OutOfView + 4, OutOfView + 20) },
         ];
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
 
@@ -98,6 +109,7 @@ public static class RaceScene
             // Short feelers: a chaser swerves round what is right at its bumper, so it still rams the player.
             car.detectDistance = 2.6f;
             car.detectAngle = 1.2f;
+            chaser.AddComponent<RemoveWhenLeftBehind>();
             list[i] = chaser;
         }
         return list;

@@ -33,7 +33,7 @@ internal static class SpawnCatalog
         return [coin, coin, repair, coin, multiplier, coin, repair];
     }
 
-    /// <summary>Trees and bushes far out on the ring: they break on a hit like the obstacles and go after a while.</summary>
+    /// <summary>Trees and bushes far out on the ring: they break on a hit like the obstacles.</summary>
     public static SceneObject[] Scenery(SceneObject? hitEffect)
     {
         var models = OzkModels.Scenery;
@@ -41,7 +41,6 @@ internal static class SpawnCatalog
         for (var i = 0; i < list.Length; i++)
         {
             list[i] = Obstacle(models[i].Name, models[i], 1f, hitEffect);
-            list[i].AddComponent<OzkRemoveAfterTime>().removeAfterTime = 40f;
         }
         return list;
     }
@@ -61,6 +60,8 @@ internal static class SpawnCatalog
         // One knock each: a car passes through with a dent instead of losing health in every physics step.
         obstacle.removeOnHit = true;
         obstacle.hitEffect = hitEffect;
+        obj.AddComponent<RemoveWhenLeftBehind>();
+        obj.AddComponent<BlobShadow>();
         return obj;
     }
 
@@ -82,6 +83,9 @@ internal static class SpawnCatalog
         item.touchFunction = function;
         item.functionParameter = parameter;
         item.pickupEffect = effect;
+        obj.AddComponent<RemoveWhenLeftBehind>();
+        // Fainter: the pickup hovers above it.
+        obj.AddComponent<BlobShadow>().Darkness = 0.3f;
         return obj;
     }
 }

@@ -115,11 +115,18 @@ public sealed partial class Engine
     /// <summary>The preference store, in prefs.json of the data directory; written at the end of a frame that changed it.</summary>
     public PreferenceStore Prefs => prefs ??= new PreferenceStore(DataDirectory, Log);
 
-    /// <summary>Writes what is pending (the services' writes, preferences, log) before the process ends.</summary>
+    /// <summary>
+    /// Ends the run: every object goes as at a scene load, kept ones too, so each component's destruction step
+    /// runs (what it still owes, a reward or a save, is done); then what is pending is written (the services'
+    /// writes, preferences, log) before the process ends.
+    /// </summary>
     public void Shutdown()
     {
+        current = this;
+        Lifecycle.DestroyAll(Scenes.Active);
         foreach (var s in services) s.Shutdown();
-        prefs?.Flush();
+        // Only what changed: a run that read its settings and changed none writes nothing (a read-only directory stays quiet).
+        prefs?.FlushIfDirty();
         Log.Flush();
     }
 
@@ -131,6 +138,22 @@ public sealed partial class Engine
     /// <see cref="SceneSettings.BuiltInPlayer"/>, put in place at each scene load.
     /// </summary>
     public IInputSource? AutoplayInput { get; private set; }
+
+    /// <summary>
+    /// Sees the frame's whole input after every source (the device's, a script's, a built-in player's) has set
+    /// it; it must only read. A replay keeper records through it.
+    /// </summary>
+    public IInputSource? InputWatcher { get; set; }
+
+    /// <summary>
+    /// Frame time not yet used by a fixed physics step: part of where a round begins, so a replay that starts a
+    /// round sets it back with the random state.
+    /// </summary>
+    public float PhysicsBacklog
+    {
+        get => physicsAccumulator;
+        set => physicsAccumulator = value;
+    }
 
     internal Copier Copier { get; }
 
@@ -157,6 +180,7 @@ public sealed partial class Engine
         Input.BeginFrame();
         InputSource?.Apply(Input, Time.FrameCount);
         AutoplayInput?.Apply(Input, Time.FrameCount);
+        InputWatcher?.Apply(Input, Time.FrameCount);
         Input.EndSampling(Time.UnscaledDeltaTime);
 
         Lifecycle.RunStarts();

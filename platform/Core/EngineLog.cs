@@ -138,6 +138,9 @@ public sealed class EngineLog
 
     static StreamWriter Open(string path, out long length)
     {
+        // A named pipe would block the open until someone reads it, a device swallow the lines: left alone.
+        if (!Storage.AtomicFile.IsRegularOrMissing(path))
+            throw new IOException($"{path} is not a regular file (a directory, a pipe, a device or a socket); it is left alone");
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         length = stream.Length;
         return new StreamWriter(stream) { AutoFlush = true };

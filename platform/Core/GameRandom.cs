@@ -10,6 +10,13 @@ public sealed class GameRandom
 
     public GameRandom(int seed = 1) => SetSeed(seed);
 
+    /// <summary>The whole state: set back, the source draws the same numbers again (a replay starts a round so).</summary>
+    public RandomState State
+    {
+        get => new(s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+    }
+
     public void SetSeed(int seed)
     {
         // SplitMix32 spreads a small seed over the whole state.
@@ -52,3 +59,6 @@ public sealed class GameRandom
         return r ^ (r >> 16);
     }
 }
+
+/// <summary>The four words of a <see cref="GameRandom"/>'s state.</summary>
+public readonly record struct RandomState(uint S0, uint S1, uint S2, uint S3);

@@ -274,11 +274,30 @@ internal sealed class Lifecycle
         bool reload = nextIndex == scene.BuildIndex;
         foreach (var o in scene.objects.ToArray())
             if (!Kept(o, reload) && o.Transform.Parent is null && !KeptAncestor(o, reload)) DestroyNow(o);
+        // What the leaving scene's destruction steps asked to destroy goes now, kept objects included (a view
+        // they made on a kept canvas): dropping it would leave the object drawn with no moment ever again.
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
-        delayedDestroys.Clear();
+        // A delayed destruction of an object that lives on still comes due.
+        delayedDestroys.RemoveAll(static d => d.Obj.IsDestroyed);
         // Objects kept across the load still get their first step.
         pendingStarts.RemoveAll(static c => c.Destroyed);
         engine.Physics2D.SceneUnloaded();
+        Compact();
+    }
+
+    /// <summary>The run ends: the scene's objects go, then the kept ones, each with its destruction step.</summary>
+    public void DestroyAll(Scene scene)
+    {
+        var roots = scene.objects.ToArray();
+        foreach (var o in roots)
+            if (!o.KeepAcrossLoads && o.Transform.Parent is null) DestroyNow(o);
+        foreach (var o in roots)
+            if (o.Transform.Parent is null) DestroyNow(o);
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        pendingStarts.Clear();
         Compact();
     }
 

@@ -91,6 +91,12 @@ public sealed class SceneManager
         restartPending = true;
     }
 
+    /// <summary>
+    /// Called with the scene's name just before a scene is built or restarted, before any of its components
+    /// draws a random number: where a round of play begins (a replay keeper takes the random state here).
+    /// </summary>
+    public Action<string>? Starting { get; set; }
+
     /// <summary>Counts the loads and restarts so far: a new value means that a new round of play began.</summary>
     public int StartCount { get; private set; }
 
@@ -106,6 +112,7 @@ public sealed class SceneManager
             restartPending = false;
             PreviousName = Active.Name;
             StartCount++;
+            Starting?.Invoke(Active.Name);
             restart.Restart(Active);
             return;
         }
@@ -132,6 +139,7 @@ public sealed class SceneManager
         engine.ApplySettings(scene.Settings);
         // A scene left while paused (time scale 0) must not freeze the next one.
         engine.Time.TimeScale = 1f;
+        Starting?.Invoke(scene.Name);
         building = scene;
         engine.Lifecycle.BeginDeferredCreation();
         try

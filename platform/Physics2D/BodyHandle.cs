@@ -26,6 +26,9 @@ sealed class BodyHandle
     public Vector2 SyncedPosition;
     public Quaternion SyncedRotation;
 
+    /// <summary>The transform's version when the pose was last read or written; -1 when not yet.</summary>
+    public int SyncedVersion = -1;
+
     /// <summary>The body's angle as last written to the transform.</summary>
     public float WrittenBodyAngle;
 

@@ -62,6 +62,9 @@ public abstract class Collider2D : Component
     internal int Id;
     internal int Index = -1;
     internal Vector3 BuiltScale;
+
+    /// <summary>The transform's version when its scale was last found to match the built shape; -1 when not yet.</summary>
+    internal int ScaleCheckedVersion = -1;
     internal Vector2 BuiltLocal;
     internal float BuiltAngle;
 

@@ -154,6 +154,7 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
             c.BuiltLocal = local;
             c.BuiltAngle = angle;
             c.BuiltScale = scale;
+            c.ScaleCheckedVersion = -1;
             c.ShapeDirty = false;
         }
         prepareBodies.Clear();
@@ -296,6 +297,7 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
         c.Fixture = fixture;
         c.Handle = handle;
         c.BuiltScale = scale;
+        c.ScaleCheckedVersion = -1;
         c.ShapeDirty = false;
         c.ResetListeners();
         handle.FixtureCount++;
@@ -326,6 +328,7 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
         handle.Index = handles.Count;
         handle.SyncedPosition = new Vector2(p.X, p.Y);
         handle.SyncedRotation = t.Parent is null ? t.LocalRotation : t.Rotation;
+        handle.SyncedVersion = -1;
         handle.WrittenBodyAngle = handle.Body.Rotation;
         handle.MovedByCode = false;
         handles.Add(handle);
@@ -369,16 +372,26 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
 
     void PushTransforms()
     {
+        // A transform whose version has not moved since it was last read is where it was: most bodies at rest cost
+        // one comparison.
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Fixture is not null && !SameShape(c, c.BuiltScale, c.Transform.LossyScale, c.Handle!)) Attach(c);
+            if (c.Fixture is null || c.Transform.Version == c.ScaleCheckedVersion) continue;
+            if (!SameShape(c, c.BuiltScale, c.Transform.LossyScale, c.Handle!)) Attach(c);
+            else c.ScaleCheckedVersion = c.Transform.Version;
         }
         var gravity = world.Gravity;
         for (var i = 0; i < handles.Count; i++)
         {
             var h = handles[i];
             var t = h.Transform;
+            if (t.Version == h.SyncedVersion)
+            {
+                if (h.Rigidbody is { NeedsScaledGravity: true } resting && h.Body.Awake)
+                    h.Body.ApplyForce(gravity * (resting.GravityScale * h.Body.Mass));
+                continue;
+            }
             var root = t.Parent is null;
             var p = root ? t.LocalPosition : t.Position;
             var position = new Vector2(p.X, p.Y);
@@ -394,6 +407,7 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
                 if (h.Body.BodyType == AetherBodyType.Static) h.MovedByCode = true;
                 else h.Body.Awake = true;
             }
+            h.SyncedVersion = t.Version;
             if (h.Rigidbody is { NeedsScaledGravity: true } rb && h.Body.Awake)
                 h.Body.ApplyForce(gravity * (rb.GravityScale * h.Body.Mass));
         }
@@ -429,6 +443,7 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
                 t.Rotation = AetherMath.FromZAngle(body.Rotation);
                 h.SyncedRotation = t.Parent is null ? t.LocalRotation : t.Rotation;
             }
+            h.SyncedVersion = t.Version;
         }
     }
 }

@@ -100,6 +100,15 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
         return Overlap(ConvexSupport.Box(halfExtents), center, Quaternion.Normalize(rotation), results, layerMask, hitTriggers);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> overlapping trigger pairs at once, ahead of play, so that a
+    /// crowded scene's steps allocate nothing (the world also grows it by itself, a little at a time).
+    /// </summary>
+    public void ReserveTriggerPairs(int count) => triggers.Reserve(count);
+
+    /// <summary>Room for overlapping trigger pairs made so far.</summary>
+    public int TriggerPairCapacity => triggers.Capacity;
+
     /// <summary>Brings every moved collider's place in the tree up to date now.</summary>
     public void SyncTransforms()
     {

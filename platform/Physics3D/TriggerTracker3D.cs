@@ -26,12 +26,28 @@ internal sealed class TriggerTracker3D
     readonly List<Pair> touching = new(ExpectedPairs);
     readonly List<long> ended = new(ExpectedPairs);
     readonly Stack<Pair> pool = new(ExpectedPairs);
+    int capacity;
     int stamp;
 
     public TriggerTracker3D(Engine engine)
     {
         this.engine = engine;
-        for (var i = 0; i < ExpectedPairs; i++) pool.Push(new Pair());
+        Reserve(ExpectedPairs);
+    }
+
+    /// <summary>Pairs that can touch at once before a step has to grow anything.</summary>
+    public int Capacity => capacity;
+
+    /// <summary>Makes room for <paramref name="count"/> touching pairs now, so that play never has to.</summary>
+    public void Reserve(int count)
+    {
+        if (count <= capacity) return;
+        pairs.EnsureCapacity(count);
+        touching.EnsureCapacity(count);
+        ended.EnsureCapacity(count);
+        pool.EnsureCapacity(count);
+        for (var i = capacity; i < count; i++) pool.Push(new Pair());
+        capacity = count;
     }
 
     public void Step(Physics3DWorld world, List<Collider3D> colliders)
@@ -67,7 +83,9 @@ internal sealed class TriggerTracker3D
         }
         else
         {
-            pair = pool.Count > 0 ? pool.Pop() : new Pair();
+            // Past the room made ahead: grow by half at once, so a crowd costs a few steps, not every step.
+            if (pool.Count == 0) Reserve(capacity + capacity / 2);
+            pair = pool.Pop();
             pair.A = a;
             pair.B = b;
             pair.IsNew = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 
@@ -9,14 +10,15 @@ namespace Arcade.Platform.Rendering3D;
 /// per camera in depth order, the meshes of its culling mask inside its view (opaque in renderer order, then
 /// transparent back to front), then world UI back to front. A scene with none of these draws as a 2D scene.
 /// </summary>
-internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
+internal sealed partial class Render3DSystem : IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
 {
     readonly Engine engine;
     readonly List<MeshRenderer> renderers = new(1024);
     readonly List<Text3D> texts = new(64);
     readonly List<DirectionalLight> lights = new(2);
     readonly List<Camera> cameras = new(4);
-    readonly Vector4[] planes = new Vector4[6];
+    Vector4[] planes = new Vector4[24];
+    ulong[] seenBy = new ulong[1024];
     long[] keys = new long[1024];
 
     Render3DSystem(Engine engine)
@@ -33,6 +35,7 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
         engine.Systems.Add<MeshRenderer>(system);
         engine.Systems.Add<Text3D>(system);
         engine.Systems.Add<DirectionalLight>(system);
+        engine.Systems.Add<BlobShadow>(system);
         return system;
     }
 
@@ -71,16 +74,37 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
         var scene = list.Scene3D;
         var ui = engine.Ui;
         if (renderers.Count == 0 && texts.Count == 0 && !ui.HasWorldCanvases) return;
+        OrderCameras();
+        SetViews();
         CollectMeshes(scene);
+        SetLight(scene);
+        CollectShadows(scene);
         CollectTexts(scene);
         ui.BuildWorldCanvases(scene);
-        SetLight(scene);
-        OrderCameras();
-        for (var i = 0; i < cameras.Count; i++) AddPass(scene, cameras[i]);
+        for (var i = 0; i < cameras.Count; i++) AddPass(scene, i);
     }
 
+    /// <summary>Each camera's clip planes, six a camera, in depth order.</summary>
+    void SetViews()
+    {
+        if (planes.Length < cameras.Count * 6) planes = new Vector4[cameras.Count * 12];
+        for (var i = 0; i < cameras.Count; i++) SetPlanes(cameras[i].ViewMatrix * cameras[i].ProjectionMatrix, planes.AsSpan(i * 6, 6));
+    }
+
+    /// <summary>The cameras (bit i for the i-th in depth order) that see a sphere on a layer.</summary>
+    ulong SeenBy(int layer, Vector3 center, float radius)
+    {
+        ulong seen = 0;
+        for (var i = 0; i < cameras.Count; i++)
+            if (((1 << layer) & cameras[i].CullingMask) != 0 && Visible(planes.AsSpan(i * 6, 6), center, radius))
+                seen |= i < 64 ? 1UL << i : 0;
+        return seen;
+    }
+
+    // Only what a camera sees is collected; each part's draw is written in place (a draw is large, and copies cost).
     void CollectMeshes(DrawList3D scene)
     {
+        var meshes = scene.Meshes;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -90,31 +114,33 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
             var box = WorldBox(mesh.Bounds, world);
             var center = box.Center;
             var radius = box.Size.Length() * 0.5f;
+            var layer = r.Object.Layer;
+            var seen = SeenBy(layer, center, radius);
+            if (seen == 0 && cameras.Count <= 64) continue;
             var materials = r.DrawMaterials;
             var parts = Math.Min(mesh.PartCount, materials.Length);
             for (var p = 0; p < parts; p++)
             {
                 var m = materials[p];
                 if (m is null) continue;
-                scene.Meshes.Add(new MeshDraw
-                {
-                    Mesh = mesh,
-                    Part = p,
-                    World = world,
-                    Layer = r.Object.Layer,
-                    Center = center,
-                    Radius = radius,
-                    Material = new MaterialValues
-                    {
-                        Color = m.Color,
-                        Emission = m.EmissionColor,
-                        Texture = m.MainTexture,
-                        TextureOffset = m.MainTextureOffset,
-                        TextureScale = m.MainTextureScale,
-                        Lit = m.Lit,
-                        Transparent = m.Transparent,
-                    },
-                });
+                var at = meshes.Count;
+                CollectionsMarshal.SetCount(meshes, at + 1);
+                ref var draw = ref CollectionsMarshal.AsSpan(meshes)[at];
+                draw.Mesh = mesh;
+                draw.Part = p;
+                draw.World = world;
+                draw.Layer = layer;
+                draw.Center = center;
+                draw.Radius = radius;
+                draw.Material.Color = m.Color;
+                draw.Material.Emission = m.EmissionColor;
+                draw.Material.Texture = m.MainTexture;
+                draw.Material.TextureOffset = m.MainTextureOffset;
+                draw.Material.TextureScale = m.MainTextureScale;
+                draw.Material.Lit = m.Lit;
+                draw.Material.Transparent = m.Transparent;
+                if (seenBy.Length == at) Array.Resize(ref seenBy, at * 2);
+                seenBy[at] = seen;
             }
         }
     }
@@ -186,12 +212,12 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
         }
     }
 
-    void AddPass(DrawList3D scene, Camera camera)
+    void AddPass(DrawList3D scene, int index)
     {
+        var camera = cameras[index];
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
         var position = camera.Transform.Position;
-        SetPlanes(view * projection);
         var mask = camera.CullingMask;
         var pass = new CameraPass
         {
@@ -204,13 +230,15 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
             FirstMesh = scene.MeshOrder.Count,
             FirstUi = scene.UiOrder.Count,
         };
-        var meshes = scene.Meshes;
-        if (keys.Length < Math.Max(meshes.Count, scene.UiBatches.Count)) keys = new long[Math.Max(meshes.Count, scene.UiBatches.Count) * 2];
+        var meshes = CollectionsMarshal.AsSpan(scene.Meshes);
+        if (keys.Length < Math.Max(meshes.Length, scene.UiBatches.Count)) keys = new long[Math.Max(meshes.Length, scene.UiBatches.Count) * 2];
         var transparent = 0;
-        for (var i = 0; i < meshes.Count; i++)
+        for (var i = 0; i < meshes.Length; i++)
         {
-            var m = meshes[i];
-            if (((1 << m.Layer) & mask) == 0 || !Visible(m.Center, m.Radius)) continue;
+            ref readonly var m = ref meshes[i];
+            var seen = index < 64 ? (seenBy[i] >> index & 1) != 0
+                : ((1 << m.Layer) & mask) != 0 && Visible(planes.AsSpan(index * 6, 6), m.Center, m.Radius);
+            if (!seen) continue;
             if (m.Material.Transparent) keys[transparent++] = BackToFront(Vector3.DistanceSquared(m.Center, position), i);
             else scene.MeshOrder.Add(i);
         }
@@ -240,7 +268,7 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
     }
 
     /// <summary>The six clip planes of a view-projection matrix (row vectors), normalised.</summary>
-    void SetPlanes(Matrix4x4 m)
+    static void SetPlanes(Matrix4x4 m, Span<Vector4> planes)
     {
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
@@ -260,7 +288,7 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
         }
     }
 
-    bool Visible(Vector3 center, float radius)
+    static bool Visible(ReadOnlySpan<Vector4> planes, Vector3 center, float radius)
     {
         for (var i = 0; i < 6; i++)
         {

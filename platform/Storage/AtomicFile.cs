@@ -6,7 +6,9 @@ namespace Arcade.Platform.Storage;
 /// Crash-safe file writes that keep the previous generation as <c>&lt;file&gt;.bak</c>, and the helpers
 /// around them. A write goes to <c>&lt;file&gt;.tmp</c>, is flushed to the disk, then replaces the file while the
 /// old file becomes the backup, and finally the directory is flushed. The file is never truncated in place,
-/// so at every instant the file, or failing that the backup, holds a complete generation.
+/// so at every instant the file, or failing that the backup, holds a complete generation. Anything other than a
+/// regular file at one of the three names (a directory, a named pipe) is set aside first, as a damaged file is,
+/// so that nothing can block the write or make it fail for good.
 /// </summary>
 public static class AtomicFile
 {
@@ -27,9 +29,13 @@ public static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string temp = TempPath(full);
+        ClearWay(temp, deleteFile: true);
+        ClearWay(full, deleteFile: false);
+        ClearWay(BackupPath(full), deleteFile: false);
         try
         {
-            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            // A new file only: whatever came to be at the name meanwhile is never opened (a pipe would block).
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
@@ -56,6 +62,36 @@ public static class AtomicFile
         DirectorySync.Flush(Path.GetDirectoryName(full)!);
     }
 
+    /// <summary>
+    /// Copies the file as its backup when it has none yet (its first generation), so that damage to the file
+    /// before its second write still leaves a good generation beside it. Throws IOException on failure.
+    /// </summary>
+    public static void KeepAsBackupIfNone(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string backup = BackupPath(full);
+        if (Exists(backup)) return;
+        File.Copy(full, backup, overwrite: false);
+        DirectorySync.Flush(Path.GetDirectoryName(full)!);
+    }
+
+    /// <summary>True when a file, a directory or anything else is at <paramref name="path"/>.</summary>
+    public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    /// <summary>
+    /// False when something other than a regular file (a directory, a named pipe, a device) is at the path: such a
+    /// thing is not opened for writing (a pipe blocks the open until someone reads it).
+    /// </summary>
+    public static bool IsRegularOrMissing(string path) => !Directory.Exists(path) && FileKind.IsRegularOrUnknown(path);
+
+    // Sets aside what is not a regular file at the path; a leftover regular file is deleted when asked.
+    static void ClearWay(string path, bool deleteFile)
+    {
+        if (!Exists(path)) return;
+        if (!IsRegularOrMissing(path)) SetAside(path);
+        else if (deleteFile) File.Delete(path);
+    }
+
     static void TryDelete(string path)
     {
         try
@@ -75,8 +111,8 @@ public static class AtomicFile
     /// </summary>
     public static byte[] ReadAllBytes(string path, int maxBytes = DefaultMaxReadBytes)
     {
-        if (!FileKind.IsRegularOrUnknown(path))
-            throw new InvalidDataException($"{path} is not a regular file (a pipe, a device or a socket)");
+        if (!IsRegularOrMissing(path))
+            throw new InvalidDataException($"{path} is not a regular file (a directory, a pipe, a device or a socket)");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         long length = stream.Length;
         if (length > maxBytes)
@@ -149,7 +185,8 @@ public static class AtomicFile
                 continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                if (Directory.Exists(path)) Directory.Move(path, target);
+                else File.Move(path, target, overwrite: false);
                 return target;
             }
             catch (IOException) when (File.Exists(target) && attempt < 1000)

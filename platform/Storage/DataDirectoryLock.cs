@@ -45,6 +45,8 @@ public sealed class DataDirectoryLock : IDisposable
 
     static FileStream Open(string path)
     {
+        if (!AtomicFile.IsRegularOrMissing(path))
+            throw new IOException($"{path} is not a regular file (a directory, a pipe, a device or a socket); it is left alone");
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

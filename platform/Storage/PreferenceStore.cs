@@ -9,18 +9,24 @@ namespace Arcade.Platform.Storage;
 /// "money" read with <see cref="GetFloat"/> returns the float default), and setting it with another type
 /// replaces it. Setters only mark the store dirty; the engine calls <see cref="FlushIfDirty"/> at the end of
 /// every frame and at exit, so many changes in a frame cost one write. Setting a key to the value it already
-/// holds changes nothing and writes nothing. A failed write is logged and the values stay in memory; the
-/// next flush tries again, and a run of failures is logged once until a write succeeds.
+/// holds changes nothing and writes nothing. A failed write is logged and the values stay in memory; the end of
+/// frame tries again after a wait that doubles with each failure (half a second at first, a minute at most), and
+/// a run of failures is one error line with a count once a write succeeds or the app ends. An explicit
+/// <see cref="Flush"/> (at exit) always tries.
 /// </remarks>
 public sealed class PreferenceStore
 {
     /// <summary>The file name inside the data directory.</summary>
     public const string FileName = "prefs.json";
 
+    // Frame ends between tries after a failed write: 30, doubling to 3600 (a minute at 60 frames a second).
+    const int FirstRetryWait = 30, LongestRetryWait = 3600;
+
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly EngineLog log;
     bool lastWriteFailed;
     bool writesOff;
+    int retryWait, untilRetry;
 
     /// <summary>Loads the preferences from prefs.json in <paramref name="directory"/> (or starts empty).</summary>
     public PreferenceStore(string directory, EngineLog log)
@@ -81,11 +87,17 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file when something changed since the last write.</summary>
+    /// <summary>Writes the file when something changed since the last write, unless a failed write is waiting to be tried again.</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty)
-            Flush();
+        if (!IsDirty)
+            return;
+        if (untilRetry > 0)
+        {
+            untilRetry--;
+            return;
+        }
+        Flush();
     }
 
     /// <summary>Writes the file now; returns false (and logs) when the write failed.</summary>
@@ -100,14 +112,28 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             IsDirty = true;
-            if (!lastWriteFailed)
-                log.Error($"preferences could not be written to {FilePath}: {e.Message}; they stay in memory and will be written again");
+            log.RepeatableError(FilePath, $"preferences could not be written to {FilePath}: {e.Message}; they stay in memory and will be written again");
             lastWriteFailed = true;
+            retryWait = Math.Clamp(retryWait * 2, FirstRetryWait, LongestRetryWait);
+            untilRetry = retryWait;
             return false;
         }
         IsDirty = false;
+        retryWait = untilRetry = 0;
+        try
+        {
+            // The first generation is its own backup until the second write makes the real one.
+            AtomicFile.KeepAsBackupIfNone(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file itself is written; the backup comes with the next write.
+        }
         if (lastWriteFailed)
+        {
+            log.Recovered(FilePath);
             log.Info($"preferences written to {FilePath} again");
+        }
         lastWriteFailed = false;
         return true;
     }
@@ -124,10 +150,13 @@ public sealed class PreferenceStore
     void Load()
     {
         string backup = AtomicFile.BackupPath(FilePath);
-        if (File.Exists(FilePath))
+        if (AtomicFile.Exists(FilePath))
         {
-            if (TryRead(FilePath, out string error, out bool damaged))
+            if (TryRead(FilePath, out string error, out bool damaged, out var damagedKeys))
+            {
+                if (damagedKeys.Count > 0) RecoverFromBackup(damagedKeys, backup);
                 return;
+            }
             if (!damaged)
             {
                 KeepOff(FilePath, error);
@@ -135,7 +164,7 @@ public sealed class PreferenceStore
             }
             log.Error($"preferences file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}");
         }
-        else if (!File.Exists(backup))
+        else if (!AtomicFile.Exists(backup))
         {
             log.Info($"no preferences file yet at {FilePath}; starting with no preferences");
             return;
@@ -145,12 +174,12 @@ public sealed class PreferenceStore
             log.Warning($"preferences file {FilePath} is missing but its backup exists");
         }
 
-        if (!File.Exists(backup))
+        if (!AtomicFile.Exists(backup))
         {
             log.Info("no backup of the preferences exists; starting with no preferences");
             return;
         }
-        if (TryRead(backup, out string backupError, out bool backupDamaged))
+        if (TryRead(backup, out string backupError, out bool backupDamaged, out _))
         {
             log.Warning($"preferences restored from the backup {backup}");
             // Put the restored generation back in place at the end of the frame.
@@ -172,13 +201,30 @@ public sealed class PreferenceStore
         log.Error($"preferences file {path} cannot be read now: {error}; it is left as it is, and this run keeps its preferences in memory only");
     }
 
-    bool TryRead(string path, out string error, out bool damaged)
+    // Reads the good values of a file; damagedKeys names those whose own checksum failed (left out).
+    bool TryRead(string path, out string error, out bool damaged, out List<string> damagedKeys)
     {
-        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.Decode(bytes), out var loaded, out error, out damaged))
+        damagedKeys = [];
+        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.DecodeByKey(bytes), out var loaded, out error, out damaged))
             return false;
         values.Clear();
-        foreach (var pair in loaded!)
+        foreach (var pair in loaded!.Values)
             values.Add(pair.Key, pair.Value);
+        damagedKeys = loaded.Damaged;
         return true;
+    }
+
+    // Some values of the file were damaged: the others are kept, and every key the file lacks comes from the backup
+    // when it has it (a damaged key name is not known, but its key is missing). The file is set aside and written anew.
+    void RecoverFromBackup(List<string> damagedKeys, string backup)
+    {
+        var restored = new List<string>();
+        if (AtomicFile.Exists(backup)
+            && AtomicFile.TryRead(backup, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.DecodeByKey(bytes), out var old, out _, out _))
+            foreach (var pair in old!.Values)
+                if (values.TryAdd(pair.Key, pair.Value)) restored.Add(pair.Key);
+        string fromBackup = restored.Count == 0 ? "the backup has none of them" : $"from the backup: {string.Join(", ", restored)}";
+        log.Error($"preferences file {FilePath} has damaged values ({string.Join(", ", damagedKeys)}); the other keys are kept, {fromBackup}; {AtomicFile.SetAsideAndDescribe(FilePath)}");
+        IsDirty = true;
     }
 }

@@ -45,7 +45,7 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
     /// Whether the focus look shows: from the first navigation or submit key until the pointer is used
     /// again, so mouse and touch players see no ring while Enter still works.
     /// </summary>
-    public bool FocusVisible { get; internal set; }
+    public bool FocusVisible { get; set; }
 
     /// <summary>True when a UI element that takes ray casts lies under the screen point (pixels, y up).</summary>
     public bool IsPointerOverUi(Vector2 screenPosition) => TopmostHit(ToDesign(screenPosition)) is not null;

@@ -20,11 +20,27 @@ public sealed class Player : Component
     public static Vector2 Player_Pos;
     public static bool go;
     public static float Move_Angle;
-    public static float speed = 2f;
-    public static float maxHP = 100f;
-    public static float delay = 1f;
+    public static float speed;
+    public static float maxHP;
+    public static float delay;
     public static float HP;
     public static float delayTimer;
+
+    // One source for the starting values: the class's first use and every new run (SharedState.ResetAll).
+    static Player() => ResetClassValues();
+
+    /// <summary>Puts the class-level variables back to their values at app start.</summary>
+    internal static void ResetClassValues()
+    {
+        Player_Pos = default;
+        go = false;
+        Move_Angle = 0f;
+        speed = 2f;
+        maxHP = 100f;
+        delay = 1f;
+        HP = 0f;
+        delayTimer = 0f;
+    }
 
     /// <summary>Sticks below this tilt count as released.</summary>
     public const float PadDeadZone = 0.2f;

@@ -12,36 +12,9 @@ public static class SharedState
     /// <summary>Puts every class-level variable back to its value at app start (a new run, or a test).</summary>
     public static void ResetAll()
     {
-        MainMenu.MONEY = 0;
-        MainMenu.LEVELS = 0;
-        MainMenu.joystickSize = 0f;
-        MainMenu.volume = 0f;
-        MainMenu.Level = 1;
-
-        Player.Player_Pos = default;
-        Player.go = false;
-        Player.Move_Angle = 0f;
-        Player.speed = 2f;
-        Player.maxHP = 100f;
-        Player.delay = 1f;
-        Player.HP = 0f;
-        Player.delayTimer = 0f;
-
-        PlayerShooting.GUN = 1;
-        PlayerShooting.KD = 0f;
-        PlayerShooting.Magazine = 0;
-        PlayerShooting.Ammo = 0;
-        PlayerShooting.Reload = 0f;
-        PlayerShooting.weight = 0f;
-        PlayerShooting.repulsion = 0f;
-        PlayerShooting.curKD = 0f;
-        PlayerShooting.curMagazine = 0;
-        PlayerShooting.curAmmo = 0;
-        PlayerShooting.curReload = 0f;
-        PlayerShooting.turret = true;
-        PlayerShooting.mines = 3;
-        PlayerShooting.curmine = 0;
-
+        MainMenu.ResetClassValues();
+        Player.ResetClassValues();
+        PlayerShooting.ResetClassValues();
         PlayerAIM.HasTarget = false;
         Finish.currentKills = 0;
         TouchControls.TouchSeen = false;

@@ -23,7 +23,20 @@ public sealed class MainMenu : Component
     /// <summary>The volume factor of every shooter sound, 0 to 1.</summary>
     public static float volume;
     /// <summary>The chosen level: the build index the play button loads; never stored.</summary>
-    public static int Level = 1;
+    public static int Level;
+
+    // One source for the starting values: the class's first use and every new run (SharedState.ResetAll).
+    static MainMenu() => ResetClassValues();
+
+    /// <summary>Puts the class-level variables back to their values at app start.</summary>
+    internal static void ResetClassValues()
+    {
+        MONEY = 0;
+        LEVELS = 0;
+        joystickSize = 0f;
+        volume = 0f;
+        Level = 1;
+    }
 
     public Image joy = null!;
     public Image vol = null!;
@@ -106,10 +119,15 @@ public sealed class MainMenu : Component
     bool Button(float left, float top, float width, float height) =>
         Gui.Button(Gui.FromScreen(new RectF(left * x, top * y, width * x, height * y)), "", Lite);
 
-    /// <summary>Chooses gun n if the money reaches its price; a refused choice does nothing, not even a sound.</summary>
+    /// <summary>Chooses gun n if the money reaches its price; a refused choice changes nothing and plays no sound, but the banner says what the gun needs.</summary>
     public bool ChooseGun(int n)
     {
-        if (MONEY < Price(n)) return false;
+        if (MONEY < Price(n))
+        {
+            GetComponent<MenuBanner>()?.Say(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"This gun needs $ {Price(n)}: you have $ {MONEY}. Kills and pickups earn money."));
+            return false;
+        }
         PlayerShooting.GUN = n;
         Colorise();
         audio.PlayOneShot(select, volume);

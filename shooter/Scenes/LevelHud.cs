@@ -60,7 +60,7 @@ public static class LevelHud
         controls.Touch = [.. touch];
         controls.Prompts = [prompts, promptsShadow];
         foreach (var label in hintLabels) label.Controls = controls;
-        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc: back to the menu (money kept)", 14, new Color(1f, 1f, 1f, 0.5f));
+        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.5f));
         return ui;
     }
 

@@ -30,10 +30,11 @@ public static class LevelScene
         kit.Player(plan.PlayerStart);
         foreach (var e in plan.Enemies) kit.Enemy(e.At, e.Kind, e.Angle);
         LevelHud.Build(plan.Kills, kit.Hints);
-        new SceneObject("LevelExit").AddComponent<LevelExit>();
+        new SceneObject("LevelPause").AddComponent<LevelPause>();
         var music = new SceneObject("Music").AddComponent<Arcade.Platform.Audio.AudioSource>();
         music.Clip = sounds.LevelMusic;
         music.Loop = true;
+        music.IsMusic = true;
         music.Object.AddComponent<Menus.FollowVolume>().Source = music;
     }
 

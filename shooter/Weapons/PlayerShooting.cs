@@ -15,7 +15,7 @@ namespace Shooter.Weapons;
 /// </summary>
 public sealed class PlayerShooting : Component
 {
-    public static int GUN = 1;
+    public static int GUN;
     public static float KD;
     public static int Magazine;
     public static int Ammo;
@@ -26,9 +26,31 @@ public sealed class PlayerShooting : Component
     public static int curMagazine;
     public static int curAmmo;
     public static float curReload;
-    public static bool turret = true;
-    public static int mines = 3;
+    public static bool turret;
+    public static int mines;
     public static int curmine;
+
+    // One source for the starting values: the class's first use and every new run (SharedState.ResetAll).
+    static PlayerShooting() => ResetClassValues();
+
+    /// <summary>Puts the class-level variables back to their values at app start.</summary>
+    internal static void ResetClassValues()
+    {
+        GUN = 1;
+        KD = 0f;
+        Magazine = 0;
+        Ammo = 0;
+        Reload = 0f;
+        weight = 0f;
+        repulsion = 0f;
+        curKD = 0f;
+        curMagazine = 0;
+        curAmmo = 0;
+        curReload = 0f;
+        turret = true;
+        mines = 3;
+        curmine = 0;
+    }
 
     public SceneObject? Bullet_1, Bullet_2, Bullet_3, Bullet_4;
     public SceneObject? Turret_1;

@@ -71,7 +71,7 @@ public sealed class GameDataFile
     {
         string problem;
         LogLevel level;
-        if (File.Exists(FilePath))
+        if (AtomicFile.Exists(FilePath))
         {
             if (TryLoad(FilePath, out var data, out string error, out bool damaged))
                 return new GameDataReadResult(GameDataReadStatus.Ok, data, "", LogLevel.Info);
@@ -80,7 +80,7 @@ public sealed class GameDataFile
             problem = $"the save file {FilePath} is unreadable: {error}; {AtomicFile.SetAsideAndDescribe(FilePath)}";
             level = LogLevel.Error;
         }
-        else if (File.Exists(BackupPath))
+        else if (AtomicFile.Exists(BackupPath))
         {
             problem = $"the save file {FilePath} is missing";
             level = LogLevel.Warning;
@@ -91,7 +91,7 @@ public sealed class GameDataFile
                 $"no save file at {FilePath} yet; starting with first-run values", LogLevel.Info);
         }
 
-        if (!File.Exists(BackupPath))
+        if (!AtomicFile.Exists(BackupPath))
             return new GameDataReadResult(GameDataReadStatus.Unreadable, null, problem + "; there is no backup", level);
         if (TryLoad(BackupPath, out var backup, out string backupError, out bool backupDamaged))
             return new GameDataReadResult(GameDataReadStatus.RecoveredFromBackup, backup, problem, level,

@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Hosting;
 
 namespace Stairs.Core;
 
@@ -144,9 +145,10 @@ public sealed class GameManager : Component, ISceneRestart
         writer.Save(file.FilePath, record);
     }
 
-    /// <summary>Ranks the score into the best scores; saves only when it entered.</summary>
+    /// <summary>Ranks the score into the best scores; saves only when it entered. The round is over: the host hears its score.</summary>
     public void SaveScore(int score)
     {
+        Engine.Service<IRoundListener>()?.RoundOver(StairsGame.GameId, score);
         SortDescending(bestScoreArr);
         int last = bestScoreArr.Length - 1;
         if (last >= 0 && bestScoreArr[last] < score)

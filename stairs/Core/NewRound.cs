@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Stairs.Daily;
 
 namespace Stairs.Core;
 
@@ -19,5 +20,7 @@ internal static class NewRound
         else
             engine.Scenes.Restart();
         GameData.IsAgainGame = again;
+        // Home ends the daily stairs; playing again keeps them.
+        if (!again) DailyStairs.IsDaily = false;
     }
 }

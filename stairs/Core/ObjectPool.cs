@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Stairs.Daily;
 
 namespace Stairs.Core;
 
@@ -96,6 +97,7 @@ public sealed class ObjectPool : Component, ISceneRestart
 
     void ReturnAll()
     {
+        if (DailyStairs.IsDaily) TrimToFirstCopies();
         ReturnAll(normalPlatformList);
         ReturnAll(commonPlatformList);
         ReturnAll(grassPlatformList);
@@ -104,6 +106,25 @@ public sealed class ObjectPool : Component, ISceneRestart
         ReturnAll(spikePlatformRightList);
         ReturnAll(deathEffectList);
         ReturnAll(diamondList);
+    }
+
+    // A daily round starts from the pool a fresh game makes: the groups a past round added (each of a drawn
+    // kind) go, so that everyone's stairs draw the same kinds in the same order.
+    void TrimToFirstCopies()
+    {
+        Trim(commonPlatformList, initSpawnCount * vars.commonPlatformGroup.Count);
+        Trim(grassPlatformList, initSpawnCount * vars.grassPlatformGroup.Count);
+        Trim(winterPlatformList, initSpawnCount * vars.winterPlatformGroup.Count);
+    }
+
+    static void Trim(List<SceneObject> list, int first)
+    {
+        for (int i = list.Count - 1; i >= first; i--)
+        {
+            list[i].SetActive(false);
+            SceneObject.Destroy(list[i]);
+            list.RemoveAt(i);
+        }
     }
 
     static void ReturnAll(List<SceneObject> list)
@@ -173,7 +194,7 @@ public sealed class ObjectPool : Component, ISceneRestart
         // An empty template list is a fault of the asset; the index error names it.
         if (templates.Count == 0)
             throw new IndexOutOfRangeException("the asset holds no template for this group kind");
-        return templates[Random.Range(0, templates.Count)];
+        return templates[DailyStairs.RandomFor(this).Range(0, templates.Count)];
     }
 
     static SceneObject Template(SceneObject? template) =>

@@ -1,6 +1,6 @@
 using Arcade.Platform.Inputs;
 
-namespace Stairs;
+namespace Stairs.Core;
 
 /// <summary>The stair game's named buttons: a hop to each side (the player can remap them in the app's settings).</summary>
 public static class StairsInputs

@@ -6,6 +6,7 @@ using Arcade.Platform.Rendering;
 using Stairs.Ads;
 using Stairs.Core;
 using Stairs.World;
+using Stairs.Daily;
 
 namespace Stairs.Scenes;
 
@@ -22,7 +23,10 @@ public static class StairsScene
         // A replay request is for the reload from the game-over panel; coming in from another scene (the
         // app's launcher) starts at the title again.
         if (engine.Scenes.PreviousName.Length > 0 && engine.Scenes.PreviousName != StairsGame.SceneName)
+        {
             GameData.IsAgainGame = false;
+            DailyStairs.IsDaily = false;
+        }
 
         // First, so the banner is up before the title screen's start step, which may start play at once.
         var placement = BuildAds();
@@ -54,6 +58,7 @@ public static class StairsScene
         spawner.minFallTime = 1f;
 
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("DailyRun").AddComponent<DailyRun>();
 
         StairsPanels.Build(scene, placement);
     }

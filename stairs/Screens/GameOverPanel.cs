@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Arcade.Platform;
 using Arcade.Platform.UI;
 using Stairs.Core;
+using Stairs.Daily;
 
 namespace Stairs.Screens;
 
@@ -11,6 +12,7 @@ public sealed class GameOverPanel : Component, ISceneRestart
     // Kept across games: the same numbers come back game after game.
     static readonly NumberText BestScoreText = new("最高分  ", madeAhead: 1000);
     static readonly NumberText AddedDiamondsText = new("+", madeAhead: 200);
+    static readonly NumberText DailyBestText = new("今日最佳  ", madeAhead: 200);
 
     /// <summary>This game's score.</summary>
     public Text txt_Score = null!;
@@ -66,6 +68,11 @@ public sealed class GameOverPanel : Component, ISceneRestart
     {
         var manager = GameManager.Instance;
         int gameScore = manager.GetGameScore();
+        if (DailyStairs.IsDaily)
+        {
+            ShowDaily(manager, gameScore);
+            return;
+        }
         int bestScore = manager.GetBestScore();
         if (gameScore > bestScore)
         {
@@ -78,6 +85,19 @@ public sealed class GameOverPanel : Component, ISceneRestart
             txt_BestScore.Content = BestScoreText.Of(bestScore);
         }
         manager.SaveScore(manager.GetGameScore());
+        txt_Score.Content = NumberText.Plain.Of(gameScore);
+        txt_AddDiamondCount.Content = AddedDiamondsText.Of(manager.GetGameDiamond());
+        manager.UpdateAllDiamond(manager.GetGameDiamond());
+        Object.SetActive(true);
+        Engine.Ui.Focused = btn_Restart;
+    }
+
+    // A daily score stays out of the ordinary ranking: the card shows the day's best instead.
+    void ShowDaily(GameManager manager, int gameScore)
+    {
+        bool best = DailyRun.Instance.RoundOver(gameScore);
+        img_New.Object.SetActive(best);
+        txt_BestScore.Content = DailyBestText.Of(DailyStairs.TodaysBest(Engine));
         txt_Score.Content = NumberText.Plain.Of(gameScore);
         txt_AddDiamondCount.Content = AddedDiamondsText.Of(manager.GetGameDiamond());
         manager.UpdateAllDiamond(manager.GetGameDiamond());

@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Hosting;
 using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 using Stairs.Core;
@@ -10,8 +11,9 @@ namespace Stairs.Screens;
 /// that swaps with resume. While paused the play field is dimmed under the word "暂停". During play the arrow
 /// keys are the game's, so no focus rests on the pause button; Escape, P or the pad's Start pause, and the
 /// back keys, P, Start or Enter resume. The game also pauses when the window loses focus, and stays paused.
+/// While it shows, the app's pause panel drives this pause (<see cref="IGamePause"/>).
 /// </summary>
-public sealed class GamePanel : Component, ISceneRestart
+public sealed class GamePanel : Component, ISceneRestart, IGamePause
 {
     Button btn_Pause = null!;
     Button btn_Play = null!;
@@ -49,7 +51,31 @@ public sealed class GamePanel : Component, ISceneRestart
         EventCenter.RemoveListener<int>(EventDefine.UpdateDiamondText, UpdateDiamondText);
     }
 
-    protected override void OnDisabled() => Engine.Ui.NavigationEnabled = true;
+    protected override void OnEnabled() => Engine.GamePause = this;
+
+    protected override void OnDisabled()
+    {
+        Engine.Ui.NavigationEnabled = true;
+        if (ReferenceEquals(Engine.GamePause, this)) Engine.GamePause = null;
+    }
+
+    /// <summary>Paused during play (not over).</summary>
+    public bool IsPaused => GameManager.Instance is { IsPause: true, IsGameOver: false };
+
+    /// <summary>Plays on, as the resume button does.</summary>
+    public void Resume()
+    {
+        if (IsPaused) SetPaused(false);
+    }
+
+    /// <summary>Back to the title: the run's score is ranked and its diamonds banked, as at a game over.</summary>
+    public void LeaveToMenu()
+    {
+        var manager = GameManager.Instance;
+        manager.SaveScore(manager.GetGameScore());
+        manager.UpdateAllDiamond(manager.GetGameDiamond());
+        NewRound.Begin(Engine, again: false);
+    }
 
     void Init()
     {

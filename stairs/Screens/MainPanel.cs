@@ -1,6 +1,7 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
 using Stairs.Core;
+using Stairs.Daily;
 
 namespace Stairs.Screens;
 
@@ -12,6 +13,8 @@ public sealed class MainPanel : Component, ISceneRestart
     Button btn_Rank = null!;
     Button btn_Sound = null!;
     Button btn_Reset = null!;
+    Button btn_Daily = null!;
+    Text txt_Daily = null!;
     ManagerVars vars = null!;
 
     protected override void OnCreate()
@@ -35,6 +38,7 @@ public sealed class MainPanel : Component, ISceneRestart
         }
         Sound();
         ChangeSkin(GameManager.Instance.GetCurrentSelectedSkin());
+        txt_Daily.Content = DailyStairs.Summary(Engine);
         if (Object.ActiveSelf)
             Engine.Ui.Focused = btn_Start;
     }
@@ -57,6 +61,9 @@ public sealed class MainPanel : Component, ISceneRestart
         btn_Sound.AddClickHandler(OnSoundButtonClick);
         btn_Reset = Object.FindRequired("Btns/btn_Reset").RequireComponent<Button>();
         btn_Reset.AddClickHandler(OnResetButtonClick);
+        btn_Daily = Object.FindRequired("btn_Daily").RequireComponent<Button>();
+        btn_Daily.AddClickHandler(OnDailyButtonClick);
+        txt_Daily = Object.FindRequired("txt_Daily").RequireComponent<Text>();
     }
 
     void Show()
@@ -82,6 +89,14 @@ public sealed class MainPanel : Component, ISceneRestart
         GameManager.Instance.IsGameStarted = true;
         EventCenter.Broadcast(EventDefine.ShowGamePanel);
         Object.SetActive(false);
+    }
+
+    // Today's stairs, the same for everyone, start at once.
+    void OnDailyButtonClick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        DailyStairs.IsDaily = true;
+        NewRound.Begin(Engine, again: true);
     }
 
     void OnShopButtonClick()

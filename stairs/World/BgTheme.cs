@@ -2,6 +2,8 @@ using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Stairs.Core;
 
+using Stairs.Daily;
+
 namespace Stairs.World;
 
 /// <summary>Shows a random background sprite for each round (load or restart of the scene).</summary>
@@ -22,7 +24,7 @@ public sealed class BgTheme : Component, ISceneRestart
 
     void PickTheme()
     {
-        int index = Random.Range(0, vars.bgThemeSpriteList.Count);
+        int index = DailyStairs.RandomFor(this).Range(0, vars.bgThemeSpriteList.Count);
         m_SpriteRenderer.Sprite = vars.bgThemeSpriteList[index];
     }
 }

@@ -3,6 +3,8 @@ using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Stairs.Core;
 
+using Stairs.Daily;
+
 namespace Stairs.World;
 
 /// <summary>
@@ -77,8 +79,13 @@ public sealed class PlatformSpawner : Component, ISceneRestart
 
     protected override void OnDestroyed() => EventCenter.RemoveListener(EventDefine.DecidePath, DecidePath);
 
+    /// <summary>The player, once made.</summary>
+    internal SceneObject? Player => SceneObject.IsMissing(player) ? null : player;
+
     protected override void OnStart()
     {
+        // A daily round's stairs start from the day's seed: this is the round's first draw.
+        if (DailyStairs.IsDaily) DailyStairs.BeginRound(Engine);
         RandomPlatformTheme();
         platformSpawnPosition = startSpawnPos;
         for (int i = 0; i < 5; i++)
@@ -118,7 +125,7 @@ public sealed class PlatformSpawner : Component, ISceneRestart
 
     void RandomPlatformTheme()
     {
-        int i = Random.Range(0, vars.platformThemeSpriteList.Count);
+        int i = DailyStairs.RandomFor(this).Range(0, vars.platformThemeSpriteList.Count);
         selectPlatformSprite = vars.platformThemeSpriteList[i];
         groupType = i == 2 ? PlatformGroupType.Winter : PlatformGroupType.Grass;
     }
@@ -137,7 +144,7 @@ public sealed class PlatformSpawner : Component, ISceneRestart
         else
         {
             isLeftSpawn = !isLeftSpawn;
-            spawnPlatformCount = Random.Range(1, 4);
+            spawnPlatformCount = DailyStairs.RandomFor(this).Range(1, 4);
         }
         SpawnPlatform();
     }
@@ -145,14 +152,14 @@ public sealed class PlatformSpawner : Component, ISceneRestart
     void SpawnPlatform()
     {
         var p = platformSpawnPosition;
-        int ranObstacleDir = Random.Range(0, 2);
+        int ranObstacleDir = DailyStairs.RandomFor(this).Range(0, 2);
         if (spawnPlatformCount >= 1)
         {
             Place(ObjectPool.Instance.GetNormalPlatform(), p, ranObstacleDir);
         }
         else if (spawnPlatformCount == 0)
         {
-            int r = Random.Range(0, 3);
+            int r = DailyStairs.RandomFor(this).Range(0, 3);
             if (r == 0)
             {
                 Place(ObjectPool.Instance.GetCommonPlatformGroup(), p, ranObstacleDir);
@@ -175,7 +182,7 @@ public sealed class PlatformSpawner : Component, ISceneRestart
             }
         }
 
-        int d = Random.Range(0, 8);
+        int d = DailyStairs.RandomFor(this).Range(0, 8);
         if (d >= 6 && GameManager.Instance.PlayerIsMove)
         {
             var diamond = ObjectPool.Instance.GetDiamond();

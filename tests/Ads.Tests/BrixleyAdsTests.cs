@@ -163,12 +163,13 @@ public class BrixleyAdsTests
     {
         var scene = new AdScene().Start();
         var ads = scene.Ads;
-        Assert.Equal([AdIds.AppId, AdIds.InterstitialUnit, AdIds.BannerUnit, AdIds.RewardedVideoUnit],
+        // The test ids of AdIds.props, which a build without its own ids is made with.
+        Assert.Equal(["app-pub-0000000000000000~0000000000", "app-pub-0000000000000000/0000000001", "app-pub-0000000000000000/0000000002", "app-pub-0000000000000000/0000000003"],
             [ads.app_id, ads.interstitial_add_id, ads.banner_id, ads.rewardedvideo_id]);
+        Assert.Equal("0000000", scene.Engine.FindOfType<PlenarAdManager>()!.Playstore);
         Assert.True(AdIdFormat.IsAppId(AdIds.AppId), AdIds.AppId);
         Assert.All([AdIds.InterstitialUnit, AdIds.BannerUnit, AdIds.RewardedVideoUnit], u => Assert.True(AdIdFormat.IsUnitId(u), u));
         Assert.True(AdIdFormat.IsGameId(AdIds.VideoGameId), AdIds.VideoGameId);
-        Assert.Equal(AdIds.VideoGameId, scene.Engine.FindOfType<PlenarAdManager>()!.Playstore);
     }
 
     [Theory]

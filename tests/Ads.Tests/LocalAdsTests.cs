@@ -15,12 +15,12 @@ public class LocalAdsTests
         Assert.Equal(0, scene.Stage.VisibleBanners);
         scene.Loaded();
         Assert.Equal(1, scene.Stage.VisibleBanners);
-        Assert.NotNull(scene.Stage.Root!.Find("Banner"));
+        Assert.NotNull(scene.Stage.Root!.Find("Banners/Banner"));
 
         scene.Component.hidebanner();
         scene.Host.Step();
         Assert.Equal(0, scene.Stage.VisibleBanners);
-        Assert.Null(scene.Stage.Root.Find("Banner"));
+        Assert.Null(scene.Stage.Root.Find("Banners/Banner"));
 
         scene.Engine.Scenes.Reload();
         scene.Loaded();

@@ -28,7 +28,8 @@ public sealed class CarTests : IDisposable
         var start = car.Transform.Position;
         world.Host.StepSeconds(1f);
         var moved = car.Transform.Position - start;
-        Assert.InRange(moved.Length(), car.speed * 0.95f, car.speed * 1.05f);
+        // The first car drives at 9 a second.
+        Assert.InRange(moved.Length(), 9f * 0.95f, 9f * 1.05f);
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), car.Transform.Forward) > 0.99f);
     }
 

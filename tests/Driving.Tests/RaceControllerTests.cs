@@ -92,11 +92,13 @@ public sealed class RaceControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(700f, true, 1f)]
-    [InlineData(640f, true, -1f)] // exactly half the screen steers left
-    [InlineData(100f, true, -1f)]
-    [InlineData(900f, false, 0f)]
-    public void On_mobile_without_a_wheel_the_pointer_halves_steer(float x, bool held, float expected)
+    [InlineData(700f, "mouse", 1f)]
+    [InlineData(640f, "mouse", -1f)] // exactly half the screen steers left
+    [InlineData(100f, "mouse", -1f)]
+    [InlineData(900f, "hover", 0f)]
+    [InlineData(900f, "finger", 1f)]
+    [InlineData(200f, "finger", -1f)]
+    public void On_mobile_without_a_wheel_the_pointer_halves_steer(float x, string how, float expected)
     {
         using var mobile = new DrivingWorld(mobile: true);
         mobile.LoadRace();
@@ -104,10 +106,18 @@ public sealed class RaceControllerTests : IDisposable
         c.steeringWheel = null;
         mobile.StartRace();
         mobile.Engine.Screen.Width = 1280;
-        if (held) mobile.Host.Script.PointerDown(mobile.Host.NextFrame, new Vector2(x, 300));
-        else mobile.Host.Script.PointerMove(mobile.Host.NextFrame, new Vector2(x, 300));
+        var at = new Vector2(x, 300);
+        var script = mobile.Host.Script;
+        if (how == "mouse") script.PointerDown(mobile.Host.NextFrame, at);
+        else if (how == "finger") script.TouchBegin(mobile.Host.NextFrame, 0, at);
+        else script.PointerMove(mobile.Host.NextFrame, at);
         mobile.Host.Step();
         Assert.Equal(expected, c.playerDirection);
+        if (how != "finger") return;
+        // A lifted finger steers no more.
+        script.TouchEnd(mobile.Host.NextFrame, 0);
+        mobile.Host.Step(2);
+        Assert.Equal(0f, c.playerDirection);
     }
 
     [Fact]
@@ -236,16 +246,16 @@ public sealed class RaceControllerTests : IDisposable
     {
         world.Engine.Prefs.SetInt("Money", 50);
         world.Engine.Prefs.SetInt("RaceHighScore", 3);
-        world.LoadRace();
+        world.StartQuietRace();
         var c = world.Controller;
-        world.StartRace();
         world.Host.StepSeconds(4f);
         world.Steps
             .Step("wreck the player car", () => world.Player.ChangeHealth(-100))
             .Assert("game over pending at half speed", () => c.isGameOver && world.Engine.Time.TimeScale == 0.5f)
             .Wait("the delay (2.4 s of real time)", 2.45f)
             .Assert("game-over screen", () => c.gameOverCanvas!.ActiveSelf && !c.gameCanvas!.ActiveSelf)
-            .Assert("money includes the ticks of the delay", () => world.Engine.Prefs.GetInt("Money") == 50 + c.score && c.score >= 6)
+            // The tick at GO!, four in the next four seconds, and one more in the delay (1.2 s of game time).
+            .Assert("money includes the ticks of the delay", () => c.score == 6 && world.Engine.Prefs.GetInt("Money") == 56)
             .Assert("texts", () => Content(c, "Base/TextScore") == "SCORE " + c.score && Content(c, "Base/TextHighScore") == "HIGH SCORE " + c.score)
             .Assert("high score stored", () => world.Engine.Prefs.GetInt("RaceHighScore") == c.score);
     }
@@ -269,19 +279,40 @@ public sealed class RaceControllerTests : IDisposable
         Assert.Equal("HIGH SCORE 7", Content(c, "Base/TextHighScore"));
     }
 
-    [Fact]
-    public void Leaving_during_the_game_over_delay_still_banks_the_score()
+    // Nothing spawns and the ticks add nothing, so each race scores exactly what the test gives it.
+    OzkGameController Quiet()
     {
-        world.LoadRace();
         var c = world.Controller;
+        c.GetComponent<OzkSpawnAroundObject>()!.spawnGroups = [];
+        c.scorePerSecond = 0;
+        return c;
+    }
+
+    [Fact]
+    public void Leaving_during_the_game_over_delay_still_banks_the_score_and_each_race_pays_once()
+    {
+        world.Engine.Prefs.SetInt("Money", 50);
+        world.LoadRace();
+        var first = Quiet();
         world.StartRace();
-        world.Host.StepSeconds(2f);
+        first.ChangeScore(7);
         var host = world.Host;
-        world.Steps
-            .Step("wreck", () => world.Player.ChangeHealth(-100))
-            .Step("Enter at once", () => host.Script.KeyTap(host.NextFrame, Key.Enter))
-            .Until("the race reloads", () => world.Engine.FindOfType<OzkGameController>() is { gameStarted: false }, 10)
-            .Assert("the score reached the money", () => world.Engine.Prefs.GetInt("Money") >= 2);
+        world.Player.ChangeHealth(-100);
+        host.Script.KeyTap(host.NextFrame, Key.Enter);
+        Assert.True(host.StepUntil(() => world.Engine.FindOfType<OzkGameController>() is { } c && c != first, 10), "the race never restarted");
+        Assert.Equal((57, 7), (world.Engine.Prefs.GetInt("Money"), world.Engine.Prefs.GetInt("RaceHighScore")));
+
+        // The second race starts at once with the same car; its game over banks it, and leaving after it pays nothing more.
+        Quiet();
+        host.StepSeconds(RaceScene.StartDelay + 0.05f);
+        world.Controller.ChangeScore(4);
+        world.Player.ChangeHealth(-100);
+        host.StepSeconds(2.5f);
+        Assert.True(world.Controller.gameOverCanvas!.ActiveSelf);
+        Assert.Equal(61, world.Engine.Prefs.GetInt("Money"));
+        host.Script.KeyTap(host.NextFrame, Key.Escape);
+        Assert.True(host.StepUntil(() => world.Engine.Scenes.ActiveName == DrivingGame.StartMenuName, 10));
+        Assert.Equal((61, 7), (world.Engine.Prefs.GetInt("Money"), world.Engine.Prefs.GetInt("RaceHighScore")));
     }
 
     [Fact]
@@ -297,6 +328,7 @@ public sealed class RaceControllerTests : IDisposable
 
     [Theory]
     [InlineData(2, 2)]
+    [InlineData(6, 0)] // one past the last of the six cars
     [InlineData(99, 0)]
     [InlineData(-1, 0)]
     public void The_stored_current_car_picks_the_racing_car_and_an_unknown_one_falls_back_to_the_first(int stored, int expected)

@@ -52,8 +52,9 @@ public sealed class ShopTests : IDisposable
         var car = shop.items[1].itemIcon!.GetComponent<OzkCar>()!;
         Assert.Equal(car.Object.Name.ToUpperInvariant(), shop.Object.Find("Base/CarName")!.GetComponent<Text>()!.Content);
         var speedBar = shop.Object.Find("Base/Stats/Speed/Full")!.GetComponent<Image>()!;
-        Assert.Equal(car.speed / shop.speedMax, speedBar.FillAmount, 3);
-        Assert.Equal(1f, shop.Object.Find("Base/Stats/Damage/Full")!.GetComponent<Image>()!.FillAmount * shop.damageMax / car.damage, 3);
+        // The second car's speed 10 and damage 1 against the fastest car's 15 and the hardest hitter's 3.
+        Assert.Equal(10f / 15f, speedBar.FillAmount, 3);
+        Assert.Equal(1f / 3f, shop.Object.Find("Base/Stats/Damage/Full")!.GetComponent<Image>()!.FillAmount, 3);
         string Stat(string name) => shop.Object.Find("Base/Stats/" + name + "/Text")!.GetComponent<Text>()!.Content;
         Assert.Equal(($"{car.speed}", $"{car.rotateSpeed}", $"{car.health}", $"{car.damage}"), (Stat("Speed"), Stat("RotateSpeed"), Stat("Health"), Stat("Damage")));
         shop.ChangeItem(last - 2);
@@ -103,6 +104,40 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_car_too_dear_says_what_it_needs_shakes_the_button_and_beeps_and_a_purchase_says_nothing()
+    {
+        var price = CarCatalog.Shop[1].Price;
+        world.Engine.Prefs.SetInt("Money", price - 20);
+        world.LoadRace();
+        var notice = world.Shop.Object.RequireComponent<TooDearNotice>();
+        var nudge = world.Shop.buttonSelectItem!.Object.RequireComponent<Arcade.Platform.UI.Kit.KitNudge>();
+        Tap(Key.Enter);
+        Assert.True(world.Controller.gameStarted);
+        Assert.Equal("", notice.Shown);
+
+        world.Dispose();
+        world = new DrivingWorld(dataDirectory: directory);
+        world.LoadRace();
+        notice = world.Shop.Object.RequireComponent<TooDearNotice>();
+        nudge = world.Shop.buttonSelectItem!.Object.RequireComponent<Arcade.Platform.UI.Kit.KitNudge>();
+        Tap(Key.Right);
+        world.Engine.Audio.ClearRecord();
+        Tap(Key.Enter);
+        Assert.Equal($"needs {price}$: you have {price - 20}$", notice.Shown);
+        Assert.True(nudge.Shaking);
+        Assert.Contains(world.Engine.Audio.Played, p => p.Clip == Vantorell.Audio.OzkSounds.Beep.Name);
+        world.Host.StepSeconds(TooDearNotice.ShowSeconds + 0.1f);
+        Assert.Equal("", notice.Shown);
+        Assert.False(nudge.Shaking);
+
+        // With reduced motion the button stays where it is; the words still say why.
+        world.Engine.Accessibility.ReducedMotion = true;
+        Tap(Key.Enter);
+        Assert.False(nudge.Shaking);
+        Assert.StartsWith("needs", notice.Shown);
+    }
+
+    [Fact]
     public void Buying_takes_the_price_unlocks_for_good_and_the_next_run_races_the_chosen_car()
     {
         var price = CarCatalog.Shop[1].Price;
@@ -128,11 +163,14 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("50$", Money);
     }
 
+    // The second car costs 300: the buy button's tint, then what Enter does to the price tag and the money.
     [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(1, 0, false)]
-    [InlineData(1, 300, true)]
-    public void The_buy_button_greys_while_the_car_shown_costs_more_than_the_money(int item, int money, bool green)
+    [InlineData(0, 0, true, "GO!", "0$")]
+    [InlineData(1, 0, false, "300$", "0$")]
+    [InlineData(1, 299, false, "300$", "299$")]
+    [InlineData(1, 300, true, "GO!", "0$")]
+    [InlineData(1, 350, true, "GO!", "50$")]
+    public void The_money_against_the_price_tints_the_buy_button_and_decides_the_purchase(int item, int money, bool green, string price, string left)
     {
         world.Engine.Prefs.SetInt("Money", money);
         world.LoadRace();
@@ -140,16 +178,8 @@ public sealed class ShopTests : IDisposable
         world.Host.Step();
         var tint = world.Shop.Object.GetComponent<PriceTint>()!;
         Assert.Equal(green ? tint.affordable : tint.tooDear, world.Shop.buttonSelectItem!.Object.GetComponent<Image>()!.Color);
-    }
-
-    [Fact]
-    public void Exactly_the_price_is_enough()
-    {
-        world.Engine.Prefs.SetInt("Money", CarCatalog.Shop[1].Price);
-        world.LoadRace();
-        Tap(Key.Right);
-        Tap(Key.Enter);
-        Assert.Equal(("GO!", "0$"), (Price, Money));
+        if (item > 0) Tap(Key.Enter);
+        Assert.Equal((price, left), (Price, Money));
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public class LevelObjectTests
         world.Host.Step(20);
         Assert.True(atWall.IsDestroyed);
         Assert.True(atPlayer.IsDestroyed);
-        Assert.True(Count(world, "Sparks") >= 1);
+        Assert.Equal(1, Count(world, "Sparks"));
     }
 
     [Fact]
@@ -327,7 +327,7 @@ public class LevelObjectTests
                 SceneObject.Instantiate(shot, player.Transform.Position, Quaternion.Identity);
                 break;
             default:
-                world.Host.Script.KeyTap(world.Host.NextFrame, Arcade.Platform.Inputs.Key.Escape);
+                world.Engine.GamePause!.LeaveToMenu();
                 break;
         }
         Assert.True(world.Host.StepUntil(() => world.Engine.Scenes.ActiveName == ShooterScenes.MenuName, 10));
@@ -341,15 +341,40 @@ public class LevelObjectTests
         Assert.False(world.Engine.FindOfType<MenuBanner>()!.Banner!.Enabled);
     }
 
+    [Theory]
+    [InlineData(Arcade.Platform.Inputs.Key.Escape, null)]
+    [InlineData(null, Arcade.Platform.Inputs.PadButton.Start)]
+    public void Escape_or_start_pauses_a_level_a_second_press_plays_on(Arcade.Platform.Inputs.Key? key, Arcade.Platform.Inputs.PadButton? button)
+    {
+        using var world = new ShooterWorld();
+        world.LoadLevel(1);
+        void Press()
+        {
+            if (key is { } k) world.Host.Script.KeyTap(world.Host.NextFrame, k);
+            else world.Host.Script.PadTap(world.Host.NextFrame, button!.Value);
+            world.Host.Step(2);
+        }
+        Press();
+        Assert.Equal(ShooterScenes.LevelName(1), world.Engine.Scenes.ActiveName);
+        Assert.True(world.Engine.GamePause!.IsPaused);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Press();
+        Assert.False(world.Engine.GamePause!.IsPaused);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
     [Fact]
-    public void Escape_in_a_level_keeps_the_money_earned_and_returns_to_the_menu()
+    public void Leaving_a_paused_level_keeps_the_money_earned_and_returns_to_the_menu()
     {
         using var world = new ShooterWorld();
         world.LoadLevel(1);
         MainMenu.MONEY = 42;
         world.Host.Script.KeyTap(world.Host.NextFrame, Arcade.Platform.Inputs.Key.Escape);
         world.Host.Step(2);
+        world.Engine.GamePause!.LeaveToMenu();
+        world.Host.Step(2);
         Assert.Equal(ShooterScenes.MenuName, world.Engine.Scenes.ActiveName);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
         Assert.Equal(42, world.Engine.Prefs.GetInt(ShooterPrefs.Money));
     }
 

@@ -195,7 +195,7 @@ public class PlayerTests
         world.Host.Step(3);
         Assert.Equal(100f, Player.HP);
         Assert.False(copy.IsDestroyed);
-        Assert.True(CountNamed(world, "BloodParticle") >= 1);
+        Assert.Equal(1, CountNamed(world, "BloodParticle"));
     }
 
     // Each pickup changes its own stat only: (health, ammunition, turret, mines, money) after it.

@@ -74,7 +74,7 @@ public class DeterminismTests
         if (ads is not null)
         {
             // The ads were really there: a banner for every start of the scene, a video waiting when filled.
-            Assert.Equal(player.GamesStarted, ads.Network.Banners.Count);
+            Assert.Equal(player.GamesStarted, ads.Network.BannersMade);
             if (adFillRate is 0f or 1f) Assert.Equal(adFillRate == 1f, ads.Network.RewardedVideos.IsLoaded());
         }
         GameData.IsAgainGame = false;

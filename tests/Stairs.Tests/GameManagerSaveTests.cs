@@ -170,11 +170,12 @@ public class GameManagerSaveTests
     public void Failed_save_is_an_error_line_keeps_the_last_good_save_and_the_game_goes_on()
     {
         using var world = WorldWithSave(Record([3, 2, 1], Unlocked(0), diamonds: 20));
-        // A directory where the temporary file must go makes every write fail.
-        Directory.CreateDirectory(world.SavePath + ".tmp");
-        world.Game.UpdateAllDiamond(5);
-        Assert.Equal(25, world.Game.GetAllDiamond());
-        Assert.Contains("could not be written", world.Errors());
+        using (new UnwritableDirectory(world.DataDirectory))
+        {
+            world.Game.UpdateAllDiamond(5);
+            Assert.Equal(25, world.Game.GetAllDiamond());
+            Assert.Contains("could not be written", world.Errors());
+        }
         Assert.Equal(20, OnDisk(world).GetDiamondCount());
         world.Host.Step(5);
         Assert.Equal(1, world.Engine.Log.ErrorCount);
@@ -184,23 +185,26 @@ public class GameManagerSaveTests
     public void Repeated_identical_save_failures_are_one_error_line_and_a_count_across_scene_loads()
     {
         using var world = WorldWithSave(Record([3, 2, 1], Unlocked(0), diamonds: 20));
-        Directory.CreateDirectory(world.SavePath + ".tmp");
-        world.Game.UpdateAllDiamond(5);
-        world.FlushSaves();
-        world.Game.UpdateAllDiamond(5);
+        using (new UnwritableDirectory(world.DataDirectory))
+        {
+            world.Game.UpdateAllDiamond(5);
+            world.FlushSaves();
+            world.Game.UpdateAllDiamond(5);
+            world.FlushSaves();
+            world.Game.UpdateAllDiamond(5);
+            world.FlushSaves();
+            Assert.Equal(1, world.Engine.Log.ErrorCount);
+        }
+        // The scene loads again before the next save.
         world.Engine.Scenes.Reload();
         world.Host.Step(2);
-        world.Game.UpdateAllDiamond(5);
-        world.FlushSaves();
-        Assert.Equal(1, world.Engine.Log.ErrorCount);
 
         // The disk has room again: the count of repeats is told.
-        Directory.Delete(world.SavePath + ".tmp");
         world.Game.UpdateAllDiamond(5);
         world.FlushSaves();
         Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("happened 2 more times", StringComparison.Ordinal));
-        // The reload read the last good save (20): one change was lost before it, one saved after.
-        Assert.Equal(30, OnDisk(world).GetDiamondCount());
+        // The reload read the last good save (20): the changes before it were lost, the one after it saved.
+        Assert.Equal(25, OnDisk(world).GetDiamondCount());
     }
 
     [Theory]

@@ -12,7 +12,7 @@ namespace Stairs.Tests;
 /// </summary>
 public sealed class StairsWorld : IDisposable
 {
-    const string EmptyScene = "Empty";
+    public const string EmptyScene = "Empty";
 
     public StairsWorld(int seed = 1, string? dataDirectory = null, bool load = true)
     {

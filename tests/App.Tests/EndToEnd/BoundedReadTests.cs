@@ -55,4 +55,36 @@ public class BoundedReadTests
         Assert.Equal(2, huge.ExitCode);
         Assert.Contains("huge.txt is 10000000 bytes, more than the 8388608 bytes such a file may hold", huge.Errors);
     }
+
+    [Theory]
+    [InlineData("engine.log")]
+    [InlineData("arcade-trio.lock")]
+    public void A_named_pipe_where_the_app_writes_is_reported_and_left_alone(string name)
+    {
+        using var dir = new TempDirectory();
+        Fifo(dir, name);
+        var run = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "5", "--summary", "--data-dir", dir.Path]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains($"{dir.File(name)} is not a regular file", run.Errors);
+        Assert.True(File.Exists(dir.File("GameData.data")), "the game did not save");
+        // Still the pipe, not set aside or replaced.
+        Assert.True(File.Exists(dir.File(name)) && !Arcade.Platform.Storage.AtomicFile.IsRegularOrMissing(dir.File(name)));
+        Assert.Empty(Directory.GetFiles(dir.Path, name + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("GameData.data")]
+    [InlineData("GameData.data.tmp")]
+    public void A_directory_in_place_of_the_save_or_its_temporary_file_is_set_aside_and_the_game_saves(string name)
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(dir.File(name), "inside"));
+        var run = AppProcess.Run(["--headless", "--game", "stairs", "--autoplay", "--seconds", "20", "--summary", "--data-dir", dir.Path]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.DoesNotContain("could not be written", run.Errors);
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(dir.Path, name + ".corrupt-*")), "inside")));
+        var read = Stairs.Core.GameDataFile.InDirectory(dir.Path).Read();
+        Assert.Equal(Stairs.Core.GameDataReadStatus.Ok, read.Status);
+        Assert.Empty(Directory.GetFileSystemEntries(dir.Path, "*.tmp"));
+    }
 }

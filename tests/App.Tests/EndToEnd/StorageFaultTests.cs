@@ -61,6 +61,23 @@ public class StorageFaultTests
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir.Path, GameDataFile.FileName)));
     }
 
+    [MountFact]
+    public void In_a_read_only_data_directory_the_preferences_are_tried_again_now_and_then_not_every_frame()
+    {
+        using var dir = new TempDirectory();
+        var first = AppProcess.Run(["--headless", "--game", "driving", "--autoplay", "--seconds", "60", "--data-dir", dir.Path]);
+        Assert.True(first.ExitCode == 0, first.Errors);
+        using var readOnly = ScratchMount.ReadOnlyView(dir.Path);
+
+        var run = AppProcess.Run(["--headless", "--game", "driving", "--autoplay", "--seconds", "300", "--summary", "--data-dir", readOnly.Path]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(Count(run.Errors, @"\[error\] preferences could not be written") == 1, run.Errors);
+        // Five minutes of play: about a dozen tries, not one a frame.
+        var repeats = Regex.Match(run.Errors, @"preferences could not be written .*"" happened (\d+) more times");
+        Assert.True(repeats.Success, run.Errors);
+        Assert.InRange(int.Parse(repeats.Groups[1].Value), 1, 20);
+    }
+
     [Theory]
     [InlineData("cut in half")]
     [InlineData("one bit flipped")]

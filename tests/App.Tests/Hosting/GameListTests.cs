@@ -1,9 +1,12 @@
+using App.Tests.Support;
+using Arcade.App.Cli;
 using Arcade.App.Hosting;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
 
 namespace App.Tests.Hosting;
 
+[Collection(App.Tests.Overlay.AppWorld.Collection)]
 public class GameListTests
 {
     [Fact]
@@ -27,6 +30,30 @@ public class GameListTests
             var errors = host.Engine.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
             Assert.True(host.Engine.Log.ErrorCount == 0, $"{game.Id}: " + string.Join("\n", errors));
             host.Engine.Shutdown();
+        }
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void EveryGameOfALongerListIsOfferedByTheCommandLineAndStartsFromIt(int count)
+    {
+        List<IGame> Games() => [.. Enumerable.Range(0, count).Select(i => new FakeGame("g" + i))];
+        var ids = GameList.IdsOf(Games());
+        Assert.Equal(["launcher", .. Enumerable.Range(0, count).Select(i => "g" + i)], ids);
+        Assert.Contains("--game " + string.Join('|', ids) + " ", CommandLine.Usage(ids));
+        Assert.Equal(CommandLine.UnknownGame("pong", ids), CommandLine.Parse(["--game", "pong"], () => ids).Error);
+
+        foreach (var id in ids)
+        {
+            var parsed = CommandLine.Parse(["--game", id, "--headless", "--frames", "3"], () => ids);
+            Assert.True(parsed.Ok, parsed.Error);
+            using var dir = new TempDirectory();
+            var errors = new StringWriter();
+            int exit = AppRunner.Run(parsed.Options! with { DataDirectory = dir.Path, NoAds = true }, errors, [], Games);
+            Assert.True(exit == 0, errors.ToString());
+            string scene = id == GameList.LauncherId ? "Launcher" : "Fake " + id;
+            Assert.Contains("scene loaded: " + scene, File.ReadAllText(dir.File(AppRunner.LogFileName)));
         }
     }
 }

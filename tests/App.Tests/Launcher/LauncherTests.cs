@@ -15,6 +15,11 @@ public class LauncherTests
     [InlineData(3, false)]
     [InlineData(2, true)]
     [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(6, false)]
+    [InlineData(4, true)]
+    [InlineData(6, true)]
+    [InlineData(11, false)]
     public void EachGameHasATileWhereTheLayoutPutsIt(int count, bool portrait)
     {
         var f = new LauncherFixture(count, portrait);
@@ -45,12 +50,19 @@ public class LauncherTests
             Assert.True(f.Host.StepUntil(() => picture.Sprite is not null && picture.Color.A >= 1f, 120), $"tile {i} never showed its picture");
             Assert.Equal("fake-tile-" + f.Games[i].Id, picture.Sprite!.Texture.Name);
         }
+        // In reading order (the UI's y is up): each tile right of the one before it on its row, or on a row below.
         for (int i = 1; i < count; i++)
         {
             var (a, b) = (rects[i - 1], rects[i]);
-            bool apart = portrait ? a.Min.Y > b.Max.Y : a.Max.X < b.Min.X;
+            bool apart = a.Max.X < b.Min.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y || a.Min.Y > b.Max.Y;
             Assert.True(apart, $"tiles {i - 1} and {i} overlap or are out of order");
         }
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y, $"tiles {i} and {j} overlap");
+            }
         Assert.Equal(layout.Hint, f.Engine.FindByName("Hint")!.GetComponent<UiText>()!.Content);
     }
 
@@ -90,6 +102,8 @@ public class LauncherTests
         var tiles = f.Tiles();
         Assert.Same(tiles[0], f.Engine.Ui.Focused);
         f.Tap(back);
+        // Up from the first tile climbs to the app's buttons; Down comes back to it.
+        if (back == Key.Up) f.Tap(Key.Down);
         Assert.Same(tiles[0], f.Engine.Ui.Focused);
         f.Tap(next);
         f.Tap(next);
@@ -101,6 +115,31 @@ public class LauncherTests
         Assert.Equal(f.Games[1].FirstScene, f.Scene);
         Assert.Same(f.Games[1], f.Session.ActiveGame);
         Assert.True(f.Games[1].Settings!.Autoplay);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UpFromTheTopTilesReachesSettingsAboutAndQuitAndDownGoesBack(bool portrait)
+    {
+        var f = new LauncherFixture(3, portrait);
+        var tiles = f.Tiles();
+        if (!portrait) f.Tap(Key.Right);
+        f.Tap(Key.Up);
+        Assert.Equal("btn_Settings", f.Engine.Ui.Focused!.Object.Name);
+        f.Tap(Key.Right);
+        f.Tap(Key.Right);
+        Assert.Equal("btn_Quit", f.Engine.Ui.Focused!.Object.Name);
+        f.Tap(Key.Right);
+        Assert.Equal("btn_Quit", f.Engine.Ui.Focused!.Object.Name);
+        f.Tap(Key.Down);
+        Assert.Contains(f.Engine.Ui.Focused as Button, tiles);
+        f.Tap(Key.Up);
+        f.Tap(Key.Right);
+        f.Tap(Key.Right);
+        f.Tap(Key.Right);
+        f.Tap(Key.Enter);
+        Assert.True(f.Session.QuitRequested);
     }
 
     [Theory]

@@ -101,3 +101,11 @@ public sealed class MountFactAttribute : FactAttribute
         [System.Runtime.CompilerServices.CallerMemberName] string member = "") =>
         SkipWithReason.Apply(this, ScratchMount.WhyNot, file, member);
 }
+
+/// <summary>A test that needs both a mount of its own and an X display; skipped, saying why, where either is missing.</summary>
+public sealed class MountAndDisplayFactAttribute : FactAttribute
+{
+    public MountAndDisplayFactAttribute([System.Runtime.CompilerServices.CallerFilePath] string file = "",
+        [System.Runtime.CompilerServices.CallerMemberName] string member = "") =>
+        SkipWithReason.Apply(this, EndToEnd.DisplayFactAttribute.WhyNot ?? ScratchMount.WhyNot, file, member);
+}

@@ -105,7 +105,8 @@ public sealed class WatchedProcess : IDisposable
             process.Refresh();
             return process.TotalProcessorTime;
         }
-        catch (InvalidOperationException) { return TimeSpan.MaxValue; }
+        // A process that ended between the refresh and the read has no times left to give.
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { return TimeSpan.MaxValue; }
     }
 
     Exception Failure(string what)

@@ -68,4 +68,26 @@ public class RaycastTests
         Assert.Equal(copy, host.Engine.Physics2D.Raycast(new Vector2(0, 3), Vector2.UnitY, 100).Object);
         Assert.Equal(wall, host.Engine.Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 100).Object);
     }
+
+    [Fact]
+    public void AWallMovedOrScaledThroughItsParentAfterRestingIsHitWhereItIsNow()
+    {
+        var host = Range();
+        var holder = new SceneObject("holder");
+        var wall = PhysicsScene.Box("Held", new Vector2(0, 4), Vector2.One);
+        wall.Transform.SetParent(holder.Transform, keepWorld: true);
+        host.Step(30);
+        Assert.Equal(wall, host.Engine.Physics2D.Raycast(new Vector2(0, 1), Vector2.UnitY, 100).Object);
+
+        holder.Transform.Position = new Vector3(0, 10, 0);
+        host.Step();
+        var hit = host.Engine.Physics2D.Raycast(new Vector2(0, 1), Vector2.UnitY, 100);
+        Assert.Equal(wall, hit.Object);
+        Assert.Equal(12.5f, hit.Distance, 3);
+
+        holder.Transform.LocalScale = new Vector3(1, 3, 1);
+        host.Step();
+        // Three times as tall, and its centre three times as far from the holder's.
+        Assert.Equal(19.5f, host.Engine.Physics2D.Raycast(new Vector2(0, 1), Vector2.UnitY, 100).Distance, 3);
+    }
 }

@@ -62,6 +62,8 @@ public class DrawList3DTests
             _ => $"unexpected {p}",
         };
         Assert.Equal("wall box glass-far glass-near", Scene3DFixture.Order(scene, 0, Name));
+        // What no camera sees is not even collected.
+        Assert.Equal(4, scene.Meshes.Count);
         // Enabled again, the renderer draws again.
         disabled.Enabled = true;
         Assert.Equal(5, f.Render().Cameras[0].MeshCount);

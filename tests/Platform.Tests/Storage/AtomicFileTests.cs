@@ -67,13 +67,68 @@ public sealed class AtomicFileTests : IDisposable
     {
         AtomicFile.Write(path, Generation(1));
         AtomicFile.Write(path, Generation(2));
-        Directory.CreateDirectory(AtomicFile.TempPath(path));
+        // The data directory gone and a file in its place: the temporary file cannot be made.
+        string inner = dir.File("inner");
+        Directory.CreateDirectory(inner);
+        string innerPath = Path.Combine(inner, "data.bin");
+        AtomicFile.Write(innerPath, Generation(1));
+        AtomicFile.Write(innerPath, Generation(2));
+        byte[] file = File.ReadAllBytes(innerPath), backup = File.ReadAllBytes(AtomicFile.BackupPath(innerPath));
+        Directory.Move(inner, inner + ".away");
+        File.WriteAllText(inner, "not a directory");
 
-        var error = Record.Exception(() => AtomicFile.Write(path, Generation(3)));
+        var error = Record.Exception(() => AtomicFile.Write(innerPath, Generation(3)));
 
         Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
-        Assert.Equal(Generation(2), File.ReadAllBytes(path));
-        Assert.Equal(Generation(1), File.ReadAllBytes(AtomicFile.BackupPath(path)));
+        File.Delete(inner);
+        Directory.Move(inner + ".away", inner);
+        Assert.Equal(Generation(2), file);
+        Assert.Equal(file, File.ReadAllBytes(innerPath));
+        Assert.Equal(backup, File.ReadAllBytes(AtomicFile.BackupPath(innerPath)));
+    }
+
+    [Theory]
+    [InlineData(".tmp", "directory")]
+    [InlineData(".tmp", "pipe")]
+    [InlineData("", "directory")]
+    [InlineData("", "pipe")]
+    [InlineData(".bak", "directory")]
+    public void What_is_not_a_regular_file_in_the_way_of_a_write_is_set_aside_and_the_write_succeeds(string suffix, string kind)
+    {
+        AtomicFile.Write(path, Generation(1));
+        string blocked = path + suffix;
+        if (File.Exists(blocked)) File.Delete(blocked);
+        if (kind == "directory") Directory.CreateDirectory(Path.Combine(blocked, "inside"));
+        else MakePipe(blocked);
+
+        AtomicFile.Write(path, Generation(2));
+        AtomicFile.Write(path, Generation(3));
+
+        Assert.Equal(Generation(3), AtomicFile.ReadAllBytes(path));
+        Assert.Equal(Generation(2), AtomicFile.ReadAllBytes(AtomicFile.BackupPath(path)));
+        var aside = Assert.Single(dir.Names(), n => n.StartsWith("data.bin" + suffix + ".corrupt-", StringComparison.Ordinal));
+        Assert.Equal(kind == "directory", Directory.Exists(dir.File(aside)));
+        Assert.False(AtomicFile.Exists(AtomicFile.TempPath(path)));
+    }
+
+    [Fact]
+    public void A_directory_or_a_pipe_is_refused_as_damaged_when_read()
+    {
+        Directory.CreateDirectory(path);
+        Assert.True(AtomicFile.Exists(path));
+        Assert.False(AtomicFile.IsRegularOrMissing(path));
+        Assert.False(AtomicFile.TryRead(path, 100, b => b, out _, out string error, out bool damaged));
+        Assert.True(damaged, error);
+        Assert.Contains("not a regular file", error);
+        Assert.Contains("corrupt-", AtomicFile.SetAsideAndDescribe(path));
+        Assert.False(AtomicFile.Exists(path));
+    }
+
+    static void MakePipe(string at)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [at]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

@@ -248,9 +248,10 @@ public sealed class GameDataFileTests : IDisposable
     public void A_failed_save_returns_its_message_and_keeps_the_last_good_save()
     {
         file.Save(Record(1, 1, 0, 0));
-        Directory.CreateDirectory(file.FilePath + ".tmp");
 
-        string? error = file.Save(Record(2, 2, 0, 0));
+        string? error;
+        using (new UnwritableDirectory(dir))
+            error = file.Save(Record(2, 2, 0, 0));
 
         Assert.NotNull(error);
         Assert.Contains("could not be written", error);

@@ -63,19 +63,20 @@ public class SaveWriterTests
     public void A_failed_write_is_logged_at_the_end_of_a_frame_and_play_goes_on()
     {
         using var world = new StairsWorld();
-        // The first run's save must be done before the temporary file's place is taken.
+        // The first run's save must be done before the directory is taken away.
         world.FlushSaves();
-        Directory.CreateDirectory(world.SavePath + ".tmp");
-        world.Game.UpdateAllDiamond(5);
-        bool logged = world.Host.StepUntil(() =>
+        using (new UnwritableDirectory(world.DataDirectory))
         {
-            Thread.Sleep(1);
-            return world.Engine.Log.ErrorCount > 0;
-        }, 2000);
-        Assert.True(logged, "the failed write never reached the log");
+            world.Game.UpdateAllDiamond(5);
+            bool logged = world.Host.StepUntil(() =>
+            {
+                Thread.Sleep(1);
+                return world.Engine.Log.ErrorCount > 0;
+            }, 2000);
+            Assert.True(logged, "the failed write never reached the log");
+        }
         Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be written"));
         Assert.Equal(15, world.Game.GetAllDiamond());
         Assert.Equal(10, DiamondsOnDisk(world));
-        Directory.Delete(world.SavePath + ".tmp");
     }
 }

@@ -1,0 +1,98 @@
+using Arcade.App.Cli;
+using Arcade.App.Hosting;
+using Arcade.Platform;
+using Arcade.Platform.Hosting;
+using Arcade.Platform.Inputs;
+
+namespace Arcade.App.Replays;
+
+/// <summary>
+/// Records the play of a replayable game from the moment it is entered (where it began, then every frame's
+/// whole input) and, when one of its rounds ends among the game's best, keeps the play up to that round's end
+/// on the <see cref="ReplayShelf"/>. Recording allocates nothing in steady play: the events go into a list
+/// that keeps its room.
+/// </summary>
+public sealed class ReplayKeeper : IRoundListener, IInputSource
+{
+    /// <summary>Frames a kept replay runs on after its round ended, so that it shows the fall.</summary>
+    public const int TailFrames = 60;
+
+    readonly Engine engine;
+    readonly AppSession session;
+    readonly ReplayShelf shelf;
+    readonly InputDiff diff = new();
+    readonly List<InputScriptEvent> events = new(4096);
+    IReplayableGame? game;
+    RandomState random;
+    float backlog;
+    long startFrame, roundStartFrame;
+    int roundsOver;
+    string flags = "";
+
+    ReplayKeeper(AppSession session, ReplayShelf shelf)
+    {
+        this.session = session;
+        this.shelf = shelf;
+        engine = session.Engine;
+    }
+
+    /// <summary>Keeps the best rounds of the session's replayable games in the data directory.</summary>
+    public static ReplayKeeper Install(AppSession session)
+    {
+        var engine = session.Engine;
+        var keeper = new ReplayKeeper(session, new ReplayShelf(engine.DataDirectory, engine.Log));
+        engine.Scenes.Starting = keeper.SceneStarting;
+        engine.InputWatcher = keeper;
+        engine.AddService(keeper);
+        return keeper;
+    }
+
+    /// <summary>The game whose play is being recorded, or null.</summary>
+    public IReplayableGame? Recording => game;
+
+    void SceneStarting(string sceneName)
+    {
+        IReplayableGame? starting = null;
+        foreach (var g in session.Games)
+            if (g is IReplayableGame replayable && g.FirstScene == sceneName) starting = replayable;
+        if (starting is not null && starting == game)
+        {
+            // The next round of the same play.
+            roundStartFrame = engine.Time.FrameCount;
+            return;
+        }
+        game = starting;
+        if (game is null) return;
+        random = engine.Random.State;
+        backlog = engine.PhysicsBacklog;
+        startFrame = roundStartFrame = engine.Time.FrameCount;
+        roundsOver = 0;
+        events.Clear();
+        diff.Reset();
+    }
+
+    public void Apply(InputState input, long frame)
+    {
+        if (game is null) return;
+        long relative = frame - startFrame;
+        if (relative == 1) flags = game.RoundFlags;
+        if (relative >= 1 && relative <= int.MaxValue) diff.Collect(input, (int)(relative - 1), events);
+    }
+
+    public void RoundOver(string gameId, int result)
+    {
+        if (game is null || game.Id != gameId) return;
+        roundsOver++;
+        if (!shelf.WouldKeep(gameId, result)) return;
+        long relative = engine.Time.FrameCount - startFrame;
+        if (relative < 1 || relative > int.MaxValue - TailFrames) return;
+        var input = new StringWriter();
+        foreach (var e in events) InputScriptWriter.Write(input, e);
+        InputScriptWriter.Write(input, new InputScriptEvent((int)relative - 1 + TailFrames, InputEventKind.Quit, null, 0, default, false, 0));
+        shelf.Keep(new Replay(game.Id, game.RulesVersion, result, roundsOver, (int)(roundStartFrame - startFrame), random, backlog, flags, input.ToString()));
+    }
+
+    public void PhysicsStep(float dt) { }
+
+    public void EndFrame() { }
+}

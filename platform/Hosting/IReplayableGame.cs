@@ -1,0 +1,24 @@
+namespace Arcade.Platform.Hosting;
+
+/// <summary>
+/// A game whose rounds can be kept and played back: a round begins each time its first scene is built or
+/// restarted, and ends when the game tells the host's <see cref="IRoundListener"/> its result.
+/// </summary>
+public interface IReplayableGame : IGame
+{
+    /// <summary>Changes whenever a change of the game's rules would make an old replay play out otherwise.</summary>
+    string RulesVersion { get; }
+
+    /// <summary>What else a round's start depends on (read on the round's first frame), as a short word.</summary>
+    string RoundFlags { get; }
+
+    /// <summary>Makes the next start of the first scene begin as the recorded round did.</summary>
+    void PrepareReplay(string roundFlags);
+}
+
+/// <summary>The host's ear for rounds: a game tells it a round's result once, at the round's end.</summary>
+public interface IRoundListener : IFrameService
+{
+    /// <summary>The round of <paramref name="gameId"/> ended with <paramref name="result"/> (higher is better).</summary>
+    void RoundOver(string gameId, int result);
+}

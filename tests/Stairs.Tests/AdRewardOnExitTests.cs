@@ -1,0 +1,48 @@
+using Ads;
+using Arcade.Platform.UI;
+using Stairs.Ads;
+using Stairs.Core;
+
+namespace Stairs.Tests;
+
+/// <summary>A rewarded video shown pays its diamonds into the save exactly once, whatever ends the run.</summary>
+public sealed class AdRewardOnExitTests
+{
+    static int DiamondsOnDisk(StairsWorld world) => new GameDataFile(world.SavePath).Read().Data!.GetDiamondCount();
+
+    [Theory]
+    [InlineData("quit inside the delay")]
+    [InlineData("back to another scene inside the delay")]
+    [InlineData("quit after the delay")]
+    public void A_shown_video_pays_once_when_the_run_ends(string how)
+    {
+        using var w = new AdWorld();
+        var world = w.world;
+        w.WaitForLoads();
+        w.GameOver();
+        world.Host.Step();
+        int before = world.Game.GetAllDiamond();
+        int reward = world.Engine.FindOfType<AdDiamondReward>()!.diamonds;
+
+        w.Offer.RequireComponent<Button>().Click();
+        // A second after the press: the grant still waits.
+        world.Host.Step(60);
+        Assert.Equal(before, world.Game.GetAllDiamond());
+        switch (how)
+        {
+            case "quit inside the delay":
+                break;
+            case "back to another scene inside the delay":
+                world.Engine.Scenes.Load(StairsWorld.EmptyScene);
+                world.Host.Step(2);
+                break;
+            default:
+                world.Host.StepSeconds(brixley_ads.RewardDelay);
+                Assert.Equal(before + reward, world.Game.GetAllDiamond());
+                break;
+        }
+        world.Engine.Shutdown();
+        Assert.Equal(before + reward, DiamondsOnDisk(world));
+        Assert.Equal("", world.Errors());
+    }
+}
