@@ -10,7 +10,7 @@ namespace Arcade.Platform.Rendering3D;
 /// per camera in depth order, the meshes of its culling mask inside its view (opaque in renderer order, then
 /// transparent back to front), then world UI back to front. A scene with none of these draws as a 2D scene.
 /// </summary>
-internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
+internal sealed partial class Render3DSystem : IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
 {
     readonly Engine engine;
     readonly List<MeshRenderer> renderers = new(1024);
@@ -35,6 +35,7 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
         engine.Systems.Add<MeshRenderer>(system);
         engine.Systems.Add<Text3D>(system);
         engine.Systems.Add<DirectionalLight>(system);
+        engine.Systems.Add<BlobShadow>(system);
         return system;
     }
 
@@ -76,9 +77,10 @@ internal sealed class Render3DSystem : IComponentSystem<MeshRenderer>, IComponen
         OrderCameras();
         SetViews();
         CollectMeshes(scene);
+        SetLight(scene);
+        CollectShadows(scene);
         CollectTexts(scene);
         ui.BuildWorldCanvases(scene);
-        SetLight(scene);
         for (var i = 0; i < cameras.Count; i++) AddPass(scene, i);
     }
 
