@@ -134,6 +134,7 @@ public static class StairsPanels
 
         if (ads is null) return;
         home.AddClickHandler(ads.OnHomeButton);
+        ads.Object.RequireComponent<AdDiamondReward>().card = over;
         BuildRewardOffer(t, ads);
     }
 
