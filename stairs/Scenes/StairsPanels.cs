@@ -84,7 +84,9 @@ public static class StairsPanels
         OutlinedText(paused.Transform, "txt_Resume", Centre, new Vector2(0, -50), new Vector2(640, 60), "点击继续 或按 Enter", 36);
 
         OutlinedText(t, "txt_Score", Top, new Vector2(0, -150), new Vector2(400, 140), "0", 120, 4f).Color = PanelArt.Paper;
-        OutlinedText(t, "txt_JumpHint", Top, new Vector2(0, -300), new Vector2(660, 60), "点击左右两边 或按 ← → 跳跃", 34);
+        var jumpHint = OutlinedText(t, "txt_JumpHint", Top, new Vector2(0, -300), new Vector2(660, 60), "点击左右两边 或按 ← → 跳跃", 34);
+        // Where the pause panel is, with its settings and controls; it goes with the first hop as the hint does.
+        OutlinedText(jumpHint.Transform, "txt_PauseHint", Centre, new Vector2(0, -52), new Vector2(660, 40), "Esc / Start 暂停 · 设置", 26, 2f);
 
         var diamond = Rect(t, "Diamond", new Vector2(0f, 1f), new Vector2(130, -70), new Vector2(200, 70)).Transform;
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
@@ -132,6 +134,7 @@ public static class StairsPanels
 
         if (ads is null) return;
         home.AddClickHandler(ads.OnHomeButton);
+        ads.Object.RequireComponent<AdDiamondReward>().card = over;
         BuildRewardOffer(t, ads);
     }
 
