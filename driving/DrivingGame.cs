@@ -21,13 +21,13 @@ public sealed class DrivingGame : IGame
     public const int MapLayer = 9;
 
     /// <summary>The game's settings for both scenes: landscape design size, layer names, "Cancel" also on the pad's Start.</summary>
-    public static SceneSettings Settings(Engine engine, bool autoplay = false, bool steer = true)
+    public static SceneSettings Settings(Engine engine, bool autoplay = false, bool steer = true, int car = -1)
     {
         var settings = new SceneSettings
         {
             DesignWidth = 1280,
             DesignHeight = 720,
-            BuiltInPlayer = autoplay ? new Autoplay.DrivingAutoplayer(engine, steer) : null,
+            BuiltInPlayer = autoplay ? new Autoplay.DrivingAutoplayer(engine, steer, car) : null,
         };
         settings.Layers.SetName(GroundLayer, "Ground");
         settings.Layers.SetName(MapLayer, "MiniMap");
@@ -36,14 +36,23 @@ public sealed class DrivingGame : IGame
         return settings;
     }
 
-    /// <summary>Adds the scenes; with autoplay a built-in player plays (steering, or never steering for comparison).</summary>
-    public static void RegisterScenes(Engine engine, bool autoplay = false, bool steer = true)
+    /// <summary>
+    /// Adds the scenes; with autoplay a built-in player plays (steering, or never steering for comparison; one
+    /// car only when <paramref name="car"/> is 0 or more).
+    /// </summary>
+    public static void RegisterScenes(Engine engine, bool autoplay = false, bool steer = true, int car = -1)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var settings = Settings(engine, autoplay, steer);
+        var settings = Settings(engine, autoplay, steer, car);
         engine.Scenes.Add(StartMenuName, StartMenuScene.Build, settings);
         engine.Scenes.Add(RaceName, RaceScene.Build, settings);
     }
+
+    /// <summary>The cars on sale, cheapest first: their names.</summary>
+    public static IEnumerable<string> ShopCarNames => CarCatalog.Shop.Select(c => c.Name);
+
+    /// <summary>The preference key that holds whether the shop's car <paramref name="index"/> is unlocked.</summary>
+    public static string CarLockKey(int index) => CarCatalog.Shop[index].Name + SceneObject.CopySuffix;
 
     /// <summary>True for the driving game's own scenes.</summary>
     public static bool IsDrivingScene(string name) => name is StartMenuName or RaceName;

@@ -11,4 +11,8 @@ public interface IBannerView
     void Show();
 
     void Hide();
+
+    /// <summary>The band the banner takes across the top of the screen now, in design pixels; 0 while it is not
+    /// on screen. A screen that shows a banner lays its controls out below it.</summary>
+    float Height => 0f;
 }

@@ -124,6 +124,8 @@ public sealed class LocalBanner : IBannerView
     /// <summary>On screen now.</summary>
     public bool Visible => WantsShown && Slot.State == AdLoadState.Loaded && ads.Enabled;
 
+    public float Height => Visible ? BannerView.HeightFor(ads.Engine.Rendering.DesignHeight) : 0f;
+
     /// <summary>The network works on it (it loads, or shows or is asked to).</summary>
     internal bool Tracked { get; set; }
 

@@ -24,6 +24,7 @@ public sealed class DrivingAutoplayer : IInputSource
 
     readonly Engine engine;
     readonly bool steer;
+    readonly int car;
     readonly List<OzkCar> cars = new(128);
     readonly List<OzkObstacle> obstacles = new(512);
     readonly List<OzkItem> items = new(64);
@@ -34,11 +35,15 @@ public sealed class DrivingAutoplayer : IInputSource
     OzkGameController? controller;
     bool raceCounted;
 
-    /// <summary>A player for the engine's driving game; <paramref name="steer"/> false makes the never-steering baseline.</summary>
-    public DrivingAutoplayer(Engine engine, bool steer = true)
+    /// <summary>
+    /// A player for the engine's driving game; <paramref name="steer"/> false makes the never-steering baseline,
+    /// and a <paramref name="car"/> of 0 or more races that car only (it must be unlocked) and never buys.
+    /// </summary>
+    public DrivingAutoplayer(Engine engine, bool steer = true, int car = -1)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.steer = steer;
+        this.car = car;
     }
 
     /// <summary>Races started (the first and every restart).</summary>
@@ -126,6 +131,7 @@ public sealed class DrivingAutoplayer : IInputSource
     /// <summary>The dearest car owned or affordable with <paramref name="money"/>.</summary>
     int BestCar(OzkShop shop, int money)
     {
+        if (car >= 0) return car;
         var best = 0;
         for (var i = 0; i < shop.items.Length; i++)
             if (Owned(shop, i) || shop.items[i].price <= money) best = i;

@@ -42,9 +42,10 @@ internal static class CarBuilder
             spinning.Mesh = model.Wheel.Mesh;
             spinning.Materials = model.Wheel.CreateMaterials();
         }
+        var size = model.Size * design.Scale;
+        root.AddComponent<BlobShadow>().Size = new Vector2(size.X, size.Z);
         if (!drives) return root;
 
-        var size = model.Size * design.Scale;
         var car = root.AddComponent<OzkCar>();
         car.speed = design.Speed;
         car.rotateSpeed = design.RotateSpeed;

@@ -61,6 +61,7 @@ internal static class SpawnCatalog
         obstacle.removeOnHit = true;
         obstacle.hitEffect = hitEffect;
         obj.AddComponent<RemoveWhenLeftBehind>();
+        obj.AddComponent<BlobShadow>();
         return obj;
     }
 
@@ -83,6 +84,8 @@ internal static class SpawnCatalog
         item.functionParameter = parameter;
         item.pickupEffect = effect;
         obj.AddComponent<RemoveWhenLeftBehind>();
+        // Fainter: the pickup hovers above it.
+        obj.AddComponent<BlobShadow>().Darkness = 0.3f;
         return obj;
     }
 }

@@ -90,5 +90,10 @@ public sealed class AudioSystem : IEngineModule, IComponentSystem<AudioSource>
 
     internal long Frame => engine.Time.FrameCount;
 
-    internal void EndFrame() { }
+    // A loop of a clip made later starts once its samples are there and fades in: the backend hears of it each frame.
+    internal void EndFrame()
+    {
+        for (var i = 0; i < sources.Count; i++)
+            if (sources[i].Clip is { MadeLater: true }) sources[i].Refresh();
+    }
 }

@@ -9,7 +9,7 @@ namespace Arcade.Platform.Rendering3D;
 /// per camera in depth order, the meshes of its culling mask inside its view (opaque in renderer order, then
 /// transparent back to front), then world UI back to front. A scene with none of these draws as a 2D scene.
 /// </summary>
-internal sealed class Render3DSystem : IEngineModule, IRenderPass, IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
+internal sealed partial class Render3DSystem : IEngineModule, IRenderPass, IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
 {
     readonly Engine engine;
     readonly List<MeshRenderer> renderers = new(1024);
@@ -30,6 +30,7 @@ internal sealed class Render3DSystem : IEngineModule, IRenderPass, IComponentSys
         engine.Systems.Add<MeshRenderer>(this);
         engine.Systems.Add<Text3D>(this);
         engine.Systems.Add<DirectionalLight>(this);
+        engine.Systems.Add<BlobShadow>(this);
         engine.AddRenderPass(this);
     }
 
@@ -73,9 +74,10 @@ internal sealed class Render3DSystem : IEngineModule, IRenderPass, IComponentSys
         OrderCameras();
         SetViews();
         CollectMeshes(scene);
+        SetLight(scene);
+        CollectShadows(scene);
         CollectTexts(scene);
         ui.BuildWorldCanvases(scene);
-        SetLight(scene);
         for (var i = 0; i < cameras.Count; i++) AddPass(scene, i);
     }
 

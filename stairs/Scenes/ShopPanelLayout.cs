@@ -5,6 +5,8 @@ using Arcade.Platform.UI;
 using Stairs.Art;
 using static Stairs.Scenes.PanelWidgets;
 using Stairs.Screens;
+using Stairs.Ads;
+using Ads;
 
 namespace Stairs.Scenes;
 
@@ -18,12 +20,13 @@ internal static class ShopPanelLayout
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static void Build(Transform canvas)
+    /// <summary>With the scene's ads, the title and the balance move below the banner while it shows.</summary>
+    public static void Build(Transform canvas, brixley_ads? ads = null)
     {
         var panel = Stretched(canvas, "ShopPanel");
         var t = panel.Transform;
         AddImage(Stretched(t, "bg"), PanelArt.ShopBackdrop);
-        Text(t, "txt_Title", Top, new Vector2(0, -150), new Vector2(600, 100), "皮肤商店", 72, PanelArt.Paper);
+        var title = Text(t, "txt_Title", Top, new Vector2(0, -150), new Vector2(600, 100), "皮肤商店", 72, PanelArt.Paper);
 
         var diamond = Rect(t, "Diamond", new Vector2(1f, 1f), new Vector2(-130, -60), new Vector2(220, 70)).Transform;
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(40, 0), 44);
@@ -62,5 +65,9 @@ internal static class ShopPanelLayout
 
         LabelButton(t, "btn_Back", Bottom, new Vector2(0, 140), new Vector2(240, 90), StairsArt.ButtonConfirm, "返回", 42);
         panel.AddComponent<ShopPanel>();
+        if (ads is null) return;
+        var band = panel.AddComponent<BannerBand>();
+        band.ads = ads;
+        band.below = [title.Transform, diamond];
     }
 }

@@ -32,7 +32,7 @@ public static class StairsPanels
         // Sibling order is drawing order: the HUD lowest, the toast on top.
         BuildGamePanel(canvas);
         BuildMainPanel(canvas);
-        ShopPanelLayout.Build(canvas);
+        ShopPanelLayout.Build(canvas, ads?.ads);
         BuildGameOverPanel(canvas, ads);
         BuildRankPanel(canvas);
         BuildResetPanel(canvas);
@@ -132,6 +132,7 @@ public static class StairsPanels
 
         if (ads is null) return;
         home.AddClickHandler(ads.OnHomeButton);
+        ads.Object.RequireComponent<AdDiamondReward>().card = over;
         BuildRewardOffer(t, ads);
     }
 
@@ -163,7 +164,7 @@ public static class StairsPanels
         var closeImage = AddImage(close, PanelArt.Dim);
         close.AddComponent<Button>().TargetGraphic = closeImage;
 
-        var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 560));
+        var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 660));
         AddImage(list, Color.White, StairsArt.Dialog);
         var l = list.Transform;
         Text(l, "txt_Title", Top, new Vector2(0, -70), new Vector2(440, 80), "排行榜", 58, PanelArt.Ink);
@@ -178,6 +179,8 @@ public static class StairsPanels
             Text(r, "Rank", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(64, 64), (i + 1).ToString(), 40, PanelArt.Ink);
             scores[i] = Text(r, "txt_Score", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), "0", 52, PanelArt.Ink, Arcade.Platform.Rendering.TextAlign.Right);
         }
+        // A visible way back besides the tap outside the card and the back keys.
+        LabelButton(l, "btn_Back", Bottom, new Vector2(0, 70), new Vector2(220, 84), StairsArt.ButtonConfirm, "返回", 40);
         panel.AddComponent<ModalScope>();
         panel.AddComponent<RankPanel>().txt_Scores = scores;
     }

@@ -13,6 +13,7 @@ public sealed class RankPanel : Component, ISceneRestart
     const float DimAlpha = 0.3f;
 
     Button btn_Close = null!;
+    Button? btn_Back;
     /// <summary>Entry i shows the score of rank i + 1.</summary>
     public Text[] txt_Scores = [];
     SceneObject go_ScoreList = null!;
@@ -28,6 +29,8 @@ public sealed class RankPanel : Component, ISceneRestart
         EventCenter.AddListener(EventDefine.ShowRankPanel, Show);
         btn_Close = Object.FindRequired("btn_Close").RequireComponent<Button>();
         btn_Close.AddClickHandler(OnCloseButtonClick);
+        btn_Back = Object.Find("ScoreList/btn_Back")?.GetComponent<Button>();
+        btn_Back?.AddClickHandler(OnCloseButtonClick);
         go_ScoreList = Object.FindRequired("ScoreList");
         closeImage = btn_Close.Object.RequireComponent<Image>();
         modal = Object.RequireComponent<ModalScope>();
@@ -68,7 +71,7 @@ public sealed class RankPanel : Component, ISceneRestart
         for (int i = 0; i < count; i++)
             txt_Scores[i].Content = NumberText.Plain.Of(scores[i]);
         focusBeforeOpen = Engine.Ui.Focused;
-        Engine.Ui.Focused = btn_Close;
+        Engine.Ui.Focused = btn_Back ?? btn_Close;
     }
 
     protected override void OnFrame()

@@ -92,11 +92,13 @@ public sealed class RaceControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(700f, true, 1f)]
-    [InlineData(640f, true, -1f)] // exactly half the screen steers left
-    [InlineData(100f, true, -1f)]
-    [InlineData(900f, false, 0f)]
-    public void On_mobile_without_a_wheel_the_pointer_halves_steer(float x, bool held, float expected)
+    [InlineData(700f, "mouse", 1f)]
+    [InlineData(640f, "mouse", -1f)] // exactly half the screen steers left
+    [InlineData(100f, "mouse", -1f)]
+    [InlineData(900f, "hover", 0f)]
+    [InlineData(900f, "finger", 1f)]
+    [InlineData(200f, "finger", -1f)]
+    public void On_mobile_without_a_wheel_the_pointer_halves_steer(float x, string how, float expected)
     {
         using var mobile = new DrivingWorld(mobile: true);
         mobile.LoadRace();
@@ -104,10 +106,18 @@ public sealed class RaceControllerTests : IDisposable
         c.steeringWheel = null;
         mobile.StartRace();
         mobile.Engine.Screen.Width = 1280;
-        if (held) mobile.Host.Script.PointerDown(mobile.Host.NextFrame, new Vector2(x, 300));
-        else mobile.Host.Script.PointerMove(mobile.Host.NextFrame, new Vector2(x, 300));
+        var at = new Vector2(x, 300);
+        var script = mobile.Host.Script;
+        if (how == "mouse") script.PointerDown(mobile.Host.NextFrame, at);
+        else if (how == "finger") script.TouchBegin(mobile.Host.NextFrame, 0, at);
+        else script.PointerMove(mobile.Host.NextFrame, at);
         mobile.Host.Step();
         Assert.Equal(expected, c.playerDirection);
+        if (how != "finger") return;
+        // A lifted finger steers no more.
+        script.TouchEnd(mobile.Host.NextFrame, 0);
+        mobile.Host.Step(2);
+        Assert.Equal(0f, c.playerDirection);
     }
 
     [Fact]
@@ -229,6 +239,25 @@ public sealed class RaceControllerTests : IDisposable
         world.Host.Step();
         Assert.False(c.isPaused);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Money_and_the_score_stop_at_the_largest_int_instead_of_wrapping()
+    {
+        world.Engine.Prefs.SetInt("Money", int.MaxValue - 3);
+        world.StartQuietRace();
+        var c = world.Controller;
+        world.Host.StepSeconds(4f);
+        world.Steps
+            .Step("wreck the player car", () => world.Player.ChangeHealth(-100))
+            .Wait("the delay (2.4 s of real time)", 2.45f)
+            .Assert("the banked money stops at the limit", () => c.score > 3 && world.Engine.Prefs.GetInt("Money") == int.MaxValue);
+
+        c.score = int.MaxValue - 1;
+        c.ChangeScore(5);
+        Assert.Equal(int.MaxValue, c.score);
+        c.ChangeScore(-10);
+        Assert.Equal(int.MaxValue - 10, c.score);
     }
 
     [Fact]

@@ -13,13 +13,13 @@ public class MenuTests
 {
     static readonly Color Dim = new(0, 1, 0, 0.3f), Bright = new(0, 1, 0, 0.9f), Full = new(0, 1, 0, 1), Red = new(1, 0, 0, 0.3f);
 
-    static MainMenu Menu(ShooterWorld world) => world.Engine.FindOfType<MainMenu>()!;
+    internal static MainMenu Menu(ShooterWorld world) => world.Engine.FindOfType<MainMenu>()!;
 
-    static void Tab(ShooterWorld world, int page) => world.ClickAt(0.2f * page + 0.1f, 0.9f);
+    internal static void Tab(ShooterWorld world, int page) => world.ClickAt(0.2f * page + 0.1f, 0.9f);
 
-    static void Tile(ShooterWorld world, int n) => world.ClickAt(0.05f + 0.15f * (n - 1) + 0.07f, 0.4f);
+    internal static void Tile(ShooterWorld world, int n) => world.ClickAt(0.05f + 0.15f * (n - 1) + 0.07f, 0.4f);
 
-    static ShooterWorld WithPrefs(Action<Arcade.Platform.Storage.PreferenceStore> set)
+    internal static ShooterWorld WithPrefs(Action<Arcade.Platform.Storage.PreferenceStore> set)
     {
         var world = new ShooterWorld();
         set(world.Engine.Prefs);
@@ -343,6 +343,20 @@ public class MenuTests
         world.Engine.Audio.ClearRecord();
         Tile(world, 2);
         Assert.Empty(world.Engine.Audio.Played);
+    }
+
+    [Fact]
+    public void A_locked_gun_says_what_it_needs_for_a_while_and_stays_unchosen()
+    {
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Money, 120));
+        var banner = world.Engine.FindOfType<MenuBanner>()!.Banner!;
+        int gun = PlayerShooting.GUN;
+        Assert.False(world.Engine.FindOfType<MainMenu>()!.ChooseGun(4));
+        Assert.Equal(gun, PlayerShooting.GUN);
+        Assert.True(banner.Enabled);
+        Assert.Equal("This gun needs $ 350: you have $ 120. Kills and pickups earn money.", banner.Content);
+        world.Host.StepSeconds(MenuBanner.RefusalSeconds + 0.1f);
+        Assert.False(banner.Enabled);
     }
 
     [Fact]

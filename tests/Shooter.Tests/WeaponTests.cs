@@ -15,7 +15,7 @@ public class WeaponTests
     static readonly EnemyDesign Dummy = new(10000, 0, 0, false);
 
     // A room with the player at (5, 10) and, by default, one still enemy 6 units to the right.
-    static ShooterWorld Range(int gun = 1, bool enemy = true, Action<LevelKit>? more = null)
+    internal static ShooterWorld Range(int gun = 1, bool enemy = true, Action<LevelKit>? more = null)
     {
         var world = new ShooterWorld();
         PlayerShooting.GUN = gun;
@@ -30,7 +30,7 @@ public class WeaponTests
         return world;
     }
 
-    static PlayerShooting Gun(ShooterWorld world) => world.Engine.FindOfType<PlayerShooting>()!;
+    internal static PlayerShooting Gun(ShooterWorld world) => world.Engine.FindOfType<PlayerShooting>()!;
 
     static int Count(ShooterWorld world, string fragment)
     {

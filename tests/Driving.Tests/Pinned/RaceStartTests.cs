@@ -1,13 +1,11 @@
-using System.Numerics;
 using Arcade.Platform;
-using Arcade.Platform.Inputs;
 using Vantorell.Race;
 using Vantorell.Scenes;
 using Vantorell.Spawning;
 
 namespace Driving.Tests.Pinned;
 
-/// <summary>The real race scene: the countdown waits for the shop, every spawn group spawns, again after a restart, and touch steers.</summary>
+/// <summary>The real race scene: the countdown waits for the shop, and every spawn group spawns, again after a restart.</summary>
 public sealed class RaceStartTests : IDisposable
 {
     readonly DrivingWorld world = new();
@@ -63,24 +61,5 @@ public sealed class RaceStartTests : IDisposable
         var second = Spawned(world, 4f);
         Assert.All(second, n => Assert.True(n > 0, $"spawned per group: {string.Join(", ", second)}"));
         Assert.False(world.Player.Object.IsDestroyed);
-    }
-
-    [Theory]
-    [InlineData(900f, 1f)]
-    [InlineData(200f, -1f)]
-    public void On_mobile_without_a_wheel_a_finger_steers_by_its_half_of_the_screen(float x, float expected)
-    {
-        using var mobile = new DrivingWorld(mobile: true);
-        mobile.LoadRace();
-        var c = mobile.Controller;
-        c.steeringWheel = null;
-        mobile.StartRace();
-        mobile.Engine.Screen.Width = 1280;
-        mobile.Host.Script.TouchBegin(mobile.Host.NextFrame, 0, new Vector2(x, 300));
-        mobile.Host.Step(2);
-        Assert.Equal(expected, c.playerDirection);
-        mobile.Host.Script.TouchEnd(mobile.Host.NextFrame, 0);
-        mobile.Host.Step(2);
-        Assert.Equal(0f, c.playerDirection);
     }
 }

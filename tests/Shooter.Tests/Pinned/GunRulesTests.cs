@@ -1,8 +1,6 @@
 using System.Numerics;
-using Arcade.Platform;
 using Arcade.Platform.Inputs;
 using Shooter.Menus;
-using Shooter.Scenes;
 using Shooter.Weapons;
 
 namespace Shooter.Tests.Pinned;
@@ -13,20 +11,11 @@ public class GunRulesTests
     // The pistol, the player at (5, 10) and one still enemy in its sight, so fire has a target.
     static ShooterWorld Range()
     {
-        var world = new ShooterWorld();
-        PlayerShooting.GUN = 1;
-        MainMenu.volume = 1f;
         MainMenu.joystickSize = 0.3f;
-        world.LoadTest(kit =>
-        {
-            ShooterWorld.Room(kit, 30, 20);
-            kit.Player(new Vector2(5, 10));
-            kit.Enemy(new Vector2(11, 10), new EnemyDesign(10000, 0, 0, false));
-        });
-        return world;
+        return WeaponTests.Range();
     }
 
-    static PlayerShooting Gun(ShooterWorld world) => world.Engine.FindOfType<PlayerShooting>()!;
+    static PlayerShooting Gun(ShooterWorld world) => WeaponTests.Gun(world);
 
     static int Reloads(ShooterWorld world) => world.Engine.Audio.Played.Count(p => p.Clip == "Reload");
 

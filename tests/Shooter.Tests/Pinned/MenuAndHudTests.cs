@@ -7,32 +7,19 @@ using Shooter.LevelObjects;
 using Shooter.Menus;
 using Shooter.Scenes;
 using Shooter.Weapons;
+using static Shooter.Tests.MenuTests;
 
 namespace Shooter.Tests.Pinned;
 
 /// <summary>The menu's stored settings, every tile and tab, and the HUD's figures, through the real loop.</summary>
 public class MenuAndHudTests
 {
-    static MainMenu Menu(ShooterWorld world) => world.Engine.FindOfType<MainMenu>()!;
-
-    static void Tab(ShooterWorld world, int page) => world.ClickAt(0.2f * page + 0.1f, 0.9f);
-
-    static void Tile(ShooterWorld world, int n) => world.ClickAt(0.05f + 0.15f * (n - 1) + 0.07f, 0.4f);
-
     static float MarkerLeft(ShooterWorld world) => Menu(world).selected.GetComponent<RectTransform>()!.AnchorMin.X;
-
-    static ShooterWorld MenuWith(Action<Arcade.Platform.Storage.PreferenceStore> set)
-    {
-        var world = new ShooterWorld();
-        set(world.Engine.Prefs);
-        world.LoadMenu();
-        return world;
-    }
 
     [Fact]
     public void The_stored_sound_and_joystick_are_what_the_menu_shows_and_the_level_uses()
     {
-        using var world = MenuWith(p =>
+        using var world = WithPrefs(p =>
         {
             p.SetFloat(ShooterPrefs.Sound, 0.4f);
             p.SetFloat(ShooterPrefs.Joystick, 0.45f);
@@ -62,7 +49,7 @@ public class MenuAndHudTests
     [InlineData(6)]
     public void Every_level_tile_chooses_its_level_moves_the_marker_and_plays_it(int n)
     {
-        using var world = MenuWith(p => p.SetInt(ShooterPrefs.Levels, 6));
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Levels, 6));
         Tab(world, 3);
         // Another level first, so a tile that does nothing cannot pass.
         Tile(world, n % 6 + 1);
@@ -82,7 +69,7 @@ public class MenuAndHudTests
     [InlineData(6)]
     public void Every_gun_tile_chooses_its_gun_and_moves_the_marker(int n)
     {
-        using var world = MenuWith(p => p.SetInt(ShooterPrefs.Money, 500));
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Money, 500));
         Tile(world, n % 6 + 1);
         Tile(world, n);
         Assert.Equal(n, PlayerShooting.GUN);
@@ -92,7 +79,7 @@ public class MenuAndHudTests
     [Fact]
     public void The_second_tab_brings_the_gun_page_back()
     {
-        using var world = MenuWith(_ => { });
+        using var world = WithPrefs(_ => { });
         var menu = Menu(world);
         Tab(world, 1);
         Assert.Equal(1, menu.slide);
