@@ -47,6 +47,9 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         return keeper;
     }
 
+    /// <summary>Where the kept rounds are.</summary>
+    public ReplayShelf Shelf => shelf;
+
     /// <summary>The game whose play is being recorded, or null.</summary>
     public IReplayableGame? Recording => game;
 
