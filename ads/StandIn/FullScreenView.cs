@@ -15,12 +15,14 @@ internal sealed class FullScreenView
 {
     // Countdown texts made once, so the per-frame update allocates nothing.
     static readonly string[] RewardIn = Seconds("Reward in {0} s");
+    static readonly string[] RewardEarnedEndsIn = Seconds("Reward earned! Video ends in {0} s");
     static readonly string[] VideoEndsIn = Seconds("Video ends in {0} s");
     const int MaxCountdown = 60;
 
     readonly Text? status;
     readonly Image? progress;
     int shownSecond = -1;
+    bool shownEarned;
 
     FullScreenView(FullScreenAd ad, SceneObject panel, Button close, Text? status, Image? progress)
     {
@@ -103,11 +105,16 @@ internal sealed class FullScreenView
         float total = Ad.VideoSeconds;
         progress.FillAmount = Math.Clamp(Elapsed / total, 0f, 1f);
         int left = Finished ? 0 : Math.Clamp((int)MathF.Ceiling(total - Elapsed), 1, MaxCountdown);
-        if (left == shownSecond) return;
-        shownSecond = left;
+        // The scene's ad component pays a shown video this long after it appeared, watched to the end or not.
         bool rewarded = Ad.Kind == FullScreenKind.RewardedVideo;
-        if (left == 0) status.Content = rewarded ? "Reward earned! Close the video" : "Video over";
-        else status.Content = (rewarded ? RewardIn : VideoEndsIn)[left];
+        bool earned = rewarded && Elapsed >= brixley_ads.RewardDelay;
+        // Before the reward, the seconds to it; after it, the seconds the video still runs.
+        int seconds = rewarded && !earned ? Math.Clamp((int)MathF.Ceiling(brixley_ads.RewardDelay - Elapsed), 1, MaxCountdown) : left;
+        if (seconds == shownSecond && earned == shownEarned) return;
+        shownSecond = seconds;
+        shownEarned = earned;
+        var texts = !rewarded ? VideoEndsIn : earned ? RewardEarnedEndsIn : RewardIn;
+        status.Content = seconds > 0 ? texts[seconds] : rewarded ? "Reward earned! Close the video" : "Video over";
     }
 
     static string[] Seconds(string format)
