@@ -182,7 +182,9 @@ public static class StairsPanels
             scores[i] = Text(r, "txt_Score", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), "0", 52, PanelArt.Ink, Arcade.Platform.Rendering.TextAlign.Right);
         }
         // A visible way back besides the tap outside the card and the back keys.
-        LabelButton(l, "btn_Back", Bottom, new Vector2(0, 70), new Vector2(220, 84), StairsArt.ButtonConfirm, "返回", 40);
+        LabelButton(l, "btn_Back", Bottom, new Vector2(-115, 70), new Vector2(210, 84), StairsArt.ButtonConfirm, "返回", 40);
+        // The best kept round, watched in a window of its own; shown only when there is one.
+        LabelButton(l, "btn_Watch", Bottom, new Vector2(115, 70), new Vector2(210, 84), StairsArt.ButtonSecondary, "看回放", 40);
         panel.AddComponent<ModalScope>();
         panel.AddComponent<RankPanel>().txt_Scores = scores;
     }
