@@ -56,7 +56,7 @@ public sealed class LocalAds : IFrameService
     public static LocalAds Install(Engine engine, LocalAdOptions? options = null)
     {
         var ads = new LocalAds(engine, options);
-        engine.AddService(ads);
+        engine.Install(ads);
         AdLayer.Install(engine, ads.Network, ads.Videos);
         return ads;
     }
@@ -80,8 +80,6 @@ public sealed class LocalAds : IFrameService
         var all = AdCreative.All;
         return all[nextCreative++ % all.Count];
     }
-
-    void IFrameService.PhysicsStep(float dt) { }
 
     void IFrameService.EndFrame()
     {

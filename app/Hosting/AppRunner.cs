@@ -204,7 +204,7 @@ public static class AppRunner
         // A recording cut short by a failed write is a failure of the run, though play went on.
         if (recorder?.Finish() == false && exitCode == 0) exitCode = 1;
         // Said before the summary, whose line stays the last of the output.
-        if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors));
+        if (replay is not null) exitCode = Math.Max(exitCode, replay.Finish(Console.Out, errors, leftByWatcher: session.QuitRequested));
         if (!options.Summary) return exitCode;
         var active = session.ActiveGame;
         var summary = new RunSummary(active?.Id ?? GameList.LauncherId, engine.Time.FrameCount, engine.Time.RealSeconds,

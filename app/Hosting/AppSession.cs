@@ -50,6 +50,9 @@ public sealed class AppSession
     /// <summary>True when this run has a window whose full screen the player can switch.</summary>
     public bool HasWindow { get; set; }
 
+    /// <summary>The replay this run plays (--replay), or null for a run that is played.</summary>
+    public Replays.ReplayRun? Replay { get; set; }
+
     /// <summary>Asks the app to end after the current frame, as the window's close button does.</summary>
     public void RequestQuit() => QuitRequested = true;
 

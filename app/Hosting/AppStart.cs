@@ -74,7 +74,12 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
         session.Keys = new Settings.KeyBindings(session);
         // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
         if (Replay is not null) Replay.Attach(session, (IReplayableGame)FirstGame!);
-        else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
+        else if (!(options.Autoplay && options.Headless))
+        {
+            var shelf = ReplayKeeper.Install(session).Shelf;
+            // Watching a kept round opens a window of its own.
+            if (!options.Headless) session.Engine.AddService(new ReplayViewer(shelf, session.Engine.Log));
+        }
         LauncherScene.Register(session);
         // Made before the first scene, so the panels answer the keys before any scene's component does.
         session.Overlay = Overlay.AppOverlay.Create(session);

@@ -43,9 +43,12 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         var keeper = new ReplayKeeper(session, new ReplayShelf(engine.DataDirectory, engine.Log));
         engine.Scenes.Starting = keeper.SceneStarting;
         engine.InputWatcher = keeper;
-        engine.AddService(keeper);
+        engine.Install(keeper);
         return keeper;
     }
+
+    /// <summary>Where the kept rounds are.</summary>
+    public ReplayShelf Shelf => shelf;
 
     /// <summary>The game whose play is being recorded, or null.</summary>
     public IReplayableGame? Recording => game;
@@ -91,8 +94,6 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         InputScriptWriter.Write(input, new InputScriptEvent((int)relative - 1 + TailFrames, InputEventKind.Quit, null, 0, default, false, 0));
         shelf.Keep(new Replay(game.Id, game.RulesVersion, result, roundsOver, (int)(roundStartFrame - startFrame), random, backlog, flags, input.ToString()));
     }
-
-    public void PhysicsStep(float dt) { }
 
     public void EndFrame() { }
 }

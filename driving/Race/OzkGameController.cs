@@ -231,8 +231,8 @@ public sealed class OzkGameController : Component
     /// <summary>Adds to the score (a gain times the running multiplier) and refreshes its display.</summary>
     public void ChangeScore(int changeValue)
     {
-        if (changeValue > 0 && MultiplierTimeLeft > 0) changeValue *= scoreMultiplier;
-        score += changeValue;
+        long change = changeValue > 0 && MultiplierTimeLeft > 0 ? (long)changeValue * scoreMultiplier : changeValue;
+        score = MathUtil.AddSaturated(score, change);
         if (scoreText is null) return;
         scoreText.RequireComponent<Text>().Content = NumberText.Plain.Of(score);
         scoreText.GetComponent<AnimationPlayer>()?.Play();
@@ -326,7 +326,7 @@ public sealed class OzkGameController : Component
     {
         if (banked) return;
         banked = true;
-        Engine.Prefs.SetInt(moneyStoreKey, Engine.Prefs.GetInt(moneyStoreKey, 0) + score);
+        Engine.Prefs.SetInt(moneyStoreKey, MathUtil.AddSaturated(Engine.Prefs.GetInt(moneyStoreKey, 0), score));
     }
 
     void BeatHighScore()

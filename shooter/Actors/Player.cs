@@ -220,7 +220,7 @@ public sealed class Player : Component
         if (name.Contains("Money", StringComparison.Ordinal))
         {
             Take(c);
-            MainMenu.MONEY += 5;
+            MainMenu.MONEY = MathUtil.AddSaturated(MainMenu.MONEY, 5);
         }
     }
 

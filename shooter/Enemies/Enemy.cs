@@ -160,7 +160,7 @@ public sealed class Enemy : Component
         if (curHP > 0f) return;
         SceneObject.Destroy(Object);
         if (BloodDead is not null) SceneObject.Instantiate(BloodDead, Facing.At(Facing.XY(Transform.Position)), Facing.Z(Facing.ZAngle(Transform)));
-        Finish.currentKills += 1;
-        MainMenu.MONEY += reward;
+        Finish.currentKills = MathUtil.AddSaturated(Finish.currentKills, 1);
+        MainMenu.MONEY = MathUtil.AddSaturated(MainMenu.MONEY, reward);
     }
 }
