@@ -22,9 +22,9 @@ internal static class RacePools
             {
                 if (template is null) continue;
                 var isCar = template.GetComponent<OzkCar>() is not null;
-                if (!isCar && filled.Add(template)) CopyPool.Fill(template, template.GetComponent<OzkItem>() is not null ? PickupCopies : ObstacleCopies);
+                if (!isCar && filled.Add(template)) CopyRecycler.Fill(template, template.GetComponent<OzkItem>() is not null ? PickupCopies : ObstacleCopies);
                 foreach (var effect in EffectsOf(template))
-                    if (effect is not null && filled.Add(effect)) CopyPool.Fill(effect, EffectCopies);
+                    if (effect is not null && filled.Add(effect)) CopyRecycler.Fill(effect, EffectCopies);
             }
     }
 

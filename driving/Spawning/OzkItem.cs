@@ -42,7 +42,7 @@ public sealed class OzkItem : Component, ITriggerListener3D, IReusedCopy
             // Integer operations receive the float rounded to the nearest whole number.
             target.SendMessage(touchFunction, functionParameter);
         }
-        if (pickupEffect is not null) CopyPool.Instantiate(pickupEffect, Transform.Position, Transform.Rotation);
-        CopyPool.Remove(Object);
+        if (pickupEffect is not null) CopyRecycler.Instantiate(pickupEffect, Transform.Position, Transform.Rotation);
+        CopyRecycler.Remove(Object);
     }
 }

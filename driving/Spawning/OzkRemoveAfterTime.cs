@@ -14,6 +14,6 @@ public sealed class OzkRemoveAfterTime : Component
     protected override void OnFrame()
     {
         left -= Time.DeltaTime;
-        if (left <= 0) CopyPool.Remove(Object);
+        if (left <= 0) CopyRecycler.Remove(Object);
     }
 }

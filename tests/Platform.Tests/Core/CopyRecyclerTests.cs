@@ -5,7 +5,7 @@ using Arcade.Platform.Hosting;
 namespace Platform.Tests.Core;
 
 /// <summary>A pooled copy is used again as if it were new: placed, started again, its own state put back; nothing more is copied.</summary>
-public class CopyPoolTests
+public class CopyRecyclerTests
 {
     sealed class Counter : Component, IReusedCopy
     {
@@ -20,16 +20,16 @@ public class CopyPoolTests
         }
     }
 
-    static (HeadlessHost Host, SceneObject Template, CopyPool Pool) Setup(int count)
+    static (HeadlessHost Host, SceneObject Template, CopyRecycler Pool) Setup(int count)
     {
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });
         SceneObject template = null!;
-        CopyPool pool = null!;
+        CopyRecycler pool = null!;
         host.Engine.Scenes.Add("Scene", _ =>
         {
             template = SceneObject.CreateTemplate("thing");
             template.AddComponent<Counter>();
-            pool = CopyPool.Fill(template, count);
+            pool = CopyRecycler.Fill(template, count);
         });
         host.Load("Scene");
         host.Step();
@@ -41,18 +41,18 @@ public class CopyPoolTests
     {
         var (host, template, pool) = Setup(2);
         Assert.Equal(2, pool.Resting);
-        var first = CopyPool.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var first = CopyRecycler.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
         host.Step();
         var counter = first.GetComponent<Counter>()!;
         Assert.True(first.ActiveSelf);
         Assert.Equal(1, counter.Starts);
         counter.Hits = 5;
-        CopyPool.Remove(first);
+        CopyRecycler.Remove(first);
         Assert.False(first.ActiveSelf);
         Assert.False(first.IsDestroyed);
         Assert.Equal(2, pool.Resting);
 
-        var again = CopyPool.Instantiate(template, new Vector3(7, 0, 0), Quaternion.Identity);
+        var again = CopyRecycler.Instantiate(template, new Vector3(7, 0, 0), Quaternion.Identity);
         host.Step();
         Assert.Same(first, again);
         Assert.Equal(new Vector3(7, 0, 0), again.Transform.Position);
@@ -63,14 +63,14 @@ public class CopyPoolTests
     public void A_dry_pool_copies_and_keeps_the_copy_and_an_object_without_a_pool_is_destroyed()
     {
         var (host, template, pool) = Setup(1);
-        var a = CopyPool.Instantiate(template);
-        var b = CopyPool.Instantiate(template);
+        var a = CopyRecycler.Instantiate(template);
+        var b = CopyRecycler.Instantiate(template);
         Assert.NotSame(a, b);
-        CopyPool.Remove(a);
-        CopyPool.Remove(b);
+        CopyRecycler.Remove(a);
+        CopyRecycler.Remove(b);
         Assert.Equal(2, pool.Resting);
         var plain = new SceneObject("plain");
-        CopyPool.Remove(plain);
+        CopyRecycler.Remove(plain);
         host.Step();
         Assert.True(plain.IsDestroyed);
     }

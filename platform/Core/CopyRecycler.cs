@@ -11,25 +11,25 @@ namespace Arcade.Platform;
 /// first steps run again and each <see cref="IReusedCopy"/> puts back its own state; it goes last in creation
 /// order, as a fresh copy would. A pool that runs dry copies, and keeps what it copied.
 /// </summary>
-public sealed class CopyPool
+public sealed class CopyRecycler
 {
     readonly SceneObject template;
     readonly Stack<SceneObject> resting;
 
-    CopyPool(SceneObject template, int count)
+    CopyRecycler(SceneObject template, int count)
     {
         this.template = template;
         resting = new Stack<SceneObject>(Math.Max(count, 4));
     }
 
     /// <summary>Gives <paramref name="template"/> a pool of <paramref name="count"/> resting copies, made now.</summary>
-    public static CopyPool Fill(SceneObject template, int count)
+    public static CopyRecycler Fill(SceneObject template, int count)
     {
         ArgumentNullException.ThrowIfNull(template);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        var pool = new CopyPool(template, count);
+        var pool = new CopyRecycler(template, count);
         // The mark is copied with the template, so every copy knows its pool.
-        (template.GetComponent<PooledCopy>() ?? template.AddComponent<PooledCopy>()).Pool = pool;
+        (template.GetComponent<RecycledCopy>() ?? template.AddComponent<RecycledCopy>()).Pool = pool;
         for (var i = 0; i < count; i++)
         {
             var copy = SceneObject.Instantiate(template);
@@ -46,7 +46,7 @@ public sealed class CopyPool
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(original);
-        if (original.IsTemplate && original.GetComponent<PooledCopy>() is { Pool: { } pool } && pool.template == original)
+        if (original.IsTemplate && original.GetComponent<RecycledCopy>() is { Pool: { } pool } && pool.template == original)
             return pool.Take(position, rotation);
         return SceneObject.Instantiate(original, position, rotation);
     }
@@ -59,7 +59,7 @@ public sealed class CopyPool
     public static void Remove(SceneObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        if (!obj.IsTemplate && obj.GetComponent<PooledCopy>() is { Pool: { } pool })
+        if (!obj.IsTemplate && obj.GetComponent<RecycledCopy>() is { Pool: { } pool })
         {
             if (!obj.ActiveSelf) return;
             obj.SetActive(false);
@@ -102,9 +102,9 @@ public sealed class CopyPool
 }
 
 /// <summary>Marks a pooled template and its copies with their pool.</summary>
-public sealed class PooledCopy : Component
+public sealed class RecycledCopy : Component
 {
-    internal CopyPool? Pool;
+    internal CopyRecycler? Pool;
 }
 
 /// <summary>A component of a pooled copy that keeps state of its own past its first step.</summary>
