@@ -81,7 +81,7 @@ public sealed class DrivingGame : IReplayableGame
     {
         RegisterScenes(engine, settings.Autoplay);
         tracker = new ScoreTracker(engine);
-        engine.AddService(tracker);
+        engine.Install(tracker);
         // Models and sounds: made while the player looks at the launcher, so the first race does not wait.
         engine.Background.Add(Art.Models.OzkModels.WarmUp);
         engine.Background.Add(Audio.OzkSounds.WarmUp);
@@ -99,8 +99,6 @@ public sealed class DrivingGame : IReplayableGame
         public ScoreTracker(Engine engine) => this.engine = engine;
 
         public int Best { get; private set; }
-
-        public void PhysicsStep(float dt) { }
 
         public void EndFrame()
         {

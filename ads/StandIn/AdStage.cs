@@ -120,6 +120,7 @@ public sealed class AdStage
             if (focusBefore is { IsActiveAndEnabled: true }) ui.Focused = focusBefore;
             focusBefore = null;
         }
+        ads.FullScreenClosed();
         closing.Ad.OnClosed?.Invoke();
     }
 

@@ -14,6 +14,8 @@ public sealed class LocalAds : IFrameService
     readonly Random fillDraws;
     int nextCreative;
     bool enabled = true;
+    // Real seconds of the run, and when the last full-screen ad closed.
+    double clock, lastFullScreenClosed = double.NegativeInfinity;
 
     public LocalAds(Engine engine, LocalAdOptions? options = null)
     {
@@ -54,7 +56,7 @@ public sealed class LocalAds : IFrameService
     public static LocalAds Install(Engine engine, LocalAdOptions? options = null)
     {
         var ads = new LocalAds(engine, options);
-        engine.AddService(ads);
+        engine.Install(ads);
         AdLayer.Install(engine, ads.Network, ads.Videos);
         return ads;
     }
@@ -67,6 +69,11 @@ public sealed class LocalAds : IFrameService
         return rate > 0f && fillDraws.NextDouble() < rate;
     }
 
+    /// <summary>True while the pause after a full-screen ad holds unasked-for ones back.</summary>
+    internal bool FullScreenPaused => clock - lastFullScreenClosed < Options.FullScreenPauseSeconds;
+
+    internal void FullScreenClosed() => lastFullScreenClosed = clock;
+
     /// <summary>The app's games take turns in the ads.</summary>
     internal AdCreative NextCreative()
     {
@@ -74,11 +81,10 @@ public sealed class LocalAds : IFrameService
         return all[nextCreative++ % all.Count];
     }
 
-    void IFrameService.PhysicsStep(float dt) { }
-
     void IFrameService.EndFrame()
     {
         float dt = Engine.Time.UnscaledDeltaTime;
+        clock += dt;
         Network.Advance(dt);
         Videos.Advance(dt);
         Stage.Advance(dt);

@@ -43,7 +43,7 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         var keeper = new ReplayKeeper(session, new ReplayShelf(engine.DataDirectory, engine.Log));
         engine.Scenes.Starting = keeper.SceneStarting;
         engine.InputWatcher = keeper;
-        engine.AddService(keeper);
+        engine.Install(keeper);
         return keeper;
     }
 
@@ -93,8 +93,6 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         InputScriptWriter.Write(input, new InputScriptEvent((int)relative - 1 + TailFrames, InputEventKind.Quit, null, 0, default, false, 0));
         shelf.Keep(new Replay(game.Id, game.RulesVersion, result, roundsOver, (int)(roundStartFrame - startFrame), random, backlog, flags, input.ToString(), preferences));
     }
-
-    public void PhysicsStep(float dt) { }
 
     public void EndFrame() { }
 }

@@ -80,7 +80,7 @@ public sealed class ReplayRun : IRoundListener
             engine.Random.State = Replay.Random;
             engine.PhysicsBacklog = Replay.PhysicsBacklog;
         };
-        engine.AddService(this);
+        engine.Install(this);
     }
 
     int roundsOver;
@@ -109,8 +109,6 @@ public sealed class ReplayRun : IRoundListener
             : $"arcade-trio: {Path} was stopped before its round ended (recorded result {Replay.Result})");
         return 1;
     }
-
-    public void PhysicsStep(float dt) { }
 
     public void EndFrame() { }
 }

@@ -253,6 +253,7 @@ public sealed class OzkCar : Component, ITriggerListener3D
     /// <summary>Changes health (never above the maximum), refreshes the bars, and handles death.</summary>
     public void ChangeHealth(float changeValue)
     {
+        var wasAlive = health > 0;
         health = MathF.Min(health + changeValue, healthMax);
         if (healthBar is not null && healthBarFill is not null) healthBarFill.FillAmount = health / healthMax;
         var isPlayer = IsPlayer;
@@ -260,7 +261,12 @@ public sealed class OzkCar : Component, ITriggerListener3D
             Camera.Main?.Transform.Parent?.Object.GetComponent<AnimationPlayer>()?.Play();
         if (health <= 0)
         {
-            if (gameController is not null && IsPresent(gameController.playerObject) && !isPlayer) DelayedDie();
+            if (gameController is not null && IsPresent(gameController.playerObject) && !isPlayer)
+            {
+                DelayedDie();
+                // A chaser wrecked while the player races on is the player's takedown.
+                if (wasAlive) gameController.GetComponent<Takedowns>()?.ChaserWrecked();
+            }
             else Die();
             if (isPlayer)
             {

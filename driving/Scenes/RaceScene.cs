@@ -92,6 +92,9 @@ public static class RaceScene
         controller.pauseCanvas = screens.Pause;
         controller.gameOverCanvas = screens.GameOver;
         controller.steeringWheel = screens.Wheel;
+        var takedowns = controllerObject.AddComponent<Takedowns>();
+        takedowns.popup = screens.TakedownPopup;
+        takedowns.counter = screens.TakedownCounter;
         controllerObject.AddComponent<ShowShopOnStart>();
     }
 

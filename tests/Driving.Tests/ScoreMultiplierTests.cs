@@ -24,10 +24,9 @@ public sealed class ScoreMultiplierTests : IDisposable
     [Fact]
     public void A_multiplier_doubles_the_pickups_while_the_display_counts_down_then_both_end()
     {
-        world.LoadRace();
-        // No ticks, so only the pickups move the score.
-        world.Controller.scorePerSecond = 0;
         world.StartQuietRace();
+        // Ticks of nothing, so only the pickups move the score.
+        world.Controller.scorePerSecond = 0;
         var badge = world.Controller.gameCanvas!.Find("Multiplier")!;
         Assert.Equal(100, Collect(Coin));
         Assert.False(badge.ActiveInHierarchy);
