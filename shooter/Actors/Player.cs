@@ -183,11 +183,11 @@ public sealed class Player : Component
     {
         var angle = Facing.ZAngle(c.Transform);
         var at = Facing.At(Facing.XY(c.Transform.Position));
-        if (BloodParticle is not null) SceneObject.Instantiate(BloodParticle, at, Facing.Z(angle + 180f));
+        if (BloodParticle is not null) CopyPool.Copy(BloodParticle, at, Facing.Z(angle + 180f));
         if (!c.Name.Contains("EnBul 1", StringComparison.Ordinal)) return;
-        SceneObject.Destroy(c);
+        CopyPool.Remove(c);
         var r = Random.Range(-15, 15);
-        if (Blood1 is not null) SceneObject.Instantiate(Blood1, at, Facing.Z(angle + r + 180f));
+        if (Blood1 is not null) CopyPool.Copy(Blood1, at, Facing.Z(angle + r + 180f));
         HP -= 10f;
         GetComponent<Shooter.Enemies.HitFlash>()?.Flash();
         LevelObjects.DamagePopups.Current?.Show(Transform.Position, 10f, HurtColour);

@@ -210,7 +210,7 @@ public sealed class PlayerShooting : Component
 
     static void Fire(SceneObject? template, Vector3 at, float angle)
     {
-        if (template is not null) SceneObject.Instantiate(template, at, Facing.Z(angle));
+        if (template is not null) CopyPool.Copy(template, at, Facing.Z(angle));
     }
 
     // A pulled trigger with nothing to fire clicks, at most once per gap while held, so an empty gun is heard as empty.
