@@ -78,6 +78,7 @@ public static class RaceScene
             },
             new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.2f, spawnObjectDistance = new Vector2(OutOfView + 4, OutOfView + 20) },
         ];
+        RacePools.Fill(spawner.spawnGroups);
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
 
         var screens = RaceScreens.Build(controller);
