@@ -40,6 +40,9 @@ public sealed class brixley_ads : Component, ISceneRestart
     // A shown video whose reward has not been granted yet: guards against a second grant and a grant without a video.
     bool rewardPending;
 
+    /// <summary>A rewarded video this component showed is on screen: shown and not closed yet.</summary>
+    public bool VideoOnScreen { get; private set; }
+
     protected override void OnStart()
     {
         network = AdLayer.Of(Engine).Network;
@@ -64,6 +67,8 @@ public sealed class brixley_ads : Component, ISceneRestart
         banner_ad?.Hide();
         // A video already shown still pays when the scene goes before the delay is over.
         if (rewardPending) getreward();
+        // Its closing is no longer heard.
+        VideoOnScreen = false;
     }
 
     void request_banner_ad()
@@ -87,7 +92,11 @@ public sealed class brixley_ads : Component, ISceneRestart
     void requestRewardedVideoAd() => rewardedvideo_ad?.Load(network.NewRequest(), rewardedvideo_id);
 
     /// <summary>Called by the network when the player closes a rewarded video: the next one starts loading.</summary>
-    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => requestRewardedVideoAd();
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        VideoOnScreen = false;
+        requestRewardedVideoAd();
+    }
 
     /// <summary>Shows a loaded rewarded video and grants its reward <see cref="RewardDelay"/> seconds later,
     /// whether or not it is watched to the end; does nothing when none has loaded.</summary>
@@ -95,6 +104,7 @@ public sealed class brixley_ads : Component, ISceneRestart
     {
         if (rewardedvideo_ad is null || rewardPending || !rewardedvideo_ad.IsLoaded()) return;
         rewardedvideo_ad.Show();
+        VideoOnScreen = true;
         rewardPending = true;
         Schedule(RewardOperation, RewardDelay);
     }

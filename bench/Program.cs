@@ -15,6 +15,7 @@ static class Program
         ["png"] = Platform.PngBench.Run,
         // shooter-frame [--enemies N] [--bullets N]; driving-crowd[-window] [--chasers N] [--obstacles N]
         ["shooter-frame"] = Shooter.ShooterFrameBench.Run,
+        ["shooter-autoplay-levels"] = Shooter.ShooterAutoplayLevels.Run,
         // Window benchmarks, each mode in a fresh process; the side-by-side modes start both.
         ["app-bare-startup"] = BareStartup.Run,
         ["app-backend-startup"] = BackendStartup.Run,

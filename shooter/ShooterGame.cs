@@ -54,11 +54,12 @@ public sealed class ShooterGame : IGame
     }
 
     static SoundSet? sounds;
+    static BackgroundWork? background;
 
-    /// <summary>The sounds every shooter scene plays, synthesised when a scene first needs them.</summary>
+    /// <summary>The sounds every shooter scene plays, synthesised when a scene first needs them (music off the frame's thread).</summary>
     public static SoundSet Sounds
     {
-        get => sounds ??= SoundSet.FromAssets();
+        get => sounds ??= SoundSet.FromAssets(background);
         internal set => sounds = value;
     }
 
@@ -78,6 +79,7 @@ public sealed class ShooterGame : IGame
         }
         plans = levels;
         sounds = null;
+        background = engine.Background;
         Settings = CreateSettings(autoplay ? new ShooterAutoplayer(engine) : null);
         ShooterScenes.FirstIndex = engine.Scenes.Count;
         engine.Scenes.Add(ShooterScenes.MenuName, scene => MenuScene.Build(scene, Sounds), Settings);

@@ -49,7 +49,7 @@ public sealed class StairsGame : IReplayableGame
     {
         RegisterScenes(engine, settings.Autoplay);
         tracker = new ScoreTracker();
-        engine.AddService(tracker);
+        engine.Install(tracker);
         // The art takes a few hundred milliseconds: made while the player looks at the launcher.
         engine.Background.Add(StairsArt.WarmUp);
     }
@@ -99,8 +99,6 @@ public sealed class StairsGame : IReplayableGame
     sealed class ScoreTracker : IFrameService
     {
         public int Best { get; private set; }
-
-        public void PhysicsStep(float dt) { }
 
         public void EndFrame()
         {

@@ -7,7 +7,7 @@ public interface IInterstitialAd
     /// <summary>Loads the ad; the result is not reported.</summary>
     void Load(AdRequest request);
 
-    /// <summary>True when the ad has loaded and not been shown yet.</summary>
+    /// <summary>True when the ad has loaded, has not been shown yet and the network would show it now.</summary>
     bool IsLoaded { get; }
 
     /// <summary>Shows the ad when it has loaded; does nothing otherwise.</summary>

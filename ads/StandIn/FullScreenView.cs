@@ -15,12 +15,14 @@ internal sealed class FullScreenView
 {
     // Countdown texts made once, so the per-frame update allocates nothing.
     static readonly string[] RewardIn = Seconds("Reward in {0} s");
+    static readonly string[] RewardEarnedEndsIn = Seconds("Reward earned! Video ends in {0} s");
     static readonly string[] VideoEndsIn = Seconds("Video ends in {0} s");
     const int MaxCountdown = 60;
 
     readonly Text? status;
     readonly Image? progress;
     int shownSecond = -1;
+    bool shownEarned;
 
     FullScreenView(FullScreenAd ad, SceneObject panel, Button close, Text? status, Image? progress)
     {
@@ -41,7 +43,8 @@ internal sealed class FullScreenView
     /// <summary>A video that has run its full length.</summary>
     public bool Finished => Ad.VideoSeconds > 0f && Elapsed >= Ad.VideoSeconds;
 
-    public static FullScreenView Build(Transform root, FullScreenAd ad, float width, float height, Action onClose)
+    /// <summary>Builds the ad; its play button, which opens the advertised game, only with <paramref name="play"/>.</summary>
+    public static FullScreenView Build(Transform root, FullScreenAd ad, float width, float height, Action onClose, Action? play)
     {
         var creative = ad.Creative;
         var panel = Stretched(root, "FullScreenAd");
@@ -67,9 +70,15 @@ internal sealed class FullScreenView
         AddText(Rect(c, "Title", Top, new Vector2(0, -pictureHeight - 30), new Vector2(cardWidth - 40, 70)), creative.Title, 56, Color.White);
         AddText(Rect(c, "Tagline", Top, new Vector2(0, -pictureHeight - 100), new Vector2(cardWidth - 40, 44)), creative.Tagline, 30, Color.White.WithAlpha(0.85f));
 
-        var play = Rect(c, "Play", Bottom, new Vector2(0, 28), new Vector2(MathF.Min(cardWidth - 80, 460), 72));
-        AddImage(play, creative.Accent);
-        AddText(Rect(play.Transform, "Text", Centre, Vector2.Zero, new Vector2(460, 72)), "Play it in Arcade Trio", 32, creative.Deep);
+        if (play is not null)
+        {
+            var playObject = Rect(c, "btn_Play", Bottom, new Vector2(0, 28), new Vector2(MathF.Min(cardWidth - 80, 460), 72));
+            var backing = AddImage(playObject, creative.Accent, raycastTarget: true);
+            AddText(Rect(playObject.Transform, "Text", Centre, Vector2.Zero, new Vector2(460, 72)), "Play " + creative.Title, 32, creative.Deep);
+            var button = playObject.AddComponent<Button>();
+            button.TargetGraphic = backing;
+            button.AddClickHandler(play);
+        }
 
         Text? status = null;
         Image? progress = null;
@@ -103,11 +112,16 @@ internal sealed class FullScreenView
         float total = Ad.VideoSeconds;
         progress.FillAmount = Math.Clamp(Elapsed / total, 0f, 1f);
         int left = Finished ? 0 : Math.Clamp((int)MathF.Ceiling(total - Elapsed), 1, MaxCountdown);
-        if (left == shownSecond) return;
-        shownSecond = left;
+        // The scene's ad component pays a shown video this long after it appeared, watched to the end or not.
         bool rewarded = Ad.Kind == FullScreenKind.RewardedVideo;
-        if (left == 0) status.Content = rewarded ? "Reward earned! Close the video" : "Video over";
-        else status.Content = (rewarded ? RewardIn : VideoEndsIn)[left];
+        bool earned = rewarded && Elapsed >= brixley_ads.RewardDelay;
+        // Before the reward, the seconds to it; after it, the seconds the video still runs.
+        int seconds = rewarded && !earned ? Math.Clamp((int)MathF.Ceiling(brixley_ads.RewardDelay - Elapsed), 1, MaxCountdown) : left;
+        if (seconds == shownSecond && earned == shownEarned) return;
+        shownSecond = seconds;
+        shownEarned = earned;
+        var texts = !rewarded ? VideoEndsIn : earned ? RewardEarnedEndsIn : RewardIn;
+        status.Content = seconds > 0 ? texts[seconds] : rewarded ? "Reward earned! Close the video" : "Video over";
     }
 
     static string[] Seconds(string format)

@@ -153,7 +153,7 @@ internal sealed class LocalInterstitial(LocalAds ads) : IInterstitialAd
 {
     public AdLoad Slot { get; } = new();
 
-    public bool IsLoaded => Slot.State == AdLoadState.Loaded && ads.Enabled;
+    public bool IsLoaded => Slot.State == AdLoadState.Loaded && ads.Enabled && !ads.FullScreenPaused;
 
     void IInterstitialAd.Load(AdRequest request)
     {

@@ -15,4 +15,11 @@ public sealed record LocalAdOptions
 
     /// <summary>Real seconds a rewarded or placement video runs before it says it is over.</summary>
     public float VideoSeconds { get; init; } = 5f;
+
+    /// <summary>
+    /// Real seconds after a full-screen ad closes during which no interstitial or video placement is ready, as
+    /// real networks cap how often they serve one: none right after a rewarded video, a menu's video not on every
+    /// visit. A rewarded video, which the player asks for, is never held back.
+    /// </summary>
+    public float FullScreenPauseSeconds { get; init; } = 60f;
 }

@@ -14,6 +14,8 @@ public sealed class LocalAds : IFrameService
     readonly Random fillDraws;
     int nextCreative;
     bool enabled = true;
+    // Real seconds of the run, and when the last full-screen ad closed.
+    double clock, lastFullScreenClosed = double.NegativeInfinity;
 
     public LocalAds(Engine engine, LocalAdOptions? options = null)
     {
@@ -37,6 +39,9 @@ public sealed class LocalAds : IFrameService
     /// <summary>Where the ads are drawn.</summary>
     public AdStage Stage { get; }
 
+    /// <summary>The app's games; without them the ads promote any game and show no play button.</summary>
+    public IHouseGames? Games { get; set; }
+
     /// <summary>The one switch of the ads (the app's setting): off takes down at once whatever ad is up or
     /// waiting, and nothing shows until it is on again.</summary>
     public bool Enabled
@@ -54,7 +59,7 @@ public sealed class LocalAds : IFrameService
     public static LocalAds Install(Engine engine, LocalAdOptions? options = null)
     {
         var ads = new LocalAds(engine, options);
-        engine.AddService(ads);
+        engine.Install(ads);
         AdLayer.Install(engine, ads.Network, ads.Videos);
         return ads;
     }
@@ -67,18 +72,28 @@ public sealed class LocalAds : IFrameService
         return rate > 0f && fillDraws.NextDouble() < rate;
     }
 
-    /// <summary>The app's games take turns in the ads.</summary>
+    /// <summary>True while the pause after a full-screen ad holds unasked-for ones back.</summary>
+    internal bool FullScreenPaused => clock - lastFullScreenClosed < Options.FullScreenPauseSeconds;
+
+    internal void FullScreenClosed() => lastFullScreenClosed = clock;
+
+    /// <summary>The app's games take turns in the ads; the game on screen sits its turn out.</summary>
     internal AdCreative NextCreative()
     {
         var all = AdCreative.All;
-        return all[nextCreative++ % all.Count];
+        string? current = Games?.Current;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var creative = all[nextCreative++ % all.Count];
+            if (creative.Game != current) return creative;
+        }
+        return all[0];
     }
-
-    void IFrameService.PhysicsStep(float dt) { }
 
     void IFrameService.EndFrame()
     {
         float dt = Engine.Time.UnscaledDeltaTime;
+        clock += dt;
         Network.Advance(dt);
         Videos.Advance(dt);
         Stage.Advance(dt);

@@ -28,7 +28,7 @@ public sealed class LocalVideoAdNetwork : IVideoAdNetwork
         if (slot.State is AdLoadState.Empty or AdLoadState.NoFill) slot.Begin(ads.Options.LoadSeconds);
     }
 
-    public bool IsReady(string placement) => GameId is not null && slot.State == AdLoadState.Loaded && ads.Enabled;
+    public bool IsReady(string placement) => GameId is not null && slot.State == AdLoadState.Loaded && ads.Enabled && !ads.FullScreenPaused;
 
     public void Show(string placement)
     {

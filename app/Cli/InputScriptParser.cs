@@ -28,6 +28,8 @@ public static class InputScriptParser
         bool pointerDown = false;
         int lastFrame = 0;
 
+        // An editor may have saved the script with a UTF-8 byte-order mark, as it may the preferences.
+        if (text.StartsWith('\ufeff')) text = text[1..];
         var lines = text.Split('\n');
         for (int index = 0; index < lines.Length; index++)
         {

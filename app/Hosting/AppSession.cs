@@ -50,6 +50,9 @@ public sealed class AppSession
     /// <summary>True when this run has a window whose full screen the player can switch.</summary>
     public bool HasWindow { get; set; }
 
+    /// <summary>The replay this run plays (--replay), or null for a run that is played.</summary>
+    public Replays.ReplayRun? Replay { get; set; }
+
     /// <summary>Asks the app to end after the current frame, as the window's close button does.</summary>
     public void RequestQuit() => QuitRequested = true;
 
@@ -72,6 +75,14 @@ public sealed class AppSession
                 if (index >= first && index < end) return game;
             return null;
         }
+    }
+
+    /// <summary>The game that added the scene at this build index, or null (the launcher's, or none).</summary>
+    public IGame? GameOf(int sceneIndex)
+    {
+        foreach (var (game, first, end) in owners)
+            if (sceneIndex >= first && sceneIndex < end) return game;
+        return null;
     }
 
     /// <summary>The registered game with this id, or null.</summary>

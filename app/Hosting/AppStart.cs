@@ -54,12 +54,15 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
         Log.AttachFile(Path.Combine(DataDirectory, AppRunner.LogFileName), AppRunner.RunLine(Arguments, DataDirectory));
         if (LockProblem is not null) Log.Warning(LockProblem);
         StartupTrace.Mark("engine and log");
-        return new AppSession(engine)
+        var session = new AppSession(engine)
         {
             Ads = AppAds.Start(engine, options),
             LastGame = FirstGame,
             WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width,
         };
+        // The house ads know the games: none promotes the one on screen, and their play buttons open the others.
+        if (session.Ads.Local is { } local) local.Games = new SessionHouseGames(session);
+        return session;
     }
 
     /// <summary>Every game, then the launcher, in the session's build list.</summary>
@@ -74,7 +77,12 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
         session.Keys = new Settings.KeyBindings(session);
         // A person's best rounds are kept; a built-in player's headless runs (soaks, benches) keep none.
         if (Replay is not null) Replay.Attach(session, (IReplayableGame)FirstGame!);
-        else if (!(options.Autoplay && options.Headless)) ReplayKeeper.Install(session);
+        else if (!(options.Autoplay && options.Headless))
+        {
+            var shelf = ReplayKeeper.Install(session).Shelf;
+            // Watching a kept round opens a window of its own.
+            if (!options.Headless) session.Engine.AddService(new ReplayViewer(shelf, session.Engine.Log));
+        }
         LauncherScene.Register(session);
         // Made before the first scene, so the panels answer the keys before any scene's component does.
         session.Overlay = Overlay.AppOverlay.Create(session);

@@ -28,6 +28,7 @@ public sealed class AppOverlay : Component
     Selectable? focusBefore;
     Color focusColorBefore;
     ControlAction? capturing;
+    int captureRow;
     long captureFrame;
     int licencePage;
 
@@ -133,33 +134,37 @@ public sealed class AppOverlay : Component
         var action = capturing!;
         if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.Start))
         {
-            capturing = null;
-            Rebuild(FocusedIndex());
+            EndCapture();
             return;
         }
         for (var k = Key.None + 1; k < Key.Count; k++)
         {
             if (!Input.GetKeyDown(k)) continue;
             Session.Keys!.SetKey(game!.Id, action, k);
-            capturing = null;
-            Rebuild(FocusedIndex());
+            EndCapture();
             return;
         }
         for (var b = (PadButton)0; b < PadButton.Count; b++)
         {
             if (b is PadButton.Start or PadButton.Select || !Input.GetPadButtonDown(b)) continue;
             Session.Keys!.SetPad(game!.Id, action, b);
-            capturing = null;
-            Rebuild(FocusedIndex());
+            EndCapture();
             return;
         }
     }
 
-    internal void StartCapture(ControlAction action)
+    internal void StartCapture(ControlAction action, int row)
     {
         capturing = action;
+        captureRow = row;
         captureFrame = Engine.Time.FrameCount;
-        Rebuild(FocusedIndex());
+        Rebuild(0);
+    }
+
+    void EndCapture()
+    {
+        capturing = null;
+        Rebuild(captureRow);
     }
 
     /// <summary>Builds the panel on screen again (a setting it shows changed), keeping the focused row.</summary>

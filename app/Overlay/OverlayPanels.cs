@@ -27,7 +27,9 @@ internal static class OverlayPanels
 
     static KitPanel Pause(AppOverlay overlay, Transform canvas, IGame? game, Vector2 size)
     {
-        var panel = KitPanel.Open(canvas, "Pause Panel", "Paused", 4, size, Style);
+        // Tall enough to cover a game's own pause card under it (the race's).
+        var panel = KitPanel.Open(canvas, "Pause Panel", "Paused", 5, size, Style, minHeight: 470);
+        panel.Line(game?.Title ?? "", dim: true);
         panel.Button("Resume", overlay.Back);
         panel.Button("Settings", () => overlay.Open(PanelKind.Settings, game));
         if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Controls", () => overlay.Open(PanelKind.Controls, game));
@@ -80,14 +82,25 @@ internal static class OverlayPanels
         var controls = ControlCatalog.Of(game.Id)!;
         var keys = overlay.Session.Keys!;
         var panel = KitPanel.Open(canvas, "Keys Panel", "Keys: " + controls.Title, controls.Actions.Count + 3, size, Style, width: 760);
-        foreach (var action in controls.Actions)
+        // While a key is awaited, the awaiting row is the panel's only control: the arrows and Enter cannot move
+        // the focus or press another row, so they can be bound too.
+        bool waiting = overlay.Capturing is not null;
+        for (int i = 0; i < controls.Actions.Count; i++)
         {
-            string label = ReferenceEquals(overlay.Capturing, action)
-                ? action.Label + ": press a key or pad button (Esc: keep)"
-                : action.Label + ": " + Bound(keys, game, action);
-            panel.Button(label, () => overlay.StartCapture(action));
+            var action = controls.Actions[i];
+            int row = i;
+            if (ReferenceEquals(overlay.Capturing, action))
+                panel.Button(action.Label + ": press a key or pad button (Esc: keep)", () => { });
+            else if (waiting) panel.Line(action.Label + ": " + Bound(keys, game, action), dim: true);
+            else panel.Button(action.Label + ": " + Bound(keys, game, action), () => overlay.StartCapture(action, row));
         }
         panel.Line("Enter on an action, then press its new key or pad button", dim: true, size: 20);
+        if (waiting)
+        {
+            panel.Line("Back to the defaults", dim: true);
+            panel.Line("Back", dim: true);
+            return panel;
+        }
         panel.Button("Back to the defaults", () =>
         {
             keys.ResetToDefaults(game.Id);

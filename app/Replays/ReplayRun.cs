@@ -68,6 +68,9 @@ public sealed class ReplayRun : IRoundListener
     public void Attach(AppSession session, IReplayableGame game)
     {
         var engine = session.Engine;
+        session.Replay = this;
+        // Checked when the file was read: the preferences the play began with (its car, its money, its keys).
+        if (ReplayCodec.PreferencesOf(Replay.Preferences) is { } preferences) engine.Prefs.Restore(preferences);
         game.PrepareReplay(Replay.RoundFlags);
         bool started = false;
         engine.Scenes.Starting = name =>
@@ -77,7 +80,7 @@ public sealed class ReplayRun : IRoundListener
             engine.Random.State = Replay.Random;
             engine.PhysicsBacklog = Replay.PhysicsBacklog;
         };
-        engine.AddService(this);
+        engine.Install(this);
     }
 
     int roundsOver;
@@ -89,9 +92,13 @@ public sealed class ReplayRun : IRoundListener
         if (roundsOver == Replay.Round) Reached = result;
     }
 
-    /// <summary>Says how the replay ended; exit code 0 when it reached its recorded result, 1 when it did not.</summary>
-    public int Finish(TextWriter output, TextWriter errors)
+    /// <summary>
+    /// Says how the replay ended; exit code 0 when it reached its recorded result (or the watcher left before its
+    /// round ended), 1 when it did not.
+    /// </summary>
+    public int Finish(TextWriter output, TextWriter errors, bool leftByWatcher)
     {
+        if (Reached is null && leftByWatcher) return 0;
         if (Reached == Replay.Result)
         {
             output.WriteLine($"arcade-trio: the replay of {Replay.Game} reached {Replay.Result}, as recorded");
@@ -102,8 +109,6 @@ public sealed class ReplayRun : IRoundListener
             : $"arcade-trio: {Path} was stopped before its round ended (recorded result {Replay.Result})");
         return 1;
     }
-
-    public void PhysicsStep(float dt) { }
 
     public void EndFrame() { }
 }

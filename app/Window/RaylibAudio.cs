@@ -30,7 +30,11 @@ public sealed class RaylibAudio : IDisposable
         public AudioStream Stream;
         public AudioClip? Clip;
         public int Cursor;
+        public long StartedAt;
     }
+
+    // Music made after its scene started comes in over this long instead of at once.
+    const double FadeInSeconds = 1.5;
 
     readonly Dictionary<int, LoopVoice> loops = new();
     readonly float[] musicBuffer = new float[MusicBufferFrames];
@@ -143,9 +147,15 @@ public sealed class RaylibAudio : IDisposable
             else Raylib.StopAudioStream(loop.Stream);
             loop.Clip = clip;
             loop.Cursor = 0;
+            loop.StartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
             // Fill both halves of the stream before it starts so the first frames are not silence.
             Feed(loop);
             Raylib.PlayAudioStream(loop.Stream);
+        }
+        if (clip.MadeLater)
+        {
+            var since = System.Diagnostics.Stopwatch.GetElapsedTime(loop.StartedAt).TotalSeconds;
+            if (since < FadeInSeconds) volume *= (float)(since / FadeInSeconds);
         }
         Raylib.SetAudioStreamVolume(loop.Stream, Math.Clamp(volume, 0f, 1f));
         if (pitch > 0f)

@@ -20,7 +20,7 @@ public sealed class TextRenderer : IDisposable
     /// <summary>Distance between baselines, in line-box heights.</summary>
     public const float LineAdvance = 1.0f;
 
-    readonly Utf8TextCache texts = new();
+    readonly Utf8Text utf8 = new();
     readonly float lineHeightPerEm;
     Font font;
     readonly bool ownsFont;
@@ -70,7 +70,7 @@ public sealed class TextRenderer : IDisposable
         float angle = map.YUp ? -command.Rotation : command.Rotation;
         var (alignX, alignY) = Alignment(command.Align);
 
-        var text = texts.Get(command.Text);
+        var text = utf8.Set(command.Text);
         float advance = lineBox * LineAdvance;
         float blockHeight = lineBox + advance * (text.LineCount - 1);
         float top = rectMin.Y + (rectSize.Y - blockHeight) * alignY;
@@ -81,7 +81,7 @@ public sealed class TextRenderer : IDisposable
         {
             for (int line = 0; line < text.LineCount; line++)
             {
-                var start = (sbyte*)(bytes + text.LineStarts[line]);
+                var start = (sbyte*)(bytes + text.LineStart(line));
                 if (*start == 0) continue;
                 float width = Raylib.MeasureTextEx(font, start, lineBox, 0f).X;
                 var at = new Vector2(rectMin.X + (rectSize.X - width) * alignX, top + advance * line);

@@ -25,6 +25,7 @@ sealed class WindowFrame
     readonly WindowFocus focus;
     readonly Func<WindowRect> monitorArea;
     readonly DrawList list = new();
+    readonly ReplayControls? replayControls;
     bool firstTickAhead, muted, audioOpen, shot, ok = true;
     float step = 1f / RaylibBackend.TargetFps;
     WindowRect windowed;
@@ -52,6 +53,7 @@ sealed class WindowFrame
         monitorArea = () => backend.Monitor;
         windowed = backend.Placement;
         session.HasWindow = true;
+        if (session.Replay is { } replay) replayControls = new ReplayControls(replay.Replay.RoundStartFrame);
         if (builtBefore) OpenAudio();
     }
 
@@ -64,9 +66,11 @@ sealed class WindowFrame
         // A game pauses when the window loses the focus or is minimised, and the sound stops until the
         // focus is back.
         engine.Screen.HasFocus = focus.HasFocus(backend.IsFocused, backend.IsMinimized);
-        if (muted == engine.Screen.HasFocus)
+        // A replay's skipped play is not heard.
+        bool silent = !engine.Screen.HasFocus || replayControls?.Hud.Forwarding(engine.Time.FrameCount) == true;
+        if (muted != silent)
         {
-            muted = !engine.Screen.HasFocus;
+            muted = silent;
             audio.SetMuted(muted);
         }
         // A launcher built as a game is left is laid out for the window it is about to get back.
@@ -80,7 +84,8 @@ sealed class WindowFrame
         if (firstTickAhead) firstTickAhead = false;
         else
         {
-            engine.Tick(step);
+            int ticks = replayControls?.Ticks(engine, list, session) ?? 1;
+            for (int i = 0; i < ticks; i++) engine.Tick(step);
             if (engine.Time.FrameCount == 1) StartupTrace.Mark("first tick");
         }
         // A scene loaded or restarted at the end of this frame has not taken its first steps yet (a panel that
@@ -89,6 +94,7 @@ sealed class WindowFrame
         if (starts == engine.Scenes.StartCount)
         {
             engine.Render(list);
+            replayControls?.Hud.Draw(list, list.DesignWidth, list.DesignHeight, engine.Time.FrameCount);
             if (engine.Time.FrameCount == 1) StartupTrace.Mark("first render");
             if (shape.Update(placement, maximised, session.ActiveGame is not null,
                     engine.Screen.Width, engine.Screen.Height, monitorArea) is { } place)

@@ -53,7 +53,8 @@ public static class WindowRunner
         using var presses = X11PressWatcher.TryOpen(out string pressProblem);
         if (presses is null) log.Info($"clicks shorter than a frame may be missed: {pressProblem}");
         var windowInput = new WindowInputSource(script, presses);
-        engine.InputSource = recorder is null ? windowInput : recorder.Wrap(windowInput);
+        // A replay plays its recorded input alone: the keys and the mouse work its HUD, not the game.
+        engine.InputSource = session.Replay is not null ? script : recorder is null ? windowInput : recorder.Wrap(windowInput);
         engine.WebLinks.Opener = SystemBrowser.Open;
         while (!backend.CloseRequested && frame.Run()) { }
         return frame.Finish(dataDirectory);

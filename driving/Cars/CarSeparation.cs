@@ -31,14 +31,13 @@ public sealed class CarSeparation : IComponentSystem<OzkCar>, IFrameService
 
     CarSeparation(Engine engine) => this.engine = engine;
 
-    /// <summary>The separation of an engine's cars, made and added on first use.</summary>
-    public static CarSeparation Of(Engine engine)
+    /// <summary>The separation of an engine's cars, installed on first use.</summary>
+    public static CarSeparation Of(Engine engine) => engine.Module(e => new CarSeparation(e));
+
+    void IEngineModule.Install(Engine engine)
     {
-        if (engine.Systems.Get<CarSeparation>() is { } system) return system;
-        system = new CarSeparation(engine);
-        engine.Systems.Add<OzkCar>(system);
-        engine.AddService(system);
-        return system;
+        engine.Systems.Add<OzkCar>(this);
+        engine.AddService(this);
     }
 
     void IComponentSystem<OzkCar>.ComponentEnabled(OzkCar car)
@@ -64,8 +63,6 @@ public sealed class CarSeparation : IComponentSystem<OzkCar>, IFrameService
             return;
         }
     }
-
-    void IFrameService.PhysicsStep(float dt) { }
 
     void IFrameService.EndFrame()
     {

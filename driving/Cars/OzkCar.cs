@@ -247,12 +247,13 @@ public sealed class OzkCar : Component, ITriggerListener3D
         hurtDelayCount = hurtDelay;
         car.ChangeHealth(-damage);
         if (health - damage > 0 && hitEffect is not null)
-            SceneObject.Instantiate(hitEffect, Transform.Position, Transform.Rotation);
+            CopyRecycler.Instantiate(hitEffect, Transform.Position, Transform.Rotation);
     }
 
     /// <summary>Changes health (never above the maximum), refreshes the bars, and handles death.</summary>
     public void ChangeHealth(float changeValue)
     {
+        var wasAlive = health > 0;
         health = MathF.Min(health + changeValue, healthMax);
         if (healthBar is not null && healthBarFill is not null) healthBarFill.FillAmount = health / healthMax;
         var isPlayer = IsPlayer;
@@ -260,7 +261,12 @@ public sealed class OzkCar : Component, ITriggerListener3D
             Camera.Main?.Transform.Parent?.Object.GetComponent<AnimationPlayer>()?.Play();
         if (health <= 0)
         {
-            if (gameController is not null && IsPresent(gameController.playerObject) && !isPlayer) DelayedDie();
+            if (gameController is not null && IsPresent(gameController.playerObject) && !isPlayer)
+            {
+                DelayedDie();
+                // A chaser wrecked while the player races on is the player's takedown.
+                if (wasAlive) gameController.GetComponent<Takedowns>()?.ChaserWrecked();
+            }
             else Die();
             if (isPlayer)
             {
@@ -302,7 +308,7 @@ public sealed class OzkCar : Component, ITriggerListener3D
     /// <summary>Removes the car, leaving its death effect.</summary>
     public void Die()
     {
-        if (deathEffect is not null) SceneObject.Instantiate(deathEffect, Transform.Position, Transform.Rotation);
-        SceneObject.Destroy(Object);
+        if (deathEffect is not null) CopyRecycler.Instantiate(deathEffect, Transform.Position, Transform.Rotation);
+        CopyRecycler.Remove(Object);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Arcade.Platform;
+using Arcade.Platform.Hosting;
 using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Inputs;
@@ -231,8 +232,8 @@ public sealed class OzkGameController : Component
     /// <summary>Adds to the score (a gain times the running multiplier) and refreshes its display.</summary>
     public void ChangeScore(int changeValue)
     {
-        if (changeValue > 0 && MultiplierTimeLeft > 0) changeValue *= scoreMultiplier;
-        score += changeValue;
+        long change = changeValue > 0 && MultiplierTimeLeft > 0 ? (long)changeValue * scoreMultiplier : changeValue;
+        score = MathUtil.AddSaturated(score, change);
         if (scoreText is null) return;
         scoreText.RequireComponent<Text>().Content = NumberText.Plain.Of(score);
         scoreText.GetComponent<AnimationPlayer>()?.Play();
@@ -310,6 +311,8 @@ public sealed class OzkGameController : Component
         pauseCanvas?.SetActive(false);
         gameCanvas?.SetActive(false);
         BankScore();
+        // The race is over: the host may keep it to watch.
+        Engine.Service<IRoundListener>()?.RoundOver(DrivingGame.GameId, score);
         if (gameOverCanvas is null) yield break;
         gameOverCanvas.SetActive(true);
         gameOverCanvas.FindRequired("Base/TextScore").RequireComponent<Text>().Content = "SCORE " + score.ToString(CultureInfo.InvariantCulture);
@@ -326,7 +329,7 @@ public sealed class OzkGameController : Component
     {
         if (banked) return;
         banked = true;
-        Engine.Prefs.SetInt(moneyStoreKey, Engine.Prefs.GetInt(moneyStoreKey, 0) + score);
+        Engine.Prefs.SetInt(moneyStoreKey, MathUtil.AddSaturated(Engine.Prefs.GetInt(moneyStoreKey, 0), score));
     }
 
     void BeatHighScore()

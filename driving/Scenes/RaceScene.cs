@@ -78,6 +78,7 @@ public static class RaceScene
             },
             new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.2f, spawnObjectDistance = new Vector2(OutOfView + 4, OutOfView + 20) },
         ];
+        RacePools.Fill(spawner.spawnGroups);
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
 
         var screens = RaceScreens.Build(controller);
@@ -92,6 +93,9 @@ public static class RaceScene
         controller.pauseCanvas = screens.Pause;
         controller.gameOverCanvas = screens.GameOver;
         controller.steeringWheel = screens.Wheel;
+        var takedowns = controllerObject.AddComponent<Takedowns>();
+        takedowns.popup = screens.TakedownPopup;
+        takedowns.counter = screens.TakedownCounter;
         controllerObject.AddComponent<ShowShopOnStart>();
     }
 

@@ -13,7 +13,7 @@ namespace Vantorell.Scenes;
 /// <summary>The race's screens: in-race display (score, health, pause), pause, game over and the steering wheel.</summary>
 internal static class RaceScreens
 {
-    public sealed record Built(SceneObject Game, SceneObject Health, SceneObject Score, SceneObject Pause, SceneObject GameOver, Slider Wheel);
+    public sealed record Built(SceneObject Game, SceneObject Health, SceneObject Score, SceneObject Pause, SceneObject GameOver, Slider Wheel, SceneObject TakedownPopup, Text TakedownCounter);
 
     public static Built Build(OzkGameController controller)
     {
@@ -47,10 +47,21 @@ internal static class RaceScreens
         hurtPlayer.PlayOnStart = false;
         hurtPlayer.AddClip(new AnimationClip("Hurt").Track("", AnimatedProperty.LocalScaleY, hurt));
 
+        var counter = Text(game.Transform, "Takedowns", TopLeft, new Vector2(170, -158), new Vector2(300, 36), "TAKEDOWNS 0", 24, Look.TextLight);
+        counter.OutlineColor = Look.Ink;
+        var popup = Text(game.Transform, "TakedownPopup", Top, new Vector2(0, -150), new Vector2(700, 110), "TAKEDOWN!", 84, Look.Accent);
+        popup.OutlineColor = Look.Ink;
+        popup.OutlineWidth = 5f;
+        var popCurve = new AnimationCurve().Key(0, 0.3f).Key(0.12f, 1.25f).Key(0.25f, 1f);
+        var popupPlayer = popup.Object.AddComponent<AnimationPlayer>();
+        popupPlayer.PlayOnStart = false;
+        popupPlayer.AddClip(new AnimationClip("Takedown").Track("", AnimatedProperty.LocalScaleX, popCurve).Track("", AnimatedProperty.LocalScaleY, popCurve));
+
         var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Panel);
         pauseButton.AddClickHandler(() => controller.Pause(true));
-        var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→, the pad or a held mouse button to steer · Esc to pause";
-        Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), hint, 20, Look.TextLight.WithAlpha(0.7f));
+        var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→, the pad or a held mouse button to steer · Esc: pause, settings, controls";
+        // Outlined: it lies over the white lane marks.
+        Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), hint, 20, Look.TextLight.WithAlpha(0.85f)).OutlineColor = new Color(0f, 0f, 0f, 0.85f);
 
         var wheelSlider = SteeringWheel(game.Transform);
 
@@ -69,19 +80,26 @@ internal static class RaceScreens
 
         var over = Screen("GameOverCanvas", 20);
         Image(over.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Ink.WithAlpha(0.55f));
-        var overBase = Rect(over.Transform, "Base", Centre, Vector2.Zero, new Vector2(620, 470));
-        Image(overBase.Transform, "Panel", Centre, Vector2.Zero, new Vector2(620, 470), Look.Panel);
-        Text(overBase.Transform, "Title", Centre, new Vector2(0, 165), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
-        Text(overBase.Transform, "TextScore", Centre, new Vector2(0, 75), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
-        Text(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 15), new Vector2(600, 50), "HIGH SCORE 0", 32, Look.Accent);
-        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-195, -85), new Vector2(180, 70), "RACE AGAIN", 24, Look.ButtonGreen);
+        var overBase = Rect(over.Transform, "Base", Centre, Vector2.Zero, new Vector2(620, 540));
+        Image(overBase.Transform, "Panel", Centre, Vector2.Zero, new Vector2(620, 540), Look.Panel);
+        Text(overBase.Transform, "Title", Centre, new Vector2(0, 205), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
+        Text(overBase.Transform, "TextScore", Centre, new Vector2(0, 120), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
+        Text(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 65), new Vector2(600, 46), "HIGH SCORE 0", 32, Look.Accent);
+        var record = Text(overBase.Transform, "NewRecord", Centre, new Vector2(0, 25), new Vector2(600, 40), "NEW RECORD!", 32, Look.ButtonGreen);
+        record.OutlineColor = Look.Ink;
+        var stats = Text(overBase.Transform, "Stats", Centre, new Vector2(0, -20), new Vector2(600, 40), "TAKEDOWNS 0  ·  EARNED 0$", 28, Look.TextLight);
+        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-195, -105), new Vector2(180, 70), "RACE AGAIN", 24, Look.ButtonGreen);
         again.AddClickHandler(controller.Restart);
-        Button(overBase.Transform, "Cars", Centre, new Vector2(0, -85), new Vector2(180, 70), "CAR SHOP", 24, Look.ButtonBlue).AddClickHandler(controller.ChooseCar);
-        Button(overBase.Transform, "Menu", Centre, new Vector2(195, -85), new Vector2(180, 70), "MAIN MENU", 24, Look.ButtonRed).AddClickHandler(controller.MainMenu);
-        Text(overBase.Transform, "Hint", Centre, new Vector2(0, -175), new Vector2(600, 30), "Enter: race again · Esc: main menu", 20, Look.TextLight.WithAlpha(0.7f));
+        Button(overBase.Transform, "Cars", Centre, new Vector2(0, -105), new Vector2(180, 70), "CAR SHOP", 24, Look.ButtonBlue).AddClickHandler(controller.ChooseCar);
+        Button(overBase.Transform, "Menu", Centre, new Vector2(195, -105), new Vector2(180, 70), "MAIN MENU", 24, Look.ButtonRed).AddClickHandler(controller.MainMenu);
+        Text(overBase.Transform, "Hint", Centre, new Vector2(0, -200), new Vector2(600, 30), "Enter: race again · Esc: main menu", 20, Look.TextLight.WithAlpha(0.7f));
+        var card = over.AddComponent<WreckCard>();
+        card.controller = controller;
+        card.stats = stats;
+        card.newRecord = record.Object;
         Intro(overBase);
 
-        return new Built(game, health, score, pause, over, wheelSlider);
+        return new Built(game, health, score, pause, over, wheelSlider, popup.Object, counter);
     }
 
     /// <summary>A panel that drops in and settles, in real time (it plays while the race is paused).</summary>

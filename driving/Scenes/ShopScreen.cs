@@ -70,6 +70,11 @@ internal static class ShopScreen
         tint.button = shop.buttonSelectItem.Object.RequireComponent<Image>();
         tint.affordable = Look.ButtonGreen;
         tint.tooDear = new Color(0.36f, 0.38f, 0.42f);
+        var notice = root.AddComponent<TooDearNotice>();
+        notice.label = Text(bar.Transform, "TooDear", Bottom, new Vector2(0, 150), new Vector2(700, 40), "", 28, Look.Accent);
+        notice.label.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
+        notice.nudge = shop.buttonSelectItem.Object.AddComponent<Arcade.Platform.UI.Kit.KitNudge>();
+        notice.sound = OzkSounds.Beep;
         Image(bar.Transform, "HintBack", Bottom, new Vector2(0, 16), new Vector2(560, 28), Look.Panel.WithAlpha(0.8f));
         Text(bar.Transform, "Hint", Bottom, new Vector2(0, 16), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc back", 20, Look.TextLight.WithAlpha(0.85f));
         root.AddComponent<OzkSelectButton>().selectedButton = shop.buttonSelectItem.Object;

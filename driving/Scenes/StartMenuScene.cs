@@ -80,6 +80,9 @@ public static class StartMenuScene
         source.PlayOnCreate = clip is not null;
         obj.AddComponent<OzkGlobalMusic>();
         obj.AddComponent<MusicScope>();
+        var music = obj.AddComponent<SceneMusic>();
+        music.menuMusic = clip;
+        music.raceMusic = OzkSounds.RaceMusic;
     }
 
     /// <summary>A black screen that fades in before the race loads.</summary>

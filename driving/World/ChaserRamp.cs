@@ -7,7 +7,8 @@ namespace Vantorell.World;
 
 /// <summary>
 /// Makes the chase harder as the race goes on: every <see cref="interval"/> seconds of racing the chaser
-/// group comes more often and the chasers it copies from then on are faster.
+/// group comes more often and the chasers it copies from then on are faster, up to <see cref="maximumLevel"/>
+/// steps: past it the chase stays as hard as it got, so a good car and a good driver keep their lead.
 /// </summary>
 public sealed class ChaserRamp : Component
 {
@@ -16,6 +17,7 @@ public sealed class ChaserRamp : Component
     public float rateFactor = 0.85f;
     public float minimumRate = 1.2f;
     public float speedStep = 0.6f;
+    public int maximumLevel = 8;
 
     OzkGameController? controller;
     OzkSpawnAroundObject? spawner;
@@ -34,7 +36,7 @@ public sealed class ChaserRamp : Component
     protected override void OnFrame()
     {
         if (controller is null || spawner is null || !controller.gameStarted || controller.isGameOver) return;
-        if (groupIndex >= spawner.spawnGroups.Length) return;
+        if (groupIndex >= spawner.spawnGroups.Length || Level >= maximumLevel) return;
         count -= Time.DeltaTime;
         if (count > 0) return;
         count = interval;

@@ -13,6 +13,9 @@ public sealed class SirenLights : Component
     /// <summary>How much of its own colour a lamp keeps while dark, so the lit one stands out.</summary>
     public float darkShare = 0.3f;
 
+    /// <summary>With the player's reduced flashing: a slow swap between lamps that stay half lit.</summary>
+    public const float CalmPeriod = 1f, CalmDarkShare = 0.7f;
+
     MeshRenderer? body;
     float phase;
 
@@ -27,7 +30,10 @@ public sealed class SirenLights : Component
     {
         if (body is null) return;
         phase += Time.DeltaTime;
-        var lit = phase % (period * 2f) < period ? 0 : 1;
+        bool calm = Engine.Accessibility.CalmFlashing;
+        float swap = calm ? CalmPeriod : period;
+        float dark = calm ? CalmDarkShare : darkShare;
+        var lit = phase % (swap * 2f) < swap ? 0 : 1;
         var materials = body.Materials;
         for (var i = 0; i < lamps.Length; i++)
         {
@@ -35,8 +41,8 @@ public sealed class SirenLights : Component
             if (lamp.Part >= materials.Length) continue;
             var on = lamp.Phase == lit;
             var material = materials[lamp.Part];
-            material.SetColor(Material.EmissionColorProperty, on ? lamp.Glow : Color.Black);
-            material.SetColor(Material.ColorProperty, on ? lamp.Glow : lamp.Glow * new Color(darkShare, darkShare, darkShare, 1f));
+            material.SetColor(Material.EmissionColorProperty, on ? lamp.Glow : calm ? lamp.Glow * new Color(dark, dark, dark, 1f) : Color.Black);
+            material.SetColor(Material.ColorProperty, on ? lamp.Glow : lamp.Glow * new Color(dark, dark, dark, 1f));
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Arcade.Platform.Audio;
 
 /// <summary>The listener volume, the backend, and a bounded record of what was played (tests read it).</summary>
-public sealed class AudioSystem : IComponentSystem<AudioSource>
+public sealed class AudioSystem : IEngineModule, IComponentSystem<AudioSource>
 {
     const int RecordLimit = 4096;
     // Sized once: a record that grows while it fills would allocate in the middle of play.
@@ -78,7 +78,7 @@ public sealed class AudioSystem : IComponentSystem<AudioSource>
         played.Enqueue(sound);
     }
 
-    internal void AddTo(ComponentSystems systems) => systems.Add<AudioSource>(this);
+    void IEngineModule.Install(Engine engine) => engine.Systems.Add<AudioSource>(this);
 
     void IComponentSystem<AudioSource>.ComponentEnabled(AudioSource source) => sources.Add(source);
 
@@ -90,5 +90,10 @@ public sealed class AudioSystem : IComponentSystem<AudioSource>
 
     internal long Frame => engine.Time.FrameCount;
 
-    internal void EndFrame() { }
+    // A loop of a clip made later starts once its samples are there and fades in: the backend hears of it each frame.
+    internal void EndFrame()
+    {
+        for (var i = 0; i < sources.Count; i++)
+            if (sources[i].Clip is { MadeLater: true }) sources[i].Refresh();
+    }
 }

@@ -31,8 +31,8 @@ namespace Arcade.Platform;
 /// </list>
 /// Drawing is separate: <see cref="Render"/> fills a draw list from the scene as it stands after the frame.
 /// An exception in any step is logged with its component and moment, and the frame goes on. The life of
-/// components (creation, enabling, destruction) is kept by <see cref="Lifecycle"/>; the systems that serve
-/// kinds of components plug in through <see cref="Systems"/>.
+/// components (creation, enabling, destruction) is kept by <see cref="Lifecycle"/>; subsystems plug in as
+/// modules (<see cref="Install{T}"/>).
 /// </summary>
 public sealed partial class Engine
 {
@@ -40,7 +40,9 @@ public sealed partial class Engine
 
     [ThreadStatic] static Engine? current;
 
+    readonly List<IEngineModule> modules = new();
     readonly List<IFrameService> services = new();
+    readonly List<IRenderPass> renderPasses = new();
     string? dataDirectory;
     PreferenceStore? prefs;
     float physicsAccumulator;
@@ -68,10 +70,12 @@ public sealed partial class Engine
         Lifecycle = new Lifecycle(this);
         WebLinks = new WebLinks(Log);
         Background = new BackgroundWork(Log, options.DeferBackgroundWork);
-        Rendering.AddTo(Systems);
-        Ui.AddTo(Systems);
-        Physics2D.AddTo(Systems);
-        Audio.AddTo(Systems);
+        // The built-in modules, in the order they draw and step: the 2D world, its UI, 2D physics, audio. 3D
+        // rendering and collision install themselves when their first component is made.
+        Install(Rendering);
+        Install(Ui);
+        Install(Physics2D);
+        Install(Audio);
         dataDirectory = options.DataDirectory;
     }
 
@@ -160,8 +164,35 @@ public sealed partial class Engine
     /// <summary>Creation, enabling, first steps, destruction and the per-moment lists of components.</summary>
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Adds a service that runs at a fixed place of the frame (3D collision, per-frame stores).</summary>
+    /// <summary>Installs a module (it adds itself to the systems, the frame and the render passes it takes part in) and returns it.</summary>
+    public T Install<T>(T module) where T : class, IEngineModule
+    {
+        modules.Add(module);
+        module.Install(this);
+        return module;
+    }
+
+    /// <summary>The installed module of the type, or null.</summary>
+    public T? Module<T>() where T : class, IEngineModule
+    {
+        foreach (var m in modules)
+            if (m is T found) return found;
+        return null;
+    }
+
+    /// <summary>The installed module of the type, made by <paramref name="make"/> and installed on first use.</summary>
+    public T Module<T>(Func<Engine, T> make) where T : class, IEngineModule => Module<T>() ?? Install(make(this));
+
+    /// <summary>Gives a module a place in the frame, after the services added before it (a module's install step calls this).</summary>
     public void AddService(IFrameService service) => services.Add(service);
+
+    /// <summary>Adds a part of the picture, after the passes of the same order (a module's install step calls this).</summary>
+    public void AddRenderPass(IRenderPass pass)
+    {
+        int at = renderPasses.Count;
+        while (at > 0 && renderPasses[at - 1].Order > pass.Order) at--;
+        renderPasses.Insert(at, pass);
+    }
 
     /// <summary>The first added service of the type, or null.</summary>
     public T? Service<T>() where T : class, IFrameService
@@ -231,13 +262,12 @@ public sealed partial class Engine
         Audio.EndFrame();
     }
 
-    /// <summary>Fills a draw list with the scene as it stands: world sprites, then UI.</summary>
+    /// <summary>Fills a draw list with the scene as it stands, pass by pass: the 2D world, a 3D scene, then UI.</summary>
     public void Render(DrawList list)
     {
         current = this;
         list.Clear();
-        Rendering.Build(list);
-        Ui.Build(list);
+        foreach (var pass in renderPasses) pass.Build(list);
     }
 
     /// <summary>Puts a loading scene's settings in force, before its objects are made.</summary>

@@ -139,4 +139,10 @@ public static class MathUtil
         // A tiny negative angle rounds up to 360 in single precision.
         return d >= 360f ? 0f : d;
     }
+
+    /// <summary>
+    /// A counter a player grows (money, a score, kills) plus a change, stopping at the limits of an int instead of
+    /// wrapping to the other end.
+    /// </summary>
+    public static int AddSaturated(int value, long change) => (int)Math.Clamp(value + change, int.MinValue, int.MaxValue);
 }

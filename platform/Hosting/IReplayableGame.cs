@@ -22,3 +22,13 @@ public interface IRoundListener : IFrameService
     /// <summary>The round of <paramref name="gameId"/> ended with <paramref name="result"/> (higher is better).</summary>
     void RoundOver(string gameId, int result);
 }
+
+/// <summary>The host's kept replays, as a game offers them to watch (a ranking's "watch" button).</summary>
+public interface IReplayViewer : IFrameService
+{
+    /// <summary>How many of the game's rounds are kept to watch.</summary>
+    int Kept(string gameId);
+
+    /// <summary>Plays the game's kept round of that rank (0 for the best) where the player can watch it.</summary>
+    void Watch(string gameId, int rank);
+}

@@ -10,7 +10,7 @@ namespace Arcade.Platform.Physics2D;
 /// (velocity kept); the world steps; dynamic and kinematic bodies move their objects (x, y and the turn
 /// about z); then contacts are reported. Scene units are metres.
 /// </summary>
-public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSystem<Rigidbody2D>
+public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>, IComponentSystem<Rigidbody2D>
 {
     readonly Engine engine;
     readonly World world;
@@ -97,10 +97,10 @@ public sealed class Physics2DWorld : IComponentSystem<Collider2D>, IComponentSys
 
     internal void MarkDirty() => dirty = true;
 
-    internal void AddTo(ComponentSystems systems)
+    void IEngineModule.Install(Engine engine)
     {
-        systems.Add<Collider2D>(this);
-        systems.Add<Rigidbody2D>(this);
+        engine.Systems.Add<Collider2D>(this);
+        engine.Systems.Add<Rigidbody2D>(this);
     }
 
     void IComponentSystem<Collider2D>.ComponentEnabled(Collider2D c) => Register(c);

@@ -37,14 +37,13 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
         rayPost = AcceptHit;
     }
 
-    /// <summary>The collision world of an engine; made, registered for colliders and added to the frame on first use.</summary>
-    internal static Physics3DWorld Of(Engine engine)
+    /// <summary>The collision world of an engine; installed when its first collider is made.</summary>
+    internal static Physics3DWorld Of(Engine engine) => engine.Module(e => new Physics3DWorld(e));
+
+    void IEngineModule.Install(Engine engine)
     {
-        if (engine.Systems.Get<Physics3DWorld>() is { } world) return world;
-        world = new Physics3DWorld(engine);
-        engine.Systems.Add<Collider3D>(world);
-        engine.AddService(world);
-        return world;
+        engine.Systems.Add<Collider3D>(this);
+        engine.AddService(this);
     }
 
     void IComponentSystem<Collider3D>.ComponentEnabled(Collider3D c) => Add(c);

@@ -5,7 +5,7 @@ using Arcade.Platform.Particles;
 namespace Arcade.Platform.Rendering;
 
 /// <summary>Collects the scene's renderers and turns them into world draw commands in drawing order.</summary>
-public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>, IComponentSystem<WorldText>
+public sealed class RenderSystem : IEngineModule, IRenderPass, IComponentSystem<SpriteRenderer>, IComponentSystem<Camera>, IComponentSystem<ParticleBurst>, IComponentSystem<WorldText>
 {
     readonly ComponentSet<SpriteRenderer> sprites = new(1024);
     readonly ComponentSet<Camera> cameras = new();
@@ -28,9 +28,6 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
 
     public int DesignHeight { get => engine.Screen.Height; set => engine.Screen.Height = value; }
 
-    /// <summary>Fills the 3D part of a draw list (the driving game's renderers plug in here).</summary>
-    public Action<DrawList>? Build3D { get; set; }
-
     /// <summary>The enabled cameras, in creation order.</summary>
     internal ComponentSet<Camera> Cameras => cameras;
 
@@ -49,13 +46,18 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
         }
     }
 
-    internal void AddTo(ComponentSystems systems)
+    void IEngineModule.Install(Engine engine)
     {
-        systems.Add<SpriteRenderer>(this);
-        systems.Add<Camera>(this);
-        systems.Add<ParticleBurst>(this);
-        systems.Add<WorldText>(this);
+        engine.Systems.Add<SpriteRenderer>(this);
+        engine.Systems.Add<Camera>(this);
+        engine.Systems.Add<ParticleBurst>(this);
+        engine.Systems.Add<WorldText>(this);
+        engine.AddRenderPass(this);
     }
+
+    int IRenderPass.Order => RenderOrder.World2D;
+
+    void IRenderPass.Build(DrawList list) => Build(list);
 
     void IComponentSystem<SpriteRenderer>.ComponentEnabled(SpriteRenderer c)
     {
@@ -169,7 +171,6 @@ public sealed class RenderSystem : IComponentSystem<SpriteRenderer>, IComponentS
                 Align = t.Anchor,
             };
         }
-        Build3D?.Invoke(list);
     }
 
     static void Place(SpriteRenderer s, Sprite sprite, Transform transform)

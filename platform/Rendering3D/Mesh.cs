@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arcade.Platform.Physics3D;
 
 namespace Arcade.Platform.Rendering3D;
 

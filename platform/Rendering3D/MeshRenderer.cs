@@ -1,4 +1,3 @@
-using Arcade.Platform.Physics3D;
 
 namespace Arcade.Platform.Rendering3D;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 
 namespace Arcade.Platform.Rendering3D;
@@ -10,7 +9,7 @@ namespace Arcade.Platform.Rendering3D;
 /// per camera in depth order, the meshes of its culling mask inside its view (opaque in renderer order, then
 /// transparent back to front), then world UI back to front. A scene with none of these draws as a 2D scene.
 /// </summary>
-internal sealed partial class Render3DSystem : IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
+internal sealed partial class Render3DSystem : IEngineModule, IRenderPass, IComponentSystem<MeshRenderer>, IComponentSystem<Text3D>, IComponentSystem<DirectionalLight>
 {
     readonly Engine engine;
     readonly List<MeshRenderer> renderers = new(1024);
@@ -21,23 +20,21 @@ internal sealed partial class Render3DSystem : IComponentSystem<MeshRenderer>, I
     ulong[] seenBy = new ulong[1024];
     long[] keys = new long[1024];
 
-    Render3DSystem(Engine engine)
+    Render3DSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>The 3D renderer of an engine; installed when its first component is made.</summary>
+    public static Render3DSystem Of(Engine engine) => engine.Module(e => new Render3DSystem(e));
+
+    void IEngineModule.Install(Engine engine)
     {
-        this.engine = engine;
-        engine.Rendering.Build3D = Build;
+        engine.Systems.Add<MeshRenderer>(this);
+        engine.Systems.Add<Text3D>(this);
+        engine.Systems.Add<DirectionalLight>(this);
+        engine.Systems.Add<BlobShadow>(this);
+        engine.AddRenderPass(this);
     }
 
-    /// <summary>The 3D renderer of an engine; made and registered for its kinds of components on first use.</summary>
-    public static Render3DSystem Of(Engine engine)
-    {
-        if (engine.Systems.Get<Render3DSystem>() is { } system) return system;
-        system = new Render3DSystem(engine);
-        engine.Systems.Add<MeshRenderer>(system);
-        engine.Systems.Add<Text3D>(system);
-        engine.Systems.Add<DirectionalLight>(system);
-        engine.Systems.Add<BlobShadow>(system);
-        return system;
-    }
+    int IRenderPass.Order => RenderOrder.Scene3D;
 
     void IComponentSystem<MeshRenderer>.ComponentEnabled(MeshRenderer r) => AddTo(renderers, r, ref r.Index);
 
@@ -69,7 +66,7 @@ internal sealed partial class Render3DSystem : IComponentSystem<MeshRenderer>, I
         index = -1;
     }
 
-    void Build(DrawList list)
+    void IRenderPass.Build(DrawList list)
     {
         var scene = list.Scene3D;
         var ui = engine.Ui;

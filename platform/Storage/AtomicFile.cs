@@ -62,6 +62,19 @@ public static class AtomicFile
         DirectorySync.Flush(Path.GetDirectoryName(full)!);
     }
 
+    /// <summary>
+    /// Copies the file as its backup when it has none yet (its first generation), so that damage to the file
+    /// before its second write still leaves a good generation beside it. Throws IOException on failure.
+    /// </summary>
+    public static void KeepAsBackupIfNone(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string backup = BackupPath(full);
+        if (Exists(backup)) return;
+        File.Copy(full, backup, overwrite: false);
+        DirectorySync.Flush(Path.GetDirectoryName(full)!);
+    }
+
     /// <summary>True when a file, a directory or anything else is at <paramref name="path"/>.</summary>
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 

@@ -78,6 +78,32 @@ public sealed class PreferenceStore
             IsDirty = true;
     }
 
+    /// <summary>Every value, encoded as the file holds them (a replay carries the preferences its play began with).</summary>
+    public byte[] Snapshot() => PreferenceCodec.Encode(values);
+
+    /// <summary>True when the bytes are a whole, undamaged <see cref="Snapshot"/>.</summary>
+    public static bool IsSnapshot(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            PreferenceCodec.Decode(bytes);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Puts every value of a <see cref="Snapshot"/> in place of what is held; InvalidDataException for one that is not.</summary>
+    public void Restore(ReadOnlySpan<byte> snapshot)
+    {
+        var restored = PreferenceCodec.Decode(snapshot);
+        values.Clear();
+        foreach (var (key, value) in restored) values[key] = value;
+        IsDirty = true;
+    }
+
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
@@ -120,6 +146,15 @@ public sealed class PreferenceStore
         }
         IsDirty = false;
         retryWait = untilRetry = 0;
+        try
+        {
+            // The first generation is its own backup until the second write makes the real one.
+            AtomicFile.KeepAsBackupIfNone(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file itself is written; the backup comes with the next write.
+        }
         if (lastWriteFailed)
         {
             log.Recovered(FilePath);
@@ -143,8 +178,11 @@ public sealed class PreferenceStore
         string backup = AtomicFile.BackupPath(FilePath);
         if (AtomicFile.Exists(FilePath))
         {
-            if (TryRead(FilePath, out string error, out bool damaged))
+            if (TryRead(FilePath, out string error, out bool damaged, out var damagedKeys))
+            {
+                if (damagedKeys.Count > 0) RecoverFromBackup(damagedKeys, backup);
                 return;
+            }
             if (!damaged)
             {
                 KeepOff(FilePath, error);
@@ -167,7 +205,7 @@ public sealed class PreferenceStore
             log.Info("no backup of the preferences exists; starting with no preferences");
             return;
         }
-        if (TryRead(backup, out string backupError, out bool backupDamaged))
+        if (TryRead(backup, out string backupError, out bool backupDamaged, out _))
         {
             log.Warning($"preferences restored from the backup {backup}");
             // Put the restored generation back in place at the end of the frame.
@@ -189,13 +227,30 @@ public sealed class PreferenceStore
         log.Error($"preferences file {path} cannot be read now: {error}; it is left as it is, and this run keeps its preferences in memory only");
     }
 
-    bool TryRead(string path, out string error, out bool damaged)
+    // Reads the good values of a file; damagedKeys names those whose own checksum failed (left out).
+    bool TryRead(string path, out string error, out bool damaged, out List<string> damagedKeys)
     {
-        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.Decode(bytes), out var loaded, out error, out damaged))
+        damagedKeys = [];
+        if (!AtomicFile.TryRead(path, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.DecodeByKey(bytes), out var loaded, out error, out damaged))
             return false;
         values.Clear();
-        foreach (var pair in loaded!)
+        foreach (var pair in loaded!.Values)
             values.Add(pair.Key, pair.Value);
+        damagedKeys = loaded.Damaged;
         return true;
+    }
+
+    // Some values of the file were damaged: the others are kept, and every key the file lacks comes from the backup
+    // when it has it (a damaged key name is not known, but its key is missing). The file is set aside and written anew.
+    void RecoverFromBackup(List<string> damagedKeys, string backup)
+    {
+        var restored = new List<string>();
+        if (AtomicFile.Exists(backup)
+            && AtomicFile.TryRead(backup, AtomicFile.DefaultMaxReadBytes, bytes => PreferenceCodec.DecodeByKey(bytes), out var old, out _, out _))
+            foreach (var pair in old!.Values)
+                if (values.TryAdd(pair.Key, pair.Value)) restored.Add(pair.Key);
+        string fromBackup = restored.Count == 0 ? "the backup has none of them" : $"from the backup: {string.Join(", ", restored)}";
+        log.Error($"preferences file {FilePath} has damaged values ({string.Join(", ", damagedKeys)}); the other keys are kept, {fromBackup}; {AtomicFile.SetAsideAndDescribe(FilePath)}");
+        IsDirty = true;
     }
 }

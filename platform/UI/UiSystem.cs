@@ -8,7 +8,7 @@ namespace Arcade.Platform.UI;
 /// The UI event system: lays out canvases, ray casts the pointer, drives hover, press, clicks, sliders,
 /// scroll views and keyboard/game-pad focus, and draws the UI and the immediate-mode calls.
 /// </summary>
-public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>, IComponentSystem<ModalScope>
+public sealed class UiSystem : IEngineModule, Rendering.IRenderPass, IComponentSystem<Canvas>, IComponentSystem<Selectable>, IComponentSystem<ScrollRect>, IComponentSystem<ModalScope>
 {
     /// <summary>Pointer travel (design pixels) that turns a press into a drag, which cancels the click.</summary>
     public const float DragThreshold = 10f;
@@ -127,13 +127,18 @@ public sealed class UiSystem : IComponentSystem<Canvas>, IComponentSystem<Select
 
     System.Numerics.Vector2 lastMousePosition;
 
-    internal void AddTo(ComponentSystems systems)
+    void IEngineModule.Install(Engine engine)
     {
-        systems.Add<Canvas>(this);
-        systems.Add<Selectable>(this);
-        systems.Add<ScrollRect>(this);
-        systems.Add<ModalScope>(this);
+        engine.Systems.Add<Canvas>(this);
+        engine.Systems.Add<Selectable>(this);
+        engine.Systems.Add<ScrollRect>(this);
+        engine.Systems.Add<ModalScope>(this);
+        engine.AddRenderPass(this);
     }
+
+    int Rendering.IRenderPass.Order => Rendering.RenderOrder.Ui;
+
+    void Rendering.IRenderPass.Build(DrawList list) => Build(list);
 
     void IComponentSystem<Canvas>.ComponentEnabled(Canvas c) => canvases.Add(c);
     void IComponentSystem<Canvas>.ComponentDisabled(Canvas c) => canvases.Remove(c);

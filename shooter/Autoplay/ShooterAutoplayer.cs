@@ -22,7 +22,13 @@ public sealed class ShooterAutoplayer : IInputSource
     const float MenuStepSeconds = 0.25f;
     const float ReplanSeconds = 0.2f;
     const float StandOff = 6.5f;
-    const float MeleeTooClose = 3f;
+    const float MeleeTooClose = 3.5f;
+    /// <summary>Shooting one target this long without hurting it means the shots hit something on the way.</summary>
+    const double BlockedShotSeconds = 3;
+    const double PushSeconds = 3;
+    /// <summary>This long without a kill before the goal is met, the player wanders to a random place for a while.</summary>
+    const double StallSeconds = 45;
+    const double WanderSeconds = 12;
 
     readonly Engine engine;
     readonly List<SceneObject> found = new();
@@ -41,6 +47,16 @@ public sealed class ShooterAutoplayer : IInputSource
     Vector2 unstick;
     double unstickUntil;
     uint noise;
+    PlayerAIM? aim;
+    PlayerShooting? shooting;
+    SceneObject? aimedAt;
+    float aimedHp;
+    double aimedSince, pushUntil;
+    int lastKills;
+    double lastKillAt, wanderUntil;
+    Vector2 wanderGoal;
+    bool leave;
+    double nextMine;
 
     public ShooterAutoplayer(Engine engine)
     {
@@ -54,18 +70,24 @@ public sealed class ShooterAutoplayer : IInputSource
     /// <summary>Levels started by the player (each play press).</summary>
     public int LevelsStarted { get; private set; }
 
-    /// <summary>The best gun whose price the money reaches, by sustained damage per second.</summary>
+    /// <summary>
+    /// The best gun whose price the money reaches, by what it can do over a level: the damage its whole
+    /// ammunition carries, weighed with its sustained damage per second (a long fight is lost for want of
+    /// rounds as surely as for want of speed).
+    /// </summary>
     public static int BestAffordableGun(Func<int, int> price, int money)
     {
         var best = 1;
-        var bestRate = -1f;
+        var bestScore = -1f;
         for (var n = 1; n <= 6; n++)
         {
             if (money < price(n)) continue;
-            var rate = SustainedDamage(n);
-            if (rate > bestRate)
+            var g = GunStats.All[n - 1];
+            // A heavy gun slows the player, and melee enemies catch a slow player.
+            var score = g.Ammo * DamagePerShot(n) * MathF.Sqrt(SustainedDamage(n)) / (1f + 0.1f * g.weight);
+            if (score > bestScore)
             {
-                bestRate = rate;
+                bestScore = score;
                 best = n;
             }
         }
@@ -76,9 +98,11 @@ public sealed class ShooterAutoplayer : IInputSource
     public static float SustainedDamage(int gun)
     {
         var g = GunStats.All[gun - 1];
-        var perShot = gun switch { 4 => 50f, 5 => 75f, 6 => 30f, _ => 10f };
-        return perShot / (g.KD + g.Reload / g.Magazine);
+        return DamagePerShot(gun) / (g.KD + g.Reload / g.Magazine);
     }
+
+    // What a shot does to one enemy as fights go: the shotgun's outer pellets mostly miss at range.
+    static float DamagePerShot(int gun) => gun switch { 3 => 7f, 4 => 50f, 5 => 45f, 6 => 30f, _ => 10f };
 
     public void Apply(InputState input, long frame)
     {
@@ -91,6 +115,12 @@ public sealed class ShooterAutoplayer : IInputSource
             menuStep = 0;
             hasWaypoint = false;
             grid = null;
+            aim = null;
+            shooting = null;
+            aimedAt = null;
+            lastKills = 0;
+            lastKillAt = now;
+            wanderUntil = pushUntil = 0;
             plan = number is >= 1 and <= ShooterScenes.LevelCount ? ShooterGame.Plan(number) : null;
             if (mouseDown) input.SetMouseButton(0, mouseDown = false);
             ReleaseKeys(input);
@@ -148,16 +178,28 @@ public sealed class ShooterAutoplayer : IInputSource
 
         var target = NearestEnemy(me, out var targetDistance, out var targetIsMelee);
         var aiming = PlayerAIM.HasTarget;
-        if (aiming) input.SetKey(Key.Space, true);
+        if (aiming && WorthAShot(me)) input.SetKey(Key.Space, true);
+        if (leave)
+        {
+            Tap(input, Key.Escape);
+            leave = false;
+        }
         if (!aiming && PlayerShooting.curMagazine > 0 && PlayerShooting.curMagazine < PlayerShooting.Magazine / 2) Tap(input, Key.R);
-        if (target is not null && targetIsMelee && targetDistance < 2.2f && PlayerShooting.curmine > 0 && Chance(0.02f)) Tap(input, Key.Q);
-        if (aiming && PlayerShooting.turret && CountEnemiesNear(me, 7f) >= 3) Tap(input, Key.E);
+        // A mine in the path of a melee enemy that comes on, one at a time; the turret once a group is near.
+        if (target is not null && targetIsMelee && targetDistance < 3f && PlayerShooting.curmine > 0 && now >= nextMine
+            && target.GetComponent<Enemies.Enemy>() is { follow: true })
+        {
+            Tap(input, Key.Q);
+            nextMine = now + 2;
+        }
+        if (aiming && PlayerShooting.turret && CountEnemiesNear(me, 7f) >= 2) Tap(input, Key.E);
 
+        WatchProgress(now, aiming);
         if (now >= nextPlan)
         {
             nextPlan = now + ReplanSeconds;
             RefreshDoors();
-            hasWaypoint = PlanStep(me, target, targetDistance, targetIsMelee, aiming, out waypoint);
+            hasWaypoint = PlanStep(me, now, target, targetDistance, targetIsMelee, aiming, out waypoint);
         }
 
         if (now < unstickUntil)
@@ -185,14 +227,21 @@ public sealed class ShooterAutoplayer : IInputSource
 
     // Chooses where to go next: away from a melee enemy that is too close, stay when a target is held
     // from afar, take supplies when low, hunt the nearest enemy, open triggers, or walk to the exit.
-    bool PlanStep(Vector2 me, SceneObject? target, float targetDistance, bool melee, bool aiming, out Vector2 next)
+    // A melee enemy behind a wall is no danger yet: backing away from it and coming round again would never end.
+    // Shots that hurt nothing (a pillar in the spread) bring the player closer; a long time without a kill sends it
+    // wandering to a random place, which finds what the plan could not reach.
+    bool PlanStep(Vector2 me, double now, SceneObject? target, float targetDistance, bool melee, bool aiming, out Vector2 next)
     {
         next = default;
-        if (target is not null && melee && targetDistance < MeleeTooClose)
-            return Retreat(me, Facing.XY(target.Transform.Position), out next);
+        if (Danger(me) is { } danger) return Retreat(me, danger, out next);
         var goalMet = Finish.currentKills >= plan!.Kills;
         var noAmmo = PlayerShooting.curAmmo <= 0;
         if (noAmmo && GoForAmmo(me, out next)) return true;
+        // Nothing left to fire and nothing to refill it with: the level cannot be won, so leave it (money kept).
+        if (noAmmo && !goalMet) leave = true;
+        if (!goalMet && now < wanderUntil && PathTo(me, wanderGoal, out next)) return true;
+        var pushing = now < pushUntil;
+        if (pushing && aimedAt is { IsDestroyed: false } aimed && PathTo(me, Facing.XY(aimed.Transform.Position), out next)) return true;
         if (aiming && !goalMet && !noAmmo && targetDistance > 3.5f && targetDistance < StandOff + 2f) return false;
         if (Player.HP < 45f)
         {
@@ -203,8 +252,89 @@ public sealed class ShooterAutoplayer : IInputSource
         if (goalMet && engine.FindOfType<Finish>() is { } exit && PathTo(me, Facing.XY(exit.Transform.Position), out next)) return true;
         if (target is not null && PathTo(me, Facing.XY(target.Transform.Position), out next)) return true;
         if (NearestReachableEnemy(me) is { } other && PathTo(me, other, out next)) return true;
+        // Before a pad lets the next wave in, fill up at a box (boxes never run out) when one can be reached.
+        if (PlayerShooting.curAmmo < PlayerShooting.Ammo * 0.8f && NearestTagged("Box", "Ammo", me) is { } ammoBox && PathTo(me, ammoBox, out next)) return true;
+        if (Player.HP < Player.maxHP * 0.8f && NearestTagged("Box", "HP", me) is { } hpBox2 && PathTo(me, hpBox2, out next)) return true;
         if (NearestTagged("Trigger", null, me) is { } trigger && PathTo(me, trigger, out next)) return true;
         if (NearestTagged("Bonus", null, me) is { } pickup && PathTo(me, pickup, out next)) return true;
+        return false;
+    }
+
+    // What to back away from: a melee enemy coming for the player close by in the open (its touch drains health
+    // fast), or, while the gun cannot fire (reloading, or no rounds), any enemy coming near in the open. An enemy
+    // that has not seen the player stays where it is: backing away from it would only be undone by the next step.
+    Vector2? Danger(Vector2 me)
+    {
+        var helpless = PlayerShooting.curReload > 0f || PlayerShooting.curMagazine <= 0 || PlayerShooting.curAmmo <= 0;
+        found.Clear();
+        engine.FindAllWithTag("Enemy", found);
+        Vector2? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < found.Count; i++)
+        {
+            var p = Facing.XY(found[i].Transform.Position);
+            var d = Vector2.Distance(me, p);
+            if (found[i].GetComponent<Enemies.Enemy>() is not { follow: true } enemy) continue;
+            var melee = !enemy.rifleman;
+            var reach = melee ? (helpless ? 6f : MeleeTooClose) : helpless ? 4f : 0f;
+            if (d >= reach || d >= best || !LineClear(me, p)) continue;
+            best = d;
+            nearest = p;
+        }
+        return nearest;
+    }
+
+    // Rounds are what a long level runs out of: fire while the spread would still put the shot on the target
+    // (about a body's width either side at its distance), or at once when it is close.
+    bool WorthAShot(Vector2 me)
+    {
+        aim ??= engine.FindOfType<PlayerAIM>();
+        shooting ??= engine.FindOfType<PlayerShooting>();
+        if (aim?.nearest is not { } target || shooting is null) return true;
+        var d = Vector2.Distance(me, Facing.XY(target.Transform.Position));
+        if (d < 2.5f) return true;
+        return shooting.Razbros <= MathF.Atan(1.2f / d) * MathUtil.Rad2Deg;
+    }
+
+    void WatchProgress(double now, bool aiming)
+    {
+        if (Finish.currentKills != lastKills)
+        {
+            lastKills = Finish.currentKills;
+            lastKillAt = now;
+        }
+        if (now - lastKillAt > StallSeconds && now >= wanderUntil && RandomOpenCell(out wanderGoal))
+        {
+            wanderUntil = now + WanderSeconds;
+            lastKillAt = now;
+        }
+        aim ??= engine.FindOfType<PlayerAIM>();
+        var aimed = aiming ? aim?.nearest : null;
+        var hp = aimed?.GetComponent<Enemies.Enemy>()?.curHP ?? 0f;
+        if (aimed != aimedAt || hp < aimedHp)
+        {
+            aimedAt = aimed;
+            aimedHp = hp;
+            aimedSince = now;
+        }
+        else if (aimed is not null && now - aimedSince > BlockedShotSeconds && PlayerShooting.curAmmo > 0)
+        {
+            pushUntil = now + PushSeconds;
+            aimedSince = now;
+        }
+    }
+
+    bool RandomOpenCell(out Vector2 cell)
+    {
+        var me = Player.Player_Pos;
+        for (var tries = 0; tries < 40; tries++)
+        {
+            var x = (int)(Next() % (uint)grid!.Width);
+            var y = (int)(Next() % (uint)grid.Height);
+            cell = new Vector2(x, y);
+            if (!grid.IsBlocked(x, y) && Vector2.Distance(me, cell) > 4f && grid.Find(me, cell)) return true;
+        }
+        cell = default;
         return false;
     }
 
@@ -359,6 +489,7 @@ public sealed class ShooterAutoplayer : IInputSource
         input.SetKey(Key.R, false);
         input.SetKey(Key.E, false);
         input.SetKey(Key.Q, false);
+        input.SetKey(Key.Escape, false);
     }
 
     static void Tap(InputState input, Key key) => input.SetKey(key, true);

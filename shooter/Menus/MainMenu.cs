@@ -119,10 +119,15 @@ public sealed class MainMenu : Component
     bool Button(float left, float top, float width, float height) =>
         Gui.Button(Gui.FromScreen(new RectF(left * x, top * y, width * x, height * y)), "", Lite);
 
-    /// <summary>Chooses gun n if the money reaches its price; a refused choice does nothing, not even a sound.</summary>
+    /// <summary>Chooses gun n if the money reaches its price; a refused choice changes nothing and plays no sound, but the banner says what the gun needs.</summary>
     public bool ChooseGun(int n)
     {
-        if (MONEY < Price(n)) return false;
+        if (MONEY < Price(n))
+        {
+            GetComponent<MenuBanner>()?.Say(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"This gun needs $ {Price(n)}: you have $ {MONEY}. Kills and pickups earn money."));
+            return false;
+        }
         PlayerShooting.GUN = n;
         Colorise();
         audio.PlayOneShot(select, volume);

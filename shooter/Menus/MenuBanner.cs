@@ -13,10 +13,27 @@ public sealed class MenuBanner : Component
     static readonly Color ClearedColour = new(0.45f, 1f, 0.5f, 1f);
     static readonly Color KilledColour = new(1f, 0.45f, 0.4f, 1f);
     static readonly Color LeftColour = new(0.92f, 0.95f, 1f, 1f);
+    static readonly Color RefusedColour = new(1f, 0.78f, 0.35f, 1f);
+
+    /// <summary>How long a refusal stays (shorter than a level's outcome).</summary>
+    public const float RefusalSeconds = 2.5f;
 
     public Text? Banner;
     float shown;
+    float seconds = Seconds;
     Color colour;
+
+    /// <summary>Shows why a choice was refused, in place of whatever the banner said.</summary>
+    public void Say(string message)
+    {
+        if (Banner is null) return;
+        Banner.Content = message;
+        Banner.Enabled = true;
+        colour = RefusedColour;
+        Banner.Color = colour;
+        shown = 0f;
+        seconds = RefusalSeconds;
+    }
 
     protected override void OnStart()
     {
@@ -38,12 +55,12 @@ public sealed class MenuBanner : Component
     {
         if (Banner is null || !Banner.Enabled) return;
         shown += Time.DeltaTime;
-        if (shown >= Seconds)
+        if (shown >= seconds)
         {
             Banner.Enabled = false;
             return;
         }
-        var fade = Math.Clamp((Seconds - shown) / FadeSeconds, 0f, 1f);
+        var fade = Math.Clamp((seconds - shown) / FadeSeconds, 0f, 1f);
         Banner.Color = colour with { A = colour.A * fade };
     }
 }

@@ -1,4 +1,6 @@
+using Arcade.Platform;
 using Arcade.Platform.Audio;
+using Arcade.Platform.Audio.Synthesis;
 using Shooter.Audio;
 
 namespace Shooter.Scenes;
@@ -16,8 +18,11 @@ public sealed class SoundSet
     /// <summary>The menu's confirmation (choices, settings) and tab sounds.</summary>
     public AudioClip? Select, Select2;
 
-    /// <summary>The game's synthesised sounds (made on first use of each).</summary>
-    public static SoundSet FromAssets() => new()
+    /// <summary>
+    /// The game's synthesised sounds (made on first use of each). Given background work, the two music tracks are
+    /// made there: a scene then starts without waiting for them, and its music comes in once made.
+    /// </summary>
+    public static SoundSet FromAssets(BackgroundWork? background = null) => new()
     {
         shoot1 = ShooterSounds.ShootClip(1),
         shoot3 = ShooterSounds.ShootClip(3),
@@ -30,12 +35,15 @@ public sealed class SoundSet
         EnemyShot = ShooterSounds.EnemyShot,
         TurretShot = ShooterSounds.TurretShot,
         Explosion = ShooterSounds.Explosion,
-        LevelMusic = ShooterSounds.LevelMusic,
-        MenuMusic = ShooterSounds.MenuMusic,
+        LevelMusic = background is null ? ShooterSounds.LevelMusic : Later("Level Music", background, () => ShooterSounds.LevelMusic),
+        MenuMusic = background is null ? ShooterSounds.MenuMusic : Later("Menu Music", background, () => ShooterSounds.MenuMusic),
         EnemyHit = ShooterSounds.EnemyHit,
         EnemyDeath = ShooterSounds.EnemyDeath,
         PlayerHurt = ShooterSounds.PlayerHurt,
         Select = ShooterSounds.Select,
         Select2 = ShooterSounds.Select2,
     };
+
+    static AudioClip Later(string name, BackgroundWork background, Func<AudioClip> make) =>
+        new(name, background.Make(() => make().Samples), Synth.SampleRate);
 }

@@ -202,7 +202,7 @@ public sealed class GameManager : Component, ISceneRestart
         // A game without diamonds changes nothing to save.
         if (value == 0)
             return;
-        diamondCount = Saturated((long)diamondCount + value);
+        diamondCount = MathUtil.AddSaturated(diamondCount, value);
         Save();
     }
 
@@ -237,18 +237,15 @@ public sealed class GameManager : Component, ISceneRestart
     {
         if (!IsGameStarted || IsGameOver || IsPause)
             return;
-        gameScore = Saturated(gameScore + 1L);
+        gameScore = MathUtil.AddSaturated(gameScore, 1);
         EventCenter.Broadcast(EventDefine.UpdateScoreText, gameScore);
     }
-
-    // Counters a player grows stop at the largest whole number instead of wrapping to a negative one.
-    static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     void PlayerMove() => PlayerIsMove = true;
 
     void AddGameDiamond()
     {
-        gameDiamond = Saturated(gameDiamond + 1L);
+        gameDiamond = MathUtil.AddSaturated(gameDiamond, 1);
         EventCenter.Broadcast(EventDefine.UpdateDiamondText, gameDiamond);
     }
 }

@@ -38,11 +38,7 @@ public sealed class SaveWriter : IFrameService
     public static SaveWriter For(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.Service<SaveWriter>() is { } writer)
-            return writer;
-        writer = new SaveWriter(engine.Log);
-        engine.AddService(writer);
-        return writer;
+        return engine.Module(e => new SaveWriter(e.Log));
     }
 
     /// <summary>Encodes the record now and writes it to <paramref name="path"/> soon, on the writer thread.</summary>
@@ -92,8 +88,6 @@ public sealed class SaveWriter : IFrameService
         ending?.Join();
         Report();
     }
-
-    void IFrameService.PhysicsStep(float dt) { }
 
     void IFrameService.EndFrame() => Report();
 

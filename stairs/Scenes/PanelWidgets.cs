@@ -34,11 +34,14 @@ internal static class PanelWidgets
         return text;
     }
 
-    /// <summary>A text over a soft dark copy of itself, readable on every background theme.</summary>
+    /// <summary>A text over a soft dark copy of itself, with a thin dark outline: readable on every background theme (the pale ones too).</summary>
     public static Text ShadowedText(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
     {
         Text(parent, name + "Shadow", anchor, position + new Vector2(2, -3), size, content, fontSize, PanelArt.Ink.WithAlpha(0.55f));
-        return Text(parent, name, anchor, position, size, content, fontSize, color);
+        var text = Text(parent, name, anchor, position, size, content, fontSize, color);
+        text.OutlineColor = PanelArt.Ink.WithAlpha(0.6f);
+        text.OutlineWidth = 2f;
+        return text;
     }
 
     /// <summary>A button with its own background image (which the button tints on hover, press and focus).</summary>

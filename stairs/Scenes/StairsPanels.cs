@@ -84,7 +84,9 @@ public static class StairsPanels
         OutlinedText(paused.Transform, "txt_Resume", Centre, new Vector2(0, -50), new Vector2(640, 60), "点击继续 或按 Enter", 36);
 
         OutlinedText(t, "txt_Score", Top, new Vector2(0, -150), new Vector2(400, 140), "0", 120, 4f).Color = PanelArt.Paper;
-        OutlinedText(t, "txt_JumpHint", Top, new Vector2(0, -300), new Vector2(660, 60), "点击左右两边 或按 ← → 跳跃", 34);
+        var jumpHint = OutlinedText(t, "txt_JumpHint", Top, new Vector2(0, -300), new Vector2(660, 60), "点击左右两边 或按 ← → 跳跃", 34);
+        // Where the pause panel is, with its settings and controls; it goes with the first hop as the hint does.
+        OutlinedText(jumpHint.Transform, "txt_PauseHint", Centre, new Vector2(0, -52), new Vector2(660, 40), "Esc / Start 暂停 · 设置", 26, 2f);
 
         var diamond = Rect(t, "Diamond", new Vector2(0f, 1f), new Vector2(130, -70), new Vector2(200, 70)).Transform;
         DiamondIcon(diamond, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 44);
@@ -132,6 +134,7 @@ public static class StairsPanels
 
         if (ads is null) return;
         home.AddClickHandler(ads.OnHomeButton);
+        ads.Object.RequireComponent<AdDiamondReward>().card = over;
         BuildRewardOffer(t, ads);
     }
 
@@ -163,7 +166,7 @@ public static class StairsPanels
         var closeImage = AddImage(close, PanelArt.Dim);
         close.AddComponent<Button>().TargetGraphic = closeImage;
 
-        var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 560));
+        var list = Rect(t, "ScoreList", Centre, new Vector2(0, 40), new Vector2(520, 660));
         AddImage(list, Color.White, StairsArt.Dialog);
         var l = list.Transform;
         Text(l, "txt_Title", Top, new Vector2(0, -70), new Vector2(440, 80), "排行榜", 58, PanelArt.Ink);
@@ -178,6 +181,10 @@ public static class StairsPanels
             Text(r, "Rank", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(64, 64), (i + 1).ToString(), 40, PanelArt.Ink);
             scores[i] = Text(r, "txt_Score", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), "0", 52, PanelArt.Ink, Arcade.Platform.Rendering.TextAlign.Right);
         }
+        // A visible way back besides the tap outside the card and the back keys.
+        LabelButton(l, "btn_Back", Bottom, new Vector2(-115, 70), new Vector2(210, 84), StairsArt.ButtonConfirm, "返回", 40);
+        // The best kept round, watched in a window of its own; shown only when there is one.
+        LabelButton(l, "btn_Watch", Bottom, new Vector2(115, 70), new Vector2(210, 84), StairsArt.ButtonSecondary, "看回放", 40);
         panel.AddComponent<ModalScope>();
         panel.AddComponent<RankPanel>().txt_Scores = scores;
     }

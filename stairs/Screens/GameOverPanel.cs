@@ -32,6 +32,7 @@ public sealed class GameOverPanel : Component, ISceneRestart
     string scoreAtStart = "";
     string bestScoreAtStart = "";
     string addedAtStart = "";
+    int added;
 
     protected override void OnCreate()
     {
@@ -53,6 +54,7 @@ public sealed class GameOverPanel : Component, ISceneRestart
         txt_Score.Content = scoreAtStart;
         txt_BestScore.Content = bestScoreAtStart;
         txt_AddDiamondCount.Content = addedAtStart;
+        added = 0;
         Object.SetActive(false);
     }
 
@@ -86,10 +88,22 @@ public sealed class GameOverPanel : Component, ISceneRestart
         }
         manager.SaveScore(manager.GetGameScore());
         txt_Score.Content = NumberText.Plain.Of(gameScore);
-        txt_AddDiamondCount.Content = AddedDiamondsText.Of(manager.GetGameDiamond());
+        ShowAdded(manager.GetGameDiamond());
         manager.UpdateAllDiamond(manager.GetGameDiamond());
         Object.SetActive(true);
         Engine.Ui.Focused = btn_Restart;
+    }
+
+    /// <summary>A rewarded video's diamonds join the card's figure of diamonds won, while the card shows.</summary>
+    public void ShowAdReward(int diamonds)
+    {
+        if (Object.ActiveSelf) ShowAdded(added + diamonds);
+    }
+
+    void ShowAdded(int diamonds)
+    {
+        added = diamonds;
+        txt_AddDiamondCount.Content = AddedDiamondsText.Of(diamonds);
     }
 
     // A daily score stays out of the ordinary ranking: the card shows the day's best instead.
@@ -99,7 +113,7 @@ public sealed class GameOverPanel : Component, ISceneRestart
         img_New.Object.SetActive(best);
         txt_BestScore.Content = DailyBestText.Of(DailyStairs.TodaysBest(Engine));
         txt_Score.Content = NumberText.Plain.Of(gameScore);
-        txt_AddDiamondCount.Content = AddedDiamondsText.Of(manager.GetGameDiamond());
+        ShowAdded(manager.GetGameDiamond());
         manager.UpdateAllDiamond(manager.GetGameDiamond());
         Object.SetActive(true);
         Engine.Ui.Focused = btn_Restart;

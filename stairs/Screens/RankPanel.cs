@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arcade.Platform;
+using Arcade.Platform.Hosting;
 using Arcade.Platform.Tweens;
 using Arcade.Platform.UI;
 using Stairs.Core;
@@ -13,6 +14,8 @@ public sealed class RankPanel : Component, ISceneRestart
     const float DimAlpha = 0.3f;
 
     Button btn_Close = null!;
+    Button? btn_Back;
+    Button? btn_Watch;
     /// <summary>Entry i shows the score of rank i + 1.</summary>
     public Text[] txt_Scores = [];
     SceneObject go_ScoreList = null!;
@@ -28,6 +31,10 @@ public sealed class RankPanel : Component, ISceneRestart
         EventCenter.AddListener(EventDefine.ShowRankPanel, Show);
         btn_Close = Object.FindRequired("btn_Close").RequireComponent<Button>();
         btn_Close.AddClickHandler(OnCloseButtonClick);
+        btn_Back = Object.Find("ScoreList/btn_Back")?.GetComponent<Button>();
+        btn_Back?.AddClickHandler(OnCloseButtonClick);
+        btn_Watch = Object.Find("ScoreList/btn_Watch")?.GetComponent<Button>();
+        btn_Watch?.AddClickHandler(OnWatchButtonClick);
         go_ScoreList = Object.FindRequired("ScoreList");
         closeImage = btn_Close.Object.RequireComponent<Image>();
         modal = Object.RequireComponent<ModalScope>();
@@ -67,8 +74,15 @@ public sealed class RankPanel : Component, ISceneRestart
         int count = Math.Min(scores.Length, txt_Scores.Length);
         for (int i = 0; i < count; i++)
             txt_Scores[i].Content = NumberText.Plain.Of(scores[i]);
+        btn_Watch?.Object.SetActive(Engine.Service<IReplayViewer>()?.Kept(StairsGame.GameId) > 0);
         focusBeforeOpen = Engine.Ui.Focused;
-        Engine.Ui.Focused = btn_Close;
+        Engine.Ui.Focused = btn_Back ?? btn_Close;
+    }
+
+    void OnWatchButtonClick()
+    {
+        EventCenter.Broadcast(EventDefine.PlayClikAudio);
+        Engine.Service<IReplayViewer>()?.Watch(StairsGame.GameId, 0);
     }
 
     protected override void OnFrame()

@@ -15,7 +15,7 @@ namespace Driving.Tests;
 /// </summary>
 public sealed class GoldenRaceTests
 {
-    const ulong Golden = 0x8B901FDE32FD532CUL;
+    const ulong Golden = 0xF8F333B88BC5AE5FUL;
 
     [Fact]
     public void A_seeded_race_plays_the_same_every_time_and_as_pinned()

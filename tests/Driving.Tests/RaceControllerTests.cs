@@ -242,6 +242,25 @@ public sealed class RaceControllerTests : IDisposable
     }
 
     [Fact]
+    public void Money_and_the_score_stop_at_the_largest_int_instead_of_wrapping()
+    {
+        world.Engine.Prefs.SetInt("Money", int.MaxValue - 3);
+        world.StartQuietRace();
+        var c = world.Controller;
+        world.Host.StepSeconds(4f);
+        world.Steps
+            .Step("wreck the player car", () => world.Player.ChangeHealth(-100))
+            .Wait("the delay (2.4 s of real time)", 2.45f)
+            .Assert("the banked money stops at the limit", () => c.score > 3 && world.Engine.Prefs.GetInt("Money") == int.MaxValue);
+
+        c.score = int.MaxValue - 1;
+        c.ChangeScore(5);
+        Assert.Equal(int.MaxValue, c.score);
+        c.ChangeScore(-10);
+        Assert.Equal(int.MaxValue - 10, c.score);
+    }
+
+    [Fact]
     public void Game_over_banks_the_score_with_late_ticks_and_beats_the_high_score()
     {
         world.Engine.Prefs.SetInt("Money", 50);

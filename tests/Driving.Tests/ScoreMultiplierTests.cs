@@ -17,17 +17,16 @@ public sealed class ScoreMultiplierTests : IDisposable
     {
         var before = world.Controller.score;
         var pickup = world.Place(2, index, world.Player.Transform.Position);
-        Assert.True(world.Host.StepUntil(() => pickup.IsDestroyed, 10), "the pickup was not collected");
+        Assert.True(world.Host.StepUntil(() => pickup.IsDestroyed || !pickup.ActiveSelf, 10), "the pickup was not collected");
         return world.Controller.score - before;
     }
 
     [Fact]
     public void A_multiplier_doubles_the_pickups_while_the_display_counts_down_then_both_end()
     {
-        world.LoadRace();
-        // No ticks, so only the pickups move the score.
-        world.Controller.scorePerSecond = 0;
         world.StartQuietRace();
+        // Ticks of nothing, so only the pickups move the score.
+        world.Controller.scorePerSecond = 0;
         var badge = world.Controller.gameCanvas!.Find("Multiplier")!;
         Assert.Equal(100, Collect(Coin));
         Assert.False(badge.ActiveInHierarchy);

@@ -104,6 +104,40 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_car_too_dear_says_what_it_needs_shakes_the_button_and_beeps_and_a_purchase_says_nothing()
+    {
+        var price = CarCatalog.Shop[1].Price;
+        world.Engine.Prefs.SetInt("Money", price - 20);
+        world.LoadRace();
+        var notice = world.Shop.Object.RequireComponent<TooDearNotice>();
+        var nudge = world.Shop.buttonSelectItem!.Object.RequireComponent<Arcade.Platform.UI.Kit.KitNudge>();
+        Tap(Key.Enter);
+        Assert.True(world.Controller.gameStarted);
+        Assert.Equal("", notice.Shown);
+
+        world.Dispose();
+        world = new DrivingWorld(dataDirectory: directory);
+        world.LoadRace();
+        notice = world.Shop.Object.RequireComponent<TooDearNotice>();
+        nudge = world.Shop.buttonSelectItem!.Object.RequireComponent<Arcade.Platform.UI.Kit.KitNudge>();
+        Tap(Key.Right);
+        world.Engine.Audio.ClearRecord();
+        Tap(Key.Enter);
+        Assert.Equal($"needs {price}$: you have {price - 20}$", notice.Shown);
+        Assert.True(nudge.Shaking);
+        Assert.Contains(world.Engine.Audio.Played, p => p.Clip == Vantorell.Audio.OzkSounds.Beep.Name);
+        world.Host.StepSeconds(TooDearNotice.ShowSeconds + 0.1f);
+        Assert.Equal("", notice.Shown);
+        Assert.False(nudge.Shaking);
+
+        // With reduced motion the button stays where it is; the words still say why.
+        world.Engine.Accessibility.ReducedMotion = true;
+        Tap(Key.Enter);
+        Assert.False(nudge.Shaking);
+        Assert.StartsWith("needs", notice.Shown);
+    }
+
+    [Fact]
     public void Buying_takes_the_price_unlocks_for_good_and_the_next_run_races_the_chosen_car()
     {
         var price = CarCatalog.Shop[1].Price;

@@ -43,7 +43,7 @@ public sealed class UnlockEffectTests : IDisposable
         Assert.True(frames > 10, "no unlock effect shown");
     }
 
-    static Arcade.Platform.Physics3D.Bounds3D CarBox(Arcade.Platform.SceneObject car, Matrix4x4 toCar)
+    static Arcade.Platform.Bounds3D CarBox(Arcade.Platform.SceneObject car, Matrix4x4 toCar)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

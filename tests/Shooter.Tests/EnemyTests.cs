@@ -116,6 +116,18 @@ public class EnemyTests
         Assert.Equal(1, spent.Count(p => p.IsDestroyed));
     }
 
+    [Fact]
+    public void Kills_and_money_stop_at_the_largest_int_instead_of_wrapping()
+    {
+        using var world = Yard(kit => kit.Enemy(new Vector2(20, 10), new EnemyDesign(10f, 0, 7, false)));
+        MainMenu.MONEY = int.MaxValue - 2;
+        Finish.currentKills = int.MaxValue;
+        Shot(world, "Bullet 1", new Vector2(20, 10));
+        world.Host.Step(3);
+        Assert.Empty(Enemies(world));
+        Assert.Equal((int.MaxValue, int.MaxValue), (Finish.currentKills, MainMenu.MONEY));
+    }
+
     static int Heard(ShooterWorld world, string clip) => world.Engine.Audio.Played.Count(p => p.Clip == clip);
 
     [Fact]

@@ -346,6 +346,20 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_locked_gun_says_what_it_needs_for_a_while_and_stays_unchosen()
+    {
+        using var world = WithPrefs(p => p.SetInt(ShooterPrefs.Money, 120));
+        var banner = world.Engine.FindOfType<MenuBanner>()!.Banner!;
+        int gun = PlayerShooting.GUN;
+        Assert.False(world.Engine.FindOfType<MainMenu>()!.ChooseGun(4));
+        Assert.Equal(gun, PlayerShooting.GUN);
+        Assert.True(banner.Enabled);
+        Assert.Equal("This gun needs $ 350: you have $ 120. Kills and pickups earn money.", banner.Content);
+        world.Host.StepSeconds(MenuBanner.RefusalSeconds + 0.1f);
+        Assert.False(banner.Enabled);
+    }
+
+    [Fact]
     public void Text_size_scales_with_the_screen_width_in_hundreds_and_the_joystick_image_fits_its_zone()
     {
         using var world = new ShooterWorld();

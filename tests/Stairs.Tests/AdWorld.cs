@@ -19,7 +19,8 @@ internal sealed class AdWorld : IDisposable
         GameData.IsAgainGame = false;
         AdPlacement.GameOversSinceInterstitial = 0;
         world = new StairsWorld(load: false);
-        ads = LocalAds.Install(world.Engine, new LocalAdOptions { LoadSeconds = Latency, FillRate = fill, VideoSeconds = 2f });
+        // No pause between full-screen ads: the game's own rules of when to show them, alone.
+        ads = LocalAds.Install(world.Engine, new LocalAdOptions { LoadSeconds = Latency, FillRate = fill, VideoSeconds = 2f, FullScreenPauseSeconds = 0f });
         world.Load();
     }
 

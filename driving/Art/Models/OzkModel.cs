@@ -1,5 +1,4 @@
 using Arcade.Platform;
-using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
 
 namespace Vantorell.Art.Models;

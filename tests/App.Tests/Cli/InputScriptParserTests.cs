@@ -111,6 +111,25 @@ public class InputScriptParserTests
     }
 
     [Fact]
+    public void AScriptFileWithAByteOrderMarkReads()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"bom-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("10 key-down Space\n12 key-up Space\n")]);
+        try
+        {
+            var script = InputScriptParser.Load(path);
+            Assert.Equal([10, 12], script.Events.Select(e => e.Frame));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        // A mark anywhere but at the start is still no frame number.
+        var e = Assert.Throws<InputScriptException>(() => InputScriptParser.Parse("0 key-down A\n\ufeff10 key-up A", "s.txt"));
+        Assert.Contains("is not a frame number", e.Message);
+    }
+
+    [Fact]
     public void AMissingFileIsAScriptErrorNotACrash()
     {
         var path = Path.Combine(Path.GetTempPath(), $"no-such-script-{Guid.NewGuid():N}.txt");

@@ -93,6 +93,15 @@ public class SettingsTests
             world.Tap(Key.Enter);
             world.Tap(PadButton.West);
             Assert.StartsWith("Hop left: J, A / pad X", world.FocusedLabel());
+            // The arrows and Enter are keys like any other while one is awaited: bound, not moving the focus.
+            world.Tap(Key.Enter);
+            world.Tap(Key.Down);
+            Assert.StartsWith("Hop left: ↓, A / pad X", world.FocusedLabel());
+            world.Tap(Key.Enter);
+            world.Tap(Key.Enter);
+            Assert.StartsWith("Hop left: Enter, A", world.FocusedLabel());
+            world.Tap(Key.Enter);
+            world.Tap(Key.J);
         }
 
         using var again = new AppWorld(dir.Path);

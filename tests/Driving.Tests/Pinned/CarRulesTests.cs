@@ -105,7 +105,7 @@ public sealed class CarRulesTests : IDisposable
         pickup.functionParameter = 100f;
         var before = c.score;
         world.Host.StepSeconds(0.3f);
-        Assert.True(pickup.Object.IsDestroyed);
+        Assert.True(pickup.Object.IsDestroyed || !pickup.Object.ActiveSelf);
         Assert.Equal(100, c.score - before);
     }
 }

@@ -50,7 +50,7 @@ public class FrameStageTests
         engine.InputSource = new JournalInput(host.Script, journal);
         host.Script.PointerDown(Armed, new Vector2(200, 200)).PointerUp(Probed);
         var service = new JournalService(engine, journal);
-        engine.AddService(service);
+        engine.Install(service);
         engine.Scenes.Add("Probe", _ =>
         {
             new SceneObject("Arming").AddComponent<Arming>().Journal = journal;

@@ -8,7 +8,6 @@ public class ShutdownTests
 {
     sealed class Writes(List<string> journal) : IFrameService
     {
-        public void PhysicsStep(float dt) { }
         public void EndFrame() { }
         public void Shutdown() => journal.Add("service:shutdown");
     }
@@ -19,7 +18,7 @@ public class ShutdownTests
         var journal = new List<string>();
         SceneObject? late = null;
         var host = new HeadlessHost(new EngineOptions { EchoLog = false });
-        host.Engine.AddService(new Writes(journal));
+        host.Engine.Install(new Writes(journal));
         host.Engine.Scenes.Add("Game", _ =>
         {
             var kept = new SceneObject("kept");

@@ -68,9 +68,14 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("钻石", store.GetString("name"));
         Assert.Equal(3, store.Count);
         Assert.Equal(0, log.ErrorCount);
-        // Written again, the file is the earlier build's byte for byte.
+        // Written again, each value carries a checksum of its own, and the file's checksum is the earlier build's,
+        // so that build still reads it.
         Assert.True(store.Flush());
-        Assert.Equal(old, File.ReadAllBytes(PrefsPath));
+        static string Checksum(string text) => System.Text.RegularExpressions.Regex.Match(text, "\"checksum\": \"[^\"]*\"").Value;
+        string again = File.ReadAllText(PrefsPath);
+        Assert.Equal(Checksum(System.Text.Encoding.UTF8.GetString(old)), Checksum(again));
+        Assert.Equal(3, System.Text.RegularExpressions.Regex.Count(again, "\"crc\": \"crc32:[0-9a-f]{8}\""));
+        Assert.Equal(2500, Open().GetInt("Money"));
     }
 
     [Fact]
@@ -130,9 +135,11 @@ public sealed class PreferenceStoreTests : IDisposable
         { "empty", _ => "", "not valid JSON" },
         { "foreign json", _ => "{\"money\": 5}", "not a preferences file" },
         { "later version", good => good.Replace("\"version\": 1", "\"version\": 2"), "version 2 is not supported" },
-        { "edited value", good => good.Replace("120", "999"), "checksum mismatch" },
-        { "unknown type", good => good.Replace("\"int\"", "\"long\""), "unknown type \"long\"" },
-        { "value of the wrong kind", good => good.Replace("120", "\"120\""), "no valid int value" },
+        { "edited value", good => good.Replace("120", "999"), "damaged values (money)" },
+        { "unknown type", good => good.Replace("\"int\"", "\"long\""), "damaged values (money)" },
+        { "value of the wrong kind", good => good.Replace("120", "\"120\""), "damaged values (money)" },
+        { "edited value of an earlier build's file", good => WithoutValueChecksums(good).Replace("120", "999"), "checksum mismatch" },
+        { "unknown type in an earlier build's file", good => WithoutValueChecksums(good).Replace("\"int\"", "\"long\""), "unknown type \"long\"" },
         { "duplicate key", good => good.Replace("\"money\"", "\"x\": { \"type\": \"int\", \"value\": 1 }, \"x\""), "appears twice" },
         { "bare NaN", good => good.Replace("120", "NaN"), "not valid JSON" },
         { "a value nested deep", good => good.Replace("120", new string('[', 5000) + new string(']', 5000)), "not valid JSON" },
@@ -147,6 +154,8 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = Open();
         store.SetInt("money", 120);
         store.Flush();
+        // Without the backup the first write keeps.
+        File.Delete(AtomicFile.BackupPath(PrefsPath));
         string bad = spoil(File.ReadAllText(PrefsPath));
         Assert.NotEqual(File.ReadAllText(PrefsPath), bad);
         File.WriteAllText(PrefsPath, bad);
@@ -159,6 +168,58 @@ public sealed class PreferenceStoreTests : IDisposable
         string aside = Assert.Single(dir.Names(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
         Assert.True(bad == File.ReadAllText(dir.File(aside)), name);
         Assert.False(File.Exists(PrefsPath));
+    }
+
+    static string WithoutValueChecksums(string text) => System.Text.RegularExpressions.Regex.Replace(text, ",\\s*\"crc\": \"[^\"]*\"", "");
+
+    // Keys of every game and of the app, as the games store them.
+    static readonly (string Key, int Value)[] EveryGamesKeys =
+        [("money", 2500), ("levels", 3), ("Money", 900000), ("RaceHighScore", 4100), ("Coupe(Clone)", 1), ("app.adsOn", 1), ("app.musicVolume", 80)];
+
+    static void WriteEveryGamesKeys(PreferenceStore store)
+    {
+        foreach (var (key, value) in EveryGamesKeys) store.SetInt(key, value);
+        Assert.True(store.Flush());
+    }
+
+    [Fact]
+    public void One_flipped_bit_anywhere_after_the_first_write_loses_nothing()
+    {
+        WriteEveryGamesKeys(Open());
+        byte[] good = File.ReadAllBytes(PrefsPath);
+        for (int at = 0; at < good.Length; at++)
+        {
+            byte[] bad = (byte[])good.Clone();
+            bad[at] ^= (byte)(1 << (at % 8));
+            File.WriteAllBytes(PrefsPath, bad);
+            var store = Open();
+            foreach (var (key, value) in EveryGamesKeys)
+                Assert.True(store.GetInt(key) == value, $"bit {at % 8} of byte {at} ('{(char)good[at]}') flipped: {key} is {store.GetInt(key)}");
+            // Put back the first generation for the next flip.
+            foreach (var aside in Directory.GetFiles(dir.Path, "prefs.json.corrupt-*")) File.Delete(aside);
+            File.Copy(AtomicFile.BackupPath(PrefsPath), PrefsPath, overwrite: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_backup_a_damaged_value_costs_that_key_alone()
+    {
+        WriteEveryGamesKeys(Open());
+        File.Delete(AtomicFile.BackupPath(PrefsPath));
+        File.WriteAllText(PrefsPath, File.ReadAllText(PrefsPath).Replace("4100", "4101"));
+
+        var store = Open();
+
+        Assert.Equal(EveryGamesKeys.Length - 1, store.Count);
+        Assert.False(store.HasKey("RaceHighScore"));
+        foreach (var (key, value) in EveryGamesKeys)
+            if (key != "RaceHighScore") Assert.Equal(value, store.GetInt(key));
+        Assert.Contains("damaged values (RaceHighScore); the other keys are kept, the backup has none of them", Assert.Single(Lines(LogLevel.Error)).Message);
+        Assert.Single(dir.Names(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+        // Written anew at the end of the frame, the file reads whole.
+        Assert.True(store.IsDirty);
+        store.FlushIfDirty();
+        Assert.Equal(EveryGamesKeys.Length - 1, Open().Count);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class RankPanelTests
             .Assert("hidden, transparent, shrunk", () => !s.Active("RankPanel") && Alpha() == 0f && Scale() == Vector3.Zero)
             .Step("open from the title", () => s.Button("MainPanel/Btns/btn_Rank").Click())
             .Assert("opening", () => s.Active("RankPanel") && Alpha() > 0f && Alpha() < 0.3f)
-            .Assert("keyboard on close", () => s.Engine.Ui.Focused == s.Button("RankPanel/btn_Close"))
+            .Assert("keyboard on the back button", () => s.Engine.Ui.Focused == s.Button("RankPanel/ScoreList/btn_Back"))
             .Wait("opening tweens", 0.3f)
             .Assert("open", () => MathF.Abs(Alpha() - 0.3f) < 1e-4f && Scale() == Vector3.One)
             .Assert("lists the kept scores", () => s.Text("RankPanel/ScoreList/Row1/txt_Score").Content == "0")
@@ -30,6 +30,9 @@ public sealed class RankPanelTests
             .Step("open again", () => s.Button("MainPanel/Btns/btn_Rank").Click())
             .Assert("opening again", () => s.Active("RankPanel") && Alpha() > 0f && Alpha() < 0.3f)
             .Wait("opening tweens", 0.3f)
-            .Assert("open again", () => MathF.Abs(Alpha() - 0.3f) < 1e-4f && Scale() == Vector3.One);
+            .Assert("open again", () => MathF.Abs(Alpha() - 0.3f) < 1e-4f && Scale() == Vector3.One)
+            .Step("back button", () => s.Button("RankPanel/ScoreList/btn_Back").Click())
+            .Wait("closing tweens", 0.35f)
+            .Assert("closed by the back button", () => !s.Active("RankPanel") && s.Engine.Ui.Focused == s.Button("MainPanel/btn_Start"));
     }
 }

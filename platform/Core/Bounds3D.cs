@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Arcade.Platform.Physics3D;
+namespace Arcade.Platform;
 
 /// <summary>An axis-aligned box in world space.</summary>
 public readonly record struct Bounds3D(Vector3 Min, Vector3 Max)

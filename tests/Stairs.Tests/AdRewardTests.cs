@@ -5,8 +5,9 @@ using Stairs.Core;
 
 namespace Stairs.Tests;
 
-/// <summary>A rewarded video shown pays its diamonds into the save exactly once, whatever ends the run.</summary>
-public sealed class AdRewardOnExitTests
+/// <summary>A rewarded video shown pays its diamonds into the save exactly once, whatever ends the run, and the
+/// player is told once the video is closed.</summary>
+public sealed class AdRewardTests
 {
     static int DiamondsOnDisk(StairsWorld world) => new GameDataFile(world.SavePath).Read().Data!.GetDiamondCount();
 
@@ -44,5 +45,32 @@ public sealed class AdRewardOnExitTests
         world.Engine.Shutdown();
         Assert.Equal(before + reward, DiamondsOnDisk(world));
         Assert.Equal("", world.Errors());
+    }
+
+    [Fact]
+    public void The_reward_is_told_on_the_card_and_in_a_toast_once_the_video_is_closed()
+    {
+        using var w = new AdWorld();
+        var world = w.world;
+        w.WaitForLoads();
+        w.GameOver();
+        world.Host.Step();
+        var added = world.Ui("GameOverPanel/Card/Diamond/txt_AddDiamondCount").RequireComponent<Text>();
+        var toast = world.Ui("Hint/txt_Hint").RequireComponent<Text>();
+        Assert.Equal("+0", added.Content);
+        int before = world.Game.GetAllDiamond();
+
+        w.Offer.RequireComponent<Button>().Click();
+        world.Host.StepSeconds(brixley_ads.RewardDelay + 0.5f);
+        // Paid under the video, told after it.
+        Assert.Equal(before + 10, world.Game.GetAllDiamond());
+        Assert.Equal("+0", added.Content);
+        Assert.Equal(0f, toast.Color.A);
+
+        w.Stage.CloseCurrent();
+        world.Host.Step(10);
+        Assert.Equal("+10", added.Content);
+        Assert.Equal("+10 钻石", toast.Content);
+        Assert.True(toast.Color.A > 0.5f);
     }
 }
