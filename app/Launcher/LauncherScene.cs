@@ -95,7 +95,7 @@ public static class LauncherScene
     static void AddAdsToggle(SceneObject root, AppAds ads, LauncherLayout layout)
     {
         var size = new Vector2(ads.LockedOffBy is null ? 170 : 290, LauncherLayout.HintHeight);
-        var obj = Child(root, "btn_Ads", new Vector2(layout.Width - 24 - size.X / 2f, layout.HintCentre.Y), size);
+        var obj = Child(root, "btn_Ads", layout.AdsCentre(size.X), size);
         var backing = obj.AddComponent<Image>();
         backing.Color = LauncherPalette.CardTop;
         var label = Inside(obj, "Text", Vector2.Zero, size).AddComponent<UiText>();

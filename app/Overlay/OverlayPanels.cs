@@ -27,7 +27,9 @@ internal static class OverlayPanels
 
     static KitPanel Pause(AppOverlay overlay, Transform canvas, IGame? game, Vector2 size)
     {
-        var panel = KitPanel.Open(canvas, "Pause Panel", "Paused", 4, size, Style);
+        // Tall enough to cover a game's own pause card under it (the race's).
+        var panel = KitPanel.Open(canvas, "Pause Panel", "Paused", 5, size, Style, minHeight: 470);
+        panel.Line(game?.Title ?? "", dim: true);
         panel.Button("Resume", overlay.Back);
         panel.Button("Settings", () => overlay.Open(PanelKind.Settings, game));
         if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Controls", () => overlay.Open(PanelKind.Controls, game));
