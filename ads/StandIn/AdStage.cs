@@ -87,7 +87,8 @@ public sealed class AdStage
         }
         var size = DesignSize();
         EnsureRoot();
-        bannerViews[banner] = BannerView.Build(bannerLayer, NotNull(banner), size.Width, size.Height);
+        var creative = NotNull(banner);
+        bannerViews[banner] = BannerView.Build(bannerLayer, creative, size.Width, size.Height, PlayFor(creative, closing: false));
     }
 
     internal void Advance(float dt) => current?.Advance(dt);
@@ -96,7 +97,7 @@ public sealed class AdStage
     {
         if (current is not null || !waiting.TryDequeue(out var ad)) return;
         var size = DesignSize();
-        current = FullScreenView.Build(EnsureRoot().Transform, ad, size.Width, size.Height, () => CloseCurrent());
+        current = FullScreenView.Build(EnsureRoot().Transform, ad, size.Width, size.Height, () => CloseCurrent(), PlayFor(ad.Creative, closing: true));
         // Modal: the game's panels below answer no keys while the ad is up (a back key closes the ad alone).
         current.Panel.AddComponent<ModalScope>();
         // The close button takes focus, so Enter and the pad close the ad rather than press a button below it.
@@ -122,6 +123,18 @@ public sealed class AdStage
         }
         ads.FullScreenClosed();
         closing.Ad.OnClosed?.Invoke();
+    }
+
+    // What an ad's play button does: opens the advertised game (after closing a full-screen ad); none when the
+    // app cannot open it, and then the ad shows no such button.
+    Action? PlayFor(AdCreative creative, bool closing)
+    {
+        if (ads.Games is not { } games || !games.CanOpen(creative.Game)) return null;
+        return () =>
+        {
+            if (closing) CloseCurrent();
+            games.Open(creative.Game);
+        };
     }
 
     // Off the screen and out of the taps in this very frame; the object itself goes at the frame's end.
