@@ -10,8 +10,8 @@ public class ListenerVolumeTests
     {
         public readonly Dictionary<int, float> Volume = new();
         public readonly List<float> Once = new();
-        public void PlayOnce(AudioClip clip, float volume, float pitch) => Once.Add(volume);
-        public void SetLoop(int voice, AudioClip clip, float volume, float pitch) => Volume[voice] = volume;
+        public void PlayOnce(AudioClip clip, float volume, float pitch, float pan) => Once.Add(volume);
+        public void SetLoop(int voice, AudioClip clip, float volume, float pitch, float pan) => Volume[voice] = volume;
         public void StopLoop(int voice) => Volume.Remove(voice);
     }
 
