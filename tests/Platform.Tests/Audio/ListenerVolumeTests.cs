@@ -67,6 +67,12 @@ public class ListenerVolumeTests
         audio.MasterVolume = 0.5f;
         audio.MusicVolume = 0.5f;
         Assert.Equal(0.2f, backend.Volume.Values.Single(), 5);
+        // Marked or unmarked while it plays, the loop takes the other level at once.
+        audio.EffectsVolume = 0f;
+        music.IsMusic = false;
+        Assert.Equal(0f, backend.Volume.Values.Single());
+        music.IsMusic = true;
+        Assert.Equal(0.2f, backend.Volume.Values.Single(), 5);
         audio.EffectsVolume = 0.25f;
         effects.PlayOneShot(clip, 0.8f);
         Assert.Equal(0.1f, backend.Once.Single(), 5);
