@@ -219,7 +219,7 @@ public sealed class LevelKit
         o.Transform.Position = new Vector3(at, 0f);
         var body = ShooterTemplates.Body(o);
         o.AddComponent<CircleCollider2D>().Radius = ShooterTemplates.CharacterRadius;
-        o.AddComponent<AudioSource>();
+        ShooterTemplates.Voice(o);
 
         var arrow = new SceneObject("MoveArrow");
         arrow.Transform.SetParent(o.Transform, false);
@@ -261,7 +261,7 @@ public sealed class LevelKit
         muzzle.Transform.SetParent(aimObject.Transform, false);
         // The muzzle of the chosen gun's picture: the gun is fixed for the level.
         muzzle.Transform.LocalPosition = new Vector3(ShooterArt.Muzzle(Math.Clamp(PlayerShooting.GUN, 1, 6)), 0f);
-        muzzle.AddComponent<AudioSource>();
+        ShooterTemplates.Voice(muzzle);
         var shooting = muzzle.AddComponent<PlayerShooting>();
         shooting.Bullet_1 = Templates.Bullet1;
         shooting.Bullet_2 = Templates.Bullet2;
