@@ -117,4 +117,16 @@ static class HudArt
         c.Stroke(Shapes.Arc(50, 50, 44, -110, 40, 0), 1.5f, Hero.WithAlpha(0.5f));
         return c;
     }
+
+    /// <summary>An arrowhead pointing up, white (the HUD tints it), with a dark rim that reads on any floor.</summary>
+    public static Canvas EdgeArrow()
+    {
+        int size = 96;
+        var c = new Canvas(size, size);
+        c.SetTransform(size / 100f);
+        var head = Shapes.Polygon(new(50, 8), new(86, 86), new(50, 68), new(14, 86));
+        c.Fill(Shapes.Grow(head, 5f), new Color(0.05f, 0.05f, 0.08f, 0.85f));
+        c.Fill(head, Color.White);
+        return c;
+    }
 }
