@@ -13,8 +13,9 @@ public class DrivingSaveTests
     public void WhatARunEarnedAndBoughtSurvivesTheProcessBeingKilledAndTheNextRunReadsIt()
     {
         using var dir = new TempDirectory();
-        // The built-in player races, banks its scores and buys the second car; the process dies without warning then.
-        using (var process = AppProcess.Start(["--headless", "--game", "driving", "--autoplay", "--seed", "3", "--seconds", "3600", "--data-dir", dir.Path]))
+        // The built-in player races, banks its scores and buys the second car (within 300 s of play); the process dies
+        // without warning then. The run is bounded, so a build that never buys ends the wait with what it printed.
+        using (var process = AppProcess.Start(["--headless", "--game", "driving", "--autoplay", "--seed", "3", "--seconds", "900", "--data-dir", dir.Path]))
         {
             process.WaitUntil(() => File.Exists(dir.File("prefs.json")) && Read(dir.Path).GetInt("Coupe(Clone)") == 1, "the purchase of the second car");
             process.Kill();

@@ -48,7 +48,8 @@ public class ShooterPersistenceTests
     {
         using var dir = new TempDirectory();
         int? levels = null;
-        using (var process = AppProcess.Start(["--headless", "--game", "shooter", "--autoplay", "--seconds", "1800", "--seed", "3", "--data-dir", dir.Path]))
+        // Bounded (level 2 is unlocked well within it), so a build that never unlocks ends the wait with what it printed.
+        using (var process = AppProcess.Start(["--headless", "--game", "shooter", "--autoplay", "--seconds", "900", "--seed", "3", "--data-dir", dir.Path]))
         {
             process.WaitUntil(() => (levels = Stored(dir.Path, "levels")) is >= 2, "a stored unlock of level 2");
             process.Kill();

@@ -134,7 +134,8 @@ public class StorageFaultTests
         int best = 0;
         for (int kill = 0; kill < kills; kill++)
         {
-            using (var run = AppProcess.Start(Autoplay(dir.Path, 100000)))
+            // Bounded, so a build that never saves ends the wait with what it printed.
+            using (var run = AppProcess.Start(Autoplay(dir.Path, 600)))
             {
                 // A loaded machine starts the app slowly: count from this run's first save, not from the start.
                 // Headless play runs about 80 times real time, so a game ends, and saves, every second or two.
