@@ -59,6 +59,9 @@ public sealed class Player : Component
 
     // The stick steered this frame: its force goes in with the physics steps, as the joystick's does.
     bool padSteering;
+    bool? aimSetting;
+    // The touches that steer this frame: every touch, or only real fingers with the pointer aim setting.
+    int steeringTouches;
 
     protected override void OnStart()
     {
@@ -85,9 +88,12 @@ public sealed class Player : Component
         if (input.GetKey(Key.D)) Steer(new Vector2(f, 0), -90f);
 
         var joystick = MainMenu.joystickSize;
-        for (var i = 0; i < input.TouchCount; i++)
+        // With the pointer aim setting the mouse aims: only a real finger works the joystick.
+        var pointerAim = aimSetting ??= AimSetting.PointerAim(Engine);
+        var touches = steeringTouches = pointerAim ? input.RawTouchCount : input.TouchCount;
+        for (var i = 0; i < touches; i++)
         {
-            var t = input.GetTouch(i).Position;
+            var t = (pointerAim ? input.GetRawTouch(i) : input.GetTouch(i)).Position;
             var u = t.X / input.ScreenWidth;
             var v = t.Y / input.ScreenHeight;
             if (u < joystick && v < 1.5f * joystick)
@@ -97,7 +103,7 @@ public sealed class Player : Component
                 Knob = Ring(new Vector2(direction.X / (0.5f * joystick), direction.Y / (0.75f * joystick)));
             }
         }
-        if (input.TouchCount > 0) AngleFromDirection();
+        if (touches > 0) AngleFromDirection();
 
         padSteering = false;
         if (!go) SteerWithPad(input);
@@ -110,7 +116,7 @@ public sealed class Player : Component
 
     protected override void OnPhysicsStep()
     {
-        if (!go || (Input.TouchCount == 0 && !padSteering)) return;
+        if (!go || (steeringTouches == 0 && !padSteering)) return;
         var length = direction.Length();
         // A zero offset (a touch at the zone's very centre) has no direction to push along.
         if (length <= 0f) return;

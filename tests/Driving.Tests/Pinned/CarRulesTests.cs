@@ -38,12 +38,16 @@ public sealed class CarRulesTests : IDisposable
         world.Host.Step();
         world.Player.ChangeHealth(-100);
         world.Host.Step();
+        var effects = DeathEffects();
         chaser.ChangeHealth(-100);
-        Assert.NotNull(world.Engine.FindByName("DeathEffect(Clone)"));
+        Assert.Equal(effects + 1, DeathEffects());
         Assert.All(chaser.wheels, w => Assert.NotSame(chaser.chassis!.Transform, w.Transform.Parent));
         world.Host.Step();
         Assert.True(chaser.Object.IsDestroyed);
     }
+
+    // Death effects in the scene: the wrecked player car leaves one too.
+    int DeathEffects() => world.Engine.Scenes.Active.Objects.Count(o => !o.IsDestroyed && o.Name == "DeathEffect(Clone)");
 
     [Fact]
     public void The_player_car_keeps_its_speed_and_each_chaser_gets_up_to_two_more_than_its_model()
