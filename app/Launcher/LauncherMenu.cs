@@ -37,6 +37,9 @@ public sealed class LauncherMenu : Component
     /// <summary>The tiles in order, one per game.</summary>
     public List<Button> Tiles { get; } = new();
 
+    /// <summary>The Ads button below the tiles, when the run has ads.</summary>
+    public Button? AdsButton { get; set; }
+
     /// <summary>Settings, about and quit, left to right, on their own canvas above the tiles.</summary>
     public List<Button> AppButtons { get; } = new();
 
@@ -87,12 +90,23 @@ public sealed class LauncherMenu : Component
         }
         KeepSidewaysOnTheTiles();
         if (OneColumn) StepAcrossTheColumn();
+        LeaveTheAdsButtonTowardTheTiles();
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, lastFocused)) return;
         ReturnToTheTileLeft(ref focused);
         lastFocused = focused;
         ShowFocus();
         if (focused is not null && !launching) Audio?.PlayOneShot(MoveSound, 0.6f);
+    }
+
+    // The Ads button sits below and to the right of the tiles: Up and Left go back to them even where the UI's own
+    // navigation finds nothing that way.
+    void LeaveTheAdsButtonTowardTheTiles()
+    {
+        if (AdsButton is null || tileLeft is null || !ReferenceEquals(Engine.Ui.Focused, AdsButton) || !ReferenceEquals(lastFocused, AdsButton)) return;
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetPadButtonDown(PadButton.DPadUp)
+            || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(PadButton.DPadLeft))
+            Engine.Ui.Focused = tileLeft;
     }
 
     // Leaving a control off the tiles by the keys comes back to the tile it was reached from, not to whichever tile

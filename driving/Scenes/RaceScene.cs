@@ -26,9 +26,9 @@ public static class RaceScene
 
     /// <summary>
     /// Distance from the player car beyond which the camera sees nothing on the ground: the far corners of the
-    /// view lie about 43 units away, and a spawned object is a few units across.
+    /// view lie about 43 units away (about 47 with the fastest car's lean), and a spawned object is a few units across.
     /// </summary>
-    public const float OutOfView = 46f;
+    public const float OutOfView = 51f;
 
     public static void Build(Scene scene)
     {
@@ -51,6 +51,7 @@ public static class RaceScene
         var controller = controllerObject.AddComponent<OzkGameController>();
         controllerObject.AddComponent<RacePause>().Controller = controller;
         controller.cameraHolder = rig;
+        rig.GetComponentInChildren<SpeedLean>()!.controller = controller;
         controller.cameraRotate = 2.5f;
         controller.miniMap = map;
         controller.groundObject = ground;
@@ -138,6 +139,7 @@ public static class RaceScene
         camera.FarClip = 220f;
         camera.BackgroundColor = Look.Sky;
         camera.CullingMask = ~(1 << DrivingGame.MapLayer);
+        cameraObject.AddComponent<SpeedLean>();
         return rig;
     }
 

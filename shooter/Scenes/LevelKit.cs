@@ -219,13 +219,14 @@ public sealed class LevelKit
         o.Transform.Position = new Vector3(at, 0f);
         var body = ShooterTemplates.Body(o);
         o.AddComponent<CircleCollider2D>().Radius = ShooterTemplates.CharacterRadius;
-        o.AddComponent<AudioSource>();
+        ShooterTemplates.Voice(o);
 
         var arrow = new SceneObject("MoveArrow");
         arrow.Transform.SetParent(o.Transform, false);
         ShooterTemplates.Sprite(arrow, ShooterArt.MoveArrow, SceneLayers.Decals);
 
         var player = o.AddComponent<Player>();
+        o.AddComponent<ContactDamage>();
         player.Body = body;
         player.Blood1 = Templates.Blood1;
         player.BloodParticle = Templates.BloodParticle;
@@ -261,7 +262,7 @@ public sealed class LevelKit
         muzzle.Transform.SetParent(aimObject.Transform, false);
         // The muzzle of the chosen gun's picture: the gun is fixed for the level.
         muzzle.Transform.LocalPosition = new Vector3(ShooterArt.Muzzle(Math.Clamp(PlayerShooting.GUN, 1, 6)), 0f);
-        muzzle.AddComponent<AudioSource>();
+        ShooterTemplates.Voice(muzzle);
         var shooting = muzzle.AddComponent<PlayerShooting>();
         shooting.Bullet_1 = Templates.Bullet1;
         shooting.Bullet_2 = Templates.Bullet2;

@@ -61,6 +61,25 @@ public class KeptReplayTests
         Assert.Equal(before, after);
     }
 
+    [DisplayFact]
+    public void A_level_the_built_in_player_clears_in_the_window_is_kept_and_replays_headless_to_the_same_result()
+    {
+        using var dir = new TempDirectory();
+        var played = AppProcess.Run(["--game", "shooter", "--autoplay", "--seed", "1", "--seconds", "45", "--window-size", "640x360",
+            "--no-ads", "--data-dir", dir.File("data")]);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        var kept = Directory.GetFiles(dir.File("data/replays"), "shooter-*.replay");
+        Assert.True(kept.Length == 1, $"kept: {string.Join(", ", kept)}\n{played.Errors}");
+
+        var replayed = AppProcess.Run(["--headless", "--replay", kept[0], "--summary"]);
+
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        int recorded = int.Parse(Path.GetFileNameWithoutExtension(kept[0]).Split('-')[^1]);
+        Assert.Equal(recorded, replayed.Summary().GetProperty("replayResult").GetInt32());
+        // Level 1, cleared within the 45 s.
+        Assert.InRange(recorded, 1_000_000 - 450, 999_999);
+    }
+
     [Fact]
     public void A_replay_that_plays_out_otherwise_is_reported_out_of_date()
     {
