@@ -9,7 +9,7 @@ using Vantorell.Race;
 namespace Vantorell;
 
 /// <summary>The driving game: its two scenes and their settings, the launcher tile and the run's best score.</summary>
-public sealed class DrivingGame : IGame
+public sealed class DrivingGame : IReplayableGame
 {
     public const string StartMenuName = "StartMenu";
     public const string RaceName = "Race";
@@ -59,7 +59,18 @@ public sealed class DrivingGame : IGame
 
     ScoreTracker? tracker;
 
-    public string Id => "driving";
+    /// <summary>The game's id on the command line and in replays.</summary>
+    public const string GameId = "driving";
+
+    public string Id => GameId;
+
+    /// <summary>Raise whenever a change would make a kept race play out otherwise (cars, chasers, spawning, scoring).</summary>
+    public string RulesVersion => "1";
+
+    // What a race depends on besides the random state and the input is in the preferences a replay carries.
+    public string RoundFlags => "";
+
+    public void PrepareReplay(string roundFlags) { }
     public string Title => "Highway Pursuit";
     public string FirstScene => StartMenuName;
 

@@ -16,11 +16,29 @@ namespace Shooter;
 /// The shooter: the menu at the first build index and the six levels after it, all with the shooter's settings;
 /// the launcher tile and the run's figure.
 /// </summary>
-public sealed class ShooterGame : IGame
+public sealed class ShooterGame : IReplayableGame
 {
+    /// <summary>The game's id on the command line and in replays.</summary>
+    public const string GameId = "shooter";
+
     Engine? engine;
 
-    public string Id => "shooter";
+    public string Id => GameId;
+
+    /// <summary>Raise whenever a change would make a kept level play out otherwise (guns, enemies, maps, rules).</summary>
+    public string RulesVersion => "1";
+
+    // What a level depends on besides the random state and the input (money, guns, levels) is in the preferences a replay carries.
+    public string RoundFlags => "";
+
+    public void PrepareReplay(string roundFlags) { }
+
+    /// <summary>
+    /// A cleared level's result as a kept replay ranks it: a later level above an earlier one, and within a level
+    /// the faster clear (tenths of a second, a clear of over a day counting as a day).
+    /// </summary>
+    public static int ClearResult(int level, double seconds) =>
+        level * 1_000_000 - (int)Math.Clamp(Math.Round(seconds * 10), 0, 999_999);
     public string Title => "Shooter";
     public string FirstScene => ShooterScenes.MenuName;
 

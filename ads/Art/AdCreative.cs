@@ -36,8 +36,8 @@ public sealed class AdCreative
     public static IReadOnlyList<AdCreative> All { get; } =
     [
         new("stairs", "跳跳台阶", "Hop up the endless zig-zag stairs!", Color.FromHex("#FFB703"), Color.FromHex("#1D3557"), AdPictures.Stairs),
-        new("shooter", "Six Guns", "Six levels, six guns: clear the base!", Color.FromHex("#E63946"), Color.FromHex("#1B2A1F"), AdPictures.Shooter),
-        new("driving", "Pursuit", "Outrun the chasers, buy faster cars!", Color.FromHex("#00B4D8"), Color.FromHex("#14121F"), AdPictures.Driving),
+        new("shooter", "Shooter", "Six levels, six guns: clear the base!", Color.FromHex("#E63946"), Color.FromHex("#1B2A1F"), AdPictures.Shooter),
+        new("driving", "Highway Pursuit", "Outrun the chasers, buy faster cars!", Color.FromHex("#00B4D8"), Color.FromHex("#14121F"), AdPictures.Driving),
     ];
 
     /// <summary>Draws every picture now (on any thread), so the first ad does not wait for it.</summary>

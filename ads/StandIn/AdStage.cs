@@ -19,7 +19,8 @@ public sealed class AdStage
     readonly Queue<FullScreenAd> waiting = new();
     readonly Dictionary<LocalBanner, SceneObject> bannerViews = new();
     SceneObject? root;
-    // The root's first child: the full-screen ads, later children of the root, draw and take taps above every banner.
+    // Banners sit in the root's first child; full-screen ads are later children, so they draw and take taps above
+    // every banner, whichever was made first.
     Transform bannerLayer = null!;
     FullScreenView? current;
     Selectable? focusBefore;
@@ -87,7 +88,8 @@ public sealed class AdStage
         }
         var size = DesignSize();
         EnsureRoot();
-        bannerViews[banner] = BannerView.Build(bannerLayer, NotNull(banner), size.Width, size.Height);
+        var creative = NotNull(banner);
+        bannerViews[banner] = BannerView.Build(bannerLayer, creative, size.Width, size.Height, PlayFor(creative, closing: false));
     }
 
     internal void Advance(float dt) => current?.Advance(dt);
@@ -96,7 +98,7 @@ public sealed class AdStage
     {
         if (current is not null || !waiting.TryDequeue(out var ad)) return;
         var size = DesignSize();
-        current = FullScreenView.Build(EnsureRoot().Transform, ad, size.Width, size.Height, () => CloseCurrent());
+        current = FullScreenView.Build(EnsureRoot().Transform, ad, size.Width, size.Height, () => CloseCurrent(), PlayFor(ad.Creative, closing: true));
         // Modal: the game's panels below answer no keys while the ad is up (a back key closes the ad alone).
         current.Panel.AddComponent<ModalScope>();
         // The close button takes focus, so Enter and the pad close the ad rather than press a button below it.
@@ -122,6 +124,18 @@ public sealed class AdStage
         }
         ads.FullScreenClosed();
         closing.Ad.OnClosed?.Invoke();
+    }
+
+    // What an ad's play button does: opens the advertised game (after closing a full-screen ad); none when the
+    // app cannot open it, and then the ad shows no such button.
+    Action? PlayFor(AdCreative creative, bool closing)
+    {
+        if (ads.Games is not { } games || !games.CanOpen(creative.Game)) return null;
+        return () =>
+        {
+            if (closing) CloseCurrent();
+            games.Open(creative.Game);
+        };
     }
 
     // Off the screen and out of the taps in this very frame; the object itself goes at the frame's end.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
+using Arcade.Platform.UI;
 using static Ads.StandIn.AdWidgets;
 using Ads.Art;
 
@@ -12,7 +13,8 @@ internal static class BannerView
     /// <summary>The banner's height for a screen: about 7.5 % of it, from 50 to 90 design pixels.</summary>
     public static float HeightFor(float designHeight) => MathF.Round(Math.Clamp(designHeight * 0.075f, 50f, 90f));
 
-    public static SceneObject Build(Transform root, AdCreative creative, float designWidth, float designHeight)
+    /// <summary>Builds the banner; its play badge, a button that opens the advertised game, only with <paramref name="play"/>.</summary>
+    public static SceneObject Build(Transform root, AdCreative creative, float designWidth, float designHeight, Action? play)
     {
         float h = HeightFor(designHeight);
         var bar = TopStrip(root, "Banner", h);
@@ -30,13 +32,19 @@ internal static class BannerView
         AddText(Rect(t, "Title", Left, new Vector2(textLeft, h * 0.17f), new Vector2(textWidth, h * 0.46f)), creative.Title, h * 0.36f, Color.White, TextAlign.Left);
         AddText(Rect(t, "Tagline", Left, new Vector2(textLeft, -h * 0.22f), new Vector2(textWidth, h * 0.36f)), creative.Tagline, h * 0.22f, Color.White.WithAlpha(0.8f), TextAlign.Left);
 
-        var play = Rect(t, "Play", Right, new Vector2(-12, 0), new Vector2(h * 1.8f, h * 0.56f));
-        AddImage(play, creative.Accent);
-        AddText(Rect(play.Transform, "Text", Centre, Vector2.Zero, new Vector2(h * 1.8f, h * 0.56f)), "PLAY", h * 0.28f, creative.Deep);
+        if (play is not null)
+        {
+            var badge = Rect(t, "Play", Right, new Vector2(-12, 0), new Vector2(h * 1.8f, h * 0.56f));
+            var backing = AddImage(badge, creative.Accent, raycastTarget: true);
+            AddText(Rect(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(h * 1.8f, h * 0.56f)), "PLAY", h * 0.28f, creative.Deep);
+            var button = badge.AddComponent<Button>();
+            button.TargetGraphic = backing;
+            button.AddClickHandler(play);
+        }
 
-        var badge = Rect(t, "AdBadge", TopLeft, new Vector2(2, -2), new Vector2(34, 20));
-        AddImage(badge, Color.FromHex("#FFD166"));
-        AddText(Rect(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(34, 20)), "Ad", 15, Color.Black);
+        var marker = Rect(t, "AdBadge", TopLeft, new Vector2(2, -2), new Vector2(34, 20));
+        AddImage(marker, Color.FromHex("#FFD166"));
+        AddText(Rect(marker.Transform, "Text", Centre, Vector2.Zero, new Vector2(34, 20)), "Ad", 15, Color.Black);
         return bar;
     }
 }

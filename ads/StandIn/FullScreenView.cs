@@ -43,7 +43,8 @@ internal sealed class FullScreenView
     /// <summary>A video that has run its full length.</summary>
     public bool Finished => Ad.VideoSeconds > 0f && Elapsed >= Ad.VideoSeconds;
 
-    public static FullScreenView Build(Transform root, FullScreenAd ad, float width, float height, Action onClose)
+    /// <summary>Builds the ad; its play button, which opens the advertised game, only with <paramref name="play"/>.</summary>
+    public static FullScreenView Build(Transform root, FullScreenAd ad, float width, float height, Action onClose, Action? play)
     {
         var creative = ad.Creative;
         var panel = Stretched(root, "FullScreenAd");
@@ -69,9 +70,15 @@ internal sealed class FullScreenView
         AddText(Rect(c, "Title", Top, new Vector2(0, -pictureHeight - 30), new Vector2(cardWidth - 40, 70)), creative.Title, 56, Color.White);
         AddText(Rect(c, "Tagline", Top, new Vector2(0, -pictureHeight - 100), new Vector2(cardWidth - 40, 44)), creative.Tagline, 30, Color.White.WithAlpha(0.85f));
 
-        var play = Rect(c, "Play", Bottom, new Vector2(0, 28), new Vector2(MathF.Min(cardWidth - 80, 460), 72));
-        AddImage(play, creative.Accent);
-        AddText(Rect(play.Transform, "Text", Centre, Vector2.Zero, new Vector2(460, 72)), "Play it in Arcade Trio", 32, creative.Deep);
+        if (play is not null)
+        {
+            var playObject = Rect(c, "btn_Play", Bottom, new Vector2(0, 28), new Vector2(MathF.Min(cardWidth - 80, 460), 72));
+            var backing = AddImage(playObject, creative.Accent, raycastTarget: true);
+            AddText(Rect(playObject.Transform, "Text", Centre, Vector2.Zero, new Vector2(460, 72)), "Play " + creative.Title, 32, creative.Deep);
+            var button = playObject.AddComponent<Button>();
+            button.TargetGraphic = backing;
+            button.AddClickHandler(play);
+        }
 
         Text? status = null;
         Image? progress = null;

@@ -39,6 +39,9 @@ public sealed class LocalAds : IFrameService
     /// <summary>Where the ads are drawn.</summary>
     public AdStage Stage { get; }
 
+    /// <summary>The app's games; without them the ads promote any game and show no play button.</summary>
+    public IHouseGames? Games { get; set; }
+
     /// <summary>The one switch of the ads (the app's setting): off takes down at once whatever ad is up or
     /// waiting, and nothing shows until it is on again.</summary>
     public bool Enabled
@@ -74,11 +77,17 @@ public sealed class LocalAds : IFrameService
 
     internal void FullScreenClosed() => lastFullScreenClosed = clock;
 
-    /// <summary>The app's games take turns in the ads.</summary>
+    /// <summary>The app's games take turns in the ads; the game on screen sits its turn out.</summary>
     internal AdCreative NextCreative()
     {
         var all = AdCreative.All;
-        return all[nextCreative++ % all.Count];
+        string? current = Games?.Current;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var creative = all[nextCreative++ % all.Count];
+            if (creative.Game != current) return creative;
+        }
+        return all[0];
     }
 
     void IFrameService.EndFrame()

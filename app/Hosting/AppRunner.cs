@@ -67,7 +67,7 @@ public static class AppRunner
             ? RunHeadless(start, options, script, sampler, recorder)
             : RunWindow(start, options, script, sampler, recorder);
         exitCode = Finish(session, options, clock, sampler, recorder, replay, errors, exitCode);
-        log.Close();
+        log.Close(EndLine(EndReason(session, options, script), exitCode));
         if (replay is not null) TryDeleteDirectory(dataDirectory);
         return exitCode;
     }
@@ -232,8 +232,26 @@ public static class AppRunner
         var log = new EngineLog();
         log.AttachFile(Path.Combine(dataDirectory, LogFileName), RunLine(arguments, dataDirectory));
         log.Error(message);
-        log.Close();
+        log.Close(EndLine("the start was refused", 1));
         return 1;
+    }
+
+    /// <summary>
+    /// The log file's last line of a run, with why it ended: a run whose start line has none after it was killed or
+    /// crashed.
+    /// </summary>
+    public static string EndLine(string reason, int exitCode) =>
+        $"=== arcade-trio ended: {reason}; exit code {exitCode}; process {Environment.ProcessId}";
+
+    static string EndReason(AppSession session, AppOptions options, ScriptInputSource? script)
+    {
+        var time = session.Engine.Time;
+        if (session.QuitRequested) return "the player quit";
+        if (script?.QuitRequested == true) return "the input script's quit";
+        if (options.Frames is int frames && time.FrameCount >= frames) return $"{frames} frames played";
+        if (options.Seconds is double seconds && (options.Headless ? time.FrameCount >= HeadlessRunner.FramesFor(seconds) : time.RealSeconds >= seconds - 1e-9))
+            return $"{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s played";
+        return "the window was closed";
     }
 
     /// <summary>The log file's first line of a run: which build, how it was started, and where its data is.</summary>

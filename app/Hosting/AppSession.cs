@@ -77,6 +77,14 @@ public sealed class AppSession
         }
     }
 
+    /// <summary>The game that added the scene at this build index, or null (the launcher's, or none).</summary>
+    public IGame? GameOf(int sceneIndex)
+    {
+        foreach (var (game, first, end) in owners)
+            if (sceneIndex >= first && sceneIndex < end) return game;
+        return null;
+    }
+
     /// <summary>The registered game with this id, or null.</summary>
     public IGame? Find(string id)
     {

@@ -54,12 +54,15 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
         Log.AttachFile(Path.Combine(DataDirectory, AppRunner.LogFileName), AppRunner.RunLine(Arguments, DataDirectory));
         if (LockProblem is not null) Log.Warning(LockProblem);
         StartupTrace.Mark("engine and log");
-        return new AppSession(engine)
+        var session = new AppSession(engine)
         {
             Ads = AppAds.Start(engine, options),
             LastGame = FirstGame,
             WindowPortrait = !options.Headless && options.WindowSize is { } size && size.Height > size.Width,
         };
+        // The house ads know the games: none promotes the one on screen, and their play buttons open the others.
+        if (session.Ads.Local is { } local) local.Games = new SessionHouseGames(session);
+        return session;
     }
 
     /// <summary>Every game, then the launcher, in the session's build list.</summary>

@@ -53,7 +53,11 @@ public readonly record struct LauncherLayout
     public Vector2 TitleCentre => new(Width / 2f, Portrait ? 130 : 90);
 
     /// <summary>Centre of the hint line.</summary>
-    public Vector2 HintCentre => new(Width / 2f, Height - (Portrait ? 70 : 46));
+    public Vector2 HintCentre => new(Width / 2f, Height - (Portrait ? 84 : 46));
+
+    /// <summary>Centre of the ads button of this width: at the right end of the hint line, or in portrait, where the
+    /// hint fills the line, of a line of its own below it.</summary>
+    public Vector2 AdsCentre(float width) => new(Width - 24 - width / 2f, Portrait ? Height - 34 : HintCentre.Y);
 
     /// <summary>The hint line's text.</summary>
     public string Hint => Count == 0 ? "Esc quit"

@@ -12,6 +12,8 @@ public sealed class LauncherMenu : Component
 {
     Color savedFocusColor;
     Selectable? lastFocused;
+    // The tile the focus was on when the keys took it to another control (the Ads button, the app's buttons).
+    Button? tileLeft;
     bool launching;
 
     /// <summary>The run's session (games, quit request).</summary>
@@ -35,6 +37,9 @@ public sealed class LauncherMenu : Component
     /// <summary>The tiles in order, one per game.</summary>
     public List<Button> Tiles { get; } = new();
 
+    /// <summary>The Ads button below the tiles, when the run has ads.</summary>
+    public Button? AdsButton { get; set; }
+
     /// <summary>Settings, about and quit, left to right, on their own canvas above the tiles.</summary>
     public List<Button> AppButtons { get; } = new();
 
@@ -55,12 +60,17 @@ public sealed class LauncherMenu : Component
         Time.TimeScale = 1f;
         var ui = Engine.Ui;
         ui.NavigationEnabled = true;
-        // The tiles show focus with their own glow, not the default ring.
         savedFocusColor = ui.FocusColor;
-        ui.FocusColor = Color.Clear;
         ui.Focused = Tiles.Count == 0 ? null : Tiles[Math.Max(0, LastGameIndex())];
         lastFocused = ui.Focused;
+        ShowFocus();
     }
+
+    // The tiles show focus with their own glow; every other control (the Ads button, the app's buttons, a panel
+    // over the launcher) with the ring.
+    void ShowFocus() => Engine.Ui.FocusColor = IsTile(Engine.Ui.Focused) ? Color.Clear : savedFocusColor;
+
+    bool IsTile(Selectable? control) => control is Button b && Tiles.Contains(b);
 
     protected override void OnFrame()
     {
@@ -80,10 +90,36 @@ public sealed class LauncherMenu : Component
         }
         KeepSidewaysOnTheTiles();
         if (OneColumn) StepAcrossTheColumn();
+        LeaveTheAdsButtonTowardTheTiles();
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, lastFocused)) return;
+        ReturnToTheTileLeft(ref focused);
         lastFocused = focused;
+        ShowFocus();
         if (focused is not null && !launching) Audio?.PlayOneShot(MoveSound, 0.6f);
+    }
+
+    // The Ads button sits below and to the right of the tiles: Up and Left go back to them even where the UI's own
+    // navigation finds nothing that way.
+    void LeaveTheAdsButtonTowardTheTiles()
+    {
+        if (AdsButton is null || tileLeft is null || !ReferenceEquals(Engine.Ui.Focused, AdsButton) || !ReferenceEquals(lastFocused, AdsButton)) return;
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetPadButtonDown(PadButton.DPadUp)
+            || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(PadButton.DPadLeft))
+            Engine.Ui.Focused = tileLeft;
+    }
+
+    // Leaving a control off the tiles by the keys comes back to the tile it was reached from, not to whichever tile
+    // lies nearest that way. (A mouse over a tile chooses that tile.)
+    void ReturnToTheTileLeft(ref Selectable? focused)
+    {
+        bool wasTile = IsTile(lastFocused), isTile = IsTile(focused);
+        if (wasTile && !isTile) tileLeft = (Button)lastFocused!;
+        else if (!wasTile && isTile)
+        {
+            if (tileLeft is not null && !focused!.IsHovered) Engine.Ui.Focused = focused = tileLeft;
+            tileLeft = null;
+        }
     }
 
     // A player coming back from a landscape game still reaches for Left/Right; in the column they step as

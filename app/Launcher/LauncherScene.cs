@@ -71,7 +71,7 @@ public static class LauncherScene
         for (int i = 0; i < games.Count; i++) menu.Tiles.Add(AddTile(root, menu, games[i], i, layout, art));
 
         AddText(root, "Hint", layout.Hint, layout.HintCentre, new Vector2(layout.Width - 40, LauncherLayout.HintHeight), 24, LauncherPalette.TextDim);
-        if (session.Ads is { } ads) AddAdsToggle(root, ads, layout);
+        if (session.Ads is { } ads) menu.AdsButton = AddAdsToggle(root, ads, layout);
         AddAppButtons(root, menu, session, layout);
     }
 
@@ -92,10 +92,10 @@ public static class LauncherScene
         Add("btn_Quit", "Quit", session.RequestQuit);
     }
 
-    static void AddAdsToggle(SceneObject root, AppAds ads, LauncherLayout layout)
+    static Button AddAdsToggle(SceneObject root, AppAds ads, LauncherLayout layout)
     {
         var size = new Vector2(ads.LockedOffBy is null ? 170 : 290, LauncherLayout.HintHeight);
-        var obj = Child(root, "btn_Ads", new Vector2(layout.Width - 24 - size.X / 2f, layout.HintCentre.Y), size);
+        var obj = Child(root, "btn_Ads", layout.AdsCentre(size.X), size);
         var backing = obj.AddComponent<Image>();
         backing.Color = LauncherPalette.CardTop;
         var label = Inside(obj, "Text", Vector2.Zero, size).AddComponent<UiText>();
@@ -108,6 +108,7 @@ public static class LauncherScene
         toggle.Ads = ads;
         toggle.Button = button;
         toggle.Label = label;
+        return button;
     }
 
     static Button AddTile(SceneObject root, LauncherMenu menu, IGame game, int index, LauncherLayout layout, LauncherAssets art)

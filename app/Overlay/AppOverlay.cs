@@ -105,7 +105,12 @@ public sealed class AppOverlay : Component
         var pause = Engine.GamePause;
         if (stack.Count == 0)
         {
-            if (pause is { IsPaused: true } && !Engine.Scenes.LoadPending) Open(PanelKind.Pause, Session.ActiveGame);
+            if (pause is { IsPaused: true } && !Engine.Scenes.LoadPending)
+            {
+                Open(PanelKind.Pause, Session.ActiveGame);
+                // Mostly a key or the pad paused: show where Enter goes at once (the mouse hides it again).
+                Engine.Ui.FocusVisible = true;
+            }
             return;
         }
         bool overPause = stack[0].Kind == PanelKind.Pause;

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Arcade.App.Cli;
 using Arcade.Platform;
+using Arcade.Platform.Storage;
 
 namespace Arcade.App.Replays;
 
@@ -34,14 +35,16 @@ public static class ReplayCodec
         Field(text, "random", $"{r.S0:x8} {r.S1:x8} {r.S2:x8} {r.S3:x8}");
         Field(text, "backlog", BitConverter.SingleToInt32Bits(replay.PhysicsBacklog).ToString("x8", CultureInfo.InvariantCulture));
         Field(text, "flags", replay.RoundFlags);
-        Field(text, "checksum", Checksum(replay.Input));
+        Field(text, "prefs", replay.Preferences);
+        Field(text, "checksum", Checksum(replay.Preferences, replay.Input));
         text.Append(InputLine).Append('\n').Append(replay.Input);
         return new UTF8Encoding(false).GetBytes(text.ToString());
     }
 
     static void Field(StringBuilder text, string name, string value) => text.Append(name).Append(' ').Append(value).Append('\n');
 
-    static string Checksum(string input) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(input)));
+    static string Checksum(string preferences, string input) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(preferences + "\n" + input)));
 
     /// <summary>Reads a replay; a file that is not one, or is damaged, gives null and says why.</summary>
     public static Replay? Decode(byte[] bytes, out string problem)
@@ -84,7 +87,9 @@ public static class ReplayCodec
         string input = text[at..];
 
         string? Get(string name) => fields.TryGetValue(name, out var v) ? v : null;
-        if (Get("checksum") != Checksum(input)) return Fail(out problem, "it is damaged: its input does not match its checksum");
+        string preferences = Get("prefs") ?? "";
+        if (Get("checksum") != Checksum(preferences, input)) return Fail(out problem, "it is damaged: its input does not match its checksum");
+        if (preferences.Length > 0 && PreferencesOf(preferences) is null) return Fail(out problem, "it is damaged: its preferences cannot be read");
         if (Get("game") is not { Length: > 0 } game) return Fail(out problem, "it is damaged: it names no game");
         if (Get("rules") is not { Length: > 0 } rules) return Fail(out problem, "it is damaged: it names no rules version");
         if (!int.TryParse(Get("result"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int result))
@@ -109,7 +114,21 @@ public static class ReplayCodec
         }
         if (script.LastFrame < roundStart || script.Events[^1].Kind != InputEventKind.Quit)
             return Fail(out problem, "it is damaged: its input does not end with a quit after its round began");
-        return new Replay(game, rules, result, round, roundStart, random, backlog, flags, input);
+        return new Replay(game, rules, result, round, roundStart, random, backlog, flags, input, preferences);
+    }
+
+    /// <summary>The preference file's bytes a replay carries, or null when they are not base 64 of a whole file.</summary>
+    public static byte[]? PreferencesOf(string base64)
+    {
+        try
+        {
+            var bytes = Convert.FromBase64String(base64);
+            return PreferenceStore.IsSnapshot(bytes) ? bytes : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 
     static RandomState? ParseRandom(string? value)

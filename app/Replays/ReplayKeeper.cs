@@ -7,7 +7,7 @@ using Arcade.Platform.Inputs;
 namespace Arcade.App.Replays;
 
 /// <summary>
-/// Records the play of a replayable game from the moment it is entered (where it began, then every frame's
+/// Records the play of a replayable game from the moment it is entered from the launcher or another game (where it began, then every frame's
 /// whole input) and, when one of its rounds ends among the game's best, keeps the play up to that round's end
 /// on the <see cref="ReplayShelf"/>. Recording allocates nothing in steady play: the events go into a list
 /// that keeps its room.
@@ -27,7 +27,7 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
     float backlog;
     long startFrame, roundStartFrame;
     int roundsOver;
-    string flags = "";
+    string flags = "", preferences = "";
 
     ReplayKeeper(AppSession session, ReplayShelf shelf)
     {
@@ -55,12 +55,10 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
 
     void SceneStarting(string sceneName)
     {
-        IReplayableGame? starting = null;
-        foreach (var g in session.Games)
-            if (g is IReplayableGame replayable && g.FirstScene == sceneName) starting = replayable;
+        var starting = session.GameOf(engine.Scenes.IndexOf(sceneName)) as IReplayableGame;
         if (starting is not null && starting == game)
         {
-            // The next round of the same play.
+            // The same play goes on; a round ends in the last scene started before it.
             roundStartFrame = engine.Time.FrameCount;
             return;
         }
@@ -68,6 +66,7 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         if (game is null) return;
         random = engine.Random.State;
         backlog = engine.PhysicsBacklog;
+        preferences = Convert.ToBase64String(engine.Prefs.Snapshot());
         startFrame = roundStartFrame = engine.Time.FrameCount;
         roundsOver = 0;
         events.Clear();
@@ -92,7 +91,7 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
         var input = new StringWriter();
         foreach (var e in events) InputScriptWriter.Write(input, e);
         InputScriptWriter.Write(input, new InputScriptEvent((int)relative - 1 + TailFrames, InputEventKind.Quit, null, 0, default, false, 0));
-        shelf.Keep(new Replay(game.Id, game.RulesVersion, result, roundsOver, (int)(roundStartFrame - startFrame), random, backlog, flags, input.ToString()));
+        shelf.Keep(new Replay(game.Id, game.RulesVersion, result, roundsOver, (int)(roundStartFrame - startFrame), random, backlog, flags, input.ToString(), preferences));
     }
 
     public void EndFrame() { }

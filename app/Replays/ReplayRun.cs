@@ -69,6 +69,8 @@ public sealed class ReplayRun : IRoundListener
     {
         var engine = session.Engine;
         session.Replay = this;
+        // Checked when the file was read: the preferences the play began with (its car, its money, its keys).
+        if (ReplayCodec.PreferencesOf(Replay.Preferences) is { } preferences) engine.Prefs.Restore(preferences);
         game.PrepareReplay(Replay.RoundFlags);
         bool started = false;
         engine.Scenes.Starting = name =>

@@ -67,18 +67,24 @@ public sealed class MeshCache
         entries.Clear();
     }
 
+    // Where each vertex of the mesh goes in the part's own (0 = not used, else place + 1), and the vertices used in
+    // order: kept from upload to upload, as uploads happen on the window's thread only.
+    static int[] remap = new int[1024];
+    static readonly List<ushort> order = new(1024);
+
     /// <summary>Copies a part's triangles and the vertices they use into raylib's memory and uploads them.</summary>
     public static unsafe RlMesh Upload(PlatformMesh mesh, int part)
     {
         var p = mesh.Parts[part];
-        var remap = new Dictionary<ushort, ushort>();
-        var order = new List<ushort>();
+        if (remap.Length < mesh.Positions.Length) remap = new int[mesh.Positions.Length];
+        else Array.Clear(remap, 0, mesh.Positions.Length);
+        order.Clear();
         for (var i = p.FirstIndex; i < p.FirstIndex + p.IndexCount; i++)
         {
             var v = mesh.Indices[i];
-            if (remap.ContainsKey(v)) continue;
-            remap[v] = (ushort)order.Count;
+            if (remap[v] != 0) continue;
             order.Add(v);
+            remap[v] = order.Count;
         }
         var gpu = new RlMesh
         {
@@ -102,7 +108,7 @@ public sealed class MeshCache
             gpu.TexCoords[i * 2] = uv.X;
             gpu.TexCoords[i * 2 + 1] = uv.Y;
         }
-        for (var i = 0; i < p.IndexCount; i++) gpu.Indices[i] = remap[mesh.Indices[p.FirstIndex + i]];
+        for (var i = 0; i < p.IndexCount; i++) gpu.Indices[i] = (ushort)(remap[mesh.Indices[p.FirstIndex + i]] - 1);
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }

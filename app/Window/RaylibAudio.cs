@@ -86,13 +86,14 @@ public sealed class RaylibAudio : IDisposable
     /// Plays a clip once at a volume (0 to 1) and pitch (1 = as recorded), over any plays still sounding. At
     /// pitch 0 (a sound that follows a time scale of 0) the sound stands still, so nothing is heard.
     /// </summary>
-    public void Play(AudioClip clip, float volume = 1f, float pitch = 1f)
+    public void Play(AudioClip clip, float volume = 1f, float pitch = 1f, float pan = 0f)
     {
         if (!Enabled || clip.Samples.Length == 0 || !(pitch > 0f)) return;
         var voices = Voices(clip);
         var voice = FreeVoice(voices);
         Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(voice, pitch);
+        Raylib.SetSoundPan(voice, RaylibPan(pan));
         Raylib.PlaySound(voice);
     }
 
@@ -127,7 +128,7 @@ public sealed class RaylibAudio : IDisposable
     /// volume and pitch. Another clip on the voice replaces the one playing. At pitch 0 the loop holds where it
     /// is, silent, and goes on from there once the pitch is above 0 again.
     /// </summary>
-    public void SetLoop(int voice, AudioClip clip, float volume, float pitch)
+    public void SetLoop(int voice, AudioClip clip, float volume, float pitch, float pan = 0f)
     {
         if (!Enabled || clip.Samples.Length == 0) return;
         if (!loops.TryGetValue(voice, out var loop))
@@ -158,6 +159,7 @@ public sealed class RaylibAudio : IDisposable
             if (since < FadeInSeconds) volume *= (float)(since / FadeInSeconds);
         }
         Raylib.SetAudioStreamVolume(loop.Stream, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetAudioStreamPan(loop.Stream, RaylibPan(pan));
         if (pitch > 0f)
         {
             Raylib.SetAudioStreamPitch(loop.Stream, pitch);
@@ -168,6 +170,12 @@ public sealed class RaylibAudio : IDisposable
             Raylib.PauseAudioStream(loop.Stream);
         }
     }
+
+    /// <summary>
+    /// Our pan (-1 left, 0 middle, 1 right) as raylib takes it: 0 to 1 with 0.5 the middle, where 1 feeds the
+    /// left channel alone.
+    /// </summary>
+    public static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(float.IsFinite(pan) ? pan : 0f, -1f, 1f);
 
     /// <summary>Stops a looping voice; an unknown voice is ignored.</summary>
     public void StopLoop(int voice)

@@ -15,6 +15,8 @@ public static class BareQuads
         var image = Raylib.GenImageChecked(32, 32, 8, 8, Color.Orange, Color.DarkBlue);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        // The backend filters the checker as it does every picture: the same work on both sides.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var source = new Rectangle(0, 0, 32, 32);
         var origin = new Vector2(BenchWindow.QuadSize / 2, BenchWindow.QuadSize / 2);
 

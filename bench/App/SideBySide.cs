@@ -64,6 +64,7 @@ public static class SideBySide
         Print("mean frame (ms)", bare.MeanMs, backend.MeanMs, engine.MeanMs);
         Print("median frame (ms)", bare.MedianMs, backend.MedianMs, engine.MedianMs);
         Print("p95 frame (ms)", bare.P95Ms, backend.P95Ms, engine.P95Ms);
+        Print("process cpu/frame (ms)", bare.CpuMsPerFrame, backend.CpuMsPerFrame, engine.CpuMsPerFrame);
         Console.WriteLine($"{"allocated per frame (B)",-24}{bare.AllocatedBytesPerFrame,13}{backend.AllocatedBytesPerFrame,11}{"",8}{engine.AllocatedBytesPerFrame,11}");
         return 0;
     }
@@ -82,7 +83,7 @@ public static class SideBySide
         var backend = MedianRun(backendRuns);
         Console.WriteLine($"{MeshScene.MeshCount} lit turning meshes, three cameras, {BenchWindow.MeasuredFrames} frames after {BenchWindow.WarmUpFrames}, unpaced; median of {runs} runs");
         Console.WriteLine("                          bare raylib    backend   ratio");
-        foreach (var (label, a, b) in new[] { ("mean frame (ms)", bare.MeanMs, backend.MeanMs), ("median frame (ms)", bare.MedianMs, backend.MedianMs), ("p95 frame (ms)", bare.P95Ms, backend.P95Ms) })
+        foreach (var (label, a, b) in new[] { ("mean frame (ms)", bare.MeanMs, backend.MeanMs), ("median frame (ms)", bare.MedianMs, backend.MedianMs), ("p95 frame (ms)", bare.P95Ms, backend.P95Ms), ("process cpu/frame (ms)", bare.CpuMsPerFrame, backend.CpuMsPerFrame) })
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label,-24}{a,13:F2}{b,11:F2}{b / a,8:F2}"));
         Console.WriteLine($"{"allocated per frame (B)",-24}{bare.AllocatedBytesPerFrame,13}{backend.AllocatedBytesPerFrame,11}");
         return 0;

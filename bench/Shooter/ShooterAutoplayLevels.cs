@@ -9,8 +9,8 @@ namespace Arcade.Bench.Shooter;
 
 /// <summary>
 /// The built-in player from a fresh start, seeds 1 to 5, for up to 40 minutes of game time each: the levels it
-/// finished and the minute each was finished at, the deaths, and the managed bytes per frame over the whole run
-/// (scene builds included). Exits with 1 when a seed does not finish all six levels.
+/// finished and the minute each was finished at, the levels started, and the managed bytes per frame over the
+/// whole run (scene builds included) and in play (a level's frames, from 2 s after its start, without loads). Exits with 1 when a seed does not finish all six levels.
 /// </summary>
 static class ShooterAutoplayLevels
 {
@@ -25,12 +25,12 @@ static class ShooterAutoplayLevels
             all &= run.Levels >= ShooterScenes.LevelCount;
             var minutes = string.Join(" ", run.FinishedAt.Select(m => m.ToString("0.0", CultureInfo.InvariantCulture)));
             Console.WriteLine($"seed {seed}: levels {run.Levels} of {ShooterScenes.LevelCount}, finished at minutes [{minutes}], " +
-                $"levels started {run.Started}, {run.BytesPerFrame} B/frame, errors {run.Errors}");
+                $"levels started {run.Started}, {run.BytesPerFrame} B/frame over the run, {run.PlayBytesPerFrame:0.00} B/frame in play, errors {run.Errors}");
         }
         return all ? 0 : 1;
     }
 
-    sealed record Result(int Levels, List<double> FinishedAt, int Started, long BytesPerFrame, int Errors);
+    sealed record Result(int Levels, List<double> FinishedAt, int Started, long BytesPerFrame, double PlayBytesPerFrame, int Errors);
 
     static Result Play(int seed)
     {
@@ -46,10 +46,20 @@ static class ShooterAutoplayLevels
             var frames = (long)(Minutes * 60f / host.FrameStep);
             var levels = 1;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            long playBytes = 0, playFrames = 0, sinceLoad = 0;
             long f;
             for (f = 0; f < frames; f++)
             {
+                var loads = engine.Scenes.StartCount;
+                var at = GC.GetAllocatedBytesForCurrentThread();
                 engine.Tick(host.FrameStep);
+                // In play: a level's frames from 2 s after it started, without the frame that loads the next scene.
+                sinceLoad = engine.Scenes.StartCount != loads ? 0 : sinceLoad + 1;
+                if (sinceLoad > 120 && ShooterScenes.ActiveNumber(engine) > 0)
+                {
+                    playBytes += GC.GetAllocatedBytesForCurrentThread() - at;
+                    playFrames++;
+                }
                 var now = engine.Prefs.GetInt(ShooterPrefs.Levels, ShooterPrefs.DefaultLevels);
                 if (now > levels)
                 {
@@ -61,7 +71,7 @@ static class ShooterAutoplayLevels
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, f);
             var errors = engine.Log.ErrorCount;
             SharedState.ResetAll();
-            return new Result(levels - 1, finished, player.LevelsStarted, bytes, errors);
+            return new Result(levels - 1, finished, player.LevelsStarted, bytes, playBytes / (double)Math.Max(1, playFrames), errors);
         }
         finally
         {

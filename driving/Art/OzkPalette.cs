@@ -50,6 +50,7 @@ static class OzkPalette
     public static readonly Color SandDeep = Hex("#c99a55");
     public static readonly Color Stone = Hex("#8d8a86");
     public static readonly Color StoneDeep = Hex("#65625f");
+    public static readonly Color Sandstone = Hex("#c2773f");
     public static readonly Color Asphalt = Hex("#4a4d55");
     public static readonly Color Wood = Hex("#c08a4d");
     public static readonly Color WoodDeep = Hex("#8a5a2b");

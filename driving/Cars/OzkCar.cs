@@ -247,7 +247,7 @@ public sealed class OzkCar : Component, ITriggerListener3D
         hurtDelayCount = hurtDelay;
         car.ChangeHealth(-damage);
         if (health - damage > 0 && hitEffect is not null)
-            SceneObject.Instantiate(hitEffect, Transform.Position, Transform.Rotation);
+            CopyRecycler.Instantiate(hitEffect, Transform.Position, Transform.Rotation);
     }
 
     /// <summary>Changes health (never above the maximum), refreshes the bars, and handles death.</summary>
@@ -308,7 +308,7 @@ public sealed class OzkCar : Component, ITriggerListener3D
     /// <summary>Removes the car, leaving its death effect.</summary>
     public void Die()
     {
-        if (deathEffect is not null) SceneObject.Instantiate(deathEffect, Transform.Position, Transform.Rotation);
-        SceneObject.Destroy(Object);
+        if (deathEffect is not null) CopyRecycler.Instantiate(deathEffect, Transform.Position, Transform.Rotation);
+        CopyRecycler.Remove(Object);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Arcade.Platform;
+using Arcade.Platform.Hosting;
 using Arcade.Platform.Animation;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Inputs;
@@ -310,6 +311,8 @@ public sealed class OzkGameController : Component
         pauseCanvas?.SetActive(false);
         gameCanvas?.SetActive(false);
         BankScore();
+        // The race is over: the host may keep it to watch.
+        Engine.Service<IRoundListener>()?.RoundOver(DrivingGame.GameId, score);
         if (gameOverCanvas is null) yield break;
         gameOverCanvas.SetActive(true);
         gameOverCanvas.FindRequired("Base/TextScore").RequireComponent<Text>().Content = "SCORE " + score.ToString(CultureInfo.InvariantCulture);

@@ -10,7 +10,7 @@ namespace Vantorell.Race;
 /// </summary>
 public sealed class Takedowns : Component
 {
-    public int payout = 150;
+    public int payout = 50;
     public float popupSeconds = 1.2f;
     public SceneObject? popup;
     public Text? counter;

@@ -26,9 +26,9 @@ public static class RaceScene
 
     /// <summary>
     /// Distance from the player car beyond which the camera sees nothing on the ground: the far corners of the
-    /// view lie about 43 units away, and a spawned object is a few units across.
+    /// view lie about 43 units away (about 47 with the fastest car's lean), and a spawned object is a few units across.
     /// </summary>
-    public const float OutOfView = 46f;
+    public const float OutOfView = 51f;
 
     public static void Build(Scene scene)
     {
@@ -51,6 +51,7 @@ public static class RaceScene
         var controller = controllerObject.AddComponent<OzkGameController>();
         controllerObject.AddComponent<RacePause>().Controller = controller;
         controller.cameraHolder = rig;
+        rig.GetComponentInChildren<SpeedLean>()!.controller = controller;
         controller.cameraRotate = 2.5f;
         controller.miniMap = map;
         controller.groundObject = ground;
@@ -78,6 +79,7 @@ public static class RaceScene
             },
             new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.2f, spawnObjectDistance = new Vector2(OutOfView + 4, OutOfView + 20) },
         ];
+        RacePools.Fill(spawner.spawnGroups);
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
 
         var screens = RaceScreens.Build(controller);
@@ -137,6 +139,7 @@ public static class RaceScene
         camera.FarClip = 220f;
         camera.BackgroundColor = Look.Sky;
         camera.CullingMask = ~(1 << DrivingGame.MapLayer);
+        cameraObject.AddComponent<SpeedLean>();
         return rig;
     }
 

@@ -16,11 +16,12 @@ internal static class SpawnCatalog
         var models = OzkModels.Obstacles;
         return
         [
-            Obstacle("Barrier", models[0], 2f, hitEffect),
-            Obstacle("Cone", models[1], 1f, hitEffect),
-            Obstacle("Rock", models[2], 2f, hitEffect),
-            Obstacle("Crate", models[3], 1.5f, hitEffect),
-            Obstacle("Barrel", models[4], 1.5f, hitEffect),
+            // Larger than life, the cone most, so each reads at speed from the camera's height.
+            Obstacle("Barrier", models[0], 2f, hitEffect, 1.25f),
+            Obstacle("Cone", models[1], 1f, hitEffect, 1.9f),
+            Obstacle("Rock", models[2], 2f, hitEffect, 1.3f),
+            Obstacle("Crate", models[3], 1.5f, hitEffect, 1.25f),
+            Obstacle("Barrel", models[4], 1.5f, hitEffect, 1.3f),
         ];
     }
 
@@ -45,9 +46,10 @@ internal static class SpawnCatalog
         return list;
     }
 
-    static SceneObject Obstacle(string name, OzkModel model, float damage, SceneObject? hitEffect)
+    static SceneObject Obstacle(string name, OzkModel model, float damage, SceneObject? hitEffect, float scale = 1f)
     {
         var obj = SceneObject.CreateTemplate(name);
+        obj.Transform.LocalScale = new Vector3(scale);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = model.Mesh;
         renderer.Materials = model.CreateMaterials();

@@ -7,7 +7,7 @@ using Vantorell.Race;
 namespace Vantorell.Spawning;
 
 /// <summary>A pickup: when the player car reaches it, calls an operation by name on the controller and vanishes.</summary>
-public sealed class OzkItem : Component, ITriggerListener3D
+public sealed class OzkItem : Component, ITriggerListener3D, IReusedCopy
 {
     /// <summary>The race controller, found again whenever the one held was destroyed.</summary>
     public static OzkGameController? gameController;
@@ -26,6 +26,8 @@ public sealed class OzkItem : Component, ITriggerListener3D
         gameController = OzkGameController.Find(gameController, Engine);
     }
 
+    public void OnReused() => collected = false;
+
     public void OnTriggerBegin3D(Collider3D other)
     {
         // A pickup pays once, even when two of the player car's volumes reach it in one step.
@@ -40,7 +42,7 @@ public sealed class OzkItem : Component, ITriggerListener3D
             // Integer operations receive the float rounded to the nearest whole number.
             target.SendMessage(touchFunction, functionParameter);
         }
-        if (pickupEffect is not null) SceneObject.Instantiate(pickupEffect, Transform.Position, Transform.Rotation);
-        SceneObject.Destroy(Object);
+        if (pickupEffect is not null) CopyRecycler.Instantiate(pickupEffect, Transform.Position, Transform.Rotation);
+        CopyRecycler.Remove(Object);
     }
 }

@@ -22,9 +22,9 @@ public sealed class OzkObstacle : Component, ITriggerListener3D
         if (car is null) return;
         car.ChangeHealth(-damage);
         if (car.health - damage > 0 && car.hitEffect is not null)
-            SceneObject.Instantiate(car.hitEffect, Transform.Position, Transform.Rotation);
-        if (hitEffect is not null) SceneObject.Instantiate(hitEffect, Transform.Position, Transform.Rotation);
-        if (removeOnHit) SceneObject.Destroy(Object);
+            CopyRecycler.Instantiate(car.hitEffect, Transform.Position, Transform.Rotation);
+        if (hitEffect is not null) CopyRecycler.Instantiate(hitEffect, Transform.Position, Transform.Rotation);
+        if (removeOnHit) CopyRecycler.Remove(Object);
     }
 
     /// <summary>Clears the glow of the obstacle's own material.</summary>

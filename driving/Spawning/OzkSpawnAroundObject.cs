@@ -60,7 +60,7 @@ public sealed class OzkSpawnAroundObject : Component
     {
         var original = spawnArray[spawnIndex];
         if (original is null) return;
-        var copy = SceneObject.Instantiate(original);
+        var copy = CopyRecycler.Instantiate(original);
         var t = copy.Transform;
         if (!SceneObject.IsMissing(spawnAroundObject)) t.Position = spawnAroundObject!.Transform.Position;
         var yaw = Random.Range(0, 360);

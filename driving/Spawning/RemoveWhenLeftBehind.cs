@@ -21,6 +21,6 @@ public sealed class RemoveWhenLeftBehind : Component
     {
         if (controller is null || !OzkCar.IsPresent(controller.playerObject)) return;
         var d = controller.playerObject!.Transform.Position - Transform.Position;
-        if (d.X * d.X + d.Z * d.Z > distance * distance) SceneObject.Destroy(Object);
+        if (d.X * d.X + d.Z * d.Z > distance * distance) CopyRecycler.Remove(Object);
     }
 }

@@ -40,6 +40,8 @@ public sealed class CarSounds : Component
         source.Clip = clip;
         source.Loop = true;
         source.Volume = volume;
+        // Heard from its side of the road: a siren to the left sounds on the left.
+        source.Spatial = true;
         return source;
     }
 

@@ -24,15 +24,25 @@ public sealed class AudioSource : Component
     public float Pitch { get => pitch; set { pitch = value; Refresh(); } }
     public bool Mute { get => mute; set { mute = value; Refresh(); } }
 
+    /// <summary>
+    /// Heard from where it is: panned between the speakers by its place beside the listener (the main camera),
+    /// a loop following as it moves. Off by default: a source on a menu or a screen plays in the middle.
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Where this source is heard now, -1 left to 1 right (0 unless <see cref="Spatial"/>).</summary>
+    public float Pan => Spatial && Object is not null ? Engine.Audio.PanAt(Transform.Position) : 0f;
+
     /// <summary>Plays a clip once at this source's volume times a scale.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
         var audio = Engine.Audio;
         var v = EffectiveVolume() * volumeScale;
-        audio.Record(new PlayedSound(clip.Name, Object.Name, v, pitch, mute, audio.Frame));
+        var pan = Pan;
+        audio.Record(new PlayedSound(clip.Name, Object.Name, v, pitch, mute, audio.Frame, pan));
         var heard = v * audio.MixFor(IsMusic);
-        if (!mute && heard > 0) audio.Backend.PlayOnce(clip, heard, pitch);
+        if (!mute && heard > 0) audio.Backend.PlayOnce(clip, heard, pitch, pan);
     }
 
     /// <summary>Plays the source's own clip: looping when <see cref="Loop"/>, else once.</summary>
@@ -42,7 +52,7 @@ public sealed class AudioSource : Component
         if (!Loop) { PlayOneShot(Clip); return; }
         IsPlaying = true;
         var audio = Engine.Audio;
-        audio.Record(new PlayedSound(Clip.Name, Object.Name, EffectiveVolume(), pitch, mute, audio.Frame));
+        audio.Record(new PlayedSound(Clip.Name, Object.Name, EffectiveVolume(), pitch, mute, audio.Frame, Pan));
         Refresh();
     }
 
@@ -65,6 +75,6 @@ public sealed class AudioSource : Component
     {
         if (!IsPlaying || Clip is null || Object is null) return;
         var audio = Engine.Audio;
-        audio.Backend.SetLoop(voice, Clip, mute ? 0f : EffectiveVolume() * audio.MixFor(IsMusic), pitch);
+        audio.Backend.SetLoop(voice, Clip, mute ? 0f : EffectiveVolume() * audio.MixFor(IsMusic), pitch, Pan);
     }
 }

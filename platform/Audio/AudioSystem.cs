@@ -67,6 +67,25 @@ public sealed class AudioSystem : IEngineModule, IComponentSystem<AudioSource>
         for (var i = 0; i < sources.Count; i++) sources[i].Refresh();
     }
 
+    /// <summary>Scene units beside the listener at which a spatial sound is as far to one side as it goes.</summary>
+    public float PanWidth { get; set; } = 10f;
+
+    /// <summary>How far to one side a sound goes: never quite one speaker alone, which sounds like a fault.</summary>
+    public const float MaxPan = 0.85f;
+
+    /// <summary>
+    /// Where a sound at a world point is heard: its offset along the listener's right (the main camera's), as a
+    /// share of <see cref="PanWidth"/>, from -<see cref="MaxPan"/> (left) to <see cref="MaxPan"/> (right); the
+    /// middle without a camera.
+    /// </summary>
+    public float PanAt(System.Numerics.Vector3 point)
+    {
+        if (engine.Rendering.MainCamera is not { } camera || !(PanWidth > 0f)) return 0f;
+        var listener = camera.Transform;
+        var side = System.Numerics.Vector3.Dot(point - listener.Position, listener.Right);
+        return Math.Clamp(side / PanWidth, -1f, 1f) * MaxPan;
+    }
+
     /// <summary>The most recent plays, oldest first.</summary>
     public IReadOnlyCollection<PlayedSound> Played => played;
 
@@ -90,10 +109,11 @@ public sealed class AudioSystem : IEngineModule, IComponentSystem<AudioSource>
 
     internal long Frame => engine.Time.FrameCount;
 
-    // A loop of a clip made later starts once its samples are there and fades in: the backend hears of it each frame.
+    // A loop of a clip made later starts once its samples are there and fades in, and a spatial loop follows its
+    // source: the backend hears of them each frame.
     internal void EndFrame()
     {
         for (var i = 0; i < sources.Count; i++)
-            if (sources[i].Clip is { MadeLater: true }) sources[i].Refresh();
+            if (sources[i].Clip is { MadeLater: true } || sources[i].Spatial) sources[i].Refresh();
     }
 }

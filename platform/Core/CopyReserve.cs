@@ -46,4 +46,17 @@ public sealed class CopyReserve
         }
         return null;
     }
+
+    /// <summary>
+    /// Takes a copy out of play and keeps it for a later <see cref="Take"/>, so a pool that reuses its copies
+    /// makes none in play: the copy goes inactive at once (its physics leave the world) and its components get
+    /// their enabling moment again when it is taken.
+    /// </summary>
+    public void Return(SceneObject copy)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        if (copy.IsDestroyed) return;
+        copy.SetActive(false);
+        copies.Push(copy);
+    }
 }

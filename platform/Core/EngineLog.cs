@@ -187,10 +187,12 @@ public sealed class EngineLog
         }
     }
 
-    public void Close()
+    /// <summary>Ends the file's part of the run with <paramref name="lastLine"/> (to the file only, as the run line) and closes it.</summary>
+    public void Close(string? lastLine = null)
     {
         lock (entries)
         {
+            if (lastLine is not null && filePath is not null) WriteToFile(lastLine);
             if (file is null)
             {
                 filePath = null;

@@ -65,6 +65,8 @@ internal sealed class TriggerTracker3D
                 var other = found[k];
                 var o = other.Owner;
                 if (o == self || o.Object == self.Object) continue;
+                // A trigger met earlier in the list has already tested this pair from its side.
+                if (o.IsTrigger && o.InTree && o.Index < i) continue;
                 if (!self.Listens && !o.Listens) continue;
                 if (proxy.Overlaps(other)) Touch(self, o);
             }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Arcade.Platform.Rendering;
 
 namespace Arcade.Platform.Rendering3D;
@@ -50,9 +49,7 @@ internal sealed partial class Render3DSystem : IComponentSystem<BlobShadow>
             var layer = s.Object.Layer;
             var seen = SeenBy(layer, position, radius);
             if (seen == 0 && cameras.Count <= 64) continue;
-            var at = meshes.Count;
-            CollectionsMarshal.SetCount(meshes, at + 1);
-            ref var draw = ref CollectionsMarshal.AsSpan(meshes)[at];
+            ref var draw = ref AddDraw(meshes, seen);
             draw.Mesh = mesh;
             draw.Part = 0;
             draw.World = world;
@@ -66,8 +63,6 @@ internal sealed partial class Render3DSystem : IComponentSystem<BlobShadow>
             draw.Material.TextureScale = Vector2.One;
             draw.Material.Lit = false;
             draw.Material.Transparent = true;
-            if (seenBy.Length == at) Array.Resize(ref seenBy, at * 2);
-            seenBy[at] = seen;
         }
     }
 

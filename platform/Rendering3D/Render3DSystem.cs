@@ -120,9 +120,7 @@ internal sealed partial class Render3DSystem : IEngineModule, IRenderPass, IComp
             {
                 var m = materials[p];
                 if (m is null) continue;
-                var at = meshes.Count;
-                CollectionsMarshal.SetCount(meshes, at + 1);
-                ref var draw = ref CollectionsMarshal.AsSpan(meshes)[at];
+                ref var draw = ref AddDraw(meshes, seen);
                 draw.Mesh = mesh;
                 draw.Part = p;
                 draw.World = world;
@@ -136,10 +134,18 @@ internal sealed partial class Render3DSystem : IEngineModule, IRenderPass, IComp
                 draw.Material.TextureScale = m.MainTextureScale;
                 draw.Material.Lit = m.Lit;
                 draw.Material.Transparent = m.Transparent;
-                if (seenBy.Length == at) Array.Resize(ref seenBy, at * 2);
-                seenBy[at] = seen;
             }
         }
+    }
+
+    /// <summary>A new draw at the end of the list, seen by the cameras of <paramref name="seen"/>; the caller fills in every field.</summary>
+    ref MeshDraw AddDraw(List<MeshDraw> meshes, ulong seen)
+    {
+        var at = meshes.Count;
+        CollectionsMarshal.SetCount(meshes, at + 1);
+        if (seenBy.Length == at) Array.Resize(ref seenBy, at * 2);
+        seenBy[at] = seen;
+        return ref CollectionsMarshal.AsSpan(meshes)[at];
     }
 
     void CollectTexts(DrawList3D scene)

@@ -78,6 +78,32 @@ public sealed class PreferenceStore
             IsDirty = true;
     }
 
+    /// <summary>Every value, encoded as the file holds them (a replay carries the preferences its play began with).</summary>
+    public byte[] Snapshot() => PreferenceCodec.Encode(values);
+
+    /// <summary>True when the bytes are a whole, undamaged <see cref="Snapshot"/>.</summary>
+    public static bool IsSnapshot(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            PreferenceCodec.Decode(bytes);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Puts every value of a <see cref="Snapshot"/> in place of what is held; InvalidDataException for one that is not.</summary>
+    public void Restore(ReadOnlySpan<byte> snapshot)
+    {
+        var restored = PreferenceCodec.Decode(snapshot);
+        values.Clear();
+        foreach (var (key, value) in restored) values[key] = value;
+        IsDirty = true;
+    }
+
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {

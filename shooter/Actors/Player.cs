@@ -42,6 +42,9 @@ public sealed class Player : Component
         delayTimer = 0f;
     }
 
+    /// <summary>How far a bullet hit shakes the camera, in scene units.</summary>
+    public const float HitShake = 0.12f;
+
     /// <summary>Sticks below this tilt count as released.</summary>
     public const float PadDeadZone = 0.2f;
 
@@ -59,6 +62,9 @@ public sealed class Player : Component
 
     // The stick steered this frame: its force goes in with the physics steps, as the joystick's does.
     bool padSteering;
+    bool? aimSetting;
+    // The touches that steer this frame: every touch, or only real fingers with the pointer aim setting.
+    int steeringTouches;
 
     protected override void OnStart()
     {
@@ -85,9 +91,12 @@ public sealed class Player : Component
         if (input.GetKey(Key.D)) Steer(new Vector2(f, 0), -90f);
 
         var joystick = MainMenu.joystickSize;
-        for (var i = 0; i < input.TouchCount; i++)
+        // With the pointer aim setting the mouse aims: only a real finger works the joystick.
+        var pointerAim = aimSetting ??= AimSetting.PointerAim(Engine);
+        var touches = steeringTouches = pointerAim ? input.RawTouchCount : input.TouchCount;
+        for (var i = 0; i < touches; i++)
         {
-            var t = input.GetTouch(i).Position;
+            var t = (pointerAim ? input.GetRawTouch(i) : input.GetTouch(i)).Position;
             var u = t.X / input.ScreenWidth;
             var v = t.Y / input.ScreenHeight;
             if (u < joystick && v < 1.5f * joystick)
@@ -97,7 +106,7 @@ public sealed class Player : Component
                 Knob = Ring(new Vector2(direction.X / (0.5f * joystick), direction.Y / (0.75f * joystick)));
             }
         }
-        if (input.TouchCount > 0) AngleFromDirection();
+        if (touches > 0) AngleFromDirection();
 
         padSteering = false;
         if (!go) SteerWithPad(input);
@@ -110,7 +119,7 @@ public sealed class Player : Component
 
     protected override void OnPhysicsStep()
     {
-        if (!go || (Input.TouchCount == 0 && !padSteering)) return;
+        if (!go || (steeringTouches == 0 && !padSteering)) return;
         var length = direction.Length();
         // A zero offset (a touch at the zone's very centre) has no direction to push along.
         if (length <= 0f) return;
@@ -183,12 +192,13 @@ public sealed class Player : Component
     {
         var angle = Facing.ZAngle(c.Transform);
         var at = Facing.At(Facing.XY(c.Transform.Position));
-        if (BloodParticle is not null) SceneObject.Instantiate(BloodParticle, at, Facing.Z(angle + 180f));
+        if (BloodParticle is not null) CopyPool.Copy(BloodParticle, at, Facing.Z(angle + 180f));
         if (!c.Name.Contains("EnBul 1", StringComparison.Ordinal)) return;
-        SceneObject.Destroy(c);
+        CopyPool.Remove(c);
         var r = Random.Range(-15, 15);
-        if (Blood1 is not null) SceneObject.Instantiate(Blood1, at, Facing.Z(angle + r + 180f));
+        if (Blood1 is not null) CopyPool.Copy(Blood1, at, Facing.Z(angle + r + 180f));
         HP -= 10f;
+        CameraKick.Shake(new Vector2(MathF.Cos(angle * MathUtil.Deg2Rad), MathF.Sin(angle * MathUtil.Deg2Rad)), HitShake);
         GetComponent<Shooter.Enemies.HitFlash>()?.Flash();
         LevelObjects.DamagePopups.Current?.Show(Transform.Position, 10f, HurtColour);
         if (HP <= 0f) SharedState.Die(Engine);

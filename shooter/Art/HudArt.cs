@@ -117,4 +117,26 @@ static class HudArt
         c.Stroke(Shapes.Arc(50, 50, 44, -110, 40, 0), 1.5f, Hero.WithAlpha(0.5f));
         return c;
     }
+
+    /// <summary>An arrowhead pointing up, white (the HUD tints it), with a dark rim that reads on any floor.</summary>
+    public static Canvas EdgeArrow()
+    {
+        int size = 96;
+        var c = new Canvas(size, size);
+        c.SetTransform(size / 100f);
+        var head = Shapes.Polygon(new(50, 8), new(86, 86), new(50, 68), new(14, 86));
+        c.Fill(Shapes.Grow(head, 5f), new Color(0.05f, 0.05f, 0.08f, 0.85f));
+        c.Fill(head, Color.White);
+        return c;
+    }
+
+    /// <summary>A red shadow around the screen's edges, clear in the middle (the HUD's low-health warning).</summary>
+    public static Canvas Vignette()
+    {
+        var c = new Canvas(256, 144);
+        var clear = new Color(0.7f, 0.02f, 0.02f, 0f);
+        c.FillAll(new RadialGradient(128, 72, 170, 110, new GradientStop(0f, clear), new GradientStop(0.58f, clear),
+            new GradientStop(1f, new Color(0.7f, 0.02f, 0.02f, 0.9f))));
+        return c;
+    }
 }

@@ -21,6 +21,8 @@ public sealed class Enemy : Component
     public const int SightMask = 0x401;
     static readonly Color HitColour = new(1f, 0.92f, 0.35f, 1f);
     public const float SightLength = 5f;
+    /// <summary>How far a mine's blast next to the player shakes the camera, in scene units.</summary>
+    public const float BlastShake = 0.25f;
 
     public Rigidbody2D Body = null!;
     public Transform? Target;
@@ -102,6 +104,7 @@ public sealed class Enemy : Component
         Player.HP -= 1f;
         Player.delayTimer = Player.delay;
         collision.Object.GetComponent<HitFlash>()?.Flash();
+        collision.Object.GetComponent<ContactDamage>()?.Add(1f);
         if (Player.HP <= 0f) SharedState.Die(Engine);
     }
 
@@ -110,7 +113,7 @@ public sealed class Enemy : Component
         audio.PlayOneShot(shoot, MainMenu.volume);
         var r = Random.Range(-2, 2);
         var from = ShootPoint ?? Transform;
-        if (bullet is not null) SceneObject.Instantiate(bullet, Facing.At(Facing.XY(from.Position)), Facing.Z(Facing.ZAngle(Transform) + r));
+        if (bullet is not null) CopyPool.Copy(bullet, Facing.At(Facing.XY(from.Position)), Facing.Z(Facing.ZAngle(Transform) + r));
         curCD = cooldown;
         curMagazine -= 1;
         if (curMagazine <= 0) curReload = Reload;
@@ -120,7 +123,7 @@ public sealed class Enemy : Component
     {
         var at = Facing.At(Facing.XY(c.Transform.Position));
         var angle = Facing.ZAngle(c.Transform);
-        if (BloodParticle is not null) SceneObject.Instantiate(BloodParticle, at, Facing.Z(angle + 180f));
+        if (BloodParticle is not null) CopyPool.Copy(BloodParticle, at, Facing.Z(angle + 180f));
         var name = c.Name;
         if (name.Contains("Bullet 1", StringComparison.Ordinal)) Damage(c, true, Blood1, true, 10f);
         if (name.Contains("Bullet 2", StringComparison.Ordinal)) Damage(c, false, Blood2, false, 50f);
@@ -134,10 +137,10 @@ public sealed class Enemy : Component
 
     void Damage(SceneObject c, bool destroyBullet, SceneObject? splash, bool randomTurn, float amount)
     {
-        if (destroyBullet) SceneObject.Destroy(c);
+        if (destroyBullet) CopyPool.Remove(c);
         var turn = randomTurn ? Random.Range(-15, 15) : 0;
         if (splash is not null)
-            SceneObject.Instantiate(splash, Facing.At(Facing.XY(c.Transform.Position)), Facing.Z(Facing.ZAngle(c.Transform) + 180f + turn));
+            CopyPool.Copy(splash, Facing.At(Facing.XY(c.Transform.Position)), Facing.Z(Facing.ZAngle(c.Transform) + 180f + turn));
         curHP -= amount;
         GetComponent<HitFlash>()?.Flash();
         DamagePopups.Current?.Show(Transform.Position, amount, HitColour);
@@ -145,8 +148,11 @@ public sealed class Enemy : Component
 
     void Blast(SceneObject trap)
     {
-        if (Explosion is not null) SceneObject.Instantiate(Explosion, Facing.At(Facing.XY(trap.Transform.Position)), Facing.Z(Facing.ZAngle(trap.Transform)));
+        if (Explosion is not null) CopyPool.Copy(Explosion, Facing.At(Facing.XY(trap.Transform.Position)), Facing.Z(Facing.ZAngle(trap.Transform)));
         SceneObject.Destroy(trap);
+        // The blast shakes the view, the more the nearer the player stands to it.
+        var away = Player.Player_Pos - Facing.XY(trap.Transform.Position);
+        CameraKick.Shake(away == Vector2.Zero ? Vector2.UnitY : away, BlastShake * Math.Clamp(1f - away.Length() / 8f, 0f, 1f));
         curHP -= 80f;
         GetComponent<HitFlash>()?.Flash();
         DamagePopups.Current?.Show(Transform.Position, 80f, HitColour);
@@ -159,7 +165,7 @@ public sealed class Enemy : Component
     {
         if (curHP > 0f) return;
         SceneObject.Destroy(Object);
-        if (BloodDead is not null) SceneObject.Instantiate(BloodDead, Facing.At(Facing.XY(Transform.Position)), Facing.Z(Facing.ZAngle(Transform)));
+        if (BloodDead is not null) CopyPool.Copy(BloodDead, Facing.At(Facing.XY(Transform.Position)), Facing.Z(Facing.ZAngle(Transform)));
         Finish.currentKills = MathUtil.AddSaturated(Finish.currentKills, 1);
         MainMenu.MONEY = MathUtil.AddSaturated(MainMenu.MONEY, reward);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arcade.Platform;
 
+using Shooter.Core;
+
 namespace Shooter.Enemies;
 
 /// <summary>Releases a limited number of enemies, one every few seconds, once its trigger object has gone.</summary>
@@ -31,7 +33,7 @@ public sealed class SpawnerPoint : Component
         var p = Transform.Position;
         var dx = Random.Range(-0.1f, 0.1f);
         var dy = Random.Range(-0.1f, 0.1f);
-        if (Enemy is not null) SceneObject.Instantiate(Enemy, new Vector3(p.X + dx, p.Y + dy, 0f), Transform.Rotation);
+        if (Enemy is not null) CopyPool.Copy(Enemy, new Vector3(p.X + dx, p.Y + dy, 0f), Transform.Rotation);
         timer = spawn_time;
         limit -= 1;
     }

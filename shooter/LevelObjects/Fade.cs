@@ -1,6 +1,8 @@
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 
+using Shooter.Core;
+
 namespace Shooter.LevelObjects;
 
 /// <summary>Shows a sprite at full alpha for a while after every enabling, then fades it out (and removes it).</summary>
@@ -24,6 +26,6 @@ public sealed class Fade : Component
         if (waittimer > 0f || sprite is null) return;
         var alpha = Math.Clamp(sprite.Color.A - speed * Time.DeltaTime, 0f, 1f);
         sprite.Color = sprite.Color.WithAlpha(alpha);
-        if (alpha <= 0f && destroy) SceneObject.Destroy(Object);
+        if (alpha <= 0f && destroy) CopyPool.Remove(Object);
     }
 }

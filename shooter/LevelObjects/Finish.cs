@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Hosting;
 using Arcade.Platform.Physics2D;
 using Shooter.Core;
 using Shooter.Menus;
@@ -14,7 +15,13 @@ public sealed class Finish : Component
     /// <summary>The kill goal.</summary>
     public int Kills;
 
-    protected override void OnStart() => currentKills = 0;
+    double startSeconds;
+
+    protected override void OnStart()
+    {
+        currentKills = 0;
+        startSeconds = Engine.Time.GameSeconds;
+    }
 
     protected override void OnTriggerBegin2D(Collider2D other)
     {
@@ -27,6 +34,8 @@ public sealed class Finish : Component
             Engine.Prefs.SetInt(ShooterPrefs.Levels, MainMenu.LEVELS);
         }
         LevelOutcome.Report(Engine, LevelOutcome.Kind.Cleared);
+        // The level is cleared: the host may keep it to watch (a later level, or the same one faster, ranks higher).
+        Engine.Service<IRoundListener>()?.RoundOver(ShooterGame.GameId, ShooterGame.ClearResult(level, Engine.Time.GameSeconds - startSeconds));
         ShooterScenes.Load(Engine, 0);
     }
 }

@@ -78,6 +78,6 @@ public sealed class Turret : Component
     {
         if (Bullet_1 is null) return;
         var s = Random.Range(-accuracy, accuracy);
-        SceneObject.Instantiate(Bullet_1, Facing.At(Facing.XY(from.Position)), Facing.Z(Facing.ZAngle(Transform) + s));
+        CopyPool.Copy(Bullet_1, Facing.At(Facing.XY(from.Position)), Facing.Z(Facing.ZAngle(Transform) + s));
     }
 }

@@ -16,8 +16,11 @@ namespace Shooter.Menus;
 /// </summary>
 public sealed class MenuControls : Component
 {
-    /// <summary>The settings tiles from left to right, as the focus frame visits them.</summary>
-    public const int JoystickTile = 1, VolumeTile = 2, ResetTile = 3;
+    /// <summary>The settings tiles from left to right, as the focus frame visits them (the aim tile, the app's own, first).</summary>
+    public const int AimTile = 0, JoystickTile = 1, VolumeTile = 2, ResetTile = 3;
+
+    /// <summary>The aim tile's caption, which says how the player aims.</summary>
+    public Text? AimCaption;
 
     /// <summary>The frame over the focused settings tile.</summary>
     public Image Focus = null!;
@@ -55,7 +58,8 @@ public sealed class MenuControls : Component
                 ShooterScenes.Load(Engine, MainMenu.Level);
                 return;
             }
-            if (Focused == JoystickTile) menu.StepJoystick();
+            if (Focused == AimTile) ToggleAim(menu);
+            else if (Focused == JoystickTile) menu.StepJoystick();
             else if (Focused == VolumeTile) menu.StepVolume();
             else menu.AskReset();
         }
@@ -70,7 +74,13 @@ public sealed class MenuControls : Component
     protected override void OnGui()
     {
         var menu = GetComponent<MainMenu>();
-        if (menu is null || menu.slide == 1 || menu.Confirm is { Blocks: true }) return;
+        if (menu is null || menu.Confirm is { Blocks: true }) return;
+        if (menu.slide == 1)
+        {
+            // The aim tile answers like the menu's own settings buttons, in the column left of them.
+            if (Gui.Button(Gui.FromScreen(new RectF(0f, 0.3f * menu.y, 0.2f * menu.x, 0.2f * menu.y)), "", TileFoot)) ToggleAim(menu);
+            return;
+        }
         for (var n = 1; n <= 6; n++)
         {
             var rect = new RectF((0.05f + 0.15f * (n - 1)) * menu.x, 0.5f * menu.y, 0.15f * menu.x, 0.09f * menu.y);
@@ -105,10 +115,22 @@ public sealed class MenuControls : Component
 
     void MoveFocus(MainMenu menu, int step)
     {
-        var next = Math.Clamp(Focused + step, JoystickTile, ResetTile);
+        var next = Math.Clamp(Focused + step, AimTile, ResetTile);
         if (next == Focused) return;
         Focused = next;
         menu.audio.PlayOneShot(menu.select2, MainMenu.volume);
+    }
+
+    void ToggleAim(MainMenu menu)
+    {
+        var pointer = AimSetting.Toggle(Engine);
+        if (AimCaption is not null) AimCaption.Content = AimSetting.Caption(pointer);
+        menu.audio.PlayOneShot(menu.select, MainMenu.volume);
+    }
+
+    protected override void OnStart()
+    {
+        if (AimCaption is not null) AimCaption.Content = AimSetting.Caption(AimSetting.PointerAim(Engine));
     }
 
     // The nearest choice the menu accepts in that direction; none past the ends.

@@ -19,8 +19,12 @@ public static class LevelHud
     {
         var canvas = Widgets.Canvas("HUD", 1);
         var root = canvas.Transform;
+        var edges = Widgets.Image(root, "HurtEdges", Vector2.Zero, Vector2.One, Color.White, ShooterArt.Vignette);
+        edges.Enabled = false;
+        canvas.AddComponent<HurtVignette>().Edges = edges;
         var hintLabels = hints is null ? [] : Hints(root, hints);
         Popups(canvas, root);
+        Arrows(canvas, root);
         var ui = canvas.AddComponent<UI>();
         ui.HP = Bar(root, "HP", 0, Icon.Health, "HEALTH", out _, out _);
         ui.Ammo = Bar(root, "Ammo", 1, Icon.Ammo, "AMMO", out _, out _);
@@ -87,6 +91,29 @@ public static class LevelHud
         var zone = Widgets.Image(root, name, min, max, new Color(1f, 1f, 1f, 0.8f), ShooterArt.TouchZone(icon));
         var text = Widgets.Shadowed(zone.Transform, "Label", new Vector2(0f, 0.02f), new Vector2(1f, 0.3f), label, 14, new Color(1f, 1f, 1f, 0.8f), out var shadow);
         touch.AddRange([zone, text, shadow]);
+    }
+
+    static readonly Color EnemyArrow = new(1f, 0.35f, 0.3f, 0.85f), ExitArrow = new(0.35f, 1f, 0.55f, 0.95f);
+
+    static void Arrows(SceneObject canvas, Transform root)
+    {
+        static Image Arrow(Transform root, Color colour, float size)
+        {
+            var o = new SceneObject("EdgeArrow");
+            o.Transform.SetParent(root, false);
+            var rect = o.AddComponent<RectTransform>();
+            rect.Anchor(0f, 0f);
+            rect.SetSize(size, size);
+            var image = o.AddComponent<Image>();
+            image.Sprite = ShooterArt.EdgeArrow;
+            image.Color = colour;
+            image.RaycastTarget = false;
+            image.Enabled = false;
+            return image;
+        }
+        var arrows = canvas.AddComponent<EdgeArrows>();
+        arrows.Enemies = [Arrow(root, EnemyArrow, 34), Arrow(root, EnemyArrow, 34), Arrow(root, EnemyArrow, 34)];
+        arrows.Exit = Arrow(root, ExitArrow, 48);
     }
 
     static void Popups(SceneObject canvas, Transform root)

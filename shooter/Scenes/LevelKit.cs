@@ -36,6 +36,27 @@ public sealed class LevelKit
         camera.BackgroundColor = new Color(0.07f, 0.07f, 0.09f, 1f);
         cameraObject.AddComponent<CameraKick>();
         CameraRig = rig;
+        Pool = new SceneObject("Pool").AddComponent<Core.CopyPool>();
+    }
+
+    /// <summary>The level's pool of copies made ahead (empty until <see cref="PrepareCopies"/>).</summary>
+    public Core.CopyPool Pool { get; }
+
+    /// <summary>
+    /// Copies of the templates a fight makes all the time, made ahead so play makes none: enough for a
+    /// busy moment (a pool grows past it if ever needed), and every enemy the spawners will release.
+    /// </summary>
+    public void PrepareCopies(IEnumerable<(EnemyDesign Kind, int Count)> spawned)
+    {
+        var t = Templates;
+        foreach (var (template, count) in new[]
+        {
+            (t.Bullet1, 24), (t.Bullet2, 6), (t.Bullet3, 20), (t.Bullet4, 8), (t.TurretBullet, 12), (t.EnemyBullet, 24),
+            (t.Sparks, 24), (t.BloodParticle, 24), (t.Blood1, 60), (t.Blood2, 12), (t.Blood3, 24), (t.BloodDead, 16),
+            (t.Explosion, 3),
+        })
+            Pool.Prepare(template, count);
+        foreach (var (kind, count) in spawned) Pool.Prepare(Templates.Enemy(kind), count);
     }
 
     public Engine Engine { get; }
@@ -198,13 +219,14 @@ public sealed class LevelKit
         o.Transform.Position = new Vector3(at, 0f);
         var body = ShooterTemplates.Body(o);
         o.AddComponent<CircleCollider2D>().Radius = ShooterTemplates.CharacterRadius;
-        o.AddComponent<AudioSource>();
+        ShooterTemplates.Voice(o);
 
         var arrow = new SceneObject("MoveArrow");
         arrow.Transform.SetParent(o.Transform, false);
         ShooterTemplates.Sprite(arrow, ShooterArt.MoveArrow, SceneLayers.Decals);
 
         var player = o.AddComponent<Player>();
+        o.AddComponent<ContactDamage>();
         player.Body = body;
         player.Blood1 = Templates.Blood1;
         player.BloodParticle = Templates.BloodParticle;
@@ -240,7 +262,7 @@ public sealed class LevelKit
         muzzle.Transform.SetParent(aimObject.Transform, false);
         // The muzzle of the chosen gun's picture: the gun is fixed for the level.
         muzzle.Transform.LocalPosition = new Vector3(ShooterArt.Muzzle(Math.Clamp(PlayerShooting.GUN, 1, 6)), 0f);
-        muzzle.AddComponent<AudioSource>();
+        ShooterTemplates.Voice(muzzle);
         var shooting = muzzle.AddComponent<PlayerShooting>();
         shooting.Bullet_1 = Templates.Bullet1;
         shooting.Bullet_2 = Templates.Bullet2;

@@ -29,6 +29,7 @@ public static class LevelScene
         kit.Exit(plan.ExitCenter, plan.ExitSize, plan.Kills);
         kit.Player(plan.PlayerStart);
         foreach (var e in plan.Enemies) kit.Enemy(e.At, e.Kind, e.Angle);
+        kit.PrepareCopies(plan.Spawners.GroupBy(s => s.Kind).Select(g => (g.Key, g.Sum(s => s.Limit))));
         LevelHud.Build(plan.Kills, kit.Hints);
         new SceneObject("LevelPause").AddComponent<LevelPause>();
         var music = new SceneObject("Music").AddComponent<Arcade.Platform.Audio.AudioSource>();

@@ -50,6 +50,7 @@ public static class MenuScene
         Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
 
         menu.canvas1 = SettingsPage(root, menu, hover);
+        controls.AimCaption = Widgets.Shadowed(menu.canvas1.Transform.Find("AimTile")!, "Mode", new Vector2(0f, 0.04f), new Vector2(1f, 0.34f), "", 16, Color.White);
         // The keys' and pad's focus on the settings page: a frame in the page, so it shows only there.
         controls.Focus = Widgets.Image(menu.canvas1.Transform, "Focus", new Vector2(0.203f, 0.41f), new Vector2(0.397f, 0.71f), new Color(1f, 0.85f, 0.2f, 1f), ShooterArt.Marker);
         menu.canvas2 = GunsPage(root, menu, hover);
@@ -140,6 +141,10 @@ public static class MenuScene
         menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.76f), Color.White, ShooterArt.VolumeIndicator);
         menu.vol.PreserveAspect = true;
         volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Shadowed(volTile.Transform, "Percent", new Vector2(0f, 0.06f), new Vector2(1f, 0.3f), "", 24, Color.White);
+        var aimTile = SettingTile(t, "AimTile", 0f, "AIM", "click: automatic\nor mouse pointer", ShooterArt.TileCard);
+        aimTile.Color = new Color(0.5f, 0.42f, 0.85f, 1f);
+        Widgets.Image(aimTile.Transform, "Sight", new Vector2(0.32f, 0.36f), new Vector2(0.68f, 0.76f), Color.White, ShooterArt.Badge(Icon.Fire)).PreserveAspect = true;
+        Light(hover, aimTile, new RectF(0f, 0.3f, 0.2f, 0.2f));
         var resetTile = SettingTile(t, "ResetTile", 0.6f, "RESET", "erase money, levels,\nvolume, joystick size", ShooterArt.ResetButton);
         Light(hover, joyTile, new RectF(0.2f, 0.3f, 0.2f, 0.2f));
         Light(hover, volTile, new RectF(0.4f, 0.3f, 0.2f, 0.2f));

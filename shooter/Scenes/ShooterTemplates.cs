@@ -35,7 +35,7 @@ public sealed class ShooterTemplates
         Blood3 = Decal("Blood3", ShooterArt.Blood(3), 8f);
         BloodDead = Decal("BloodDead", ShooterArt.BloodDead, 20f);
         // The body left behind groans as it lands: the enemy itself is gone in the same step.
-        BloodDead.AddComponent<AudioSource>();
+        Voice(BloodDead);
         BloodDead.AddComponent<PlaySound>().sound = sounds.EnemyDeath;
         Explosion = MakeExplosion();
         Bullet1 = Projectile("Bullet 1", "Bullet", SceneLayers.OwnBullets, 16f, 1.2f, Art.Projectile.Bullet1);
@@ -73,7 +73,7 @@ public sealed class ShooterTemplates
         t.Layer = SceneLayers.Enemies;
         var body = Body(t);
         t.AddComponent<CircleCollider2D>().Radius = CharacterRadius;
-        t.AddComponent<AudioSource>();
+        Voice(t);
         var who = kind.Rifleman ? Character.Rifleman : Character.Melee;
         Sprite(t, ShooterArt.Character(who), SceneLayers.Actors);
         var flash = SceneObject.CreateTemplate("HitFlash");
@@ -103,6 +103,14 @@ public sealed class ShooterTemplates
         e.Explosion = Explosion;
         enemies[kind] = t;
         return t;
+    }
+
+    /// <summary>The audio source of a thing in the level: heard from its side of the screen.</summary>
+    public static AudioSource Voice(SceneObject o)
+    {
+        var source = o.AddComponent<AudioSource>();
+        source.Spatial = true;
+        return source;
     }
 
     /// <summary>A dynamic body that floats in the plane, turned only by its facing.</summary>
@@ -200,7 +208,7 @@ public sealed class ShooterTemplates
         fade.sprite = look;
         fade.speed = 2.5f;
         fade.wait = 0.1f;
-        t.AddComponent<AudioSource>();
+        Voice(t);
         t.AddComponent<PlaySound>().sound = sounds.Explosion;
         t.AddComponent<Delete>().timer = 1f;
         return t;
@@ -209,7 +217,7 @@ public sealed class ShooterTemplates
     SceneObject MakeTurret()
     {
         var t = SceneObject.CreateTemplate("Turret");
-        t.AddComponent<AudioSource>();
+        Voice(t);
         var foot = Child(t, "Base", Vector3.Zero);
         Sprite(foot, ShooterArt.TurretBase, SceneLayers.ItemsSort);
         Sprite(t, ShooterArt.TurretHead, SceneLayers.ItemsSort, 1);

@@ -27,10 +27,22 @@ public sealed class PlayerAIM : Component
 
     readonly List<SceneObject> enemies = new();
 
-    protected override void OnStart() => Marker?.SetActive(false);
+    /// <summary>The app's aim setting is on: the weapon faces the mouse pointer and may always fire.</summary>
+    public bool PointerAim { get; private set; }
+
+    protected override void OnStart()
+    {
+        Marker?.SetActive(false);
+        PointerAim = AimSetting.PointerAim(Engine);
+    }
 
     protected override void OnFrame()
     {
+        if (PointerAim && Arcade.Platform.Rendering.Camera.Main is { } camera)
+        {
+            AimAtPointer(camera);
+            return;
+        }
         nearest = null;
         mindist = 100f;
         var self = Transform.Position;
@@ -62,6 +74,17 @@ public sealed class PlayerAIM : Component
             Marker?.SetActive(false);
             Transform.Rotation = Facing.Z(Player.Move_Angle + 90f);
         }
+    }
+
+    // The setting's aim: where the pointer is on the plane, the target being wherever the player points.
+    void AimAtPointer(Arcade.Platform.Rendering.Camera camera)
+    {
+        nearest = null;
+        HasTarget = true;
+        Marker?.SetActive(false);
+        var pointer = Input.MousePosition;
+        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, -camera.Transform.Position.Z));
+        Facing.Face(Transform, Facing.XY(world));
     }
 
     protected override void OnLateFrame()

@@ -80,6 +80,7 @@ public sealed class PlayerShooting : Component
     static readonly GunStats OutsideTable = GunStats.All[1];
 
     float dryQuiet;
+    PlayerAIM? aim;
 
     /// <summary>No shot is left to fire: every shot waits for ammunition from a pickup or a box.</summary>
     public static bool IsEmpty => curAmmo <= 0;
@@ -125,14 +126,18 @@ public sealed class PlayerShooting : Component
         else Razbros = stillBase;
 
         var input = Input;
-        if (input.GetButton(ShooterInputs.Fire)) Shoot();
+        aim ??= AimAbove();
+        var pointerAim = aim is { PointerAim: true };
+        if (input.GetButton(ShooterInputs.Fire) || (pointerAim && input.GetMouseButton(0))) Shoot();
         if (input.GetButtonDown(ShooterInputs.Reload)) Rld();
         if (input.GetButtonDown(ShooterInputs.Turret)) PlaceTurret();
         if (input.GetButtonDown(ShooterInputs.Mine)) PlaceMine();
 
-        for (var i = 0; i < input.TouchCount; i++)
+        // With pointer aim the mouse aims and fires: only a real finger works the zones.
+        var touches = pointerAim ? input.RawTouchCount : input.TouchCount;
+        for (var i = 0; i < touches; i++)
         {
-            var touch = input.GetTouch(i);
+            var touch = pointerAim ? input.GetRawTouch(i) : input.GetTouch(i);
             var u = touch.Position.X / input.ScreenWidth;
             var v = touch.Position.Y / input.ScreenHeight;
             if (u > 0.8f && v < 0.3f) Shoot();
@@ -210,7 +215,15 @@ public sealed class PlayerShooting : Component
 
     static void Fire(SceneObject? template, Vector3 at, float angle)
     {
-        if (template is not null) SceneObject.Instantiate(template, at, Facing.Z(angle));
+        if (template is not null) CopyPool.Copy(template, at, Facing.Z(angle));
+    }
+
+    // The aim that turns this gun: on this object or one it hangs from.
+    PlayerAIM? AimAbove()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<PlayerAIM>() is { } found) return found;
+        return null;
     }
 
     // A pulled trigger with nothing to fire clicks, at most once per gap while held, so an empty gun is heard as empty.

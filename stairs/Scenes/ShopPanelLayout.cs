@@ -60,6 +60,8 @@ internal static class ShopPanelLayout
 
         var buy = Button(t, "btn_Buy", Centre, new Vector2(0, -290), new Vector2(320, 110), Color.White, StairsArt.ButtonSecondary);
         buy.FocusRoundness = 0.8f;
+        // Shakes when the diamonds are too few, beside the 钻石不足 toast.
+        buy.Object.AddComponent<Arcade.Platform.UI.Kit.KitNudge>();
         DiamondIcon(buy.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(90, 0), 44);
         Text(buy.Transform, "Text", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(160, 80), "0", 52, PanelArt.TextLight, TextAlign.Left);
 

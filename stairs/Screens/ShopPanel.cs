@@ -209,6 +209,7 @@ public sealed class ShopPanel : Component, ISceneRestart
         {
             EventCenter.Broadcast(EventDefine.Hint, NotEnoughDiamonds);
             Log.Info(NotEnoughDiamondsLog);
+            btn_Buy.Object.GetComponent<Arcade.Platform.UI.Kit.KitNudge>()?.Nudge();
             return;
         }
         GameManager.Instance.UpdateAllDiamond(-price);

@@ -56,10 +56,12 @@ public sealed class DrivingWorld : IDisposable
     /// <summary>The race's spawn groups, kept aside by <see cref="StartQuietRace"/>.</summary>
     public OzkSpawnAroundObject.SpawnGroup[] SpawnGroups { get; private set; } = [];
 
-    /// <summary>Starts a race in which nothing spawns, so a test places what it needs by hand.</summary>
-    public void StartQuietRace()
+    /// <summary>Starts a race in which nothing spawns, so a test places what it needs by hand; <paramref name="beforeStart"/>
+    /// runs once the scene is loaded, before the car is chosen.</summary>
+    public void StartQuietRace(Action? beforeStart = null)
     {
         LoadRace();
+        beforeStart?.Invoke();
         var spawner = Controller.Object.RequireComponent<OzkSpawnAroundObject>();
         SpawnGroups = spawner.spawnGroups;
         spawner.spawnGroups = [];

@@ -17,7 +17,7 @@ public sealed class ScoreMultiplierTests : IDisposable
     {
         var before = world.Controller.score;
         var pickup = world.Place(2, index, world.Player.Transform.Position);
-        Assert.True(world.Host.StepUntil(() => pickup.IsDestroyed, 10), "the pickup was not collected");
+        Assert.True(world.Host.StepUntil(() => pickup.IsDestroyed || !pickup.ActiveSelf, 10), "the pickup was not collected");
         return world.Controller.score - before;
     }
 

@@ -17,20 +17,24 @@ public sealed class SpawnLifeTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Starts a race with the first car, which nothing can wreck, on a landscape screen.</summary>
-    void StartEndlessRace()
+    /// <summary>Starts a race with the shop's car <paramref name="car"/>, which nothing can wreck, on a landscape screen.</summary>
+    void StartEndlessRace(int car = 0)
     {
         world.Engine.Screen.Width = 1280;
         world.Engine.Screen.Height = 720;
+        world.Engine.Prefs.SetInt(Vantorell.DrivingGame.CarLockKey(car), 1);
+        world.Engine.Prefs.SetInt("CurrentCar", car);
         world.LoadRace();
         world.StartRace();
         world.Player.healthMax = world.Player.health = 1e9f;
     }
 
-    [Fact]
-    public void Nothing_spawned_in_a_minute_of_racing_first_shows_inside_the_screen()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)] // the fastest car, whose camera leans back the most
+    public void Nothing_spawned_in_a_minute_of_racing_first_shows_inside_the_screen(int car)
     {
-        StartEndlessRace();
+        StartEndlessRace(car);
         var seen = new HashSet<SceneObject>();
         var found = new List<Component>();
         var popped = new List<string>();

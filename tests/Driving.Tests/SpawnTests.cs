@@ -63,7 +63,7 @@ public sealed class SpawnTests : IDisposable
         var damage = barrier.GetComponent<OzkObstacle>()!.damage;
         world.Host.StepSeconds(0.3f);
         Assert.Equal(player.healthMax - damage, player.health);
-        Assert.True(barrier.IsDestroyed);
+        Assert.True(barrier.IsDestroyed || !barrier.ActiveSelf);
         Assert.NotNull(world.Engine.FindByName("HitEffect(Clone)"));
     }
 
@@ -86,7 +86,7 @@ public sealed class SpawnTests : IDisposable
         pickup.functionParameter = parameter;
         var scoreBefore = c.score;
         world.Host.StepSeconds(0.3f);
-        Assert.True(pickup.Object.IsDestroyed);
+        Assert.True(pickup.Object.IsDestroyed || !pickup.Object.ActiveSelf);
         Assert.Equal(score, c.score - scoreBefore);
         Assert.Equal(multiplier, c.scoreMultiplier);
         Assert.Equal(player.healthMax - 5 + health, player.health);
@@ -100,6 +100,6 @@ public sealed class SpawnTests : IDisposable
         chaser.speed = 0;
         var pickup = world.Place(Pickups, 0, chaser.Transform.Position);
         world.Host.StepSeconds(0.3f);
-        Assert.False(pickup.IsDestroyed);
+        Assert.False(pickup.IsDestroyed || !pickup.ActiveSelf);
     }
 }

@@ -39,7 +39,7 @@ public sealed class TakedownTests : IDisposable
     [Fact]
     public void The_wreck_card_shows_takedowns_the_money_earned_and_a_new_record()
     {
-        world.Engine.Prefs.SetInt("RaceHighScore", 100);
+        world.Engine.Prefs.SetInt("RaceHighScore", 10);
         world.StartQuietRace();
         var c = world.Controller;
         var chaser = Chaser();

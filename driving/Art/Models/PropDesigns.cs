@@ -36,10 +36,10 @@ static class PropDesigns
         return b.Build("Cone");
     }
 
-    /// <summary>A grey boulder, rough and a little flat, sunk into the ground.</summary>
+    /// <summary>A sandstone boulder, rough and a little flat, sunk into the ground: warm, so it stands out on grey asphalt.</summary>
     public static OzkModel Rock()
     {
-        var b = new ModelBuilder().Part("Stone", P.Stone).Part("Moss", P.Shade(P.GrassDeep, -0.1f));
+        var b = new ModelBuilder().Part("Stone", P.Sandstone).Part("Moss", P.Shade(P.GrassDeep, -0.1f));
         b.Add("Stone", Solids.Lumpy(new Vector3(1.0f, 0.7f, 0.85f), 0.22f, 7, 9), new Vector3(0, 0.45f, 0));
         b.Add("Stone", Solids.Lumpy(new Vector3(0.45f, 0.35f, 0.4f), 0.25f, 8, 7), new Vector3(0.85f, 0.2f, 0.35f));
         b.Add("Moss", Solids.Lumpy(new Vector3(0.5f, 0.12f, 0.45f), 0.2f, 9, 7), new Vector3(-0.2f, 1.0f, -0.1f));

@@ -6,7 +6,7 @@ namespace Arcade.Platform.UI.Kit;
 /// A short side-to-side shake of a control that refused a press (a thing too dear to buy). With the player's
 /// reduced motion it stays still; the refusal's text and sound say it instead.
 /// </summary>
-public sealed class KitNudge : Component
+public sealed class KitNudge : Component, ISceneRestart
 {
     public const float Seconds = 0.35f, Amplitude = 12f, Frequency = 28f;
 
@@ -22,6 +22,9 @@ public sealed class KitNudge : Component
         if (!Shaking) rest = Transform.LocalPosition;
         left = Seconds;
     }
+
+    /// <summary>A scene started again in place puts the control back at rest (its place is restored with the scene's).</summary>
+    public void OnSceneRestart() => left = 0f;
 
     protected internal override void OnFrame()
     {

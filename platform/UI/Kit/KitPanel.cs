@@ -38,18 +38,21 @@ public sealed class KitPanel
         style.Padding * 2 + style.TitleSize + 24 + rows * (style.RowHeight + style.RowGap);
 
     /// <summary>Opens a panel of <paramref name="rows"/> rows on a canvas of the given design size.</summary>
-    public static KitPanel Open(Transform canvas, string name, string title, int rows, Vector2 designSize, KitStyle style, float width = 620)
+    /// <remarks>A <paramref name="minHeight"/> taller than the rows need (to cover what a game draws under the
+    /// panel) centres the rows in the card.</remarks>
+    public static KitPanel Open(Transform canvas, string name, string title, int rows, Vector2 designSize, KitStyle style, float width = 620, float minHeight = 0)
     {
         var root = UiObjects.Stretched(canvas, name);
         UiObjects.AddImage(root, style.Dim, null, raycastTarget: true);
         root.AddComponent<ModalScope>();
         width = MathF.Min(width, designSize.X - 24);
-        float height = MathF.Min(HeightFor(style, rows), designSize.Y - 16);
+        float needed = HeightFor(style, rows);
+        float height = MathF.Min(MathF.Max(needed, minHeight), designSize.Y - 16);
         var edge = UiObjects.Placed(root.Transform, "Edge", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 4, height + 4));
         UiObjects.AddImage(edge.Object, style.CardEdge, null, raycastTarget: false);
         var card = UiObjects.Placed(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         UiObjects.AddImage(card.Object, style.Card, null, raycastTarget: true);
-        float top = height / 2f - style.Padding;
+        float top = height / 2f - style.Padding - MathF.Max(0f, height - needed) / 2f;
         var heading = UiObjects.Placed(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, top - style.TitleSize / 2f), new Vector2(width - 2 * style.Padding, style.TitleSize + 8));
         KitText.Outlined(UiObjects.AddText(heading.Object, title, style.TitleSize, style.Accent, TextAlign.Center), style);
         return new KitPanel(root, card, style, width, top - style.TitleSize - 24);

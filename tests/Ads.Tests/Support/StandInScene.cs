@@ -15,10 +15,11 @@ public sealed class StandInScene
     public const string SceneName = "Game", OtherScene = "Other";
     public const float Latency = 0.5f, Video = 2f;
 
-    public StandInScene(float fillRate = 1f, bool withVideoManager = false, float videoSeconds = Video, float pause = 0f)
+    public StandInScene(float fillRate = 1f, bool withVideoManager = false, float videoSeconds = Video, float pause = 0f, IHouseGames? games = null)
     {
         Host = new HeadlessHost(new EngineOptions { Seed = 1, EchoLog = false, ScreenWidth = 720, ScreenHeight = 1280 });
         Ads = LocalAds.Install(Engine, new LocalAdOptions { LoadSeconds = Latency, FillRate = fillRate, VideoSeconds = videoSeconds, FullScreenPauseSeconds = pause });
+        Ads.Games = games;
         Engine.Scenes.Add(SceneName, _ =>
         {
             var obj = new SceneObject("Ads");

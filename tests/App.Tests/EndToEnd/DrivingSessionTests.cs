@@ -8,8 +8,9 @@ namespace App.Tests.EndToEnd;
 /// <summary>A player's session of the driving game in the real window, by script, from the launcher and back.</summary>
 public class DrivingSessionTests
 {
-    // The game-over screen's "RACE AGAIN" button, in the game's 1280 x 720 design pixels.
-    const string RaceAgain = "500 445";
+    // The wreck card's "CAR SHOP" button, in the game's 1280 x 720 design pixels: a fresh race scene with the shop
+    // ("RACE AGAIN" would race at once with the same car).
+    const string CarShop = "640 465";
 
     [DisplayFact]
     public void LauncherMenuShopBuyRaceGameOverRestartMenuLauncher()
@@ -35,12 +36,18 @@ public class DrivingSessionTests
             302 key-up Enter
             340 key-down Enter
             342 key-up Enter
+            420 key-down Left
 
             """);
-        // Racing without steering ends in a wreck, mostly within 15 to 35 s; the button is clicked until it has shown.
+        // Turning in a tight circle the car stays where the chasers gather and is wrecked soon; the button is
+        // clicked until it has shown. The held Left then moves the shop back to the first car, and Right shows
+        // the coupe again, which makes it the current car once more.
         for (var frame = 700; frame < 3200; frame += 30)
-            script.Append(frame).Append(" pointer-down ").AppendLine(RaceAgain).Append(frame + 2).AppendLine(" pointer-up");
+            script.Append(frame).Append(" pointer-down ").AppendLine(CarShop).Append(frame + 2).AppendLine(" pointer-up");
         script.AppendLine("""
+            3200 key-up Left
+            3210 key-down Right
+            3212 key-up Right
             3240 key-down Escape
             3242 key-up Escape
             3300 key-down Escape

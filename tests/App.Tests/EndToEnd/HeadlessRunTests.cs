@@ -32,6 +32,29 @@ public class HeadlessRunTests
         var first = File.ReadLines(dir.File("engine.log")).First();
         Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z === arcade-trio \S+ started; arguments: --headless --frames 30 --summary --seed 3 --data-dir ", first);
         Assert.Contains($"; data directory: {dir.Path};", first);
+        Assert.Matches(@"^\S+ === arcade-trio ended: 30 frames played; exit code 0; process \d+$", File.ReadLines(dir.File("engine.log")).Last());
+    }
+
+    [Fact]
+    public void The_log_ends_each_run_with_why_it_ended_and_a_killed_run_has_no_end_line()
+    {
+        using var dir = new TempDirectory();
+        var quit = AppProcess.Run(["--headless", "--frames", "100", "--data-dir", dir.Path, "--input-script", dir.Script("5 quit")]);
+        Assert.True(quit.ExitCode == 0, quit.Errors);
+        var escape = AppProcess.Run(["--headless", "--frames", "100", "--data-dir", dir.Path, "--input-script", dir.Script("5 key-down Escape\n6 key-up Escape", "escape.txt")]);
+        Assert.True(escape.ExitCode == 0, escape.Errors);
+        using (var killed = AppProcess.Start(["--headless", "--game", "stairs", "--autoplay", "--seconds", "100000", "--data-dir", dir.Path]))
+        {
+            killed.WaitUntil(() => killed.Errors.Contains("scene loaded: StairsGame"), "the stair game");
+            killed.Kill();
+        }
+        var ends = File.ReadLines(dir.File("engine.log")).Where(l => l.Contains(" === arcade-trio ")).Select(l => l[(l.IndexOf("=== ", StringComparison.Ordinal) + 4)..]).ToList();
+        Assert.Equal(5, ends.Count);
+        Assert.StartsWith("arcade-trio ended: the input script's quit; exit code 0", ends[1]);
+        Assert.StartsWith("arcade-trio ended: the player quit; exit code 0", ends[3]);
+        // The killed run's start line is the last.
+        Assert.Contains(" started; arguments: --headless --game stairs", ends[4]);
+        Assert.DoesNotContain("ended", ends[^1].Split(';')[0]);
     }
 
     public static TheoryData<string, string, int, string[]> Scripts => new()

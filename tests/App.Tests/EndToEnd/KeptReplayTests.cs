@@ -20,22 +20,35 @@ public class KeptReplayTests
         102 key-up Right
         """;
 
-    static string KeepOneRound(TempDirectory dir)
+    // Through the start menu into a race, where the chasers end it.
+    const string Driver = """
+        30 key-down Enter
+        32 key-up Enter
+        90 key-down Enter
+        92 key-up Enter
+        150 key-down Enter
+        152 key-up Enter
+        """;
+
+    static string KeepOneRound(TempDirectory dir, string game = "stairs")
     {
-        var played = AppProcess.Run(["--headless", "--game", "stairs", "--seed", "31", "--seconds", "40", "--summary",
-            "--data-dir", dir.File("data"), "--input-script", dir.Script(Player)]);
+        bool stairs = game == "stairs";
+        var played = AppProcess.Run(["--headless", "--game", game, "--seed", stairs ? "31" : "3", "--seconds", stairs ? "40" : "90",
+            "--summary", "--data-dir", dir.File("data"), "--input-script", dir.Script(stairs ? Player : Driver)]);
         Assert.True(played.ExitCode == 0, played.Errors);
         Assert.True(played.Summary().GetProperty("score").GetInt32() > 0, "the scripted player scored nothing: the test shows little");
-        var kept = Directory.GetFiles(dir.File("data/replays"), "stairs-*.replay");
+        var kept = Directory.GetFiles(dir.File("data/replays"), game + "-*.replay");
         Assert.True(kept.Length == 1, $"kept: {string.Join(", ", kept)}");
         return kept[0];
     }
 
-    [Fact]
-    public void A_best_round_is_kept_and_its_replay_reaches_the_same_score_without_touching_the_data()
+    [Theory]
+    [InlineData("stairs")]
+    [InlineData("driving")]
+    public void A_best_round_is_kept_and_its_replay_reaches_the_same_score_without_touching_the_data(string game)
     {
         using var dir = new TempDirectory();
-        var kept = KeepOneRound(dir);
+        var kept = KeepOneRound(dir, game);
         var before = Directory.GetFiles(dir.File("data"), "*", SearchOption.AllDirectories).Select(f => (f, File.GetLastWriteTimeUtc(f))).ToList();
 
         var replayed = AppProcess.Run(["--headless", "--replay", kept, "--summary"]);
@@ -46,6 +59,25 @@ public class KeptReplayTests
         Assert.Contains($"reached {recorded}, as recorded", replayed.Output);
         var after = Directory.GetFiles(dir.File("data"), "*", SearchOption.AllDirectories).Select(f => (f, File.GetLastWriteTimeUtc(f))).ToList();
         Assert.Equal(before, after);
+    }
+
+    [DisplayFact]
+    public void A_level_the_built_in_player_clears_in_the_window_is_kept_and_replays_headless_to_the_same_result()
+    {
+        using var dir = new TempDirectory();
+        var played = AppProcess.Run(["--game", "shooter", "--autoplay", "--seed", "1", "--seconds", "45", "--window-size", "640x360",
+            "--no-ads", "--data-dir", dir.File("data")]);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        var kept = Directory.GetFiles(dir.File("data/replays"), "shooter-*.replay");
+        Assert.True(kept.Length == 1, $"kept: {string.Join(", ", kept)}\n{played.Errors}");
+
+        var replayed = AppProcess.Run(["--headless", "--replay", kept[0], "--summary"]);
+
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        int recorded = int.Parse(Path.GetFileNameWithoutExtension(kept[0]).Split('-')[^1]);
+        Assert.Equal(recorded, replayed.Summary().GetProperty("replayResult").GetInt32());
+        // Level 1, cleared within the 45 s.
+        Assert.InRange(recorded, 1_000_000 - 450, 999_999);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class RefusedStartTests
         Assert.Equal(1, run.ExitCode);
         Assert.Contains($"no display could be opened: {reason}; run under xvfb-run, or use --headless", run.Errors);
         Assert.Contains("no display could be opened", File.ReadAllText(dir.File("engine.log")));
+        Assert.Contains("=== arcade-trio ended: the start was refused; exit code 1", File.ReadLines(dir.File("engine.log")).Last());
         Assert.Equal(["engine.log"], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
     }
 

@@ -209,6 +209,32 @@ public class LauncherTests
         Assert.Equal(1, f.Games[1].EscapesUsed);
     }
 
+    [Theory]
+    [InlineData(false, Key.Up)]
+    [InlineData(false, Key.Left)]
+    [InlineData(true, Key.Up)]
+    [InlineData(true, Key.Left)]
+    public void TheAdsButtonShowsItsFocusAndLeavingItReturnsToTheTileYouCameFrom(bool portrait, Key away)
+    {
+        var f = new LauncherFixture(3, portrait, ads: new Arcade.App.Cli.AppOptions());
+        var tiles = f.Tiles();
+        f.Tap(portrait ? Key.Down : Key.Right);
+        Assert.Same(tiles[1], f.Engine.Ui.Focused);
+        Assert.Equal(0f, f.Engine.Ui.FocusColor.A);
+        // Down from the tiles (past the last one in the column) reaches the Ads button, which shows the ring.
+        for (int i = 0; i < 3 && f.Engine.Ui.Focused?.Object.Name != "btn_Ads"; i++) f.Tap(Key.Down);
+        Assert.Equal("btn_Ads", f.Engine.Ui.Focused?.Object.Name);
+        Assert.NotEqual(0f, f.Engine.Ui.FocusColor.A);
+
+        f.Tap(away);
+        var back = portrait ? tiles[2] : tiles[1];
+        Assert.Same(back, f.Engine.Ui.Focused);
+        Assert.Equal(0f, f.Engine.Ui.FocusColor.A);
+        f.Tap(Key.Enter);
+        f.Host.Step();
+        Assert.Equal(f.Games[portrait ? 2 : 1].FirstScene, f.Scene);
+    }
+
     [Fact]
     public void TheLauncherLeavesTheDefaultFocusRingToTheGames()
     {

@@ -90,5 +90,10 @@ public static class PitchZeroProbe
 /// <summary>The test assembly's entry point: the probe when asked for, else nothing (the test host loads it as a library).</summary>
 static class TestAssemblyProgram
 {
-    static int Main(string[] args) => args is [PitchZeroProbe.Argument, var output] ? PitchZeroProbe.Run(output) : 0;
+    static int Main(string[] args) => args switch
+    {
+        [PitchZeroProbe.Argument, var output] => PitchZeroProbe.Run(output),
+        [PanProbe.Argument] => PanProbe.Run(),
+        _ => 0,
+    };
 }

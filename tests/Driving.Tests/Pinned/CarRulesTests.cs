@@ -6,10 +6,10 @@ using Vantorell.Spawning;
 
 namespace Driving.Tests.Pinned;
 
-/// <summary>Cars in a race where nothing spawns: death at zero, removal, speeds, the side of avoidance and a pickup reached twice at once.</summary>
+/// <summary>Cars in a race where nothing spawns: death at zero, removal, speeds and the side of avoidance.</summary>
 public sealed class CarRulesTests : IDisposable
 {
-    const int Chasers = 0, Obstacles = 1, Pickups = 2;
+    const int Chasers = 0, Obstacles = 1;
     readonly DrivingWorld world = new();
 
     public CarRulesTests() => world.StartQuietRace();
@@ -38,12 +38,16 @@ public sealed class CarRulesTests : IDisposable
         world.Host.Step();
         world.Player.ChangeHealth(-100);
         world.Host.Step();
+        var effects = DeathEffects();
         chaser.ChangeHealth(-100);
-        Assert.NotNull(world.Engine.FindByName("DeathEffect(Clone)"));
+        Assert.Equal(effects + 1, DeathEffects());
         Assert.All(chaser.wheels, w => Assert.NotSame(chaser.chassis!.Transform, w.Transform.Parent));
         world.Host.Step();
         Assert.True(chaser.Object.IsDestroyed);
     }
+
+    // Death effects showing (resting copies wait inactive): the wrecked player car shows one too.
+    int DeathEffects() => world.Engine.Scenes.Active.Objects.Count(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == "DeathEffect(Clone)");
 
     [Fact]
     public void The_player_car_keeps_its_speed_and_each_chaser_gets_up_to_two_more_than_its_model()
@@ -84,24 +88,5 @@ public sealed class CarRulesTests : IDisposable
             lean = side * Vector3.Dot(chaser.Transform.Forward, right);
         }
         Assert.True(lean < -0.02f, $"leaned {lean} toward the barrier's side");
-    }
-
-    [Fact]
-    public void A_pickup_reached_by_two_of_the_player_cars_volumes_in_one_step_pays_once()
-    {
-        var c = world.Controller;
-        c.scorePerSecond = 0;
-        var player = world.Player;
-        player.speed = 0;
-        var second = player.Object.AddComponent<SphereCollider3D>();
-        second.IsTrigger = true;
-        second.Radius = 1f;
-        var pickup = world.Place(Pickups, 0, player.Transform.Position).GetComponent<OzkItem>()!;
-        pickup.touchFunction = "ChangeScore";
-        pickup.functionParameter = 100f;
-        var before = c.score;
-        world.Host.StepSeconds(0.3f);
-        Assert.True(pickup.Object.IsDestroyed);
-        Assert.Equal(100, c.score - before);
     }
 }

@@ -24,7 +24,7 @@ public sealed class RaceStartTests : IDisposable
         Assert.Equal(1, c.score);
     }
 
-    // Copies of each group's templates seen in the scene, counted once each.
+    // Copies of each group's templates seen out in the race (resting copies wait inactive), counted once each.
     static int[] Spawned(DrivingWorld world, float seconds)
     {
         var groups = world.Controller.GetComponent<OzkSpawnAroundObject>()!.spawnGroups;
@@ -39,7 +39,7 @@ public sealed class RaceStartTests : IDisposable
         {
             world.Host.Step();
             foreach (var o in world.Engine.Scenes.Active.Objects)
-                if (!o.IsDestroyed && names.TryGetValue(o.Name, out var g)) seen[g].Add(o);
+                if (!o.IsDestroyed && o.ActiveInHierarchy && names.TryGetValue(o.Name, out var g)) seen[g].Add(o);
         }
         return [.. seen.Select(s => s.Count)];
     }

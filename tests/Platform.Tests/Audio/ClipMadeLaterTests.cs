@@ -9,8 +9,8 @@ public class ClipMadeLaterTests
     sealed class Loops : IAudioBackend
     {
         public readonly List<int> SampleCounts = new();
-        public void PlayOnce(AudioClip clip, float volume, float pitch) { }
-        public void SetLoop(int voice, AudioClip clip, float volume, float pitch) => SampleCounts.Add(clip.Samples.Length);
+        public void PlayOnce(AudioClip clip, float volume, float pitch, float pan) { }
+        public void SetLoop(int voice, AudioClip clip, float volume, float pitch, float pan) => SampleCounts.Add(clip.Samples.Length);
         public void StopLoop(int voice) { }
     }
 

@@ -10,8 +10,8 @@ public class ListenerVolumeTests
     {
         public readonly Dictionary<int, float> Volume = new();
         public readonly List<float> Once = new();
-        public void PlayOnce(AudioClip clip, float volume, float pitch) => Once.Add(volume);
-        public void SetLoop(int voice, AudioClip clip, float volume, float pitch) => Volume[voice] = volume;
+        public void PlayOnce(AudioClip clip, float volume, float pitch, float pan) => Once.Add(volume);
+        public void SetLoop(int voice, AudioClip clip, float volume, float pitch, float pan) => Volume[voice] = volume;
         public void StopLoop(int voice) => Volume.Remove(voice);
     }
 
@@ -66,6 +66,12 @@ public class ListenerVolumeTests
 
         audio.MasterVolume = 0.5f;
         audio.MusicVolume = 0.5f;
+        Assert.Equal(0.2f, backend.Volume.Values.Single(), 5);
+        // Marked or unmarked while it plays, the loop takes the other level at once.
+        audio.EffectsVolume = 0f;
+        music.IsMusic = false;
+        Assert.Equal(0f, backend.Volume.Values.Single());
+        music.IsMusic = true;
         Assert.Equal(0.2f, backend.Volume.Values.Single(), 5);
         audio.EffectsVolume = 0.25f;
         effects.PlayOneShot(clip, 0.8f);

@@ -47,3 +47,39 @@ public class CopyReserveTests
         Assert.Null(reserve.Take());
     }
 }
+
+/// <summary>A copy given back waits inactive and is taken again, with its enabling moment again.</summary>
+public class CopyReserveReturnTests
+{
+    sealed class Counter : Component
+    {
+        public int Enablings;
+        protected internal override void OnEnabled() => Enablings++;
+    }
+
+    [Fact]
+    public void A_returned_copy_goes_inactive_at_once_and_is_the_next_one_taken()
+    {
+        var host = new HeadlessHost(new EngineOptions { EchoLog = false });
+        CopyReserve reserve = null!;
+        host.Engine.Scenes.Add("Scene", _ =>
+        {
+            var template = SceneObject.CreateTemplate("copy");
+            template.AddComponent<Counter>();
+            reserve = new CopyReserve(template, null, 1);
+        });
+        host.Load("Scene");
+        var copy = reserve.Take()!;
+        copy.SetActive(true);
+        host.Step();
+        Assert.Equal(0, reserve.Count);
+
+        reserve.Return(copy);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(1, reserve.Count);
+        var again = reserve.Take()!;
+        Assert.Same(copy, again);
+        again.SetActive(true);
+        Assert.Equal(2, again.GetComponent<Counter>()!.Enablings);
+    }
+}

@@ -260,4 +260,21 @@ public class InputMapTests
         Assert.True(host.Engine.Input.GetKey(Key.Enter));
         Assert.True(host.Engine.Input.IsKeyClaimed(Key.Escape));
     }
+
+    [Fact]
+    public void A_map_lists_its_names_in_the_order_first_set_and_hands_out_their_bindings()
+    {
+        var map = new InputMap();
+        var fire = new ButtonBinding { Keys = [Key.P] };
+        map.SetButton("Fire", fire);
+        map.SetButton("Submit", new ButtonBinding { Keys = [Key.J] });
+        map.SetAxis("Throttle", new AxisBinding { PositiveKeys = [Key.W] });
+        Assert.Equal(["Submit", "Cancel", "Fire"], map.ButtonNames);
+        Assert.Equal(["Horizontal", "Vertical", "Throttle"], map.AxisNames);
+        Assert.Same(fire, map.GetButtonBinding("Fire"));
+        Assert.Equal([Key.J], map.GetButtonBinding("Submit")!.Keys);
+        Assert.Equal([Key.W], map.GetAxisBinding("Throttle")!.PositiveKeys);
+        Assert.Null(map.GetButtonBinding("Throttle"));
+        Assert.Null(map.GetAxisBinding("Fire"));
+    }
 }

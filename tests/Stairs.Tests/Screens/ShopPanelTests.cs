@@ -128,6 +128,7 @@ public sealed class ShopPanelTests
             Assert.False(s.Manager.GetSkinUnlocked(1));
             Assert.Equal(Color.Grey, Icon(s, 1).Color);
             Assert.True(s.Active("ShopPanel/btn_Buy") && !s.Active("ShopPanel/btn_Select"));
+            Assert.True(s.Button("ShopPanel/btn_Buy").Object.GetComponent<Arcade.Platform.UI.Kit.KitNudge>()!.Shaking, "the buy button did not shake");
         }
         Assert.Equal(0, s.Errors);
     }
