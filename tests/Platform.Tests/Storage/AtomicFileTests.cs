@@ -112,6 +112,18 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void A_temporary_file_left_by_a_crash_is_written_over_not_set_aside()
+    {
+        AtomicFile.Write(path, Generation(1));
+        File.WriteAllText(AtomicFile.TempPath(path), "half a write");
+
+        AtomicFile.Write(path, Generation(2));
+
+        Assert.Equal(Generation(2), AtomicFile.ReadAllBytes(path));
+        Assert.Equal(["data.bin", "data.bin.bak"], dir.Names().Order());
+    }
+
+    [Fact]
     public void A_directory_or_a_pipe_is_refused_as_damaged_when_read()
     {
         Directory.CreateDirectory(path);
