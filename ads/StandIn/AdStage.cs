@@ -19,7 +19,8 @@ public sealed class AdStage
     readonly Queue<FullScreenAd> waiting = new();
     readonly Dictionary<LocalBanner, SceneObject> bannerViews = new();
     SceneObject? root;
-    // The root's first child: the full-screen ads, later children of the root, draw and take taps above every banner.
+    // Banners sit in the root's first child; full-screen ads are later children, so they draw and take taps above
+    // every banner, whichever was made first.
     Transform bannerLayer = null!;
     FullScreenView? current;
     Selectable? focusBefore;

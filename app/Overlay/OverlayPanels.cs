@@ -47,7 +47,8 @@ internal static class OverlayPanels
         var session = overlay.Session;
         var settings = session.Settings!;
         var ads = session.Ads;
-        int rows = 3 + (session.HasWindow ? 1 : 0) + (ads is not null ? 1 : 0) + 2 + 1 + 1;
+        bool shooter = session.Find("shooter") is not null;
+        int rows = 3 + (session.HasWindow ? 1 : 0) + (ads is not null ? 1 : 0) + 2 + (shooter ? 1 : 0) + 1 + 1;
         var panel = KitPanel.Open(canvas, "Settings Panel", "Settings", rows, size, Style);
         panel.Slider("Master volume", settings.MasterVolume, v => settings.MasterVolume = v);
         panel.Slider("Music", settings.MusicVolume, v => settings.MusicVolume = v);
@@ -61,6 +62,15 @@ internal static class OverlayPanels
         }
         panel.Toggle("Reduced motion", () => settings.ReducedMotion, on => settings.ReducedMotion = on);
         panel.Toggle("Reduced flashing", () => settings.ReducedFlashing, on => settings.ReducedFlashing = on);
+        // The shooter's own app setting (its menu has the same switch); a level reads it as it starts.
+        if (shooter)
+        {
+            var engine = session.Engine;
+            panel.Toggle("Shooter aims with the mouse", () => Shooter.Core.AimSetting.PointerAim(engine), on =>
+            {
+                if (on != Shooter.Core.AimSetting.PointerAim(engine)) Shooter.Core.AimSetting.Toggle(engine);
+            });
+        }
         if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Keys", () => overlay.Open(PanelKind.Keys, game));
         else panel.Button("Keys", () => overlay.Open(PanelKind.KeysChoice));
         panel.Button("Back", overlay.Back);

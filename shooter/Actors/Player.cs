@@ -42,6 +42,9 @@ public sealed class Player : Component
         delayTimer = 0f;
     }
 
+    /// <summary>How far a bullet hit shakes the camera, in scene units.</summary>
+    public const float HitShake = 0.12f;
+
     /// <summary>Sticks below this tilt count as released.</summary>
     public const float PadDeadZone = 0.2f;
 
@@ -195,6 +198,7 @@ public sealed class Player : Component
         var r = Random.Range(-15, 15);
         if (Blood1 is not null) CopyPool.Copy(Blood1, at, Facing.Z(angle + r + 180f));
         HP -= 10f;
+        CameraKick.Shake(new Vector2(MathF.Cos(angle * MathUtil.Deg2Rad), MathF.Sin(angle * MathUtil.Deg2Rad)), HitShake);
         GetComponent<Shooter.Enemies.HitFlash>()?.Flash();
         LevelObjects.DamagePopups.Current?.Show(Transform.Position, 10f, HurtColour);
         if (HP <= 0f) SharedState.Die(Engine);

@@ -129,4 +129,14 @@ static class HudArt
         c.Fill(head, Color.White);
         return c;
     }
+
+    /// <summary>A red shadow around the screen's edges, clear in the middle (the HUD's low-health warning).</summary>
+    public static Canvas Vignette()
+    {
+        var c = new Canvas(256, 144);
+        var clear = new Color(0.7f, 0.02f, 0.02f, 0f);
+        c.FillAll(new RadialGradient(128, 72, 170, 110, new GradientStop(0f, clear), new GradientStop(0.58f, clear),
+            new GradientStop(1f, new Color(0.7f, 0.02f, 0.02f, 0.9f))));
+        return c;
+    }
 }

@@ -79,6 +79,7 @@ public static class ShooterArt
     static readonly Lazy<Sprite> spreadLine = Make(() => HudArt.SpreadLine().ToSprite("RazbrosLine", WorldPixelsPerUnit, LeftMiddle));
     static readonly Lazy<Sprite> moveArrow = Make(() => World(HudArt.MoveArrow(), "MoveArrow"));
     static readonly Lazy<Sprite> edgeArrow = Make(() => Ui(HudArt.EdgeArrow(), "EdgeArrow"));
+    static readonly Lazy<Sprite> vignette = Make(() => Ui(HudArt.Vignette(), "Vignette"));
     static readonly Lazy<Sprite[]> hudBars = MakeAll(Icons, i => Ui(HudArt.Bar(i), "Bar" + i));
     static readonly Lazy<Sprite> hudBarBack = Make(() => Ui(HudArt.BarBack(), "BarBack"));
     static readonly Lazy<Sprite[]> badges = MakeAll(Icons, i => Ui(HudArt.Badge(i), "Badge" + i));
@@ -211,6 +212,9 @@ public static class ShooterArt
     /// <summary>The HUD's arrow at the screen's edge towards an enemy or the open exit (points up at rest).</summary>
     public static Sprite EdgeArrow => edgeArrow.Value;
 
+    /// <summary>The low-health warning around the screen's edges.</summary>
+    public static Sprite Vignette => vignette.Value;
+
     /// <summary>The fill image of a HUD item (one of <see cref="HudItems"/>), 240 x 28: fill it horizontally.</summary>
     public static Sprite HudBar(Icon item) => hudBars.Value[(int)item];
 
@@ -292,7 +296,7 @@ public static class ShooterArt
         all.AddRange([TurretBase, TurretHead, Mine, MineLit]);
         all.AddRange(floors.Value);
         all.AddRange(walls.Value);
-        all.AddRange([DoorLocked, DoorUnlocked, TriggerPad, Exit, SpawnHatch, AimMarker, TurretMarker, SpreadLine, MoveArrow, EdgeArrow]);
+        all.AddRange([DoorLocked, DoorUnlocked, TriggerPad, Exit, SpawnHatch, AimMarker, TurretMarker, SpreadLine, MoveArrow, EdgeArrow, Vignette]);
         all.AddRange(HudItems.Select(HudBar));
         all.Add(HudBarBack);
         all.AddRange(badges.Value);

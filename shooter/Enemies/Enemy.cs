@@ -21,6 +21,8 @@ public sealed class Enemy : Component
     public const int SightMask = 0x401;
     static readonly Color HitColour = new(1f, 0.92f, 0.35f, 1f);
     public const float SightLength = 5f;
+    /// <summary>How far a mine's blast next to the player shakes the camera, in scene units.</summary>
+    public const float BlastShake = 0.25f;
 
     public Rigidbody2D Body = null!;
     public Transform? Target;
@@ -102,6 +104,7 @@ public sealed class Enemy : Component
         Player.HP -= 1f;
         Player.delayTimer = Player.delay;
         collision.Object.GetComponent<HitFlash>()?.Flash();
+        collision.Object.GetComponent<ContactDamage>()?.Add(1f);
         if (Player.HP <= 0f) SharedState.Die(Engine);
     }
 
@@ -147,6 +150,9 @@ public sealed class Enemy : Component
     {
         if (Explosion is not null) CopyPool.Copy(Explosion, Facing.At(Facing.XY(trap.Transform.Position)), Facing.Z(Facing.ZAngle(trap.Transform)));
         SceneObject.Destroy(trap);
+        // The blast shakes the view, the more the nearer the player stands to it.
+        var away = Player.Player_Pos - Facing.XY(trap.Transform.Position);
+        CameraKick.Shake(away == Vector2.Zero ? Vector2.UnitY : away, BlastShake * Math.Clamp(1f - away.Length() / 8f, 0f, 1f));
         curHP -= 80f;
         GetComponent<HitFlash>()?.Flash();
         DamagePopups.Current?.Show(Transform.Position, 80f, HitColour);

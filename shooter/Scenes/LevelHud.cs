@@ -19,6 +19,9 @@ public static class LevelHud
     {
         var canvas = Widgets.Canvas("HUD", 1);
         var root = canvas.Transform;
+        var edges = Widgets.Image(root, "HurtEdges", Vector2.Zero, Vector2.One, Color.White, ShooterArt.Vignette);
+        edges.Enabled = false;
+        canvas.AddComponent<HurtVignette>().Edges = edges;
         var hintLabels = hints is null ? [] : Hints(root, hints);
         Popups(canvas, root);
         Arrows(canvas, root);

@@ -226,6 +226,7 @@ public sealed class LevelKit
         ShooterTemplates.Sprite(arrow, ShooterArt.MoveArrow, SceneLayers.Decals);
 
         var player = o.AddComponent<Player>();
+        o.AddComponent<ContactDamage>();
         player.Body = body;
         player.Blood1 = Templates.Blood1;
         player.BloodParticle = Templates.BloodParticle;

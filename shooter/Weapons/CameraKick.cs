@@ -19,6 +19,13 @@ public sealed class CameraKick : Component
     /// <summary>The kick of the scene's camera, or null where none is placed.</summary>
     public static CameraKick? Current { get; private set; }
 
+    /// <summary>A shake for a hit or a blast: a push of that size along a direction, none with reduced motion.</summary>
+    public static void Shake(Vector2 direction, float size)
+    {
+        if (Current is not { } kick || kick.Engine.Accessibility.ReducedMotion || direction == Vector2.Zero) return;
+        kick.Kick(Vector2.Normalize(direction) * size);
+    }
+
     /// <summary>Pushes the camera by an offset in scene units.</summary>
     public void Kick(Vector2 by)
     {

@@ -33,4 +33,28 @@ public class LongRunTests
         Assert.Equal(1, scene.Stage.VisibleBanners);
         Assert.Equal(0, scene.Engine.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_banner_the_network_let_go_of_comes_back_when_shown_again_and_is_worked_on_once()
+    {
+        var scene = new StandInScene().Start().Loaded();
+        var banner = scene.Component.banner_ad!;
+        banner.Hide();
+        scene.Host.Step();
+        Assert.Equal(0, scene.Ads.Network.AdsInProgress);
+
+        banner.Show();
+        banner.Show();
+        scene.Host.Step();
+        Assert.Equal(1, scene.Stage.VisibleBanners);
+        Assert.Equal(1, scene.Ads.Network.AdsInProgress);
+
+        // Loaded before it was asked to show: it shows at once when asked.
+        var later = scene.Ads.Network.CreateBanner(Settings.AdIds.BannerUnit, Sdk.BannerSize.FullWidth, Sdk.BannerPosition.Top);
+        later.Load(scene.Ads.Network.NewRequest());
+        scene.Loaded();
+        later.Show();
+        scene.Host.Step();
+        Assert.Equal(2, scene.Stage.VisibleBanners);
+    }
 }

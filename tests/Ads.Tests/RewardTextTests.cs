@@ -3,7 +3,8 @@ using Arcade.Platform.UI;
 
 namespace Ads.Tests;
 
-/// <summary>What the rewarded video says is what happens: the reward is counted down to the moment it is paid.</summary>
+/// <summary>What the rewarded video says is what happens: the reward is counted down to the moment it is paid, and
+/// the component knows while its video is on screen, so the game can tell the reward after it.</summary>
 public class RewardTextTests
 {
     [Fact]
@@ -28,5 +29,23 @@ public class RewardTextTests
             ("Reward earned! Video ends in 1 s", 1),
             ("Reward earned! Close the video", 1),
         ], seen);
+    }
+
+    [Fact]
+    public void The_component_reports_its_video_on_screen_from_the_show_to_the_close_or_the_scenes_end()
+    {
+        var scene = new StandInScene().Start().Loaded();
+        Assert.False(scene.Component.VideoOnScreen);
+        scene.Component.showrewardad();
+        Assert.True(scene.Component.VideoOnScreen);
+        scene.Stage.CloseCurrent();
+        Assert.False(scene.Component.VideoOnScreen);
+
+        scene.Loaded();
+        scene.Component.showrewardad();
+        var leaving = scene.Component;
+        scene.Engine.Scenes.Load(StandInScene.OtherScene);
+        scene.Host.Step();
+        Assert.False(leaving.VideoOnScreen);
     }
 }

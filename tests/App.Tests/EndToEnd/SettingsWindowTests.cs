@@ -71,8 +71,8 @@ public class SettingsWindowTests
     public void A_hop_remapped_on_the_key_screen_moves_the_stair_player_and_a_restart_keeps_it()
     {
         using var dir = new TempDirectory();
-        // Settings, down past the sliders, full screen and the two comfort switches (the ads switch is off
-        // limits with --no-ads) to Keys; the stair game; Hop right; K; then back out of every panel.
+        // Settings, down past the sliders, full screen, the two comfort switches and the shooter's aim (the ads
+        // switch is off limits with --no-ads) to Keys; the stair game; Hop right; K; then back out of every panel.
         var remap = $"""
             20 pointer-down {SettingsButton}
             22 pointer-up
@@ -88,6 +88,8 @@ public class SettingsWindowTests
             47 key-up Down
             50 key-down Down
             51 key-up Down
+            54 key-down Down
+            55 key-up Down
             60 key-down Enter
             61 key-up Enter
             66 key-down Down

@@ -32,6 +32,13 @@ public class SettingsTests
             world.Tap(Key.Down);
             world.Tap(Key.Enter);
             Assert.True(world.Engine.Accessibility.ReducedMotion);
+            // Past reduced flashing to the shooter's aim, kept in the shooter's own app key.
+            world.Tap(Key.Down);
+            world.Tap(Key.Down);
+            Assert.Equal("Shooter aims with the mouse: off", world.FocusedLabel());
+            world.Tap(Key.Enter);
+            Assert.Equal("Shooter aims with the mouse: on", world.FocusedLabel());
+            Assert.True(Shooter.Core.AimSetting.PointerAim(world.Engine));
             Assert.Equal(PanelKind.Settings, world.Overlay.Top);
             world.Tap(Key.Escape);
             Assert.Null(world.Overlay.Top);

@@ -49,7 +49,7 @@ public class CopyTests
         holder.AsObject = new List<Part> { part };
         holder.Outside = outside;
         holder.Parts = [part, null];
-        holder.Transforms = [child.Transform, outside.Transform];
+        holder.Transforms = [child.Transform, null!, outside.Transform];
         holder.Sprites = [picture];
         holder.Numbers = [1, 2];
         holder.Picture = picture;
@@ -69,7 +69,7 @@ public class CopyTests
         Assert.Same(copiedPart, Assert.Single((List<Part>)copy.AsObject!));
         Assert.NotSame(holder.AsObject, copy.AsObject);
         Assert.Equal(new Part?[] { copiedPart, null }, copy.Parts);
-        Assert.Equal(new[] { copiedChild.Transform, outside.Transform }, copy.Transforms);
+        Assert.Equal(new[] { copiedChild.Transform, null!, outside.Transform }, copy.Transforms);
         Assert.NotSame(holder.Sprites, copy.Sprites);
         Assert.Same(picture, Assert.Single(copy.Sprites));
         Assert.NotSame(holder.Numbers, copy.Numbers);

@@ -60,7 +60,8 @@ public class WorldDrawTests
         var host = Scene();
         var random = new Random(distinctOrders);
         var made = new List<(string Name, int Layer, int Order, int Created)>();
-        for (var i = 0; i < 400; i++)
+        // More items than the first buffers hold.
+        for (var i = 0; i < 1500; i++)
         {
             var layer = random.Next(2);
             var order = random.Next(distinctOrders) - distinctOrders / 2;
