@@ -68,6 +68,7 @@ public sealed class DrivingAutoplayer : IInputSource
         {
             // A tap is one frame down, one frame up, so every press is seen as new.
             input.SetKey(Key.Enter, false);
+            input.SetKey(Key.Escape, false);
             tapped = false;
             return;
         }
