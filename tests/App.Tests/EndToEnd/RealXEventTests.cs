@@ -12,7 +12,8 @@ public class RealXEventTests
     {
         using var screen = VirtualScreen.Start(1920, 1440);
         using var dir = new TempDirectory();
-        using var app = AppProcess.Start(["--sample-game-only", "--window-size", "1280x720", "--data-dir", dir.Path],
+        // Bounded: a tap the window loses ends the run, and the wait with it, instead of waiting for ever.
+        using var app = AppProcess.Start(["--sample-game-only", "--window-size", "1280x720", "--seconds", "180", "--data-dir", dir.Path],
             environment: screen.Environment);
         string window = screen.WaitForWindow(app, "Arcade Trio");
         app.WaitUntil(() => app.Errors.Contains(WindowRunner.FirstFrameLine), "the launcher's first frame");
