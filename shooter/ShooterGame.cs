@@ -146,6 +146,7 @@ public sealed class ShooterGame : IReplayableGame
         s.Input.SetButton(ShooterInputs.Back, new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.Start] });
         s.Input.SetAxis(ShooterInputs.StickX, new AxisBinding { Stick = StickAxis.X });
         s.Input.SetAxis(ShooterInputs.StickY, new AxisBinding { Stick = StickAxis.Y });
+        s.Input.Controls = ShooterInputs.Controls;
         return s;
     }
 }
