@@ -351,12 +351,16 @@ public sealed class ShooterAutoplayer : IInputSource
         return false;
     }
 
-    // The nearest ammunition pickup or box no farther than a walk of the given length.
+    // The nearer by the walk of the nearest ammunition pickup and box, no farther than a walk of the given length.
     bool GoForAmmo(Vector2 me, float within, out Vector2 next)
     {
         next = default;
-        if (NearestTagged("Bonus", "Ammo") is { } ammo && grid!.CostTo(ammo) <= within && PathTo(me, ammo, out next)) return true;
-        return NearestTagged("Box", "Ammo") is { } box && grid!.CostTo(box) <= within && PathTo(me, box, out next);
+        var pickup = NearestTagged("Bonus", "Ammo");
+        var box = NearestTagged("Box", "Ammo");
+        var pickupWalk = pickup is { } p ? grid!.CostTo(p) : float.MaxValue;
+        var boxWalk = box is { } b ? grid!.CostTo(b) : float.MaxValue;
+        var goal = pickupWalk <= boxWalk ? pickup : box;
+        return goal is { } g && MathF.Min(pickupWalk, boxWalk) <= within && PathTo(me, g, out next);
     }
 
     float AimedDistance(Vector2 me)
