@@ -15,9 +15,20 @@ public sealed class ReplayViewer(ReplayShelf shelf, EngineLog log) : IReplayView
     public void Watch(string gameId, int rank)
     {
         var kept = shelf.List(gameId);
-        if (rank < 0 || rank >= kept.Count) return;
-        if (AppProcessStart.Start(["--replay", kept[rank].Path]) is { } problem)
-            log.Warning($"the replay {kept[rank].Path} could not be opened: {problem}");
+        if (rank >= 0 && rank < kept.Count) Open(kept[rank].Path);
+    }
+
+    public IReadOnlyList<int> Results(string gameId, int stage) => shelf.Results(gameId, stage);
+
+    public void Watch(string gameId, int stage, int rank)
+    {
+        if (rank >= 0 && shelf.PathOf(gameId, stage, rank) is { } path) Open(path);
+    }
+
+    void Open(string path)
+    {
+        if (AppProcessStart.Start(["--replay", path]) is { } problem)
+            log.Warning($"the replay {path} could not be opened: {problem}");
     }
 
     public void PhysicsStep(float dt) { }
