@@ -182,7 +182,8 @@ public sealed class Canvas
             var pixels = new Rgba32[width * height];
             canvas.WritePixels(pixels);
             return pixels;
-        }) { Smooth = smooth };
+        })
+        { Smooth = smooth };
     }
 
     /// <summary>A sprite of the whole of a <see cref="PaintLater"/> texture.</summary>
