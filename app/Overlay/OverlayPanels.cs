@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.App.Settings;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI.Kit;
 
 namespace Arcade.App.Overlay;
@@ -32,7 +33,7 @@ internal static class OverlayPanels
         panel.Line(game?.Title ?? "", dim: true);
         panel.Button("Resume", overlay.Back);
         panel.Button("Settings", () => overlay.Open(PanelKind.Settings, game));
-        if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Controls", () => overlay.Open(PanelKind.Controls, game));
+        if (game is not null && HasControls(overlay, game)) panel.Button("Controls", () => overlay.Open(PanelKind.Controls, game));
         panel.Button("Back to the game's menu", () =>
         {
             var pause = overlay.Engine.GamePause;
@@ -71,7 +72,7 @@ internal static class OverlayPanels
                 if (on != Shooter.Core.AimSetting.PointerAim(engine)) Shooter.Core.AimSetting.Toggle(engine);
             });
         }
-        if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Keys", () => overlay.Open(PanelKind.Keys, game));
+        if (game is not null && HasControls(overlay, game)) panel.Button("Keys", () => overlay.Open(PanelKind.Keys, game));
         else panel.Button("Keys", () => overlay.Open(PanelKind.KeysChoice));
         panel.Button("Back", overlay.Back);
         return panel;
@@ -80,17 +81,17 @@ internal static class OverlayPanels
     // From the launcher: which game's keys or controls.
     static KitPanel Choice(AppOverlay overlay, Transform canvas, string title, PanelKind then, Vector2 size)
     {
-        var games = overlay.Session.Games.Where(g => ControlCatalog.Of(g.Id) is not null).ToList();
+        var games = overlay.Session.Keys!.Games;
         var panel = KitPanel.Open(canvas, title + " Choice", title, games.Count + 1, size, Style);
-        foreach (var game in games) panel.Button(ControlCatalog.Of(game.Id)!.Title, () => overlay.Open(then, game));
+        foreach (var (game, controls) in games) panel.Button(controls.Title, () => overlay.Open(then, game));
         panel.Button("Back", overlay.Back);
         return panel;
     }
 
     static KitPanel Keys(AppOverlay overlay, Transform canvas, IGame game, Vector2 size)
     {
-        var controls = ControlCatalog.Of(game.Id)!;
         var keys = overlay.Session.Keys!;
+        var controls = keys.ControlsOf(game.Id)!;
         var panel = KitPanel.Open(canvas, "Keys Panel", "Keys: " + controls.Title, controls.Actions.Count + 3, size, Style, width: 760);
         // While a key is awaited, the awaiting row is the panel's only control: the arrows and Enter cannot move
         // the focus or press another row, so they can be bound too.
@@ -122,8 +123,8 @@ internal static class OverlayPanels
 
     static KitPanel Controls(AppOverlay overlay, Transform canvas, IGame game, Vector2 size)
     {
-        var controls = ControlCatalog.Of(game.Id)!;
         var keys = overlay.Session.Keys!;
+        var controls = keys.ControlsOf(game.Id)!;
         var panel = KitPanel.Open(canvas, "Controls Panel", "Controls: " + controls.Title,
             controls.Actions.Count + controls.Fixed.Count + 1, size, Style, width: 760);
         foreach (var action in controls.Actions) panel.Line(action.Label + ": " + Bound(keys, game, action), size: 21);
@@ -131,6 +132,8 @@ internal static class OverlayPanels
         panel.Button("Back", overlay.Back);
         return panel;
     }
+
+    static bool HasControls(AppOverlay overlay, IGame game) => overlay.Session.Keys?.ControlsOf(game.Id) is not null;
 
     static string Bound(KeyBindings keys, IGame game, ControlAction action)
     {

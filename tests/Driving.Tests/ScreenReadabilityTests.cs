@@ -14,18 +14,6 @@ public sealed class ScreenReadabilityTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    static float Luminance(Color c)
-    {
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-    }
-
-    static float Contrast(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
-
     static void Texts(Transform under, string path, List<(string, Text)> found)
     {
         foreach (var child in under.Children)
@@ -49,8 +37,7 @@ public sealed class ScreenReadabilityTests : IDisposable
         var texts = new List<(string, Text)>();
         Texts(world.Engine.Scenes.Active.Objects.First(o => o.Name == screen).Transform, screen, texts);
         Assert.True(texts.Count >= 4, $"{texts.Count} texts found under {screen}");
-        var faint = texts.Where(t => !(t.Item2.OutlineColor.A >= 0.85f && t.Item2.OutlineWidth >= 2f && t.Item2.Color.A >= 0.95f
-            && Contrast(t.Item2.Color, t.Item2.OutlineColor) >= 4.5f)).Select(t => $"{t.Item1} '{t.Item2.Content}'");
+        var faint = texts.Where(t => !(Legibility.Outlined(t.Item2) && t.Item2.Color.A >= 0.95f)).Select(t => $"{t.Item1} '{t.Item2.Content}'");
         Assert.Empty(faint);
     }
 }
