@@ -39,6 +39,10 @@ public sealed class ReplayShelf(string dataDirectory, EngineLog log)
         return results.Count < KeptPerGame || result > results.Min();
     }
 
+    /// <summary>Says that a round among the best is not kept because its replay would be too large to read back.</summary>
+    public void RefuseTooLarge(string game, int result) =>
+        log.Warning($"a round of {game} with {result} is not kept as a replay: its input is larger than {ReplayCodec.MaxBytes / (1024 * 1024)} MB");
+
     /// <summary>The game's kept replays, best first; files that cannot be read are left where they are, unlisted.</summary>
     public List<ShelvedReplay> List(string game)
     {
@@ -73,7 +77,7 @@ public sealed class ReplayShelf(string dataDirectory, EngineLog log)
         var bytes = ReplayCodec.Encode(replay);
         if (bytes.Length > ReplayCodec.MaxBytes)
         {
-            log.Warning($"a round of {replay.Game} with {replay.Result} is not kept as a replay: its input is larger than {ReplayCodec.MaxBytes / (1024 * 1024)} MB");
+            RefuseTooLarge(replay.Game, replay.Result);
             return false;
         }
         string name = string.Create(CultureInfo.InvariantCulture,
