@@ -43,7 +43,9 @@ public sealed class ReplayKeeper : IRoundListener, IInputSource
     public static ReplayKeeper Install(AppSession session)
     {
         var engine = session.Engine;
-        var keeper = new ReplayKeeper(session, new ReplayShelf(engine.DataDirectory, engine.Log));
+        var shelf = new ReplayShelf(engine.DataDirectory, engine.Log,
+            (id, result) => session.Find(id) is IReplayableGame game ? game.StageOf(result) : 0);
+        var keeper = new ReplayKeeper(session, shelf);
         engine.Scenes.Starting = keeper.SceneStarting;
         engine.InputWatcher = keeper;
         engine.Install(keeper);

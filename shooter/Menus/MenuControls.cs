@@ -22,6 +22,9 @@ public sealed class MenuControls : Component
     /// <summary>The aim tile's caption, which says how the player aims.</summary>
     public Text? AimCaption;
 
+    /// <summary>The levels' watch buttons.</summary>
+    public MenuReplays? Replays;
+
     /// <summary>The settings tiles as controls, left to right: the focused one wears the UI's focus ring.</summary>
     public Button[] Tiles = [];
 
@@ -32,8 +35,13 @@ public sealed class MenuControls : Component
     public int Focused { get; private set; } = JoystickTile;
 
     int shownPage;
+    bool watching;
+
+    /// <summary>True while the focus is on the chosen level's watch button (Down on the levels page), not on the tiles.</summary>
+    public bool Watching => watching;
 
     const string TileHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Enter plays, Esc: the games\nPad: LB / RB pages, d-pad chooses,\n   A plays";
+    const string LevelsHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Down: WATCH, Enter plays\nPad: LB / RB pages, d-pad chooses,\n   d-pad down: WATCH, A plays";
     const string SettingsHelp = "Mouse: click a tab or a tile\nKeys: Q / E pages, arrows move\n   the focus, Enter changes it\nPad: LB / RB pages, d-pad moves\n   the focus, A changes it";
 
     protected override void OnFrame()
@@ -44,16 +52,21 @@ public sealed class MenuControls : Component
         var page = PageStep(input);
         if (page != 0) menu.ShowPage(Wrap(menu.slide + page));
         var step = Step(input);
+        var upDown = UpDown(input);
         // A key or pad press shows the focus ring, as on the app's panels; the pointer hides it again.
-        if (page != 0 || step != 0 || Pressed(input)) Engine.Ui.FocusVisible = true;
+        if (page != 0 || step != 0 || upDown != 0 || Pressed(input)) Engine.Ui.FocusVisible = true;
         if (step != 0)
         {
             if (menu.slide == 1) MoveFocus(menu, step);
             if (menu.slide == 2) Choose(PlayerShooting.GUN, step, menu.ChooseGun);
             if (menu.slide == 3) Choose(MainMenu.Level, step, menu.ChooseLevel);
         }
+        if (upDown != 0) watching = upDown < 0 && menu.slide == 3 && Replays?.Offered(MainMenu.Level) is not null;
+        if (watching && (menu.slide != 3 || Replays?.Offered(MainMenu.Level) is null)) watching = false;
         if (Pressed(input))
         {
+            // The focused watch button answers the UI's own submit, as a panel's button does.
+            if (watching) return;
             if (menu.slide != 1)
             {
                 ShooterScenes.Load(Engine, MainMenu.Level);
@@ -110,6 +123,13 @@ public sealed class MenuControls : Component
         return (right ? 1 : 0) - (left ? 1 : 0);
     }
 
+    static int UpDown(InputState input)
+    {
+        var up = input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DPadUp);
+        var down = input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DPadDown);
+        return (up ? 1 : 0) - (down ? 1 : 0);
+    }
+
     static bool Pressed(InputState input) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space)
         || input.GetPadButtonDown(PadButton.South);
@@ -133,6 +153,8 @@ public sealed class MenuControls : Component
 
     protected override void OnStart()
     {
+        // The menu's focus ring and the watch buttons' submit are the UI's own (a race may have turned them off).
+        Engine.Ui.NavigationEnabled = true;
         if (AimCaption is not null) AimCaption.Content = AimSetting.Caption(AimSetting.PointerAim(Engine));
     }
 
@@ -148,9 +170,11 @@ public sealed class MenuControls : Component
         // The UI's own navigation may have moved the focus among the tiles this frame: the menu's step holds.
         var ui = Engine.Ui;
         if (page == 1 && Focused < Tiles.Length) ui.Focused = Tiles[Focused];
-        else if (ui.Focused is { } f && Array.IndexOf(Tiles, f) >= 0) ui.Focused = null;
+        else if (watching) ui.Focused = Replays!.Offered(MainMenu.Level);
+        else if (ui.Focused is Button focused && (Array.IndexOf(Tiles, focused) >= 0 || Replays is not null && Array.IndexOf(Replays.Watch, focused) >= 0))
+            ui.Focused = null;
         if (page == shownPage) return;
         shownPage = page;
-        Help.Content = page == 1 ? SettingsHelp : TileHelp;
+        Help.Content = page switch { 1 => SettingsHelp, 3 => LevelsHelp, _ => TileHelp };
     }
 }

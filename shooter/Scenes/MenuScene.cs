@@ -53,7 +53,7 @@ public static class MenuScene
         menu.canvas1 = SettingsPage(root, menu, hover, controls);
         controls.AimCaption = Outlined(menu.canvas1.Transform.Find("AimTile")!, "Mode", new Vector2(0f, 0.04f), new Vector2(1f, 0.34f), "", 16, Color.White);
         menu.canvas2 = GunsPage(root, menu, hover);
-        menu.canvas3 = LevelsPage(root, menu, hover);
+        menu.canvas3 = LevelsPage(root, menu, hover, controls.Replays = menuObject.AddComponent<MenuReplays>());
 
         // The marker belongs to the tile rows' decoration, so the settings page shows no empty frame.
         menu.lines = Widgets.Span(root, "Lines", Vector2.Zero, Vector2.One);
@@ -196,8 +196,11 @@ public static class MenuScene
         return page;
     }
 
-    static SceneObject LevelsPage(Transform root, MainMenu menu, MenuHover hover)
+    static SceneObject LevelsPage(Transform root, MainMenu menu, MenuHover hover, MenuReplays replays)
     {
+        replays.Menu = menu;
+        var watch = new Button[6];
+        var watchStyle = ShooterKit.Style with { FontSize = 18 };
         var page = Widgets.Span(root, "Page3", Vector2.Zero, Vector2.One);
         var t = page.Transform;
         Outlined(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "LEVELS: finish a level at its exit to unlock the next (red: locked)", 22, Soft);
@@ -215,8 +218,14 @@ public static class MenuScene
             // The tile answers over its button and the strip below it, down to the tile's foot.
             Light(hover, tile, new RectF(left, 0.3f, 0.15f, 0.29f));
             tiles[n - 1] = tile;
+            // Under the tile, clear of the area the tile answers in, so a click on it chooses nothing.
+            var button = Widgets.Span(t, "Watch" + n, new Vector2(left + 0.015f, 0.34f), new Vector2(left + 0.135f, 0.395f));
+            watch[n - 1] = KitButton.Add(button, "WATCH", watchStyle, null);
+            watch[n - 1].FocusRoundness = 0.3f;
+            button.SetActive(false);
         }
         (menu.L1, menu.L2, menu.L3, menu.L4, menu.L5, menu.L6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);
+        replays.Watch = watch;
         return page;
     }
 
