@@ -49,6 +49,8 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
             Log = Log,
             // Art made ahead for later screens waits until the window shows its first frame.
             DeferBackgroundWork = !options.Headless,
+            // Headless, nobody will look at another screen ahead of the run: what a scene needs is made as it is built.
+            MakeAhead = !options.Headless,
         });
         StartupTrace.Mark("engine made");
         Log.AttachFile(Path.Combine(DataDirectory, AppRunner.LogFileName), AppRunner.RunLine(Arguments, DataDirectory));
