@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Arcade.App.Hosting;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
@@ -10,6 +11,8 @@ namespace Arcade.App.Replays;
 /// </summary>
 public sealed class ReplayViewer(ReplayShelf shelf, EngineLog log) : IReplayViewer
 {
+    Process? open;
+
     public int Kept(string gameId) => shelf.List(gameId).Count;
 
     public void Watch(string gameId, int rank)
@@ -27,11 +30,12 @@ public sealed class ReplayViewer(ReplayShelf shelf, EngineLog log) : IReplayView
 
     void Open(string path)
     {
-        if (AppProcessStart.Start(["--replay", path]) is { } problem)
-            log.Warning($"the replay {path} could not be opened: {problem}");
+        // A second press (a double click) while a replay's window is up opens no second one.
+        if (open is { HasExited: false }) return;
+        open?.Dispose();
+        open = AppProcessStart.Open(["--replay", path], out var problem);
+        if (problem is not null) log.Warning($"the replay {path} could not be opened: {problem}");
     }
 
-    public void PhysicsStep(float dt) { }
-
-    public void EndFrame() { }
+    public void Shutdown() => open?.Dispose();
 }

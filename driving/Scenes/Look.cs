@@ -18,6 +18,8 @@ internal static class Look
     public static readonly Color ButtonGreen = new(0.18f, 0.68f, 0.36f);
     public static readonly Color ButtonRed = new(0.84f, 0.24f, 0.22f);
     public static readonly Color Health = new(0.3f, 0.9f, 0.35f);
+    /// <summary>Red letters bright enough to stand out from their dark outline (the button red does not).</summary>
+    public static readonly Color Alarm = new(1f, 0.38f, 0.33f);
     public static readonly Color Sky = new(0.47f, 0.7f, 0.9f);
 
     /// <summary>The shared widgets in this game's colours: night-blue cards with an amber edge, blue buttons.</summary>

@@ -80,7 +80,7 @@ internal static class RaceScreens
         var over = Screen("GameOverCanvas", 20);
         Image(over.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Kit.Dim);
         var overBase = Card(over.Transform, "Base", Centre, Vector2.Zero, new Vector2(640, 580), Look.Kit);
-        Outlined(overBase.Transform, "Title", Centre, new Vector2(0, 220), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
+        Outlined(overBase.Transform, "Title", Centre, new Vector2(0, 220), new Vector2(600, 90), "WRECKED!", 72, Look.Alarm);
         Outlined(overBase.Transform, "TextScore", Centre, new Vector2(0, 138), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
         Outlined(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 82), new Vector2(600, 46), "HIGH SCORE 0", 32, Look.Accent);
         var record = Outlined(overBase.Transform, "NewRecord", Centre, new Vector2(0, 40), new Vector2(600, 40), "NEW RECORD!", 32, Look.Health);

@@ -57,8 +57,8 @@ internal static class ShopScreen
         {
             var y = 105 - i * 70;
             var stat = Rect(stats.Transform, names[i], Centre, new Vector2(0, y), new Vector2(330, 60));
-            Text(stat.Transform, "Label", TopLeft, new Vector2(70, -12), new Vector2(160, 24), labels[i], 20, Look.TextLight, TextAlign.Left);
-            Text(stat.Transform, "Text", TopRight, new Vector2(-40, -12), new Vector2(80, 24), "0", 20, Look.Accent, TextAlign.Right);
+            Outlined(stat.Transform, "Label", TopLeft, new Vector2(70, -12), new Vector2(160, 24), labels[i], 20, Look.TextLight, TextAlign.Left);
+            Outlined(stat.Transform, "Text", TopRight, new Vector2(-40, -12), new Vector2(80, 24), "0", 20, Look.Accent, TextAlign.Right);
             Image(stat.Transform, "Back", Bottom, new Vector2(0, 14), new Vector2(310, 18), Look.BarBack);
             var full = Image(stat.Transform, "Full", Bottom, new Vector2(0, 14), new Vector2(306, 14), colours[i]);
             full.FillMethod = FillMethod.Horizontal;

@@ -32,11 +32,19 @@ public static class LevelScene
         kit.PrepareCopies(plan.Spawners.GroupBy(s => s.Kind).Select(g => (g.Key, g.Sum(s => s.Limit))));
         LevelHud.Build(plan.Kills, kit.Hints);
         new SceneObject("LevelPause").AddComponent<LevelPause>();
+        DeathVeil();
         var music = new SceneObject("Music").AddComponent<Arcade.Platform.Audio.AudioSource>();
         music.Clip = sounds.LevelMusic;
         music.Loop = true;
         music.IsMusic = true;
         music.Object.AddComponent<Menus.FollowVolume>().Source = music;
+    }
+
+    // Over the HUD, so the fade darkens everything.
+    static void DeathVeil()
+    {
+        var canvas = Widgets.Canvas("DeathMoment", 10);
+        canvas.AddComponent<DeathMoment>().Veil = Widgets.Image(canvas.Transform, "Veil", Vector2.Zero, Vector2.One, Arcade.Platform.Color.White.WithAlpha(0f));
     }
 
     static SceneObject? Find(Dictionary<string, SceneObject> triggers, string? id) =>
