@@ -71,6 +71,10 @@ public sealed class ReplayShelf(string dataDirectory, EngineLog log, Func<string
         return results.Count < KeptPerStage || result > results.Min();
     }
 
+    /// <summary>Says that a round among the best is not kept because its replay would be too large to read back.</summary>
+    public void RefuseTooLarge(string game, int result) =>
+        log.Warning($"a round of {game} with {result} is not kept as a replay: its input is larger than {ReplayCodec.MaxBytes / (1024 * 1024)} MB");
+
     /// <summary>The results of the game's kept rounds of a stage, best first (no file is read after the first call).</summary>
     public IReadOnlyList<int> Results(string game, int stage) => Entries(game).Where(e => e.Stage == stage).Select(e => e.Result).ToList();
 
@@ -116,7 +120,7 @@ public sealed class ReplayShelf(string dataDirectory, EngineLog log, Func<string
         var bytes = ReplayCodec.Encode(replay);
         if (bytes.Length > ReplayCodec.MaxBytes)
         {
-            log.Warning($"a round of {game} with {replay.Result} is not kept as a replay: its input is larger than {ReplayCodec.MaxBytes / (1024 * 1024)} MB");
+            RefuseTooLarge(game, replay.Result);
             return false;
         }
         string name = string.Create(CultureInfo.InvariantCulture,
