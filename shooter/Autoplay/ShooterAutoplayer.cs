@@ -290,7 +290,9 @@ public sealed class ShooterAutoplayer : IInputSource
         {
             var p = Facing.XY(found[i].Transform.Position);
             if (found[i].GetComponent<Enemies.Enemy>() is not { follow: true } enemy) continue;
-            var reach = !enemy.rifleman ? (helpless ? 6.5f : MeleeTooClose) : helpless ? 5f : 0f;
+            // An elite's bursts are as deadly as a touch: it is fought from past its sight too.
+            var elite = found[i].Name.Contains(nameof(Levels.EnemyLook.Elite), StringComparison.Ordinal);
+            var reach = !enemy.rifleman || elite ? (helpless ? 6.5f : MeleeTooClose) : helpless ? 5f : 0f;
             if (Vector2.Distance(me, p) < reach && LineClear(me, p)) threats.Add(p);
         }
         return threats.Count > 0;
