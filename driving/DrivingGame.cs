@@ -20,6 +20,11 @@ public sealed class DrivingGame : IReplayableGame
     /// <summary>Layer of the marks only the mini-map sees.</summary>
     public const int MapLayer = 9;
 
+    /// <summary>The driving game's controls as the app's controls and key screens show them: the steering ends and Submit may be remapped.</summary>
+    public static readonly ControlList Controls = new("Driving game",
+        [new("Steer left", "Horizontal", -1), new("Steer right", "Horizontal", 1), new("Buy / race (shop)", "Submit")],
+        ["Mouse: hold a button on the left or right half to steer", "Esc, pad B or pad Start: pause"]);
+
     /// <summary>The game's settings for both scenes: landscape design size, layer names, "Cancel" also on the pad's Start.</summary>
     public static SceneSettings Settings(Engine engine, bool autoplay = false, bool steer = true, int car = -1)
     {
@@ -33,6 +38,7 @@ public sealed class DrivingGame : IReplayableGame
         settings.Layers.SetName(MapLayer, "MiniMap");
         settings.Layers.SetName(CarBuilder.BarLayer, "HealthBars");
         settings.Input.SetButton("Cancel", new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.East, PadButton.Start] });
+        settings.Input.Controls = Controls;
         return settings;
     }
 

@@ -39,6 +39,14 @@ public sealed class ShooterGame : IReplayableGame
     /// </summary>
     public static int ClearResult(int level, double seconds) =>
         level * 1_000_000 - (int)Math.Clamp(Math.Round(seconds * 10), 0, 999_999);
+
+    /// <summary>The level of a clear's result: its best few are kept apart from the other levels'.</summary>
+    public static int LevelOf(int result) => (result + 999_999) / 1_000_000;
+
+    /// <summary>The seconds a clear took, to a tenth, from its result.</summary>
+    public static float SecondsOf(int result) => (LevelOf(result) * 1_000_000 - result) / 10f;
+
+    public int StageOf(int result) => LevelOf(result);
     public string Title => "Shooter";
     public string FirstScene => ShooterScenes.MenuName;
 
@@ -146,6 +154,7 @@ public sealed class ShooterGame : IReplayableGame
         s.Input.SetButton(ShooterInputs.Back, new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.Start] });
         s.Input.SetAxis(ShooterInputs.StickX, new AxisBinding { Stick = StickAxis.X });
         s.Input.SetAxis(ShooterInputs.StickY, new AxisBinding { Stick = StickAxis.Y });
+        s.Input.Controls = ShooterInputs.Controls;
         return s;
     }
 }

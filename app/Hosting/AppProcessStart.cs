@@ -8,6 +8,13 @@ public static class AppProcessStart
     /// <summary>Starts it with <paramref name="arguments"/>; null, or why it could not be started.</summary>
     public static string? Start(IEnumerable<string> arguments)
     {
+        using var started = Open(arguments, out var problem);
+        return problem;
+    }
+
+    /// <summary>Starts it and hands over the process (for the caller to dispose), or null with why it could not be started.</summary>
+    public static Process? Open(IEnumerable<string> arguments, out string? problem)
+    {
         var own = Environment.GetCommandLineArgs();
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
         // Run through the dotnet host, the first argument is the app's assembly.
@@ -17,12 +24,13 @@ public static class AppProcessStart
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         try
         {
-            Process.Start(start)?.Dispose();
-            return null;
+            problem = null;
+            return Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            return e.Message;
+            problem = e.Message;
+            return null;
         }
     }
 }

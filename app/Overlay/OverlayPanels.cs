@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.App.Settings;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI.Kit;
 
 namespace Arcade.App.Overlay;
@@ -10,6 +11,7 @@ namespace Arcade.App.Overlay;
 internal static class OverlayPanels
 {
     const int LicenceLinesPerPage = 12;
+    const float LicenceLineHeight = 30f;
 
     public static KitPanel Build(AppOverlay overlay, Transform canvas, PanelKind kind, IGame? game, Vector2 size) => kind switch
     {
@@ -32,7 +34,7 @@ internal static class OverlayPanels
         panel.Line(game?.Title ?? "", dim: true);
         panel.Button("Resume", overlay.Back);
         panel.Button("Settings", () => overlay.Open(PanelKind.Settings, game));
-        if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Controls", () => overlay.Open(PanelKind.Controls, game));
+        if (game is not null && HasControls(overlay, game)) panel.Button("Controls", () => overlay.Open(PanelKind.Controls, game));
         panel.Button("Back to the game's menu", () =>
         {
             var pause = overlay.Engine.GamePause;
@@ -71,7 +73,7 @@ internal static class OverlayPanels
                 if (on != Shooter.Core.AimSetting.PointerAim(engine)) Shooter.Core.AimSetting.Toggle(engine);
             });
         }
-        if (game is not null && ControlCatalog.Of(game.Id) is not null) panel.Button("Keys", () => overlay.Open(PanelKind.Keys, game));
+        if (game is not null && HasControls(overlay, game)) panel.Button("Keys", () => overlay.Open(PanelKind.Keys, game));
         else panel.Button("Keys", () => overlay.Open(PanelKind.KeysChoice));
         panel.Button("Back", overlay.Back);
         return panel;
@@ -80,17 +82,17 @@ internal static class OverlayPanels
     // From the launcher: which game's keys or controls.
     static KitPanel Choice(AppOverlay overlay, Transform canvas, string title, PanelKind then, Vector2 size)
     {
-        var games = overlay.Session.Games.Where(g => ControlCatalog.Of(g.Id) is not null).ToList();
+        var games = overlay.Session.Keys!.Games;
         var panel = KitPanel.Open(canvas, title + " Choice", title, games.Count + 1, size, Style);
-        foreach (var game in games) panel.Button(ControlCatalog.Of(game.Id)!.Title, () => overlay.Open(then, game));
+        foreach (var (game, controls) in games) panel.Button(controls.Title, () => overlay.Open(then, game));
         panel.Button("Back", overlay.Back);
         return panel;
     }
 
     static KitPanel Keys(AppOverlay overlay, Transform canvas, IGame game, Vector2 size)
     {
-        var controls = ControlCatalog.Of(game.Id)!;
         var keys = overlay.Session.Keys!;
+        var controls = keys.ControlsOf(game.Id)!;
         var panel = KitPanel.Open(canvas, "Keys Panel", "Keys: " + controls.Title, controls.Actions.Count + 3, size, Style, width: 760);
         // While a key is awaited, the awaiting row is the panel's only control: the arrows and Enter cannot move
         // the focus or press another row, so they can be bound too.
@@ -122,8 +124,8 @@ internal static class OverlayPanels
 
     static KitPanel Controls(AppOverlay overlay, Transform canvas, IGame game, Vector2 size)
     {
-        var controls = ControlCatalog.Of(game.Id)!;
         var keys = overlay.Session.Keys!;
+        var controls = keys.ControlsOf(game.Id)!;
         var panel = KitPanel.Open(canvas, "Controls Panel", "Controls: " + controls.Title,
             controls.Actions.Count + controls.Fixed.Count + 1, size, Style, width: 760);
         foreach (var action in controls.Actions) panel.Line(action.Label + ": " + Bound(keys, game, action), size: 21);
@@ -131,6 +133,8 @@ internal static class OverlayPanels
         panel.Button("Back", overlay.Back);
         return panel;
     }
+
+    static bool HasControls(AppOverlay overlay, IGame game) => overlay.Session.Keys?.ControlsOf(game.Id) is not null;
 
     static string Bound(KeyBindings keys, IGame game, ControlAction action)
     {
@@ -156,14 +160,15 @@ internal static class OverlayPanels
         var lines = FontLicence.Lines();
         int pages = Math.Max(1, (lines.Count + LicenceLinesPerPage - 1) / LicenceLinesPerPage);
         int page = Math.Min(overlay.LicencePage, pages - 1);
-        var style = Style with { RowHeight = 30, RowGap = 2, FontSize = 20 };
-        var panel = KitPanel.Open(canvas, "Licence Panel", $"Font licence ({page + 1}/{pages})", LicenceLinesPerPage + 4, size, style, width: 900);
+        // The licence's lines are packed close; its buttons keep the kit's row height.
+        float text = LicenceLinesPerPage * LicenceLineHeight + 2 * Style.RowGap;
+        var panel = KitPanel.Open(canvas, "Licence Panel", $"Font licence ({page + 1}/{pages})", 2, size, Style, width: 900, extraHeight: text);
         for (int i = 0; i < LicenceLinesPerPage; i++)
         {
             int at = page * LicenceLinesPerPage + i;
-            panel.Line(at < lines.Count ? lines[at] : "", align: Arcade.Platform.Rendering.TextAlign.Left, size: 17);
+            panel.Line(at < lines.Count ? lines[at] : "", align: Arcade.Platform.Rendering.TextAlign.Left, size: 17, height: LicenceLineHeight);
         }
-        panel.NextRow("Gap");
+        panel.NextRow("Gap", 0f, 2 * Style.RowGap);
         panel.Button("Next page", () => overlay.NextLicencePage(pages));
         panel.Button("Back", overlay.Back);
         return panel;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Arcade.App.Hosting;
 using Arcade.Platform;
 using Arcade.Platform.Hosting;
@@ -10,17 +11,31 @@ namespace Arcade.App.Replays;
 /// </summary>
 public sealed class ReplayViewer(ReplayShelf shelf, EngineLog log) : IReplayViewer
 {
+    Process? open;
+
     public int Kept(string gameId) => shelf.List(gameId).Count;
 
     public void Watch(string gameId, int rank)
     {
         var kept = shelf.List(gameId);
-        if (rank < 0 || rank >= kept.Count) return;
-        if (AppProcessStart.Start(["--replay", kept[rank].Path]) is { } problem)
-            log.Warning($"the replay {kept[rank].Path} could not be opened: {problem}");
+        if (rank >= 0 && rank < kept.Count) Open(kept[rank].Path);
     }
 
-    public void PhysicsStep(float dt) { }
+    public IReadOnlyList<int> Results(string gameId, int stage) => shelf.Results(gameId, stage);
 
-    public void EndFrame() { }
+    public void Watch(string gameId, int stage, int rank)
+    {
+        if (rank >= 0 && shelf.PathOf(gameId, stage, rank) is { } path) Open(path);
+    }
+
+    void Open(string path)
+    {
+        // A second press (a double click) while a replay's window is up opens no second one.
+        if (open is { HasExited: false }) return;
+        open?.Dispose();
+        open = AppProcessStart.Open(["--replay", path], out var problem);
+        if (problem is not null) log.Warning($"the replay {path} could not be opened: {problem}");
+    }
+
+    public void Shutdown() => open?.Dispose();
 }

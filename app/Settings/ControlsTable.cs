@@ -1,4 +1,5 @@
 using System.Text;
+using Arcade.Platform.Inputs;
 
 namespace Arcade.App.Settings;
 
@@ -15,11 +16,12 @@ public static class ControlsTable
         text.AppendLine(Begin);
         text.AppendLine("| Game | Action | Keys and pad (Settings → Keys changes them) |");
         text.AppendLine("| --- | --- | --- |");
-        foreach (var game in ControlCatalog.All)
+        foreach (var (owner, game) in keys.Games)
         {
+            string id = owner.Id;
             foreach (var action in game.Actions)
             {
-                var (k, p) = keys.Default(game.GameId, action);
+                var (k, p) = keys.Default(id, action);
                 text.AppendLine($"| {game.Title} | {action.Label} | {KeyNames.Of(k, p)} |");
             }
             foreach (var line in game.Fixed)

@@ -15,14 +15,16 @@ public sealed class KeyBindings
 {
     readonly Engine engine;
     readonly Dictionary<(string Game, string Name), (InputMap Map, object Default)> actions = new();
+    readonly List<(IGame Game, ControlList Controls)> games = new();
 
     public KeyBindings(AppSession session)
     {
         engine = session.Engine;
         foreach (var game in session.Games)
         {
-            if (ControlCatalog.Of(game.Id) is not { } controls) continue;
             var map = MapOf(session.Engine, game);
+            if (map.Controls is not { } controls) continue;
+            games.Add((game, controls));
             foreach (var action in controls.Actions)
             {
                 object? binding = action.AxisEnd == 0 ? map.GetButtonBinding(action.Name) : map.GetAxisBinding(action.Name);
@@ -31,6 +33,17 @@ public sealed class KeyBindings
             }
             foreach (var action in controls.Actions) Apply(game.Id, action);
         }
+    }
+
+    /// <summary>The games that tell their controls, in the app's order, with what their input maps say of them.</summary>
+    public IReadOnlyList<(IGame Game, ControlList Controls)> Games => games;
+
+    /// <summary>The controls a game's input map tells, or null for a game that tells none (it gets no page).</summary>
+    public ControlList? ControlsOf(string gameId)
+    {
+        foreach (var (game, controls) in games)
+            if (game.Id == gameId) return controls;
+        return null;
     }
 
     /// <summary>The input map of a game's first scene (a game shares one among its scenes).</summary>
@@ -77,7 +90,7 @@ public sealed class KeyBindings
     /// <summary>Every action of a game back to the keys and buttons the game made.</summary>
     public void ResetToDefaults(string gameId)
     {
-        if (ControlCatalog.Of(gameId) is not { } controls) return;
+        if (ControlsOf(gameId) is not { } controls) return;
         foreach (var action in controls.Actions)
         {
             engine.Prefs.DeleteKey(KeyPref(gameId, action));

@@ -31,8 +31,15 @@ public struct RawInputState
         float first;
     }
 
+    [InlineArray(InputBits.Capacity)]
+    struct CountArray
+    {
+        byte first;
+    }
+
     TouchArray touches;
     AxisArray axes;
+    CountArray keyPresses;
 
     /// <summary>Keys held, pressed this frame and released this frame, indexed by raylib key code.</summary>
     public InputBits KeysDown, KeysPressed, KeysReleased;
@@ -41,10 +48,10 @@ public struct RawInputState
     public InputBits MouseDown, MousePressed, MouseReleased;
 
     /// <summary>
-    /// Keys and mouse buttons pressed and already released again since the last frame (a tap, a fast click):
-    /// not down now, but each such press must count once.
+    /// Mouse buttons pressed and already released again since the last frame (a tap, a fast click): not down
+    /// now, but each such press must count once.
     /// </summary>
-    public InputBits KeysTapped, MouseTapped;
+    public InputBits MouseTapped;
 
     /// <summary>The mouse pointer in window pixels.</summary>
     public Vector2 PointerWindow;
@@ -81,6 +88,19 @@ public struct RawInputState
 
     /// <summary>True in the frame a key went up.</summary>
     public readonly bool IsKeyReleased(KeyboardKey key) => KeysReleased[(int)key];
+
+    /// <summary>
+    /// How many times a key was pressed since the last frame, held or already released again (a tap shorter
+    /// than a frame); a key repeat is no press.
+    /// </summary>
+    public readonly int KeyPresses(KeyboardKey key) => (uint)key < InputBits.Capacity ? keyPresses[(int)key] : 0;
+
+    internal void ClearKeyPresses() => keyPresses = default;
+
+    internal void AddKeyPress(int key)
+    {
+        if ((uint)key < InputBits.Capacity && keyPresses[key] < byte.MaxValue) keyPresses[key]++;
+    }
 
     internal void SetTouch(int index, RawTouch touch) => touches[index] = touch;
 

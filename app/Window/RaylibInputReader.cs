@@ -31,10 +31,10 @@ public sealed class RaylibInputReader
             state.KeysReleased.Set(key, Raylib.IsKeyReleased(k));
         }
 
-        // raylib queues every key press, so a key already up again is still seen.
-        state.KeysTapped.Clear();
-        for (int key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
-            if (!Raylib.IsKeyDown((KeyboardKey)key)) state.KeysTapped.Set(key, true);
+        // raylib queues every key press since the last frame, so a key already up again is still seen, and a
+        // key tapped twice is there twice.
+        state.ClearKeyPresses();
+        for (int key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed()) state.AddKeyPress(key);
 
         int pressedSince = presses?.TakePresses() ?? 0;
         bool overWindow = Raylib.IsCursorOnScreen();

@@ -35,7 +35,7 @@ sealed class ReplayControls(int roundStartFrame)
     {
         reader.Read(shown.DesignWidth, shown.DesignHeight, ref raw);
         foreach (var (key, does) in KeyMapping)
-            if (raw.IsKeyPressed(key) || raw.KeysTapped[(int)key]) Hud.Press(does);
+            if (raw.KeyPresses(key) > 0) Hud.Press(does);
         foreach (var (button, does) in PadMapping)
             if (raw.GamepadPressed[(int)KeyMap.ToRaylib(button)]) Hud.Press(does);
         if (raw.MousePressed[0] || raw.MouseTapped[0]) Hud.Click(raw.Pointer, shown.DesignWidth, shown.DesignHeight);

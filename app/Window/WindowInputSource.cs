@@ -14,12 +14,14 @@ namespace Arcade.App.Window;
 public sealed class WindowInputSource : IInputSource
 {
     const int MaxFingers = RawInputState.MaxTouches;
+    const int MouseButtons = 3;
 
     readonly RaylibInputReader reader;
     readonly ScriptInputSource? script;
     readonly int[] lastIds = new int[MaxFingers];
     readonly Vector2[] lastPositions = new Vector2[MaxFingers];
     readonly bool[] seen = new bool[MaxFingers];
+    readonly PressEdges keyEdges = new((int)Key.Count), buttonEdges = new(MouseButtons);
     RawInputState raw;
     int lastCount;
     Vector2 lastWindowPointer;
@@ -37,13 +39,15 @@ public sealed class WindowInputSource : IInputSource
         int width = input.ScreenWidth, height = input.ScreenHeight;
         reader.Read(width, height, ref raw);
 
+        // Every press since the last frame, however short and however close behind the one before, is one down edge.
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
             var k = KeyMap.ToRaylib(key);
-            // A tap since the last frame is down for this one frame, so it counts once.
-            input.SetKey(key, k != KeyboardKey.Null && (raw.IsKeyDown(k) || raw.KeysTapped[(int)k]));
+            input.SetKey(key, k != KeyboardKey.Null && keyEdges.Next((int)key, raw.IsKeyDown(k), raw.KeyPresses(k)));
         }
-        for (int b = 0; b < 3; b++) input.SetMouseButton(b, raw.MouseDown[b] || raw.MouseTapped[b]);
+        // A button still held is raylib's own press; the press watcher only adds the clicks raylib missed.
+        for (int b = 0; b < MouseButtons; b++)
+            input.SetMouseButton(b, buttonEdges.Next(b, raw.MouseDown[b], raw.MouseTapped[b] ? 1 : 0));
 
         // The script keeps the pointer it placed until the real mouse moves.
         if (started && raw.PointerWindow != lastWindowPointer) script?.RealPointerMoved();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
+using Arcade.Platform.UI.Kit;
 
 namespace Vantorell.Scenes;
 
@@ -17,7 +18,42 @@ internal static class Look
     public static readonly Color ButtonGreen = new(0.18f, 0.68f, 0.36f);
     public static readonly Color ButtonRed = new(0.84f, 0.24f, 0.22f);
     public static readonly Color Health = new(0.3f, 0.9f, 0.35f);
+    /// <summary>Red letters bright enough to stand out from their dark outline (the button red does not).</summary>
+    public static readonly Color Alarm = new(1f, 0.38f, 0.33f);
     public static readonly Color Sky = new(0.47f, 0.7f, 0.9f);
+
+    /// <summary>The shared widgets in this game's colours: night-blue cards with an amber edge, blue buttons.</summary>
+    public static readonly KitStyle Kit = Buttons(KitStyle.App with
+    {
+        Dim = Ink.WithAlpha(0.6f),
+        Card = new Color(0.09f, 0.11f, 0.18f, 0.94f),
+        CardEdge = Accent.WithAlpha(0.75f),
+        Track = BarBack,
+        Accent = Accent,
+        Text = TextLight,
+        TextDim = new Color(0.78f, 0.8f, 0.86f),
+        Outline = Ink.WithAlpha(0.9f),
+    }, ButtonBlue);
+
+    /// <summary>The one way forward on a screen (play, race again, buy or race).</summary>
+    public static readonly KitStyle Go = Buttons(Kit, ButtonGreen);
+
+    /// <summary>Leaving (the main menu).</summary>
+    public static readonly KitStyle Leave = Buttons(Kit, ButtonRed);
+
+    /// <summary>A button that cannot do its job now (a car too dear to buy).</summary>
+    public static readonly KitStyle Unavailable = Buttons(Kit, new Color(0.36f, 0.38f, 0.42f));
+
+    /// <summary>Quiet controls over the race (its pause button).</summary>
+    public static readonly KitStyle Quiet = Buttons(Kit, Panel);
+
+    /// <summary>A style whose buttons are <paramref name="plate"/>, lighter under the pointer or the focus and darker pressed.</summary>
+    static KitStyle Buttons(KitStyle style, Color plate) => style with
+    {
+        Button = plate,
+        ButtonHover = Color.Lerp(plate, Color.White, 0.22f).WithAlpha(plate.A),
+        ButtonPressed = Color.Lerp(plate, Color.Black, 0.25f).WithAlpha(plate.A),
+    };
 
     static Mesh? wheel, lightBar, ground;
     static Texture? groundTexture;

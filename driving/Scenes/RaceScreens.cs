@@ -58,7 +58,7 @@ internal static class RaceScreens
         popupPlayer.PlayOnStart = false;
         popupPlayer.AddClip(new AnimationClip("Takedown").Track("", AnimatedProperty.LocalScaleX, popCurve).Track("", AnimatedProperty.LocalScaleY, popCurve));
 
-        var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Panel);
+        var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Quiet);
         pauseButton.AddClickHandler(() => controller.Pause(true));
         var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→, the pad or a held mouse button to steer · Esc: pause, settings, controls";
         // Outlined: it lies over the white lane marks.
@@ -67,37 +67,39 @@ internal static class RaceScreens
         var wheelSlider = SteeringWheel(game.Transform);
 
         var pause = Screen("PauseCanvas", 20);
-        Image(pause.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Ink.WithAlpha(0.6f));
-        var pauseBase = Rect(pause.Transform, "Base", Centre, Vector2.Zero, new Vector2(520, 420));
-        Image(pauseBase.Transform, "Panel", Centre, Vector2.Zero, new Vector2(520, 420), Look.Panel);
-        Text(pauseBase.Transform, "Title", Centre, new Vector2(0, 140), new Vector2(480, 80), "PAUSED", 64, Look.Accent);
-        var resume = Button(pauseBase.Transform, "Resume", Centre, new Vector2(0, 30), new Vector2(320, 70), "RESUME", 32, Look.ButtonGreen);
+        Image(pause.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Kit.Dim);
+        var pauseBase = Card(pause.Transform, "Base", Centre, Vector2.Zero, new Vector2(520, 420), Look.Kit);
+        Outlined(pauseBase.Transform, "Title", Centre, new Vector2(0, 140), new Vector2(480, 80), "PAUSED", 64, Look.Accent);
+        var resume = Button(pauseBase.Transform, "Resume", Centre, new Vector2(0, 30), new Vector2(320, 70), "RESUME", 32, Look.Go);
         resume.AddClickHandler(controller.Unpause);
-        Button(pauseBase.Transform, "Restart", Centre, new Vector2(0, -55), new Vector2(320, 70), "RESTART", 32, Look.ButtonBlue).AddClickHandler(controller.Restart);
-        Button(pauseBase.Transform, "Menu", Centre, new Vector2(0, -140), new Vector2(320, 70), "MAIN MENU", 32, Look.ButtonRed).AddClickHandler(controller.MainMenu);
+        Button(pauseBase.Transform, "Restart", Centre, new Vector2(0, -55), new Vector2(320, 70), "RESTART", 32, Look.Kit).AddClickHandler(controller.Restart);
+        Button(pauseBase.Transform, "Menu", Centre, new Vector2(0, -140), new Vector2(320, 70), "MAIN MENU", 32, Look.Leave).AddClickHandler(controller.MainMenu);
         Intro(pauseBase);
         pause.AddComponent<OzkSelectButton>().selectedButton = resume.Object;
         pause.AddComponent<MenuNavigation>();
 
         var over = Screen("GameOverCanvas", 20);
-        Image(over.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Ink.WithAlpha(0.55f));
-        var overBase = Rect(over.Transform, "Base", Centre, Vector2.Zero, new Vector2(620, 540));
-        Image(overBase.Transform, "Panel", Centre, Vector2.Zero, new Vector2(620, 540), Look.Panel);
-        Text(overBase.Transform, "Title", Centre, new Vector2(0, 205), new Vector2(600, 90), "WRECKED!", 72, Look.ButtonRed);
-        Text(overBase.Transform, "TextScore", Centre, new Vector2(0, 120), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
-        Text(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 65), new Vector2(600, 46), "HIGH SCORE 0", 32, Look.Accent);
-        var record = Text(overBase.Transform, "NewRecord", Centre, new Vector2(0, 25), new Vector2(600, 40), "NEW RECORD!", 32, Look.ButtonGreen);
-        record.OutlineColor = Look.Ink;
-        var stats = Text(overBase.Transform, "Stats", Centre, new Vector2(0, -20), new Vector2(600, 40), "TAKEDOWNS 0  ·  EARNED 0$", 28, Look.TextLight);
-        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-195, -105), new Vector2(180, 70), "RACE AGAIN", 24, Look.ButtonGreen);
-        again.AddClickHandler(controller.Restart);
-        Button(overBase.Transform, "Cars", Centre, new Vector2(0, -105), new Vector2(180, 70), "CAR SHOP", 24, Look.ButtonBlue).AddClickHandler(controller.ChooseCar);
-        Button(overBase.Transform, "Menu", Centre, new Vector2(195, -105), new Vector2(180, 70), "MAIN MENU", 24, Look.ButtonRed).AddClickHandler(controller.MainMenu);
-        Text(overBase.Transform, "Hint", Centre, new Vector2(0, -200), new Vector2(600, 30), "Enter: race again · Esc: main menu", 20, Look.TextLight.WithAlpha(0.7f));
+        Image(over.Transform, "Dim", Centre, Vector2.Zero, new Vector2(4000, 4000), Look.Kit.Dim);
+        var overBase = Card(over.Transform, "Base", Centre, Vector2.Zero, new Vector2(640, 580), Look.Kit);
+        Outlined(overBase.Transform, "Title", Centre, new Vector2(0, 220), new Vector2(600, 90), "WRECKED!", 72, Look.Alarm);
+        Outlined(overBase.Transform, "TextScore", Centre, new Vector2(0, 138), new Vector2(600, 70), "SCORE 0", 48, Look.TextLight);
+        Outlined(overBase.Transform, "TextHighScore", Centre, new Vector2(0, 82), new Vector2(600, 46), "HIGH SCORE 0", 32, Look.Accent);
+        var record = Outlined(overBase.Transform, "NewRecord", Centre, new Vector2(0, 40), new Vector2(600, 40), "NEW RECORD!", 32, Look.Health);
+        var stats = Outlined(overBase.Transform, "Stats", Centre, new Vector2(0, -8), new Vector2(600, 40), "TAKEDOWNS 0  ·  EARNED 0$", 28, Look.TextLight);
         var card = over.AddComponent<WreckCard>();
+        var again = Button(overBase.Transform, "Restart", Centre, new Vector2(-200, -105), new Vector2(186, 70), "RACE AGAIN", 24, Look.Go);
+        card.Bind(again, controller.Restart);
+        card.Bind(Button(overBase.Transform, "Cars", Centre, new Vector2(0, -105), new Vector2(186, 70), "CAR SHOP", 24, Look.Kit), controller.ChooseCar);
+        card.Bind(Button(overBase.Transform, "Menu", Centre, new Vector2(200, -105), new Vector2(186, 70), "MAIN MENU", 24, Look.Leave), controller.MainMenu);
+        var watch = Button(overBase.Transform, "Watch", Centre, new Vector2(0, -188), new Vector2(320, 56), "WATCH BEST RACE", 24, Look.Kit);
+        card.Bind(watch, card.WatchBest);
+        Outlined(overBase.Transform, "Hint", Centre, new Vector2(0, -252), new Vector2(600, 30), "Arrows choose · Enter: the lit button · Esc: main menu", 20, Look.Kit.TextDim);
         card.controller = controller;
         card.stats = stats;
         card.newRecord = record.Object;
+        card.first = again;
+        card.watch = watch.Object;
+        over.AddComponent<MenuNavigation>();
         Intro(overBase);
 
         return new Built(game, health, score, pause, over, wheelSlider, popup.Object, counter);

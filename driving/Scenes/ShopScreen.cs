@@ -39,15 +39,17 @@ internal static class ShopScreen
         shop.shopCamera = Showroom();
 
         var bar = Rect(root.Transform, "Base", Centre, Vector2.Zero, new Vector2(1280, 720));
-        Text(bar.Transform, "Title", Top, new Vector2(0, -48), new Vector2(900, 70), "CHOOSE YOUR CAR", 52, Look.TextLight);
-        var name = Text(bar.Transform, "CarName", Top, new Vector2(0, -108), new Vector2(900, 50), "", 36, Look.Accent);
+        Outlined(bar.Transform, "Title", Top, new Vector2(0, -48), new Vector2(900, 70), "CHOOSE YOUR CAR", 52, Look.TextLight);
+        var name = Outlined(bar.Transform, "CarName", Top, new Vector2(0, -108), new Vector2(900, 50), "", 36, Look.Accent);
         root.AddComponent<ShopCarName>().label = name;
 
-        var moneyPanel = Image(bar.Transform, "MoneyPanel", TopRight, new Vector2(-150, -50), new Vector2(260, 64), Look.Panel);
-        shop.moneyText = Text(moneyPanel.Transform, "Money", Centre, Vector2.Zero, new Vector2(240, 60), "0$", 36, Look.Accent).Object;
+        // The balance, named as such: what a car's price is held against.
+        var moneyPanel = Card(bar.Transform, "MoneyPanel", TopRight, new Vector2(-150, -56), new Vector2(260, 84), Look.Kit);
+        Outlined(moneyPanel.Transform, "Label", Top, new Vector2(0, -14), new Vector2(240, 24), "YOUR MONEY", 18, Look.Kit.TextDim);
+        shop.moneyText = Outlined(moneyPanel.Transform, "Money", Bottom, new Vector2(0, 26), new Vector2(240, 48), "0$", 36, Look.Accent).Object;
 
         var stats = Rect(bar.Transform, "Stats", Left, new Vector2(210, -20), new Vector2(360, 300));
-        Image(stats.Transform, "Panel", Centre, Vector2.Zero, new Vector2(360, 300), Look.Panel);
+        Card(stats.Transform, "Card", Centre, Vector2.Zero, new Vector2(360, 300), Look.Kit);
         string[] names = ["Speed", "RotateSpeed", "Health", "Damage"];
         string[] labels = ["SPEED", "HANDLING", "ARMOUR", "DAMAGE"];
         Color[] colours = [Look.ButtonBlue, Look.ButtonGreen, Look.Health, Look.ButtonRed];
@@ -55,28 +57,27 @@ internal static class ShopScreen
         {
             var y = 105 - i * 70;
             var stat = Rect(stats.Transform, names[i], Centre, new Vector2(0, y), new Vector2(330, 60));
-            Text(stat.Transform, "Label", TopLeft, new Vector2(70, -12), new Vector2(160, 24), labels[i], 20, Look.TextLight, TextAlign.Left);
-            Text(stat.Transform, "Text", TopRight, new Vector2(-40, -12), new Vector2(80, 24), "0", 20, Look.Accent, TextAlign.Right);
+            Outlined(stat.Transform, "Label", TopLeft, new Vector2(70, -12), new Vector2(160, 24), labels[i], 20, Look.TextLight, TextAlign.Left);
+            Outlined(stat.Transform, "Text", TopRight, new Vector2(-40, -12), new Vector2(80, 24), "0", 20, Look.Accent, TextAlign.Right);
             Image(stat.Transform, "Back", Bottom, new Vector2(0, 14), new Vector2(310, 18), Look.BarBack);
             var full = Image(stat.Transform, "Full", Bottom, new Vector2(0, 14), new Vector2(306, 14), colours[i]);
             full.FillMethod = FillMethod.Horizontal;
         }
 
-        shop.buttonPrevItem = Button(bar.Transform, "Prev", Bottom, new Vector2(-260, 80), new Vector2(110, 90), "<", 56, Look.ButtonBlue);
-        shop.buttonNextItem = Button(bar.Transform, "Next", Bottom, new Vector2(260, 80), new Vector2(110, 90), ">", 56, Look.ButtonBlue);
-        shop.buttonSelectItem = Button(bar.Transform, "Select", Bottom, new Vector2(0, 80), new Vector2(340, 90), "GO!", 46, Look.ButtonGreen);
+        shop.buttonPrevItem = Button(bar.Transform, "Prev", Bottom, new Vector2(-260, 80), new Vector2(110, 90), "<", 56, Look.Kit);
+        shop.buttonNextItem = Button(bar.Transform, "Next", Bottom, new Vector2(260, 80), new Vector2(110, 90), ">", 56, Look.Kit);
+        shop.buttonSelectItem = Button(bar.Transform, "Select", Bottom, new Vector2(0, 80), new Vector2(340, 90), "GO!", 46, Look.Go);
         shop.priceText = shop.buttonSelectItem.Object.FindRequired("Text").RequireComponent<Text>();
         var tint = root.AddComponent<PriceTint>();
-        tint.button = shop.buttonSelectItem.Object.RequireComponent<Image>();
-        tint.affordable = Look.ButtonGreen;
-        tint.tooDear = new Color(0.36f, 0.38f, 0.42f);
+        tint.button = shop.buttonSelectItem;
+        tint.affordable = Look.Go;
+        tint.tooDear = Look.Unavailable;
         var notice = root.AddComponent<TooDearNotice>();
-        notice.label = Text(bar.Transform, "TooDear", Bottom, new Vector2(0, 150), new Vector2(700, 40), "", 28, Look.Accent);
-        notice.label.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
+        notice.label = Outlined(bar.Transform, "TooDear", Bottom, new Vector2(0, 150), new Vector2(700, 40), "", 28, Look.Accent);
         notice.nudge = shop.buttonSelectItem.Object.AddComponent<Arcade.Platform.UI.Kit.KitNudge>();
         notice.sound = OzkSounds.Beep;
         Image(bar.Transform, "HintBack", Bottom, new Vector2(0, 16), new Vector2(560, 28), Look.Panel.WithAlpha(0.8f));
-        Text(bar.Transform, "Hint", Bottom, new Vector2(0, 16), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc back", 20, Look.TextLight.WithAlpha(0.85f));
+        Outlined(bar.Transform, "Hint", Bottom, new Vector2(0, 16), new Vector2(1000, 28), "←/→ choose · Enter buy or race · Esc back", 20, Look.TextLight);
         root.AddComponent<OzkSelectButton>().selectedButton = shop.buttonSelectItem.Object;
         root.AddComponent<EscapeToMenu>();
         return shop;

@@ -28,7 +28,7 @@ public static class StartMenuScene
         engine.Ui.NavigationEnabled = true;
         engine.Time.TimeScale = 1f;
 
-        Music(OzkSounds.MenuMusic);
+        Music(OzkSounds.MenuMusicLater(engine.Background), OzkSounds.RaceMusicLater(engine.Background));
         new SceneObject("Sound") { Tag = "Sound" }.AddComponent<AudioSource>();
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
@@ -37,25 +37,28 @@ public static class StartMenuScene
 
         var canvas = Screen("MenuCanvas", 10);
         var panel = Rect(canvas.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1280, 720));
-        var title = Text(panel.Transform, "Title", Top, new Vector2(0, -130), new Vector2(1100, 130), Title, 104, Look.Accent);
+        var title = Outlined(panel.Transform, "Title", Top, new Vector2(0, -130), new Vector2(1100, 130), Title, 104, Look.Accent);
         var colours = title.Object.AddComponent<OzkAnimateColors>();
         colours.colorList = [Look.Accent, new Color(1f, 0.35f, 0.25f), new Color(0.35f, 0.6f, 1f), Look.TextLight];
         colours.changeTime = 0.8f;
         colours.changeSpeed = 3f;
-        Text(panel.Transform, "Subtitle", Top, new Vector2(0, -215), new Vector2(1000, 40), "Outrun the police. Grab the coins. Buy faster cars.", 28, Look.TextLight);
+        // On a plate: it lies over the lit lot and its white lines.
+        Image(panel.Transform, "SubtitleBack", Top, new Vector2(0, -215), new Vector2(720, 46), Look.Panel);
+        Outlined(panel.Transform, "Subtitle", Top, new Vector2(0, -215), new Vector2(1000, 40), "Outrun the police. Grab the coins. Buy faster cars.", 28, Look.TextLight);
 
-        var play = Button(panel.Transform, "Play", Centre, new Vector2(0, -20), new Vector2(360, 96), "PLAY", 52, Look.ButtonGreen);
+        var play = Button(panel.Transform, "Play", Centre, new Vector2(0, -20), new Vector2(360, 96), "PLAY", 52, Look.Go);
         var load = play.Object.AddComponent<OzkLoadLevel>();
         load.levelName = DrivingGame.RaceName;
         load.loadDelay = 0.6f;
         load.loadOnClick = true;
         load.transition = Fade();
 
-        var music = Button(panel.Transform, "Music", Centre, new Vector2(-100, -140), new Vector2(180, 60), "MUSIC:ON", 26, Look.ButtonBlue);
+        var music = Button(panel.Transform, "Music", Centre, new Vector2(-100, -140), new Vector2(180, 60), "MUSIC:ON", 26, Look.Kit);
         music.AddClickHandler(music.Object.AddComponent<OzkAudioControl>().ToggleMusic);
-        var sound = Button(panel.Transform, "Sound", Centre, new Vector2(100, -140), new Vector2(180, 60), "SOUND:ON", 26, Look.ButtonBlue);
+        var sound = Button(panel.Transform, "Sound", Centre, new Vector2(100, -140), new Vector2(180, 60), "SOUND:ON", 26, Look.Kit);
         sound.AddClickHandler(sound.Object.AddComponent<OzkAudioControl>().ToggleSound);
-        Text(panel.Transform, "Hint", Bottom, new Vector2(0, 30), new Vector2(1100, 30), "Enter or click PLAY · arrows move · Esc back to the launcher", 20, Look.TextLight.WithAlpha(0.75f));
+        Image(panel.Transform, "HintBack", Bottom, new Vector2(0, 30), new Vector2(640, 32), Look.Panel);
+        Outlined(panel.Transform, "Hint", Bottom, new Vector2(0, 30), new Vector2(1100, 30), "Enter or click PLAY · arrows move · Esc back to the launcher", 20, Look.TextLight);
 
         var slide = new AnimationCurve(smooth: true).Key(0, -420f).Key(0.55f, 12f).Key(0.7f, 0f);
         var intro = new AnimationClip("MenuIntro").Track("", AnimatedProperty.LocalPositionY, slide);
@@ -70,7 +73,7 @@ public static class StartMenuScene
     }
 
     /// <summary>The music object (tag "Music"): one copy however often the menu is entered.</summary>
-    static void Music(AudioClip? clip)
+    static void Music(AudioClip? clip, AudioClip raceMusic)
     {
         var obj = new SceneObject("Music") { Tag = "Music" };
         var source = obj.AddComponent<AudioSource>();
@@ -82,7 +85,7 @@ public static class StartMenuScene
         obj.AddComponent<MusicScope>();
         var music = obj.AddComponent<SceneMusic>();
         music.menuMusic = clip;
-        music.raceMusic = OzkSounds.RaceMusic;
+        music.raceMusic = raceMusic;
     }
 
     /// <summary>A black screen that fades in before the race loads.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Arcade.Platform.UI.Kit;
 
 using Vantorell.Audio;
 using Vantorell.Screens;
@@ -41,22 +42,30 @@ internal static class Widgets
     public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
         => UiObjects.AddText(Rect(parent, name, anchor, position, size), content, fontSize, color, alignment);
 
-    /// <summary>A button with a background and a centred label in its child "Text".</summary>
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, float fontSize, Color color, Sprite? sprite = null)
+    /// <summary>A shared-kit button in one of the game's styles, its outlined label in the child "Text", with the click sound.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, float fontSize, KitStyle style)
     {
         var obj = Rect(parent, name, anchor, position, size);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
+        var button = KitButton.Add(obj, label, style with { FontSize = fontSize }, null);
         var click = obj.AddComponent<OzkPlaySound>();
         click.sound = OzkSounds.Click;
         click.playOnStart = false;
         click.playOnClick = true;
-        Text(obj.Transform, "Text", Centre, Vector2.Zero, size, label, fontSize, Look.TextLight);
         return button;
     }
+
+    /// <summary>A card of the shared kit: the style's edge around its plate, holding what is placed on it.</summary>
+    public static SceneObject Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, KitStyle style)
+    {
+        var card = Rect(parent, name, anchor, position, size);
+        Image(card.Transform, "Edge", Centre, Vector2.Zero, size + new Vector2(4, 4), style.CardEdge);
+        Image(card.Transform, "Panel", Centre, Vector2.Zero, size, style.Card);
+        return card;
+    }
+
+    /// <summary>An outlined text: it reads on the 3D scene behind it whatever lies there.</summary>
+    public static Text Outlined(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color, TextAlign alignment = TextAlign.Center)
+        => KitText.Outlined(Text(parent, name, anchor, position, size, content, fontSize, color, alignment), Look.Kit);
 
     /// <summary>A bar: a dark back "Empty" holding the fill image "Full".</summary>
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)

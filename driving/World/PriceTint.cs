@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
+using Arcade.Platform.UI.Kit;
 using Vantorell.Shop;
 
 namespace Vantorell.World;
@@ -7,11 +8,12 @@ namespace Vantorell.World;
 /// <summary>Greys the shop's buy button while the car shown costs more than the money left, so a press that cannot buy is expected.</summary>
 public sealed class PriceTint : Component
 {
-    public Image? button;
-    public Color affordable;
-    public Color tooDear;
+    public Selectable? button;
+    public KitStyle affordable = KitStyle.App;
+    public KitStyle tooDear = KitStyle.App;
 
     OzkShop? shop;
+    KitStyle? shown;
 
     protected override void OnStart() => shop = GetComponent<OzkShop>();
 
@@ -19,6 +21,9 @@ public sealed class PriceTint : Component
     {
         if (shop is null || button is null || shop.items.Length == 0) return;
         var item = shop.items[shop.currentItem];
-        button.Color = item.lockState != 1 && shop.moneyLeft < item.price ? tooDear : affordable;
+        var style = item.lockState != 1 && shop.moneyLeft < item.price ? tooDear : affordable;
+        if (ReferenceEquals(style, shown)) return;
+        shown = style;
+        KitButton.Paint(button, style);
     }
 }

@@ -13,12 +13,14 @@ public sealed class BackgroundWork
     readonly List<Action> ahead = new();
     readonly object gate = new();
     Task chain = Task.CompletedTask;
+    readonly bool makeAhead;
     bool started;
 
-    internal BackgroundWork(EngineLog log, bool deferred)
+    internal BackgroundWork(EngineLog log, bool deferred, bool makeAhead)
     {
         this.log = log;
         started = !deferred;
+        this.makeAhead = makeAhead;
     }
 
     /// <summary>True once added work runs (at once, or since <see cref="Start"/>).</summary>
@@ -53,10 +55,14 @@ public sealed class BackgroundWork
         }
     }
 
-    /// <summary>Adds work made ahead of need, one at a time in order; a failure is logged, and whatever needed it makes it when asked.</summary>
+    /// <summary>
+    /// Adds work made ahead of need, one at a time in order; a failure is logged, and whatever needed it makes it
+    /// when asked. An engine made without <see cref="EngineOptions.MakeAhead"/> drops it.
+    /// </summary>
     public void Add(Action work)
     {
         ArgumentNullException.ThrowIfNull(work);
+        if (!makeAhead) return;
         lock (gate)
         {
             if (started) Queue(work);

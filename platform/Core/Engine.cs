@@ -69,7 +69,7 @@ public sealed partial class Engine
         Copier = new Copier(this);
         Lifecycle = new Lifecycle(this);
         WebLinks = new WebLinks(Log);
-        Background = new BackgroundWork(Log, options.DeferBackgroundWork);
+        Background = new BackgroundWork(Log, options.DeferBackgroundWork, options.MakeAhead);
         // The built-in modules, in the order they draw and step: the 2D world, its UI, 2D physics, audio. 3D
         // rendering and collision install themselves when their first component is made.
         Install(Rendering);

@@ -26,4 +26,11 @@ public sealed record EngineOptions
     /// is shown); false runs it at once.
     /// </summary>
     public bool DeferBackgroundWork { get; init; }
+
+    /// <summary>
+    /// Runs the work made ahead of need (<see cref="BackgroundWork.Add"/>: art and sound for later screens).
+    /// False drops it, and whatever needs it makes it when asked: a headless run has no later screen to get
+    /// ready for, and the work would only take the processor (and its collections) from the run.
+    /// </summary>
+    public bool MakeAhead { get; init; } = true;
 }

@@ -57,7 +57,19 @@ public sealed class SceneObject
     }
 
     /// <summary>Layer 0..31 (bit n of a layer mask).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // Physics keeps colliders by layer: the next query moves this one's.
+            Engine.Physics2D.MarkDirty();
+        }
+    }
+
+    int layer;
 
     public Transform Transform { get; }
     public bool IsTemplate => Scene is null;

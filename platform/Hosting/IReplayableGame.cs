@@ -14,6 +14,9 @@ public interface IReplayableGame : IGame
 
     /// <summary>Makes the next start of the first scene begin as the recorded round did.</summary>
     void PrepareReplay(string roundFlags);
+
+    /// <summary>Which of the game's stages a round's result belongs to (the shooter's level): the best few of each are kept.</summary>
+    int StageOf(int result) => 0;
 }
 
 /// <summary>The host's ear for rounds: a game tells it a round's result once, at the round's end.</summary>
@@ -31,4 +34,13 @@ public interface IReplayViewer : IFrameService
 
     /// <summary>Plays the game's kept round of that rank (0 for the best) where the player can watch it.</summary>
     void Watch(string gameId, int rank);
+
+    /// <summary>The results of the game's kept rounds of a stage (<see cref="IReplayableGame.StageOf"/>), best first.</summary>
+    IReadOnlyList<int> Results(string gameId, int stage) => [];
+
+    /// <summary>Plays the game's kept round of that stage and rank (0 for the best).</summary>
+    void Watch(string gameId, int stage, int rank)
+    {
+        if (stage == 0) Watch(gameId, rank);
+    }
 }

@@ -60,6 +60,9 @@ public sealed class InputMap
         SetButton("Cancel", new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.East] });
     }
 
+    /// <summary>The game's own account of its controls (what may be remapped, what is fixed); null for a map that has none.</summary>
+    public ControlList? Controls { get; set; }
+
     /// <summary>Changes whenever an entry is added (the input state sizes its tables by it).</summary>
     internal int Version { get; private set; }
 

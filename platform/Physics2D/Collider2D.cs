@@ -73,6 +73,13 @@ public abstract class Collider2D : Component
     internal BodyHandle? SpareStaticHandle;
     internal bool ShapeDirty;
 
+    // Its place in the overlap pass's layer trees: proxy, layer, and the fixture, pose and box it was placed with.
+    internal int ProxyId = -1;
+    internal int ProxyLayer;
+    internal Fixture? ProxyFixture;
+    internal nkast.Aether.Physics2D.Common.Transform ProxyPose;
+    internal nkast.Aether.Physics2D.Collision.AABB ProxyBox;
+
     int listenerComponentCount = -1;
     ContactMoments listeners;
 
@@ -115,6 +122,8 @@ public abstract class Collider2D : Component
         SpareStaticHandle = null;
         Id = 0;
         Index = -1;
+        ProxyId = -1;
+        ProxyFixture = null;
         listenerComponentCount = -1;
     }
 }

@@ -10,7 +10,7 @@ namespace Arcade.Platform.Physics2D;
 /// <summary>
 /// Keeps which collider pairs touch from step to step and reports begin, stay and end to both sides.
 /// Solid pairs come from the library's contact list; trigger pairs, and solid pairs the library never
-/// makes (neither side dynamic), from our own overlap pass. Reports go out in pair order: begins and
+/// makes (neither side dynamic), from our own overlap pass over per-layer trees. Reports go out in pair order: begins and
 /// stays, then ends.
 /// </summary>
 sealed class ContactTracker
@@ -24,18 +24,19 @@ sealed class ContactTracker
     readonly Stack<ContactPair> pairPool = new();
     readonly Stack<Collision2D> collisionPool = new();
     readonly nkast.Aether.Physics2D.Collision.BroadPhaseQueryCallback overlapCallback;
-    nkast.Aether.Physics2D.Collision.IBroadPhase? broadPhase;
+    readonly LayerTrees trees;
     Collider2D? querying;
     AetherTransform queryTransform;
     int stamp;
 
-    public ContactTracker(Engine engine)
+    public ContactTracker(Engine engine, LayerTrees trees)
     {
         this.engine = engine;
+        this.trees = trees;
         overlapCallback = OnOverlapCandidate;
     }
 
-    /// <summary>Gathers the touching pairs after a world step and sends the reports.</summary>
+    /// <summary>Gathers the touching pairs after a world step (the layer trees brought to it) and sends the reports.</summary>
     public void Update(World world, List<Collider2D> colliders)
     {
         stamp++;
@@ -47,7 +48,7 @@ sealed class ContactTracker
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) continue;
             Touch(a, b, c, default, default);
         }
-        OverlapPass(world, colliders);
+        OverlapPass(colliders);
         Report();
     }
 
@@ -60,33 +61,30 @@ sealed class ContactTracker
         ended.Clear();
     }
 
-    void OverlapPass(World world, List<Collider2D> colliders)
+    void OverlapPass(List<Collider2D> colliders)
     {
+        var matrix = engine.Physics2D.Collisions;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Fixture is not { } f || c.Handle is not { } h) continue;
+            if (c.ProxyId < 0 || c.Handle is not { } h) continue;
             if (!c.IsTrigger && (h.IsDynamic || (!h.MovedByCode && h.Body.BodyType != BodyType.Kinematic))) continue;
             querying = c;
-            h.Body.GetTransform(out queryTransform);
-            // The fixture's cached box can lag behind a moved static body; the shape's own is current.
-            f.Shape.ComputeAABB(out var box, ref queryTransform, 0);
-            broadPhase = world.ContactManager.BroadPhase;
-            broadPhase.Query(overlapCallback, ref box);
+            queryTransform = c.ProxyPose;
+            // Only the layers this one touches are asked: pairs the matrix rules out are never met.
+            trees.Query(matrix.MaskOf(c.Object.Layer), ref c.ProxyBox, overlapCallback);
         }
         querying = null;
     }
 
     bool OnOverlapCandidate(int proxyId)
     {
-        var other = broadPhase!.GetProxy(proxyId).Fixture;
+        var o = trees.ColliderOf(proxyId);
         var self = querying!;
-        if (other.Tag is not Collider2D o || o == self || o.Handle is not { } oh || oh == self.Handle) return true;
+        if (o == self || o.Handle is not { } oh || oh == self.Handle) return true;
         // Solid pairs with a dynamic side are the library's own.
         if (oh.IsDynamic && !self.IsTrigger && !o.IsTrigger) return true;
-        if (!engine.Physics2D.Collides(self, o)) return true;
-        oh.Body.GetTransform(out var otherTransform);
-        if (!ShapeOverlap.Test(self.Fixture!.Shape, ref queryTransform, other.Shape, ref otherTransform)) return true;
+        if (!ShapeOverlap.Test(self.Fixture!.Shape, ref queryTransform, o.Fixture!.Shape, ref o.ProxyPose)) return true;
         var a = self.Id < o.Id ? self : o;
         var b = a == self ? o : self;
         var ca = AetherMath.ToScene(a.Handle!.Body.Position);

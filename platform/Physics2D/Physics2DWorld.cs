@@ -16,8 +16,9 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
     readonly World world;
     readonly List<Collider2D> colliders = new();
     readonly List<BodyHandle> handles = new();
+    readonly LayerTrees trees = new();
     readonly ContactTracker contacts;
-    readonly RayQuery rays = new();
+    readonly RayQuery rays;
     int nextColliderId;
     bool dirty;
     SceneSettings settings;
@@ -29,7 +30,8 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
         world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
         // Triggers are found by our own overlap pass: the library's sensor test allocates every step.
         world.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor && Touch(a, b);
-        contacts = new ContactTracker(engine);
+        contacts = new ContactTracker(engine, trees);
+        rays = new RayQuery(trees);
     }
 
     /// <summary>Gravity in units per second squared.</summary>
@@ -59,14 +61,14 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)
     {
         Resolve();
-        return rays.Nearest(world, origin, direction, distance, layerMask);
+        return rays.Nearest(origin, direction, distance, layerMask);
     }
 
     /// <summary>Every collider along the ray, nearest first, into the caller's list; returns the count.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results, int layerMask = ~0)
     {
         Resolve();
-        return rays.All(world, origin, direction, distance, results, layerMask);
+        return rays.All(origin, direction, distance, results, layerMask);
     }
 
     /// <summary>The number of bodies in the library's world (lone static colliders count one each).</summary>
@@ -82,6 +84,8 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
         PushTransforms();
         world.Step(dt);
         PullTransforms();
+        // Every box is brought to its body's pose: the fixture's cached box can lag behind a moved static body.
+        trees.Sync(colliders);
         contacts.Update(world, colliders);
     }
 
@@ -246,6 +250,8 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
         return handle;
     }
 
+    // Colliders and bodies that joined or changed since the last look are built, and the layer trees follow:
+    // between steps only this moves a body, so a ray cast after it sees the world as the library has it.
     void Resolve()
     {
         if (!dirty) return;
@@ -255,6 +261,7 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
             var c = colliders[i];
             if (c.Fixture is null || c.ShapeDirty) Attach(c);
         }
+        trees.Sync(colliders);
     }
 
     void Attach(Collider2D c)
@@ -307,6 +314,7 @@ public sealed class Physics2DWorld : IEngineModule, IComponentSystem<Collider2D>
     void Detach(Collider2D c)
     {
         if (c.Fixture is not { } f || c.Handle is not { } h) return;
+        trees.Remove(c);
         h.Body.Remove(f);
         h.FixtureCount--;
         c.SpareFixture = f;

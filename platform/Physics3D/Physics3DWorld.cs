@@ -18,7 +18,8 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
     readonly Engine engine;
-    readonly DynamicTree tree = new(static (_, _) => true);
+    // Triggers query the tree themselves: the library need not keep a pair set nobody reads.
+    readonly DynamicTree tree = new(static (_, _) => false);
     readonly List<Collider3D> colliders = new(512);
     readonly List<ColliderProxy> candidates = new(256);
     readonly TriggerTracker3D triggers;

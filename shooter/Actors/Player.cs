@@ -82,6 +82,8 @@ public sealed class Player : Component
         if (delayTimer <= 0f && HP < maxHP) HP += regen * dt;
         else if (delayTimer > 0f) delayTimer -= dt;
         if (HP >= maxHP) HP = maxHP;
+        // Killed: the body drifts to a stop while the death moment plays.
+        if (LevelObjects.DeathMoment.PlayerDying(Engine)) return;
 
         var input = Input;
         var f = dt * speed / (1f + 0.1f * PlayerShooting.weight) * 70f;

@@ -21,18 +21,25 @@ public sealed class ShooterAutoplayer : IInputSource
 {
     const float MenuStepSeconds = 0.25f;
     const float ReplanSeconds = 0.2f;
-    const float StandOff = 6.5f;
-    const float MeleeTooClose = 3.5f;
+    /// <summary>Just past an enemy's sight: a melee enemy that has seen the player is kept this far away.</summary>
+    const float MeleeTooClose = 5.5f;
     /// <summary>Shooting one target this long without hurting it means the shots hit something on the way.</summary>
     const double BlockedShotSeconds = 3;
     const double PushSeconds = 3;
     /// <summary>This long without a kill before the goal is met, the player wanders to a random place for a while.</summary>
     const double StallSeconds = 45;
     const double WanderSeconds = 12;
+    /// <summary>Out of a fight with less health than this, the player waits for it to come back.</summary>
+    const float RestBelow = 85f;
+    /// <summary>How far off a target's centre a shot may pass and still hit it, in scene units.</summary>
+    const float HitHalfWidth = 0.5f;
 
     readonly Engine engine;
     readonly List<SceneObject> found = new();
     readonly List<Door> doors = new();
+    readonly List<Vector2> threats = new();
+    readonly List<bool?> doorsClosed = new();
+    bool doorsFound;
     GridPath? grid;
     LevelPlan? plan;
     int sceneNumber = -2;
@@ -56,6 +63,7 @@ public sealed class ShooterAutoplayer : IInputSource
     double lastKillAt, wanderUntil;
     Vector2 wanderGoal;
     bool leave;
+    bool resting;
     double nextMine;
 
     public ShooterAutoplayer(Engine engine)
@@ -115,6 +123,7 @@ public sealed class ShooterAutoplayer : IInputSource
             menuStep = 0;
             hasWaypoint = false;
             grid = null;
+            doorsFound = false;
             aim = null;
             shooting = null;
             aimedAt = null;
@@ -199,7 +208,8 @@ public sealed class ShooterAutoplayer : IInputSource
         {
             nextPlan = now + ReplanSeconds;
             RefreshDoors();
-            hasWaypoint = PlanStep(me, now, target, targetDistance, targetIsMelee, aiming, out waypoint);
+            grid.Flood(me);
+            hasWaypoint = PlanStep(me, now, target, aiming, out waypoint);
         }
 
         if (now < unstickUntil)
@@ -230,62 +240,69 @@ public sealed class ShooterAutoplayer : IInputSource
     // A melee enemy behind a wall is no danger yet: backing away from it and coming round again would never end.
     // Shots that hurt nothing (a pillar in the spread) bring the player closer; a long time without a kill sends it
     // wandering to a random place, which finds what the plan could not reach.
-    bool PlanStep(Vector2 me, double now, SceneObject? target, float targetDistance, bool melee, bool aiming, out Vector2 next)
+    bool PlanStep(Vector2 me, double now, SceneObject? target, bool aiming, out Vector2 next)
     {
         next = default;
-        if (Danger(me) is { } danger) return Retreat(me, danger, out next);
+        if (Danger(me)) return Retreat(me, out next);
         var goalMet = Finish.currentKills >= plan!.Kills;
         var noAmmo = PlayerShooting.curAmmo <= 0;
-        if (noAmmo && GoForAmmo(me, out next)) return true;
+        if (noAmmo && GoForAmmo(me, float.MaxValue, out next)) return true;
         // Nothing left to fire and nothing to refill it with: the level cannot be won, so leave it (money kept).
         if (noAmmo && !goalMet) leave = true;
         if (!goalMet && now < wanderUntil && PathTo(me, wanderGoal, out next)) return true;
         var pushing = now < pushUntil;
-        if (pushing && aimedAt is { IsDestroyed: false } aimed && PathTo(me, Facing.XY(aimed.Transform.Position), out next)) return true;
-        if (aiming && !goalMet && !noAmmo && targetDistance > 3.5f && targetDistance < StandOff + 2f) return false;
+        // Never push into a crowd: the shots go on from here, whatever they hit first.
+        if (pushing && aimedAt is { IsDestroyed: false } aimed && CountEnemiesNear(me, PlayerAIM.RayLength / 2f) < 3
+            && PathTo(me, Facing.XY(aimed.Transform.Position), out next)) return true;
+        // A target held in sight is fought from where the player stands: walking on brings the next ones into it.
+        if (aiming && !noAmmo && AimedDistance(me) > 3.5f) return false;
         if (Player.HP < 45f)
         {
-            if (NearestTagged("Bonus", "HP", me) is { } hp && PathTo(me, hp, out next)) return true;
-            if (NearestTagged("Box", "HP", me) is { } hpBox && PathTo(me, hpBox, out next)) return true;
+            if (NearestTagged("Bonus", "HP") is { } hp && PathTo(me, hp, out next)) return true;
+            if (NearestTagged("Box", "HP") is { } hpBox && PathTo(me, hpBox, out next)) return true;
         }
-        if (PlayerShooting.curAmmo < Math.Max(PlayerShooting.Magazine, PlayerShooting.Ammo / 4) && GoForAmmo(me, out next)) return true;
+        if (PlayerShooting.curAmmo < Math.Max(PlayerShooting.Magazine, PlayerShooting.Ammo / 4) && GoForAmmo(me, float.MaxValue, out next)) return true;
+        // Health comes back by itself out of sight: the next room is met whole rather than on the last of it.
+        resting = !aiming && Player.HP < RestBelow;
+        if (resting) return false;
+        // Half empty between fights: fill up before the next one rather than run dry in the middle of it.
+        if (!goalMet && PlayerShooting.curAmmo < PlayerShooting.Ammo / 2 && GoForAmmo(me, float.MaxValue, out next)) return true;
         if (goalMet && engine.FindOfType<Finish>() is { } exit && PathTo(me, Facing.XY(exit.Transform.Position), out next)) return true;
         if (target is not null && PathTo(me, Facing.XY(target.Transform.Position), out next)) return true;
         if (NearestReachableEnemy(me) is { } other && PathTo(me, other, out next)) return true;
         // Before a pad lets the next wave in, fill up at a box (boxes never run out) when one can be reached.
-        if (PlayerShooting.curAmmo < PlayerShooting.Ammo * 0.8f && NearestTagged("Box", "Ammo", me) is { } ammoBox && PathTo(me, ammoBox, out next)) return true;
-        if (Player.HP < Player.maxHP * 0.8f && NearestTagged("Box", "HP", me) is { } hpBox2 && PathTo(me, hpBox2, out next)) return true;
-        if (NearestTagged("Trigger", null, me) is { } trigger && PathTo(me, trigger, out next)) return true;
-        if (NearestTagged("Bonus", null, me) is { } pickup && PathTo(me, pickup, out next)) return true;
+        if (PlayerShooting.curAmmo < PlayerShooting.Ammo * 0.8f && NearestTagged("Box", "Ammo") is { } ammoBox && PathTo(me, ammoBox, out next)) return true;
+        if (Player.HP < Player.maxHP * 0.8f && NearestTagged("Box", "HP") is { } hpBox2 && PathTo(me, hpBox2, out next)) return true;
+        if ((!PlayerShooting.turret || PlayerShooting.curmine < PlayerShooting.mines) && NearestTagged("Box", "Device") is { } device && PathTo(me, device, out next)) return true;
+        if (NearestTagged("Trigger", null) is { } trigger && PathTo(me, trigger, out next)) return true;
+        if (NearestTagged("Bonus", null) is { } pickup && PathTo(me, pickup, out next)) return true;
         return false;
     }
 
-    // What to back away from: a melee enemy coming for the player close by in the open (its touch drains health
-    // fast), or, while the gun cannot fire (reloading, or no rounds), any enemy coming near in the open. An enemy
-    // that has not seen the player stays where it is: backing away from it would only be undone by the next step.
-    Vector2? Danger(Vector2 me)
+    // What to back away from: a melee enemy coming for the player in the open, until it is past the enemies' sight
+    // (the gun reaches twice as far, so the fight goes on from there); while the gun cannot fire (reloading, or no
+    // rounds), any enemy coming near in the open. An enemy that has not seen the player stays where it is: backing
+    // away from it would only be undone by the next step.
+    bool Danger(Vector2 me)
     {
         var helpless = PlayerShooting.curReload > 0f || PlayerShooting.curMagazine <= 0 || PlayerShooting.curAmmo <= 0;
         found.Clear();
         engine.FindAllWithTag("Enemy", found);
-        Vector2? nearest = null;
-        var best = float.MaxValue;
+        threats.Clear();
         for (var i = 0; i < found.Count; i++)
         {
             var p = Facing.XY(found[i].Transform.Position);
-            var d = Vector2.Distance(me, p);
             if (found[i].GetComponent<Enemies.Enemy>() is not { follow: true } enemy) continue;
-            var melee = !enemy.rifleman;
-            var reach = melee ? (helpless ? 6f : MeleeTooClose) : helpless ? 4f : 0f;
-            if (d >= reach || d >= best || !LineClear(me, p)) continue;
-            best = d;
-            nearest = p;
+            // An elite's bursts are as deadly as a touch: it is fought from past its sight too.
+            var elite = found[i].Name.Contains(nameof(Levels.EnemyLook.Elite), StringComparison.Ordinal);
+            var reach = !enemy.rifleman || elite ? (helpless ? 6.5f : MeleeTooClose) : helpless ? 5f : 0f;
+            if (Vector2.Distance(me, p) < reach && LineClear(me, p)) threats.Add(p);
         }
-        return nearest;
+        return threats.Count > 0;
     }
 
     // Rounds are what a long level runs out of: fire while the spread would still put the shot on the target
-    // (about a body's width either side at its distance), or at once when it is close.
+    // (its body and the shot's own width either side, with a little to spare), or at once when it is close.
     bool WorthAShot(Vector2 me)
     {
         aim ??= engine.FindOfType<PlayerAIM>();
@@ -293,12 +310,13 @@ public sealed class ShooterAutoplayer : IInputSource
         if (aim?.nearest is not { } target || shooting is null) return true;
         var d = Vector2.Distance(me, Facing.XY(target.Transform.Position));
         if (d < 2.5f) return true;
-        return shooting.Razbros <= MathF.Atan(1.2f / d) * MathUtil.Rad2Deg;
+        // A gun whose settled spread is wider than the target still fires once it has settled.
+        return shooting.Razbros <= MathF.Max(shooting.accuracy + 0.25f, MathF.Atan(HitHalfWidth / d) * MathUtil.Rad2Deg);
     }
 
     void WatchProgress(double now, bool aiming)
     {
-        if (Finish.currentKills != lastKills)
+        if (Finish.currentKills != lastKills || resting)
         {
             lastKills = Finish.currentKills;
             lastKillAt = now;
@@ -332,25 +350,36 @@ public sealed class ShooterAutoplayer : IInputSource
             var x = (int)(Next() % (uint)grid!.Width);
             var y = (int)(Next() % (uint)grid.Height);
             cell = new Vector2(x, y);
-            if (!grid.IsBlocked(x, y) && Vector2.Distance(me, cell) > 4f && grid.Find(me, cell)) return true;
+            if (!grid.IsBlocked(x, y) && Vector2.Distance(me, cell) > 4f && grid.Reaches(cell)) return true;
         }
         cell = default;
         return false;
     }
 
-    bool GoForAmmo(Vector2 me, out Vector2 next)
+    // The nearer by the walk of the nearest ammunition pickup and box, no farther than a walk of the given length.
+    bool GoForAmmo(Vector2 me, float within, out Vector2 next)
     {
         next = default;
-        if (NearestTagged("Bonus", "Ammo", me) is { } ammo && PathTo(me, ammo, out next)) return true;
-        return NearestTagged("Box", "Ammo", me) is { } box && PathTo(me, box, out next);
+        var pickup = NearestTagged("Bonus", "Ammo");
+        var box = NearestTagged("Box", "Ammo");
+        var pickupWalk = pickup is { } p ? grid!.CostTo(p) : float.MaxValue;
+        var boxWalk = box is { } b ? grid!.CostTo(b) : float.MaxValue;
+        var goal = pickupWalk <= boxWalk ? pickup : box;
+        return goal is { } g && MathF.Min(pickupWalk, boxWalk) <= within && PathTo(me, g, out next);
     }
 
-    Vector2? NearestReachableEnemy(Vector2 me) => NearestTagged("Enemy", null, me);
+    float AimedDistance(Vector2 me)
+    {
+        aim ??= engine.FindOfType<PlayerAIM>();
+        return aim?.nearest is { } t ? Vector2.Distance(me, Facing.XY(t.Transform.Position)) : float.MaxValue;
+    }
+
+    Vector2? NearestReachableEnemy(Vector2 me) => NearestTagged("Enemy", null);
 
     bool PathTo(Vector2 me, Vector2 goal, out Vector2 next)
     {
         next = goal;
-        if (!grid!.Find(me, goal)) return false;
+        if (!grid!.PathTo(goal)) return false;
         if (grid.Length == 0) return true;
         // Look ahead along the path while the straight line stays clear, so the walk is smooth.
         var pick = 0;
@@ -360,16 +389,19 @@ public sealed class ShooterAutoplayer : IInputSource
         return true;
     }
 
-    bool Retreat(Vector2 me, Vector2 danger, out Vector2 next)
+    // The step that leaves the nearest threat farthest away, kept off walls' corners where a chase ends.
+    bool Retreat(Vector2 me, out Vector2 next)
     {
         next = default;
         var best = float.MinValue;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 16; i++)
         {
-            var a = i * MathF.PI / 4f;
+            var a = i * MathF.PI / 8f;
             var candidate = me + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 1.5f;
-            if (grid!.IsBlocked((int)MathF.Round(candidate.X), (int)MathF.Round(candidate.Y)) || !LineClear(me, candidate)) continue;
-            var score = Vector2.Distance(candidate, danger);
+            if (!LineClear(me, candidate)) continue;
+            var score = float.MaxValue;
+            for (var t = 0; t < threats.Count; t++) score = MathF.Min(score, Vector2.Distance(candidate, threats[t]));
+            score += 0.3f * OpenAround(candidate);
             if (score > best)
             {
                 best = score;
@@ -377,6 +409,18 @@ public sealed class ShooterAutoplayer : IInputSource
             }
         }
         return best > float.MinValue;
+    }
+
+    // Open cells within two of a point: a dead end scores low.
+    int OpenAround(Vector2 p)
+    {
+        var x = (int)MathF.Round(p.X);
+        var y = (int)MathF.Round(p.Y);
+        var n = 0;
+        for (var dy = -2; dy <= 2; dy++)
+            for (var dx = -2; dx <= 2; dx++)
+                if (!grid!.IsBlocked(x + dx, y + dy)) n++;
+        return n;
     }
 
     bool LineClear(Vector2 a, Vector2 b)
@@ -420,7 +464,8 @@ public sealed class ShooterAutoplayer : IInputSource
         return n;
     }
 
-    Vector2? NearestTagged(string tag, string? nameFragment, Vector2 me)
+    // The nearest by the walk there (from the last flood, made at the player), of those that can be reached.
+    Vector2? NearestTagged(string tag, string? nameFragment)
     {
         found.Clear();
         engine.FindAllWithTag(tag, found);
@@ -431,8 +476,8 @@ public sealed class ShooterAutoplayer : IInputSource
             var o = found[i];
             if (nameFragment is not null && !o.Name.Contains(nameFragment, StringComparison.Ordinal)) continue;
             var p = Facing.XY(o.Transform.Position);
-            var d = Vector2.Distance(me, p);
-            if (d < bestDistance && grid!.Find(me, p))
+            var d = grid!.CostTo(p);
+            if (d < bestDistance)
             {
                 bestDistance = d;
                 best = p;
@@ -441,16 +486,25 @@ public sealed class ShooterAutoplayer : IInputSource
         return best;
     }
 
+    // The level's doors are found once; a door's cells are written again only when it opens or closes.
     void RefreshDoors()
     {
-        doors.Clear();
-        engine.FindAllOfType(doors);
+        if (!doorsFound)
+        {
+            doors.Clear();
+            engine.FindAllOfType(doors);
+            doorsClosed.Clear();
+            for (var i = 0; i < doors.Count; i++) doorsClosed.Add(null);
+            doorsFound = true;
+        }
         for (var i = 0; i < doors.Count; i++)
         {
             var d = doors[i];
             var locked = d.locked;
             if (locked is null) continue;
             var closed = locked.ActiveInHierarchy;
+            if (doorsClosed[i] == closed) continue;
+            doorsClosed[i] = closed;
             var c = Facing.XY(d.Transform.Position);
             var size = locked.GetComponent<Arcade.Platform.Physics2D.BoxCollider2D>()?.Size ?? Vector2.One;
             for (var x = (int)MathF.Round(c.X - size.X / 2f + 0.5f); x <= (int)MathF.Round(c.X + size.X / 2f - 0.5f); x++)

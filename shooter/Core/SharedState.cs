@@ -21,10 +21,20 @@ public static class SharedState
         LevelOutcome.Take();
     }
 
-    /// <summary>The player's death: the menu will say so, then the death step runs.</summary>
+    /// <summary>
+    /// The player's death: the menu will say so, then the death step runs, after the level's short death moment
+    /// when it has one (the money is stored at once all the same). Later blows change nothing.
+    /// </summary>
     public static void Die(Engine engine)
     {
+        if (DeathMoment.PlayerDying(engine)) return;
         LevelOutcome.Report(engine, LevelOutcome.Kind.Killed);
+        if (DeathMoment.Of(engine) is { } moment)
+        {
+            engine.Prefs.SetInt(ShooterPrefs.Money, MainMenu.MONEY);
+            moment.Begin();
+            return;
+        }
         StoreMoneyAndLoadMenu(engine);
     }
 

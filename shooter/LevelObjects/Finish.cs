@@ -25,7 +25,7 @@ public sealed class Finish : Component
 
     protected override void OnTriggerBegin2D(Collider2D other)
     {
-        if (other.Object.Tag != "Player" || currentKills < Kills) return;
+        if (other.Object.Tag != "Player" || currentKills < Kills || DeathMoment.PlayerDying(Engine)) return;
         Engine.Prefs.SetInt(ShooterPrefs.Money, MainMenu.MONEY);
         var level = ShooterScenes.ActiveNumber(Engine);
         if (level >= MainMenu.LEVELS)

@@ -25,7 +25,7 @@ public sealed class LevelPause : Component, IGamePause
         if (!Input.GetButtonDown(ShooterInputs.Back)) return;
         // Claimed, so the app does not take the same press back to the launcher.
         Input.ClaimKey(Key.Escape);
-        if (Engine.Scenes.LoadPending) return;
+        if (Engine.Scenes.LoadPending || DeathMoment.PlayerDying(Engine)) return;
         if (IsPaused) Resume();
         else
         {

@@ -10,7 +10,7 @@ namespace Shooter.Menus;
 /// <summary>
 /// Lets the keys alone or a game-pad alone work the menu, whose own buttons answer only the pointer.
 /// Q / E, Tab (Shift+Tab back) or the shoulders turn the pages; left and right (arrows, A / D, d-pad) step
-/// through the guns or levels that may be chosen, or move the focus frame over the settings; Enter, Space
+/// through the guns or levels that may be chosen, or move the focus ring over the settings; Enter, Space
 /// or the pad's A plays the chosen level, or on the settings page changes the focused tile. Every change
 /// goes through the menu's own methods, so price, unlock rules, colours and sounds are the buttons' own.
 /// </summary>
@@ -22,8 +22,11 @@ public sealed class MenuControls : Component
     /// <summary>The aim tile's caption, which says how the player aims.</summary>
     public Text? AimCaption;
 
-    /// <summary>The frame over the focused settings tile.</summary>
-    public Image Focus = null!;
+    /// <summary>The levels' watch buttons.</summary>
+    public MenuReplays? Replays;
+
+    /// <summary>The settings tiles as controls, left to right: the focused one wears the UI's focus ring.</summary>
+    public Button[] Tiles = [];
 
     /// <summary>The line that says which keys and buttons do what on the page shown.</summary>
     public Text Help = null!;
@@ -32,10 +35,12 @@ public sealed class MenuControls : Component
     public int Focused { get; private set; } = JoystickTile;
 
     int shownPage;
-    RectTransform? focusRect;
+    // The focus is on the chosen level's watch button (Down on the levels page), not on the tiles.
+    bool watching;
 
     const string TileHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Enter plays, Esc: the games\nPad: LB / RB pages, d-pad chooses,\n   A plays";
-    const string SettingsHelp = "Mouse: click a tab or a tile\nKeys: Q / E pages, arrows move\n   the frame, Enter changes it\nPad: LB / RB pages, d-pad moves\n   the frame, A changes it";
+    const string LevelsHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Down: WATCH, Enter plays\nPad: LB / RB pages, d-pad chooses,\n   d-pad down: WATCH, A plays";
+    const string SettingsHelp = "Mouse: click a tab or a tile\nKeys: Q / E pages, arrows move\n   the focus, Enter changes it\nPad: LB / RB pages, d-pad moves\n   the focus, A changes it";
 
     protected override void OnFrame()
     {
@@ -45,14 +50,22 @@ public sealed class MenuControls : Component
         var page = PageStep(input);
         if (page != 0) menu.ShowPage(Wrap(menu.slide + page));
         var step = Step(input);
+        var upDown = UpDown(input);
+        // A key or pad press shows the focus ring, as on the app's panels; the pointer hides it again.
+        if (page != 0 || step != 0 || upDown != 0 || Pressed(input)) Engine.Ui.FocusVisible = true;
         if (step != 0)
         {
             if (menu.slide == 1) MoveFocus(menu, step);
             if (menu.slide == 2) Choose(PlayerShooting.GUN, step, menu.ChooseGun);
             if (menu.slide == 3) Choose(MainMenu.Level, step, menu.ChooseLevel);
         }
+        if (upDown != 0) watching = upDown < 0 && menu.slide == 3 && Replays?.Offered(MainMenu.Level) is not null;
+        // The pointer takes the focus back (the UI hides the ring), so a click and then Enter plays.
+        if (watching && (menu.slide != 3 || Replays?.Offered(MainMenu.Level) is null || !Engine.Ui.FocusVisible)) watching = false;
         if (Pressed(input))
         {
+            // The focused watch button answers the UI's own submit, as a panel's button does.
+            if (watching) return;
             if (menu.slide != 1)
             {
                 ShooterScenes.Load(Engine, MainMenu.Level);
@@ -63,6 +76,8 @@ public sealed class MenuControls : Component
             else if (Focused == VolumeTile) menu.StepVolume();
             else menu.AskReset();
         }
+        // The question just opened holds the focus on its own answer.
+        if (menu.Confirm is { Blocks: true }) return;
         Show(menu.slide);
     }
 
@@ -107,6 +122,13 @@ public sealed class MenuControls : Component
         return (right ? 1 : 0) - (left ? 1 : 0);
     }
 
+    static int UpDown(InputState input)
+    {
+        var up = input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DPadUp);
+        var down = input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S) || input.GetPadButtonDown(PadButton.DPadDown);
+        return (up ? 1 : 0) - (down ? 1 : 0);
+    }
+
     static bool Pressed(InputState input) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space)
         || input.GetPadButtonDown(PadButton.South);
@@ -130,6 +152,8 @@ public sealed class MenuControls : Component
 
     protected override void OnStart()
     {
+        // The menu's focus ring and the watch buttons' submit are the UI's own (a race may have turned them off).
+        Engine.Ui.NavigationEnabled = true;
         if (AimCaption is not null) AimCaption.Content = AimSetting.Caption(AimSetting.PointerAim(Engine));
     }
 
@@ -142,13 +166,14 @@ public sealed class MenuControls : Component
 
     void Show(int page)
     {
-        // The frame sits over the tile the menu's button covers (0.2 of the screen wide from 0.2 * tile).
-        var rect = focusRect ??= Focus.Object.RequireComponent<RectTransform>();
-        var left = 0.2f * Focused;
-        rect.AnchorMin = new Vector2(left + 0.003f, 0.41f);
-        rect.AnchorMax = new Vector2(left + 0.197f, 0.71f);
+        // The UI's own navigation may have moved the focus among the tiles this frame: the menu's step holds.
+        var ui = Engine.Ui;
+        if (page == 1 && Focused < Tiles.Length) ui.Focused = Tiles[Focused];
+        else if (watching) ui.Focused = Replays!.Offered(MainMenu.Level);
+        else if (ui.Focused is Button focused && (Array.IndexOf(Tiles, focused) >= 0 || Replays is not null && Array.IndexOf(Replays.Watch, focused) >= 0))
+            ui.Focused = null;
         if (page == shownPage) return;
         shownPage = page;
-        Help.Content = page == 1 ? SettingsHelp : TileHelp;
+        Help.Content = page switch { 1 => SettingsHelp, 3 => LevelsHelp, _ => TileHelp };
     }
 }

@@ -59,7 +59,8 @@ public static class LevelHud
         var moveLabel = Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 1f), new Vector2(1f, 1.12f), "MOVE", 14, new Color(1f, 1f, 1f, 0.6f));
         touch.AddRange([joystick, knob, moveLabel]);
 
-        var prompts = Widgets.Shadowed(root, "KeyPrompts", new Vector2(0.05f, 0.005f), new Vector2(0.95f, 0.045f), KeyPrompts, 16, new Color(1f, 1f, 1f, 0.75f), out var promptsShadow);
+        var prompts = Widgets.Shadowed(root, "KeyPrompts", new Vector2(0.05f, 0.005f), new Vector2(0.95f, 0.045f), "", 16, new Color(1f, 1f, 1f, 0.75f), out var promptsShadow);
+        canvas.AddComponent<KeyPrompt>().Lines = [prompts, promptsShadow];
         var controls = canvas.AddComponent<TouchControls>();
         controls.Touch = [.. touch];
         controls.Prompts = [prompts, promptsShadow];
@@ -82,9 +83,6 @@ public static class LevelHud
         text = Widgets.Shadowed(frame.Transform, name + "Label", new Vector2(0.18f, 0f), new Vector2(0.98f, 1f), label, 13, Color.White, out shadow, TextAlign.Left);
         return fill;
     }
-
-    /// <summary>What the keys and the game-pad do, shown on a desktop in place of the touch controls.</summary>
-    public const string KeyPrompts = "Move  W A S D / left stick      Fire  Space / P / RB / A      Reload  R / X      Turret  E / Y      Mine  Q / LB";
 
     static void Zone(Transform root, string name, Vector2 min, Vector2 max, Icon icon, string label, List<Graphic> touch)
     {

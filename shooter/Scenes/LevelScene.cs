@@ -18,6 +18,7 @@ public static class LevelScene
                 if (plan.Walls[x, y]) kit.WallTile(new Vector2(x, y));
             }
         foreach (var (center, size) in plan.WallBoxes.Count > 0 ? plan.WallBoxes : WallRuns(plan)) kit.Wall(center, size);
+        foreach (var (at, prop, angle) in LevelProps.Places(plan)) kit.FloorProp(at, prop, angle);
 
         var triggers = new Dictionary<string, SceneObject>();
         foreach (var t in plan.Triggers) triggers[t.Id] = kit.Trigger(t.Center, t.Size, "Trigger " + t.Id);
@@ -32,11 +33,19 @@ public static class LevelScene
         kit.PrepareCopies(plan.Spawners.GroupBy(s => s.Kind).Select(g => (g.Key, g.Sum(s => s.Limit))));
         LevelHud.Build(plan.Kills, kit.Hints);
         new SceneObject("LevelPause").AddComponent<LevelPause>();
+        DeathVeil();
         var music = new SceneObject("Music").AddComponent<Arcade.Platform.Audio.AudioSource>();
         music.Clip = sounds.LevelMusic;
         music.Loop = true;
         music.IsMusic = true;
         music.Object.AddComponent<Menus.FollowVolume>().Source = music;
+    }
+
+    // Over the HUD, so the fade darkens everything.
+    static void DeathVeil()
+    {
+        var canvas = Widgets.Canvas("DeathMoment", 10);
+        canvas.AddComponent<DeathMoment>().Veil = Widgets.Image(canvas.Transform, "Veil", Vector2.Zero, Vector2.One, Arcade.Platform.Color.White.WithAlpha(0f));
     }
 
     static SceneObject? Find(Dictionary<string, SceneObject> triggers, string? id) =>

@@ -4,6 +4,7 @@ using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Arcade.Platform.UI.Kit;
 using Shooter.Art;
 using Shooter.Levels;
 using Shooter.Menus;
@@ -29,7 +30,7 @@ public static class MenuScene
         var root = canvas.Transform;
         Widgets.Image(root, "Backdrop", Vector2.Zero, Vector2.One, Color.White, ShooterArt.MenuBackground);
         Widgets.Image(root, "Band", new Vector2(0f, 0.22f), new Vector2(1f, 0.78f), new Color(0f, 0f, 0f, 0.35f));
-        Widgets.Shadowed(root, "Title", new Vector2(0.03f, 0.85f), new Vector2(0.6f, 0.98f), "TOP-DOWN SHOOTER", 46, Ink, TextAlign.Left);
+        Outlined(root, "Title", new Vector2(0.03f, 0.85f), new Vector2(0.6f, 0.98f), "TOP-DOWN SHOOTER", 46, Ink, TextAlign.Left);
 
         var menuObject = new SceneObject("MainMenu");
         menuObject.AddComponent<AudioSource>();
@@ -37,7 +38,7 @@ public static class MenuScene
         var controls = menuObject.AddComponent<MenuControls>();
         var hover = menuObject.AddComponent<MenuHover>();
         hover.Menu = menu;
-        menuObject.AddComponent<MenuBanner>().Banner = Widgets.Text(root, "Outcome", new Vector2(0.05f, 0.24f), new Vector2(0.95f, 0.36f), "", 26, Color.White);
+        menuObject.AddComponent<MenuBanner>().Banner = Outlined(root, "Outcome", new Vector2(0.05f, 0.24f), new Vector2(0.95f, 0.36f), "", 26, Color.White);
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         music.Clip = sounds.MenuMusic;
         music.Loop = true;
@@ -46,15 +47,13 @@ public static class MenuScene
         menu.select = sounds.Select;
         menu.select2 = sounds.Select2;
         menu.Lite = ShooterArt.LiteStyle();
-        menu.moneytext = Widgets.Shadowed(root, "MoneyText", new Vector2(0.6f, 0.85f), new Vector2(0.97f, 0.98f), "0", 40, new Color(1f, 0.88f, 0.3f, 1f), TextAlign.Right).Object;
-        Widgets.Text(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
+        menu.moneytext = Outlined(root, "MoneyText", new Vector2(0.6f, 0.85f), new Vector2(0.97f, 0.98f), "0", 40, new Color(1f, 0.88f, 0.3f, 1f), TextAlign.Right).Object;
+        Outlined(root, "MoneyLabel", new Vector2(0.6f, 0.8f), new Vector2(0.97f, 0.86f), "money (earned by kills and pickups)", 16, Soft, TextAlign.Right);
 
-        menu.canvas1 = SettingsPage(root, menu, hover);
-        controls.AimCaption = Widgets.Shadowed(menu.canvas1.Transform.Find("AimTile")!, "Mode", new Vector2(0f, 0.04f), new Vector2(1f, 0.34f), "", 16, Color.White);
-        // The keys' and pad's focus on the settings page: a frame in the page, so it shows only there.
-        controls.Focus = Widgets.Image(menu.canvas1.Transform, "Focus", new Vector2(0.203f, 0.41f), new Vector2(0.397f, 0.71f), new Color(1f, 0.85f, 0.2f, 1f), ShooterArt.Marker);
+        menu.canvas1 = SettingsPage(root, menu, hover, controls);
+        controls.AimCaption = Outlined(menu.canvas1.Transform.Find("AimTile")!, "Mode", new Vector2(0f, 0.04f), new Vector2(1f, 0.34f), "", 16, Color.White);
         menu.canvas2 = GunsPage(root, menu, hover);
-        menu.canvas3 = LevelsPage(root, menu, hover);
+        menu.canvas3 = LevelsPage(root, menu, hover, controls.Replays = menuObject.AddComponent<MenuReplays>());
 
         // The marker belongs to the tile rows' decoration, so the settings page shows no empty frame.
         menu.lines = Widgets.Span(root, "Lines", Vector2.Zero, Vector2.One);
@@ -67,56 +66,56 @@ public static class MenuScene
         menu.s2 = Tab(root, "Tab2", 2, 0.4f, "GUNS", hover);
         menu.s3 = Tab(root, "Tab3", 3, 0.6f, "LEVELS", hover);
         var play = Widgets.Image(root, "Play", new Vector2(0.805f, 0.01f), new Vector2(0.995f, 0.19f), Color.White, ShooterArt.PlayButton);
-        Widgets.Shadowed(play.Transform, "Label", new Vector2(0.22f, 0.42f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
-        var caption = Widgets.Text(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
+        Outlined(play.Transform, "Label", new Vector2(0.22f, 0.42f), new Vector2(1f, 0.95f), "PLAY", 40, Color.White);
+        var caption = Outlined(play.Transform, "Choice", new Vector2(0f, 0.06f), new Vector2(1f, 0.44f), "", 14, Color.White);
         Light(hover, play, new RectF(0.8f, 0.8f, 0.2f, 0.2f));
         menuObject.AddComponent<MenuCaption>().Caption = caption;
-        controls.Help = Widgets.Text(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "", 14, Soft, TextAlign.Left);
+        controls.Help = Outlined(root, "Keys", new Vector2(0.01f, 0.01f), new Vector2(0.2f, 0.19f), "", 14, Soft, TextAlign.Left);
         menu.Confirm = ResetQuestion(menu);
     }
 
-    // Over everything, on a canvas of its own: a dim veil, the question and its two answers.
+    // Over everything, on a canvas of its own: the shared panel with the question and its two answers side by side.
     static ResetDialog ResetQuestion(MainMenu menu)
     {
         var canvas = Widgets.Canvas("ResetQuestion", 5);
-        canvas.AddComponent<ModalScope>();
-        var root = canvas.Transform;
-        Widgets.Image(root, "Veil", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.6f)).RaycastTarget = true;
-        var panel = Widgets.Image(root, "Panel", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.72f), new Color(0.55f, 0.6f, 0.7f, 1f), ShooterArt.TileCard);
-        Widgets.Image(panel.Transform, "Inset", new Vector2(0.02f, 0.03f), new Vector2(0.98f, 0.97f), new Color(0.05f, 0.06f, 0.08f, 0.92f), ShooterArt.TileCard);
-        Widgets.Shadowed(panel.Transform, "Title", new Vector2(0.05f, 0.74f), new Vector2(0.95f, 0.94f), "RESET?", 34, Ink);
-        Widgets.Text(panel.Transform, "Question", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.74f), ResetDialog.Question, 20, Soft);
+        var style = ShooterKit.Style;
+        var panel = KitPanel.Open(canvas.Transform, "Panel", "RESET?", 3, new Vector2(LevelKit.DesignWidth, LevelKit.DesignHeight), style, width: 660);
+        // The two lines of the question take two rows.
+        var question = panel.NextRow("txt_Question");
+        var below = panel.NextRow("txt_QuestionEnd");
+        question.SizeDelta += new Vector2(0, style.RowHeight + style.RowGap);
+        question.Transform.LocalPosition = (question.Transform.LocalPosition + below.Transform.LocalPosition) / 2f;
+        KitText.Outlined(UiObjects.AddText(question.Object, ResetDialog.Question, 20, style.TextDim, TextAlign.Center), style);
+        var answers = panel.NextRow("Answers");
         var dialog = canvas.AddComponent<ResetDialog>();
         dialog.Menu = menu;
-        dialog.Erase = Answer(panel.Transform, "Erase", new Vector2(0.08f, 0.08f), "ERASE", new Color(0.85f, 0.25f, 0.2f, 1f));
-        dialog.Keep = Answer(panel.Transform, "Keep", new Vector2(0.54f, 0.08f), "KEEP", new Color(0.2f, 0.6f, 0.35f, 1f));
+        dialog.Erase = Answer(answers.Transform, "Erase", 0.25f, "ERASE", panel.RowWidth, style with { Button = ShooterPalette.EnemyDeep, ButtonHover = ShooterPalette.Enemy });
+        dialog.Keep = Answer(answers.Transform, "Keep", 0.75f, "KEEP", panel.RowWidth, style);
         return dialog;
     }
 
-    static Button Answer(Transform panel, string name, Vector2 min, string label, Color colour)
+    // A kit button over half the answers' row, centred at the given fraction of its width.
+    static Button Answer(Transform row, string name, float centre, string label, float rowWidth, KitStyle style)
     {
-        var image = Widgets.Image(panel, name, min, min + new Vector2(0.38f, 0.26f), colour, ShooterArt.TileCard);
-        image.RaycastTarget = true;
-        Widgets.Shadowed(image.Transform, "Label", Vector2.Zero, Vector2.One, label, 26, Color.White);
-        var button = image.Object.AddComponent<Button>();
-        button.FocusRoundness = 0.3f;
-        return button;
+        var rect = UiObjects.Placed(row, name, new Vector2(centre, 0.5f), Vector2.Zero, new Vector2(rowWidth * 0.46f, style.RowHeight));
+        return KitButton.Add(rect.Object, label, style, null);
     }
 
     static Image Tab(Transform root, string name, int page, float left, string label, MenuHover hover)
     {
         var tab = StateImage(root, name, new Vector2(left + 0.005f, 0.01f), new Vector2(left + 0.195f, 0.19f), ShooterArt.Tab(page));
-        Widgets.Shadowed(tab.Transform, "Label", new Vector2(0.22f, 0f), Vector2.One, label, 30, Color.White);
+        Outlined(tab.Transform, "Label", new Vector2(0.22f, 0f), Vector2.One, label, 30, Color.White);
         Light(hover, tab, new RectF(left, 0.8f, 0.2f, 0.2f));
         return tab;
     }
 
     // A widget whose colour the menu sets as its state, drawn through a face of the same shape in the app's palette.
-    static Image StateImage(Transform parent, string name, Vector2 min, Vector2 max, Sprite sprite)
+    static Image StateImage(Transform parent, string name, Vector2 min, Vector2 max, Sprite sprite, bool alphaIsLevel = false)
     {
         var state = Widgets.Image(parent, name, min, max, new Color(0, 1, 0, 0.3f), sprite);
         var paint = state.Object.AddComponent<StatePaint>();
         paint.State = state;
+        paint.AlphaIsLevel = alphaIsLevel;
         paint.Face = Widgets.Image(state.Transform, "Face", Vector2.Zero, Vector2.One, StatePaint.Paint(state.Color), sprite);
         return state;
     }
@@ -124,23 +123,24 @@ public static class MenuScene
     // A light over the whole widget, in its shape, shown while the pointer is over the area its button answers in.
     static void Light(MenuHover hover, Image widget, RectF area)
     {
-        var light = Widgets.Image(widget.Transform, "Hover", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0.16f), widget.Sprite);
+        var light = Widgets.Image(widget.Transform, "Hover", Vector2.Zero, Vector2.One, ShooterKit.Hover, widget.Sprite);
         light.Enabled = false;
         hover.Lights.Add((light, area));
     }
 
-    static SceneObject SettingsPage(Transform root, MainMenu menu, MenuHover hover)
+    static SceneObject SettingsPage(Transform root, MainMenu menu, MenuHover hover, MenuControls controls)
     {
         var page = Widgets.Span(root, "Page1", Vector2.Zero, Vector2.One);
         var t = page.Transform;
-        Widgets.Text(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "SETTINGS: click a tile to change it", 22, Soft);
+        Outlined(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "SETTINGS: click a tile to change it", 22, Soft);
         var joyTile = SettingTile(t, "JoystickTile", 0.2f, "JOYSTICK SIZE", "touch / mouse zone\nbottom left", ShooterArt.JoystickButton);
         menu.joy = Widgets.Image(joyTile.Transform, "Joy", new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.76f), Color.White, ShooterArt.Joystick);
         menu.joy.PreserveAspect = true;
         var volTile = SettingTile(t, "VolumeTile", 0.4f, "VOLUME", "click: +20 %", ShooterArt.VolumeButton);
-        menu.vol = Widgets.Image(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.76f), Color.White, ShooterArt.VolumeIndicator);
+        menu.vol = StateImage(volTile.Transform, "Vol", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.76f), ShooterArt.VolumeIndicator, alphaIsLevel: true);
         menu.vol.PreserveAspect = true;
-        volTile.Object.AddComponent<VolumeCaption>().Caption = Widgets.Shadowed(volTile.Transform, "Percent", new Vector2(0f, 0.06f), new Vector2(1f, 0.3f), "", 24, Color.White);
+        menu.vol.Transform.Find("Face")!.Object.GetComponent<Image>()!.PreserveAspect = true;
+        volTile.Object.AddComponent<VolumeCaption>().Caption = Outlined(volTile.Transform, "Percent", new Vector2(0f, 0.06f), new Vector2(1f, 0.3f), "", 24, Color.White);
         var aimTile = SettingTile(t, "AimTile", 0f, "AIM", "click: automatic\nor mouse pointer", ShooterArt.TileCard);
         aimTile.Color = new Color(0.5f, 0.42f, 0.85f, 1f);
         Widgets.Image(aimTile.Transform, "Sight", new Vector2(0.32f, 0.36f), new Vector2(0.68f, 0.76f), Color.White, ShooterArt.Badge(Icon.Fire)).PreserveAspect = true;
@@ -149,14 +149,27 @@ public static class MenuScene
         Light(hover, joyTile, new RectF(0.2f, 0.3f, 0.2f, 0.2f));
         Light(hover, volTile, new RectF(0.4f, 0.3f, 0.2f, 0.2f));
         Light(hover, resetTile, new RectF(0.6f, 0.3f, 0.2f, 0.2f));
+        controls.Tiles = [Focusable(aimTile), Focusable(joyTile), Focusable(volTile), Focusable(resetTile)];
         return page;
+    }
+
+    // The keys' and pad's focus on a settings tile is the shared focus ring, round as the tile. The pointer
+    // works the menu's own buttons, so the control takes no clicks and no tint of its own.
+    static Button Focusable(Image tile)
+    {
+        var button = tile.Object.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        button.NormalColor = button.HighlightedColor = button.PressedColor = Color.White;
+        button.PressedScale = 1f;
+        button.FocusRoundness = 0.3f;
+        return button;
     }
 
     static Image SettingTile(Transform page, string name, float left, string title, string note, Sprite picture)
     {
         var tile = Widgets.Image(page, name, new Vector2(left + 0.01f, 0.42f), new Vector2(left + 0.19f, 0.7f), Color.White, picture);
-        Widgets.Text(tile.Transform, "Title", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f), title, 20, Ink);
-        Widgets.Text(page, name + "Note", new Vector2(left, 0.27f), new Vector2(left + 0.2f, 0.41f), note, 16, Soft);
+        Outlined(tile.Transform, "Title", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f), title, 20, Ink);
+        Outlined(page, name + "Note", new Vector2(left, 0.27f), new Vector2(left + 0.2f, 0.41f), note, 16, Soft);
         return tile;
     }
 
@@ -164,7 +177,7 @@ public static class MenuScene
     {
         var page = Widgets.Span(root, "Page2", Vector2.Zero, Vector2.One);
         var t = page.Transform;
-        Widgets.Text(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "GUNS: a gun is free once your money reaches its price (red: not yet)", 22, Soft);
+        Outlined(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "GUNS: a gun is free once your money reaches its price (red: not yet)", 22, Soft);
         var tiles = new Image[6];
         for (var n = 1; n <= 6; n++)
         {
@@ -172,9 +185,9 @@ public static class MenuScene
             var tile = StateImage(t, "Gun" + n, new Vector2(left + 0.005f, 0.41f), new Vector2(left + 0.145f, 0.7f), ShooterArt.TileCard);
             Inset(tile);
             Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.85f), Color.White, ShooterArt.GunPicture(n)).PreserveAspect = true;
-            Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.85f), new Vector2(1f, 1f), GunInfo.Names[n - 1], 20, Color.White);
-            Widgets.Shadowed(tile.Transform, "Price", new Vector2(0f, 0.38f), new Vector2(1f, 0.55f), "$ " + menu.Price(n).ToString(CultureInfo.InvariantCulture), 24, new Color(1f, 0.9f, 0.4f, 1f));
-            Widgets.Text(tile.Transform, "Stats", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.38f), GunInfo.Stats(n), 13, Color.White);
+            Outlined(tile.Transform, "Name", new Vector2(0f, 0.85f), new Vector2(1f, 1f), GunInfo.Names[n - 1], 20, Color.White);
+            Outlined(tile.Transform, "Price", new Vector2(0f, 0.38f), new Vector2(1f, 0.55f), "$ " + menu.Price(n).ToString(CultureInfo.InvariantCulture), 24, new Color(1f, 0.9f, 0.4f, 1f));
+            Outlined(tile.Transform, "Stats", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.38f), GunInfo.Stats(n), 13, Color.White);
             // The tile answers over its button and the strip below it, down to the tile's foot.
             Light(hover, tile, new RectF(left, 0.3f, 0.15f, 0.29f));
             tiles[n - 1] = tile;
@@ -183,11 +196,14 @@ public static class MenuScene
         return page;
     }
 
-    static SceneObject LevelsPage(Transform root, MainMenu menu, MenuHover hover)
+    static SceneObject LevelsPage(Transform root, MainMenu menu, MenuHover hover, MenuReplays replays)
     {
+        replays.Menu = menu;
+        var watch = new Button[6];
+        var watchStyle = ShooterKit.Style with { FontSize = 18 };
         var page = Widgets.Span(root, "Page3", Vector2.Zero, Vector2.One);
         var t = page.Transform;
-        Widgets.Text(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "LEVELS: finish a level at its exit to unlock the next (red: locked)", 22, Soft);
+        Outlined(t, "Heading", new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.78f), "LEVELS: finish a level at its exit to unlock the next (red: locked)", 22, Soft);
         var tiles = new Image[6];
         for (var n = 1; n <= 6; n++)
         {
@@ -196,16 +212,26 @@ public static class MenuScene
             Inset(tile);
             // The menu's button covers the tile's upper 69 %: picture, number and name sit there, the goal below.
             Widgets.Image(tile.Transform, "Picture", new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.84f), Color.White, ShooterArt.LevelPicture(n)).PreserveAspect = true;
-            Widgets.Shadowed(tile.Transform, "Number", new Vector2(0f, 0.84f), new Vector2(1f, 1f), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 18, Color.White);
-            Widgets.Shadowed(tile.Transform, "Name", new Vector2(0f, 0.33f), new Vector2(1f, 0.5f), LevelNames.Of(n), 18, Color.White);
-            Widgets.Text(tile.Transform, "Goal", new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), "kill " + ShooterLevels.Load(n).Kills.ToString(CultureInfo.InvariantCulture) + ", then reach the exit", 13, Soft);
+            Outlined(tile.Transform, "Number", new Vector2(0f, 0.84f), new Vector2(1f, 1f), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 18, Color.White);
+            Outlined(tile.Transform, "Name", new Vector2(0f, 0.33f), new Vector2(1f, 0.5f), LevelNames.Of(n), 18, Color.White);
+            Outlined(tile.Transform, "Goal", new Vector2(0f, 0.04f), new Vector2(1f, 0.3f), "kill " + ShooterLevels.Load(n).Kills.ToString(CultureInfo.InvariantCulture) + ", then reach the exit", 13, Soft);
             // The tile answers over its button and the strip below it, down to the tile's foot.
             Light(hover, tile, new RectF(left, 0.3f, 0.15f, 0.29f));
             tiles[n - 1] = tile;
+            // Under the tile, clear of the area the tile answers in, so a click on it chooses nothing.
+            var button = Widgets.Span(t, "Watch" + n, new Vector2(left + 0.015f, 0.34f), new Vector2(left + 0.135f, 0.395f));
+            watch[n - 1] = KitButton.Add(button, "WATCH", watchStyle, null);
+            watch[n - 1].FocusRoundness = 0.3f;
+            button.SetActive(false);
         }
         (menu.L1, menu.L2, menu.L3, menu.L4, menu.L5, menu.L6) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5]);
+        replays.Watch = watch;
         return page;
     }
+
+    // The menu's texts: outlined as the shared widgets' are, so they read on the artwork and on the tiles' faces.
+    static Text Outlined(Transform parent, string name, Vector2 min, Vector2 max, string content, float fontSize, Color color, TextAlign align = TextAlign.Center) =>
+        KitText.Outlined(Widgets.Text(parent, name, min, max, content, fontSize, color, align), ShooterKit.Style);
 
     // A dark inner panel: the tile's state colour shows as its rim, and white text stays readable on it.
     static void Inset(Image tile) =>

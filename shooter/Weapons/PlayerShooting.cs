@@ -125,6 +125,7 @@ public sealed class PlayerShooting : Component
         if (Razbros >= stillBase) Razbros -= dt * svedenie;
         else Razbros = stillBase;
 
+        if (LevelObjects.DeathMoment.PlayerDying(Engine)) return;
         var input = Input;
         aim ??= AimAbove();
         var pointerAim = aim is { PointerAim: true };

@@ -10,21 +10,9 @@ public sealed class HudReadabilityTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    static float Luminance(Color c)
-    {
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-    }
-
-    static float Contrast(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
-
     /// <summary>Readable: a plain contrast with the background, or a solid outline that contrasts with the letters.</summary>
     static bool Reads(Text text, Color background) =>
-        Contrast(text.Color, background) >= 3f || (text.OutlineColor.A >= 0.9f && text.OutlineWidth >= 2f && Contrast(text.Color, text.OutlineColor) >= 4.5f);
+        Legibility.Contrast(text.Color, background) >= 3f || (text.OutlineColor.A >= 0.9f && Legibility.Outlined(text));
 
     [Theory]
     // The health figure sits on the green fill at full health and on the dark empty bar below half.

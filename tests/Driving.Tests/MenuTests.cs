@@ -56,6 +56,25 @@ public sealed class MenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Down,Enter", "MUSIC:OFF", "SOUND:ON")]
+    [InlineData("Down,Right,Enter", "MUSIC:ON", "SOUND:OFF")]
+    [InlineData("DPadDown,DPadRight,South", "MUSIC:ON", "SOUND:OFF")]
+    public void Keys_or_the_pad_alone_reach_the_switches(string presses, string musicLabel, string soundLabel)
+    {
+        LoadMenu();
+        foreach (var press in presses.Split(','))
+        {
+            var frame = world.Host.NextFrame;
+            if (Enum.TryParse<PadButton>(press, out var pad))
+                world.Host.Script.At(frame, s => s.SetPadButton(pad, true)).At(frame + 1, s => s.SetPadButton(pad, false));
+            else world.Host.Script.KeyTap(frame, Enum.Parse<Key>(press));
+            world.Host.Step(3);
+        }
+        Assert.Equal((musicLabel, soundLabel), (Label(MenuButton("Music")), Label(MenuButton("Sound"))));
+        Assert.Equal(DrivingGame.StartMenuName, world.Engine.Scenes.ActiveName);
+    }
+
+    [Theory]
     [InlineData(0f, 1f, "MUSIC:OFF", "SOUND:ON")]
     [InlineData(1f, 0f, "MUSIC:ON", "SOUND:OFF")]
     public void Stored_volumes_set_the_switches_when_the_menu_opens(float musicVolume, float soundVolume, string musicLabel, string soundLabel)

@@ -177,7 +177,9 @@ public sealed class ShopTests : IDisposable
         world.Shop.ChangeItem(item);
         world.Host.Step();
         var tint = world.Shop.Object.GetComponent<PriceTint>()!;
-        Assert.Equal(green ? tint.affordable : tint.tooDear, world.Shop.buttonSelectItem!.Object.GetComponent<Image>()!.Color);
+        var plate = green ? tint.affordable.Button : tint.tooDear.Button;
+        Assert.NotEqual(tint.affordable.Button, tint.tooDear.Button);
+        Assert.Equal(plate, world.Shop.buttonSelectItem!.NormalColor);
         if (item > 0) Tap(Key.Enter);
         Assert.Equal((price, left), (Price, Money));
     }

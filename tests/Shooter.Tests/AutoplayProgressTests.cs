@@ -13,6 +13,8 @@ public class AutoplayProgressTests
     [InlineData(1, 5, 25)]
     [InlineData(2, 6, 25)]
     [InlineData(3, 6, 30)]
+    // Level 6 once ended at the door of the last room every time: the player walked into the wave.
+    [InlineData(4, 7, 35)]
     public void From_a_fresh_start_the_player_unlocks_the_level_within_the_minutes(int seed, int levels, int minutes)
     {
         using var world = new ShooterWorld(seed, autoplay: true);

@@ -330,7 +330,8 @@ public class LevelObjectTests
                 world.Engine.GamePause!.LeaveToMenu();
                 break;
         }
-        Assert.True(world.Host.StepUntil(() => world.Engine.Scenes.ActiveName == ShooterScenes.MenuName, 10));
+        // A death loads the menu after its short moment.
+        Assert.True(world.Host.StepUntil(() => world.Engine.Scenes.ActiveName == ShooterScenes.MenuName, 60));
         world.Host.Step();
         var banner = world.Engine.FindOfType<MenuBanner>()!.Banner!;
         Assert.True(banner.Enabled);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arcade.Platform.UI;
+using Shooter.Art;
 using Shooter.Menus;
 
 namespace Shooter.Tests;
@@ -47,7 +48,7 @@ public class MenuLookTests
     }
 
     [Fact]
-    public void The_chosen_tab_and_tile_keep_their_state_colours_but_are_drawn_in_the_apps_palette()
+    public void The_chosen_tab_and_tile_keep_their_state_colours_but_are_drawn_in_the_kits_palette()
     {
         using var world = new ShooterWorld();
         world.LoadMenu();
@@ -57,13 +58,28 @@ public class MenuLookTests
         Assert.Equal(new Arcade.Platform.Color(0, 1, 0, 1), menu.a1.Color);
         Assert.Equal(new Arcade.Platform.Color(0, 1, 0, 0.9f), menu.s2.Color);
         Assert.False(menu.a1.Enabled);
-        foreach (var (state, alpha) in new[] { (menu.a1, 1f), (menu.s2, 0.9f), (menu.a2, 0.3f) })
-        {
-            var face = state.Transform.Find("Face")!.Object.GetComponent<Image>()!;
-            Assert.True(face.Enabled);
-            Assert.Equal(alpha, face.Color.A, 3);
-            Assert.True(face.Color.R > 0.2f && face.Color.B > 0.2f, $"{state.Object.Name} is drawn as {face.Color}");
-        }
-        Assert.True(menu.a2.Transform.Find("Face")!.Object.GetComponent<Image>()!.Color.R > 0.8f, "a locked gun still reads red");
+        Arcade.Platform.Color Face(Image state) => state.Transform.Find("Face")!.Object.GetComponent<Image>()!.Color;
+        // Chosen (the pistol, the guns tab) wears the kit's teal, a tab not shown its plate, a locked gun red.
+        foreach (var state in new[] { menu.a1, menu.s2 }) Assert.Equal(ShooterKit.Chosen, Face(state));
+        Assert.Equal(ShooterKit.Open, Face(menu.s1));
+        Assert.Equal(ShooterKit.Locked, Face(menu.a2));
+        foreach (var state in new[] { menu.a1, menu.s1, menu.a2 })
+            Assert.False(Face(state) is { R: 0f, G: 1f, B: 0f }, $"{state.Object.Name} is drawn pure green");
+        // The volume's face keeps the volume as its alpha, and turns red when silent.
+        menu.ShowPage(1);
+        world.Host.Step();
+        Assert.Equal((StatePaint.Loud.G, 1f), (Face(menu.vol).G, Face(menu.vol).A), new ColourLevel());
+        menu.StepVolume();
+        world.Host.Step();
+        Assert.Equal(ShooterKit.Locked, Face(menu.vol));
+        menu.StepVolume();
+        world.Host.Step();
+        Assert.Equal((StatePaint.Loud.G, 0.2f), (Face(menu.vol).G, Face(menu.vol).A), new ColourLevel());
+    }
+
+    sealed class ColourLevel : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f;
+        public int GetHashCode((float, float) v) => 0;
     }
 }

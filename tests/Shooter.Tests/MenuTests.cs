@@ -150,7 +150,8 @@ public class MenuTests
         // Settings: the frame starts on the joystick, moves right, stops at reset; a press changes the framed tile.
         press(Previous);
         Assert.Equal(1, menu.slide);
-        Assert.True(focus.Focus.Object.ActiveInHierarchy);
+        Assert.Same(focus.Tiles[MenuControls.JoystickTile], world.Engine.Ui.Focused);
+        Assert.True(world.Engine.Ui.FocusVisible);
         Assert.Contains("changes", focus.Help.Content);
         press(Press);
         Assert.Equal(0.35f, world.Engine.Prefs.GetFloat(ShooterPrefs.Joystick), 5);
@@ -162,12 +163,14 @@ public class MenuTests
         press(Right);
         press(Right);
         Assert.Equal(MenuControls.ResetTile, focus.Focused);
-        var frame = focus.Focus.GetComponent<RectTransform>()!;
-        Assert.Equal((0.603f, 0.797f), (MathF.Round(frame.AnchorMin.X, 4), MathF.Round(frame.AnchorMax.X, 4)));
+        // The ring is the UI's, round the tile the menu's reset button covers (0.6 to 0.8 of the width).
+        Assert.True(world.Engine.Ui.TryGetRect(world.Engine.Ui.Focused!.Transform, out var ring));
+        var width = world.Engine.Rendering.DesignWidth;
+        Assert.Equal((0.61f, 0.79f), (MathF.Round(ring.Min.X / width, 3), MathF.Round(ring.Max.X / width, 3)));
         Assert.Equal(350, MainMenu.MONEY);
 
         press(Next);
-        Assert.False(focus.Focus.Object.ActiveInHierarchy);
+        Assert.Null(world.Engine.Ui.Focused);
         Assert.Contains("plays", focus.Help.Content);
         press(Press);
         Assert.Equal(ShooterScenes.LevelName(2), world.Engine.Scenes.ActiveName);

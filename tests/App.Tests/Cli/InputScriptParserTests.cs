@@ -50,6 +50,23 @@ public class InputScriptParserTests
     }
 
     [Fact]
+    public void WrittenLinesReadBackAsTheSameEventsAndTheirLengthIsKnownBeforehand()
+    {
+        var events = InputScriptParser.Parse(Script, "hop.txt").Events.ToList();
+        events.Add(new(int.MaxValue - 1, InputEventKind.TouchBegin, null, 9, new Vector2(-1.1754942E-38f, float.MaxValue), true, 0));
+        var text = new StringWriter();
+        foreach (var e in events)
+        {
+            var line = new StringWriter();
+            InputScriptWriter.Write(line, e);
+            Assert.Equal(line.ToString().Length, InputScriptWriter.LineLength(e));
+            text.Write(line.ToString());
+        }
+        var back = InputScriptParser.Parse(text.ToString(), "written").Events;
+        Assert.Equal(events.Select(e => e with { Line = 0 }), back.Select(e => e with { Line = 0 }));
+    }
+
+    [Fact]
     public void EventsAtReturnsExactlyTheFramesEventsInOrder()
     {
         var script = InputScriptParser.Parse(Script, "hop.txt");

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using App.Tests.Support;
 using Arcade.Dev.Sample;
 using Arcade.App.Window;
@@ -7,8 +9,7 @@ namespace App.Tests.EndToEnd;
 /// <summary>The window driven by real X events on screens of its own: quick clicks and taps, small screens.</summary>
 public class RealXEventTests
 {
-    // Some runs lose the second of two quick real key taps (open: the window's count of taps shorter than a frame).
-    [VirtualScreenFact(Skip = "loses a real key tap on some runs; the window's tap count is being mended")]
+    [VirtualScreenFact]
     public void A_click_and_key_taps_shorter_than_a_frame_each_count_once()
     {
         using var screen = VirtualScreen.Start(1920, 1440);
@@ -21,13 +22,21 @@ public class RealXEventTests
         // xdotool's click sends the press and the release back to back: both reach the window within one frame.
         screen.XDoTool("mousemove", "--window", window, "640", "340", "click", "1");
         app.WaitUntil(() => app.ScenesLoaded().Contains(SampleGame.SceneName), "the sample game opened by the click");
-        // Each tap waits for its point, so no tap depends on when the machine lets the app run.
+        // Each tap waits for its point, so no tap depends on when the machine lets the app run. A tap comes right
+        // behind the frame that counted the last one, so it often lands before the next frame.
         for (int point = 1; point <= 3; point++)
         {
             screen.XDoTool("key", "space");
-            string line = SamplePoints.PointLine + point;
-            app.WaitUntil(() => app.Errors.Contains(line), $"the point of tap {point}");
+            WaitForPoint(app, point);
         }
+        // Two taps between two frames: the app is stopped while they are sent, one xdotool run each. (Two presses
+        // of one key that the X server stamps with the same millisecond are one to the window's X library, which
+        // takes the second for an input method's copy; a run of its own for each keeps them apart.)
+        Signal(app, "STOP");
+        screen.XDoTool("key", "space");
+        screen.XDoTool("key", "space");
+        Signal(app, "CONT");
+        WaitForPoint(app, 5);
         // Escape back to the launcher, and there Escape quits.
         screen.XDoTool("key", "Escape");
         app.WaitUntil(() => app.ScenesLoaded().Count == 3, "the launcher again after Escape");
@@ -35,7 +44,17 @@ public class RealXEventTests
         var run = app.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(["Launcher", "SampleGame", "Launcher"], run.ScenesLoaded());
-        Assert.DoesNotContain(SamplePoints.PointLine + 4, run.Errors);
+        Assert.DoesNotContain(SamplePoints.PointLine + 6, run.Errors);
+    }
+
+    static void WaitForPoint(WatchedProcess app, int point) =>
+        app.WaitUntil(() => app.Errors.Contains(SamplePoints.PointLine + point + "\n"), $"the point of tap {point}");
+
+    static void Signal(WatchedProcess app, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, app.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
     }
 
     [VirtualScreenFact]

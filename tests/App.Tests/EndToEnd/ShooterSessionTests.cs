@@ -40,10 +40,10 @@ public class ShooterSessionTests
         Assert.DoesNotContain("[error]", File.ReadAllText(dir.File("engine.log")));
         Assert.Contains("\"money\"", File.ReadAllText(dir.File("prefs.json")));
 
-        // Back on the gun page: the pistol's tile in the chosen green, the AK's locked in red.
+        // Back on the gun page: the pistol's tile in the chosen teal of the shooter's widgets, the AK's locked in red.
         var png = PngImage.Load(shot);
         var (r, g, b) = png[PistolRim.X, PistolRim.Y];
-        Assert.True(g > 180 && g > r + 60 && g > b + 40, $"pistol tile rim is ({r},{g},{b})");
+        Assert.True(g > 150 && g > r + 80 && b > r + 80 && g < 250, $"pistol tile rim is ({r},{g},{b})");
         (r, g, b) = png[PistolRim.X + 192, PistolRim.Y];
         Assert.True(r > g + 20 && r > b + 20, $"AK tile rim is ({r},{g},{b})");
     }

@@ -123,7 +123,7 @@ public class SettingsTests
         Assert.True(player.Transform.Position.X < start.X - 0.1f, $"J did not hop left: {start} to {player.Transform.Position}");
 
         again.Session.Keys!.ResetToDefaults("stairs");
-        var controls = ControlCatalog.Of("stairs")!;
+        var controls = again.Session.Keys.ControlsOf("stairs")!;
         Assert.Equal([Key.Left, Key.A], again.Session.Keys.Current("stairs", controls.Actions[0]).Keys);
         Assert.Equal([PadButton.DPadLeft], again.Session.Keys.Current("stairs", controls.Actions[0]).Pad);
         Assert.True(again.Engine.Prefs.Flush());
@@ -146,5 +146,26 @@ public class SettingsTests
         var fire = KeyBindings.MapOf(world.Engine, world.Session.Find("shooter")!).GetButtonBinding("Fire")!;
         Assert.Equal([Key.KeypadEnter, Key.P, Key.Space], fire.Keys);
         Assert.Equal([PadButton.RightShoulder, PadButton.South], fire.PadButtons);
+    }
+
+    [Fact]
+    public void The_shooters_key_prompt_says_a_remapped_fire_key_at_level_start_and_after_a_remap_in_play()
+    {
+        using var world = new AppWorld();
+        var keys = world.Session.Keys!;
+        var fire = keys.ControlsOf("shooter")!.Actions.Single(a => a.Name == "Fire");
+        keys.SetKey("shooter", fire, Key.F);
+        world.Play("shooter");
+        string Prompt() => world.Engine.FindOfType<Shooter.LevelObjects.KeyPrompt>()!.Lines[0].Content;
+        // Written as the controls screen writes the binding: the remap replaced the first key.
+        Assert.Contains("Fire  " + KeyNames.Of(keys.Current("shooter", fire).Keys, keys.Current("shooter", fire).Pad), Prompt());
+        Assert.Contains("Fire  F, P, Space / pad RB, pad A", Prompt());
+        Assert.DoesNotContain("Keypad Enter", Prompt());
+        Assert.Contains("Reload  R / pad X", Prompt());
+
+        // A remap from the pause panel while the level runs shows on the line at once.
+        keys.SetPad("shooter", fire, PadButton.North);
+        world.Host.Step();
+        Assert.Contains("Fire  F, P, Space / pad Y, pad A", Prompt());
     }
 }

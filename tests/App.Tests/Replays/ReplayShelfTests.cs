@@ -35,4 +35,50 @@ public class ReplayShelfTests
         Assert.False(shelf.WouldKeep("stairs", 7));
         Assert.True(shelf.WouldKeep("stairs", 8));
     }
+
+    // The shooter's way: a clear's stage is its level (results by the million).
+    static int Level(string game, int result) => (result + 999_999) / 1_000_000;
+
+    [Fact]
+    public void Each_stage_keeps_its_own_best_few_and_lists_them_without_reading_a_file_again()
+    {
+        using var dir = new TempDirectory();
+        var shelf = new ReplayShelf(dir.Path, new EngineLog(), Level);
+        // Four clears of level 1 and two of level 2: level 1 keeps its three fastest, level 2 both.
+        foreach (var result in new[] { 999_500, 999_400, 999_600, 999_300, 1_999_000, 1_998_000 })
+            shelf.Keep(Round(result, "shooter"));
+        Assert.Equal([999_600, 999_500, 999_400], shelf.Results("shooter", 1));
+        Assert.Equal([1_999_000, 1_998_000], shelf.Results("shooter", 2));
+        Assert.Empty(shelf.Results("shooter", 3));
+        Assert.False(shelf.WouldKeep("shooter", 999_350));
+        Assert.True(shelf.WouldKeep("shooter", 1_997_000));
+        Assert.Equal(5, Directory.GetFiles(Path.Combine(dir.Path, ReplayShelf.FolderName)).Length);
+        Assert.EndsWith("-1998000.replay", shelf.PathOf("shooter", 2, 1));
+        Assert.Null(shelf.PathOf("shooter", 2, 2));
+
+        // A fresh shelf on the same folder reads the same.
+        Assert.Equal([999_600, 999_500, 999_400], new ReplayShelf(dir.Path, new EngineLog(), Level).Results("shooter", 1));
+    }
+
+    [Fact]
+    public void Over_its_cap_the_shelf_drops_lesser_rounds_first_and_never_a_stages_best()
+    {
+        using var dir = new TempDirectory();
+        long size = ReplayCodec.Encode(Round(999_500, "shooter")).Length;
+        var log = new EngineLog { EchoToStandardError = false };
+        var shelf = new ReplayShelf(dir.Path, log, Level, maxShelfBytes: 3 * size + size / 2);
+        Assert.True(shelf.Keep(Round(999_500, "shooter")));
+        Assert.True(shelf.Keep(Round(999_400, "shooter")));
+        Assert.True(shelf.Keep(Round(1_999_000, "shooter")));
+        // A fourth is over the cap: level 1's second best goes to make room.
+        Assert.True(shelf.Keep(Round(2_999_000, "shooter")));
+        Assert.Equal([999_500], shelf.Results("shooter", 1));
+        Assert.Equal(3, Directory.GetFiles(Path.Combine(dir.Path, ReplayShelf.FolderName)).Length);
+        // Only bests are left: a new level's clear finds no room and is not kept; a faster clear of a level replaces its best.
+        Assert.False(shelf.Keep(Round(3_999_000, "shooter")));
+        Assert.Empty(shelf.Results("shooter", 4));
+        Assert.True(shelf.Keep(Round(999_600, "shooter")));
+        Assert.Equal([999_600], shelf.Results("shooter", 1));
+        Assert.Equal(3, Directory.GetFiles(Path.Combine(dir.Path, ReplayShelf.FolderName)).Length);
+    }
 }

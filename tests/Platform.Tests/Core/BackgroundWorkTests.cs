@@ -58,6 +58,17 @@ public class BackgroundWorkTests
     }
 
     [Fact]
+    public async Task AnEngineThatMakesNothingAheadDropsThatWorkButStillMakesPictures()
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false, MakeAhead = false });
+        int ran = 0;
+        engine.Background.Add(() => Interlocked.Increment(ref ran));
+        Assert.Equal(3, await engine.Background.Make(() => 3));
+        engine.Background.WaitIdle();
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
     public async Task AFailureIsLoggedOrCarriedByItsTaskAndTheRestStillRuns()
     {
         var engine = NewEngine(deferred: true);

@@ -48,4 +48,31 @@ public class OverlapPassTests
     // Unit box (half extent 0.5) or circle of radius 0.5.
     static Collider2D Add(SceneObject o, string shape) =>
         shape == "box" ? o.AddComponent<BoxCollider2D>() : o.AddComponent<CircleCollider2D>();
+
+    [Fact]
+    public void ATriggerLosesAndRegainsItsContactAsTheOtherSideChangesLayerAcrossTheMatrix()
+    {
+        var settings = new SceneSettings { Gravity = Vector2.Zero };
+        settings.Collisions.Set(9, 10, false);
+        ContactLog log = null!;
+        SceneObject other = null!;
+        var host = new Arcade.Platform.Hosting.HeadlessHost(new EngineOptions { EchoLog = false });
+        host.Engine.Scenes.Add("Arena", _ =>
+        {
+            var trigger = PhysicsScene.Box("Trigger", Vector2.Zero, Vector2.One, trigger: true);
+            trigger.Layer = 9;
+            log = trigger.AddComponent<ContactLog>();
+            other = PhysicsScene.Box("Other", new Vector2(0.5f, 0), Vector2.One);
+            other.Layer = 11;
+        }, settings);
+        host.Load("Arena");
+        host.Step(2);
+        other.Layer = 10;
+        host.Step(2);
+        other.Layer = 11;
+        host.Step();
+        // Each change counts from the first step after it.
+        Assert.Equal(new[] { (1, "trigger-begin"), (2, "trigger-end"), (4, "trigger-begin") },
+            log.Events.Select(e => (e.Step, e.Kind)));
+    }
 }

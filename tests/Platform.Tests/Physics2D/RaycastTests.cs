@@ -90,4 +90,38 @@ public class RaycastTests
         // Three times as tall, and its centre three times as far from the holder's.
         Assert.Equal(19.5f, host.Engine.Physics2D.Raycast(new Vector2(0, 1), Vector2.UnitY, 100).Distance, 3);
     }
+
+    [Fact]
+    public void AColliderIsHitOnTheLayerItIsOnNowAndNotAtAllOnceItLeftTheWorld()
+    {
+        var host = Range();
+        var physics = host.Engine.Physics2D;
+        var a = host.Engine.FindByName("A")!;
+        var from = new Vector2(4, 0);
+        // No step in between: the next cast already sees each change.
+        a.Layer = 8;
+        Assert.Equal("A", physics.Raycast(from, Vector2.UnitX, 100, 1 << 8).Object?.Name);
+        Assert.False(physics.Raycast(from, Vector2.UnitX, 100, 1 << 0).Hit);
+
+        a.SetActive(false);
+        Assert.Equal("B", physics.Raycast(from, Vector2.UnitX, 100).Object?.Name);
+
+        a.Transform.Position = new Vector3(8, 0, 0);
+        a.SetActive(true);
+        var hit = physics.Raycast(from, Vector2.UnitX, 100);
+        Assert.Equal("A", hit.Object?.Name);
+        Assert.Equal(3.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void OfTwoFacesAtTheSameDistanceTheOlderColliderIsHitWhateverItsLayer()
+    {
+        var host = PhysicsScene.Host(() =>
+        {
+            PhysicsScene.Box("Older", new Vector2(3, 0), Vector2.One).Layer = 8;
+            PhysicsScene.Box("Newer", new Vector2(3, 0), Vector2.One);
+        });
+        host.Step();
+        Assert.Equal("Older", host.Engine.Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 100).Object?.Name);
+    }
 }

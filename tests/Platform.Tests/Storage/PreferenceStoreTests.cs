@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Arcade.Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 

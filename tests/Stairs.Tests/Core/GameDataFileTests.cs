@@ -2,6 +2,7 @@ using Arcade.Platform;
 using Stairs.Ads;
 using Stairs.Autoplay;
 using Stairs.Core;
+using TestSupport;
 
 namespace Stairs.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Arcade.Platform;
 using Stairs.Core;
+using TestSupport;
 
 namespace Stairs.Tests.Core;
 

@@ -1,8 +1,6 @@
-using Arcade.Platform.Inputs;
+namespace Arcade.Platform.Inputs;
 
-namespace Arcade.App.Settings;
-
-/// <summary>How keys and pad buttons are written on the controls and key screens.</summary>
+/// <summary>How keys and pad buttons are written for the player: the controls and key screens, a game's key prompts.</summary>
 public static class KeyNames
 {
     public static string Of(Key key) => key switch

@@ -1,4 +1,4 @@
-namespace Platform.Tests.Storage;
+namespace TestSupport;
 
 /// <summary>
 /// Makes every write into a directory fail, root or not: the directory is moved away and a file takes its name
