@@ -104,9 +104,22 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
             // While the window is still opening: a pointer test and a draw list of the new scene compile the
             // UI and drawing code, so the first frame does not wait for it. Both only read the scene.
             engine.Ui.IsPointerOverUi(System.Numerics.Vector2.Zero);
-            engine.Render(new DrawList());
+            var first = new DrawList();
+            engine.Render(first);
             StartupTrace.Mark("frame path compiled");
+            PaintShown(first);
+            StartupTrace.Mark("first frame's pictures painted");
         }
         return session;
+    }
+
+    // Pictures painted when first read are painted here, side by side, for the ones the first frame shows: the
+    // window's first upload then finds them ready, and the rest waits for the work made ahead.
+    static void PaintShown(DrawList list)
+    {
+        var shown = new HashSet<Texture>();
+        foreach (var c in list.World) if (c.Texture is { IsPainted: false } t) shown.Add(t);
+        foreach (var c in list.Ui) if (c.Texture is { IsPainted: false } t) shown.Add(t);
+        Parallel.ForEach(shown, t => _ = t.Pixels);
     }
 }

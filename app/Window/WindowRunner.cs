@@ -89,12 +89,17 @@ public static class WindowRunner
     /// </summary>
     public const string PlayUnfocusedVariable = "ARCADE_PLAY_UNFOCUSED";
 
-    /// <summary>The log line that tells how long the start took (the startup benchmark reads it).</summary>
+    /// <summary>
+    /// The log line that tells how long the start took, then the processor time it took (every thread):
+    /// "first frame shown after N ms (processor M ms)". The startup benchmark reads it.
+    /// </summary>
     public const string FirstFrameLine = "first frame shown after ";
 
     internal static void LogFirstFrame(EngineLog log)
     {
-        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        log.Info(FirstFrameLine + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        double cpu = self.TotalProcessorTime.TotalMilliseconds;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms (processor {cpu:F0} ms)"));
     }
 }

@@ -8,7 +8,7 @@ namespace Arcade.Bench.App;
 /// <summary>The app's backend: time from opening its window (font included) to its first frame shown.</summary>
 public static class BackendStartup
 {
-    /// <summary>Prints "startup window=… process=…" in milliseconds.</summary>
+    /// <summary>Prints "startup window=… process=… cpu=…" in milliseconds.</summary>
     public static int Run()
     {
         var clock = Stopwatch.StartNew();

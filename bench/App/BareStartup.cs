@@ -7,7 +7,7 @@ namespace Arcade.Bench.App;
 /// <summary>A bare raylib window of the app's size: time from opening it to its first frame shown.</summary>
 public static class BareStartup
 {
-    /// <summary>Prints "startup window=… process=…" in milliseconds.</summary>
+    /// <summary>Prints "startup window=… process=… cpu=…" in milliseconds.</summary>
     public static int Run()
     {
         var clock = Stopwatch.StartNew();
@@ -22,11 +22,13 @@ public static class BareStartup
         return 0;
     }
 
-    /// <summary>Prints the time since <paramref name="clock"/> started and since the process started.</summary>
+    /// <summary>Prints the time since <paramref name="clock"/> started and since the process started, and the process's processor time.</summary>
     public static void Report(Stopwatch clock)
     {
         double window = clock.Elapsed.TotalMilliseconds;
-        double process = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup window={window:F1} process={process:F1}"));
+        using var self = Process.GetCurrentProcess();
+        double process = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        double cpu = self.TotalProcessorTime.TotalMilliseconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup window={window:F1} process={process:F1} cpu={cpu:F1}"));
     }
 }

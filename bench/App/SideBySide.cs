@@ -19,27 +19,46 @@ public static class SideBySide
     {
         foreach (var dir in otherApps)
             if (!File.Exists(Path.Combine(dir, "arcade-trio.dll"))) throw new FileNotFoundException($"no build of the app in {dir}");
-        var bare = new List<double>();
-        var backend = new List<double>();
-        var apps = new List<double>[otherApps.Count + 1];
-        for (int a = 0; a < apps.Length; a++) apps[a] = new List<double>();
+        var bare = new List<Start>();
+        var backend = new List<Start>();
+        // Per first screen (the launcher, then each game), per build of the app (this one first).
+        var apps = new List<Start>[FirstScreens.Length, otherApps.Count + 1];
+        foreach (var i in Enumerable.Range(0, apps.Length)) apps[i / apps.GetLength(1), i % apps.GetLength(1)] = new List<Start>();
         using var data = new TempData();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(ParseStartup(RunChild("app-bare-startup")).Process);
-            backend.Add(ParseStartup(RunChild("app-backend-startup")).Process);
-            apps[0].Add(AppFirstFrame(AppContext.BaseDirectory, data.Path));
-            for (int a = 0; a < otherApps.Count; a++) apps[a + 1].Add(AppFirstFrame(otherApps[a], data.Path));
+            bare.Add(ParseStartup(RunChild("app-bare-startup")));
+            backend.Add(ParseStartup(RunChild("app-backend-startup")));
+            for (int s = 0; s < FirstScreens.Length; s++)
+            {
+                apps[s, 0].Add(AppFirstFrame(AppContext.BaseDirectory, data.Path, FirstScreens[s]));
+                for (int a = 0; a < otherApps.Count; a++) apps[s, a + 1].Add(AppFirstFrame(otherApps[a], data.Path, FirstScreens[s]));
+            }
         }
-        Console.WriteLine($"process start to first frame shown, median of {runs} runs, {BenchWindow.Width}x{BenchWindow.Height}");
-        Console.WriteLine("                          bare raylib    backend   ratio        app   ratio");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"ms",-24}{Median(bare),13:F1}{Median(backend),11:F1}{Median(backend) / Median(bare),8:F2}{Median(apps[0]),11:F1}{Median(apps[0]) / Median(bare),8:F2}"));
-        for (int a = 0; a < otherApps.Count; a++)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  app in {otherApps[a]}: {Median(apps[a + 1]):F1} ms, ratio {Median(apps[a + 1]) / Median(bare):F2}"));
+        var bareStart = Median(bare);
+        Console.WriteLine($"process start to first frame shown, median of {runs} runs, {BenchWindow.Width}x{BenchWindow.Height}; wall ms and the process's processor ms (every thread) by then");
+        Console.WriteLine("                          wall ms   ratio  processor ms   ratio");
+        Row("bare raylib", bareStart, bareStart);
+        Row("backend", Median(backend), bareStart);
+        for (int s = 0; s < FirstScreens.Length; s++)
+        {
+            Row("app " + FirstScreens[s], Median(apps[s, 0]), bareStart);
+            for (int a = 0; a < otherApps.Count; a++) Row($"  in {otherApps[a]}", Median(apps[s, a + 1]), bareStart);
+        }
         return 0;
     }
+
+    static readonly string[] FirstScreens = ["launcher", "stairs", "shooter", "driving"];
+
+    /// <summary>Time to a first frame, wall and processor, in milliseconds.</summary>
+    readonly record struct Start(double Wall, double Cpu);
+
+    static void Row(string label, Start start, Start bare) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label,-24}{start.Wall,9:F0}{start.Wall / bare.Wall,8:F2}{start.Cpu,14:F0}{start.Cpu / bare.Cpu,8:F2}"));
+
+    // Each side's median run by wall time, with that run's processor time.
+    static Start Median(List<Start> runs) => runs.OrderBy(r => r.Wall).ElementAt(runs.Count / 2);
 
     /// <summary>Compares frame times of 5,000 textured quads: bare raylib, a draw list through the backend, and
     /// sprite renderers through the engine and the backend.</summary>
@@ -98,12 +117,13 @@ public static class SideBySide
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label,-24}{bare,13:F2}{backend,11:F2}{backend / bare,8:F2}{engine,11:F2}{engine / bare,8:F2}"));
 
-    // Starts the app on its launcher for one frame and reads how long its first frame took from its log.
-    static double AppFirstFrame(string appDirectory, string dataDirectory)
+    // Starts the app on a first screen for one frame and reads how long its first frame took from its log: wall
+    // time, and processor time when the build reports it (an older one may not).
+    static Start AppFirstFrame(string appDirectory, string dataDirectory, string screen)
     {
         var apphost = Path.Combine(appDirectory, "arcade-trio");
         var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { "exec", Path.Combine(appDirectory, "arcade-trio.dll") } };
-        foreach (var a in new[] { "--frames", "1", "--window-size", $"{BenchWindow.Width}x{BenchWindow.Height}", "--data-dir", dataDirectory })
+        foreach (var a in new[] { "--game", screen, "--frames", "1", "--window-size", $"{BenchWindow.Width}x{BenchWindow.Height}", "--data-dir", dataDirectory })
             start.ArgumentList.Add(a);
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
@@ -113,8 +133,13 @@ public static class SideBySide
         const string marker = Arcade.App.Window.WindowRunner.FirstFrameLine;
         int at = errors.IndexOf(marker, StringComparison.Ordinal);
         if (process.ExitCode != 0 || at < 0) throw new InvalidOperationException($"the app in {appDirectory} did not report its first frame (exit code {process.ExitCode}):\n{errors}");
-        var rest = errors[(at + marker.Length)..];
-        return double.Parse(rest[..rest.IndexOf(' ')], CultureInfo.InvariantCulture);
+        var line = errors[(at + marker.Length)..].Split('\n')[0];
+        var wall = double.Parse(line[..line.IndexOf(' ')], CultureInfo.InvariantCulture);
+        const string cpuMarker = "(processor ";
+        int cpuAt = line.IndexOf(cpuMarker, StringComparison.Ordinal);
+        if (cpuAt < 0) return new Start(wall, double.NaN);
+        var cpu = line[(cpuAt + cpuMarker.Length)..];
+        return new Start(wall, double.Parse(cpu[..cpu.IndexOf(' ')], CultureInfo.InvariantCulture));
     }
 
     sealed class TempData : IDisposable
@@ -124,17 +149,13 @@ public static class SideBySide
         public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
 
-    static (double Window, double Process) ParseStartup(string line)
+    // "startup window=… process=… cpu=…": the time since the process started and its processor time.
+    static Start ParseStartup(string line)
     {
         var parts = line.Split(' ');
-        if (parts.Length != 3 || parts[0] != "startup") throw new InvalidOperationException($"unexpected startup line '{line}'");
-        return (double.Parse(parts[1].Split('=')[1], CultureInfo.InvariantCulture), double.Parse(parts[2].Split('=')[1], CultureInfo.InvariantCulture));
+        if (parts.Length != 4 || parts[0] != "startup") throw new InvalidOperationException($"unexpected startup line '{line}'");
+        return new Start(double.Parse(parts[2].Split('=')[1], CultureInfo.InvariantCulture), double.Parse(parts[3].Split('=')[1], CultureInfo.InvariantCulture));
     }
 
     // Runs this benchmark program again with one mode and returns its last line of output.

@@ -1,3 +1,4 @@
+using Arcade.Platform;
 using Arcade.Platform.Audio;
 using Arcade.Platform.Audio.Synthesis;
 
@@ -91,6 +92,18 @@ public static class OzkSounds
 
     /// <summary>The race music, a driving loop of about 27 s.</summary>
     public static AudioClip RaceMusic => raceMusic.Value;
+
+    /// <summary>
+    /// The menu music made on the engine's background work, so the first screen does not wait for it: silent
+    /// until it is there, then it fades in (the clip itself once it was made).
+    /// </summary>
+    public static AudioClip MenuMusicLater(BackgroundWork work) => Later(menuMusic, "MenuMusic", work);
+
+    /// <summary>The race music made on the engine's background work, as <see cref="MenuMusicLater"/>.</summary>
+    public static AudioClip RaceMusicLater(BackgroundWork work) => Later(raceMusic, "RaceMusic", work);
+
+    static AudioClip Later(Lazy<AudioClip> clip, string name, BackgroundWork work) =>
+        clip.IsValueCreated ? clip.Value : new AudioClip(name, work.Make(() => clip.Value.Samples), Synth.SampleRate);
 
     static readonly Lazy<AudioClip>[] loops = [engine, skid, siren, menuMusic, raceMusic];
     static readonly Lazy<AudioClip>[] effects = [hit, explosion, pickupScore, pickupHealth, pickupMultiplier, click, whoosh, beep, go, unlock, gameOver];

@@ -28,7 +28,7 @@ public static class StartMenuScene
         engine.Ui.NavigationEnabled = true;
         engine.Time.TimeScale = 1f;
 
-        Music(OzkSounds.MenuMusic);
+        Music(OzkSounds.MenuMusicLater(engine.Background), OzkSounds.RaceMusicLater(engine.Background));
         new SceneObject("Sound") { Tag = "Sound" }.AddComponent<AudioSource>();
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
@@ -73,7 +73,7 @@ public static class StartMenuScene
     }
 
     /// <summary>The music object (tag "Music"): one copy however often the menu is entered.</summary>
-    static void Music(AudioClip? clip)
+    static void Music(AudioClip? clip, AudioClip raceMusic)
     {
         var obj = new SceneObject("Music") { Tag = "Music" };
         var source = obj.AddComponent<AudioSource>();
@@ -85,7 +85,7 @@ public static class StartMenuScene
         obj.AddComponent<MusicScope>();
         var music = obj.AddComponent<SceneMusic>();
         music.menuMusic = clip;
-        music.raceMusic = OzkSounds.RaceMusic;
+        music.raceMusic = raceMusic;
     }
 
     /// <summary>A black screen that fades in before the race loads.</summary>

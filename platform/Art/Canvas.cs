@@ -159,10 +159,40 @@ public sealed class Canvas
     /// The pixels as a texture. Fully transparent pixels take the colour of their painted neighbours, so
     /// linear filtering does not darken the edges of the art.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name, bool smooth = true)
     {
         var texture = new Texture(Width, Height, name) { Smooth = smooth };
+        WritePixels(texture.Pixels);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture of the given size painted by <paramref name="paint"/> the first time its pixels are read, as
+    /// <see cref="ToTexture"/> would make it; the canvas painted must be of that size.
+    /// </summary>
+    public static Texture PaintLater(int width, int height, Func<Canvas> paint, string name, bool smooth = true)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture(width, height, name, () =>
+        {
+            var canvas = paint();
+            if (canvas.Width != width || canvas.Height != height)
+                throw new InvalidOperationException($"'{name}' was to be {width}x{height}, its painter made {canvas.Width}x{canvas.Height}");
+            var pixels = new Rgba32[width * height];
+            canvas.WritePixels(pixels);
+            return pixels;
+        })
+        { Smooth = smooth };
+    }
+
+    /// <summary>A sprite of the whole of a <see cref="PaintLater"/> texture.</summary>
+    public static Sprite SpriteLater(int width, int height, Func<Canvas> paint, string name, float pixelsPerUnit, Vector2 pivot) =>
+        new(PaintLater(width, height, paint, name), new RectInt(0, 0, width, height), pivot, pixelsPerUnit, name);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void WritePixels(Rgba32[] into)
+    {
         var colours = new Color[Data.Length];
         var known = new bool[Data.Length];
         for (int i = 0; i < Data.Length; i++)
@@ -175,10 +205,8 @@ public sealed class Canvas
         {
             var c = colours[i];
             byte alpha = Data[i].W >= 0.5f / 255 ? ToByte(c.A) : (byte)0;
-            texture.Pixels[i] = new Rgba32(ToByte(c.R), ToByte(c.G), ToByte(c.B), alpha);
+            into[i] = new Rgba32(ToByte(c.R), ToByte(c.G), ToByte(c.B), alpha);
         }
-        texture.MarkChanged();
-        return texture;
     }
 
     /// <summary>The pixels as a sprite; the pivot is (0,0) at the bottom-left and (1,1) at the top-right.</summary>

@@ -35,10 +35,8 @@ public sealed class MenuControls : Component
     public int Focused { get; private set; } = JoystickTile;
 
     int shownPage;
+    // The focus is on the chosen level's watch button (Down on the levels page), not on the tiles.
     bool watching;
-
-    /// <summary>True while the focus is on the chosen level's watch button (Down on the levels page), not on the tiles.</summary>
-    public bool Watching => watching;
 
     const string TileHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Enter plays, Esc: the games\nPad: LB / RB pages, d-pad chooses,\n   A plays";
     const string LevelsHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Down: WATCH, Enter plays\nPad: LB / RB pages, d-pad chooses,\n   d-pad down: WATCH, A plays";
@@ -62,7 +60,8 @@ public sealed class MenuControls : Component
             if (menu.slide == 3) Choose(MainMenu.Level, step, menu.ChooseLevel);
         }
         if (upDown != 0) watching = upDown < 0 && menu.slide == 3 && Replays?.Offered(MainMenu.Level) is not null;
-        if (watching && (menu.slide != 3 || Replays?.Offered(MainMenu.Level) is null)) watching = false;
+        // The pointer takes the focus back (the UI hides the ring), so a click and then Enter plays.
+        if (watching && (menu.slide != 3 || Replays?.Offered(MainMenu.Level) is null || !Engine.Ui.FocusVisible)) watching = false;
         if (Pressed(input))
         {
             // The focused watch button answers the UI's own submit, as a panel's button does.

@@ -43,11 +43,14 @@ public static class StairsArt
     /// <summary>The base of a spike platform: a steel step of the same size as <see cref="Steps"/>.</summary>
     public static Sprite SpikeBase => spikeBase.Value;
 
-    static readonly Lazy<IReadOnlyList<Sprite>> characters = new(() =>
-        Build(SkinPainters.All.Length, i => CharacterArt.Sprite(SkinPainters.All[i]).ToSprite("Character" + SkinPainters.All[i].Name, WorldPixelsPerUnit, Centre)));
+    // Skins, icons and backdrops are painted when first shown (or by the warm-up): the first screen shows one of each at most.
+    static readonly Lazy<IReadOnlyList<Sprite>> characters = new(() => SkinPainters.All
+        .Select(skin => Canvas.SpriteLater(CharacterArt.SpriteWidth, CharacterArt.SpriteHeight, () => CharacterArt.Sprite(skin), "Character" + skin.Name, WorldPixelsPerUnit, Centre))
+        .ToArray());
 
-    static readonly Lazy<IReadOnlyList<Sprite>> skinIcons = new(() =>
-        Build(SkinPainters.All.Length, i => CharacterArt.Icon(SkinPainters.All[i]).ToSprite("SkinIcon" + SkinPainters.All[i].Name, UiPixelsPerUnit, Centre)));
+    static readonly Lazy<IReadOnlyList<Sprite>> skinIcons = new(() => SkinPainters.All
+        .Select(skin => Canvas.SpriteLater(CharacterArt.IconSize, CharacterArt.IconSize, () => CharacterArt.Icon(skin), "SkinIcon" + skin.Name, UiPixelsPerUnit, Centre))
+        .ToArray());
 
     /// <summary>
     /// The player's sprite per skin, 0.38 x 0.46 units, pivot in the centre, feet on the bottom edge; it faces
@@ -59,17 +62,15 @@ public static class StairsArt
     public static IReadOnlyList<Sprite> SkinIcons => skinIcons.Value;
 
     // Each backdrop on its own: the launcher's tile needs only the first, and they are the slowest pictures.
-    static readonly Lazy<Sprite>[] background = Enumerable.Range(0, BackgroundArt.All.Length)
-        .Select(i => new Lazy<Sprite>(() => BackgroundArt.All[i]().ToSprite("Background" + i, BackgroundPixelsPerUnit, Centre)))
+    static readonly Sprite[] background = Enumerable.Range(0, BackgroundArt.All.Length)
+        .Select(i => Canvas.SpriteLater(BackgroundArt.Width, BackgroundArt.Height, BackgroundArt.All[i], "Background" + i, BackgroundPixelsPerUnit, Centre))
         .ToArray();
 
-    static readonly Lazy<IReadOnlyList<Sprite>> backgrounds = new(() => Build(background.Length, i => background[i].Value));
-
     /// <summary>Full-view backgrounds of 5.625 x 10 units (day, dusk, night, dream), pivot in the centre.</summary>
-    public static IReadOnlyList<Sprite> Backgrounds => backgrounds.Value;
+    public static IReadOnlyList<Sprite> Backgrounds => background;
 
     /// <summary>One of <see cref="Backgrounds"/>, drawn without the others.</summary>
-    public static Sprite Background(int index) => background[index].Value;
+    public static Sprite Background(int index) => background[index];
 
     static readonly Lazy<Sprite> spikes = new(() => HazardArt.Spikes().ToSprite("Spikes", WorldPixelsPerUnit, BottomCentre));
     static readonly Lazy<Sprite> diamond = new(() => PickupArt.Diamond(48).ToSprite("Diamond", WorldPixelsPerUnit, Centre));
@@ -105,21 +106,23 @@ public static class StairsArt
     /// <summary>The prop of a given name from <see cref="Decorations"/>.</summary>
     public static Sprite Decoration(string name) => Decorations.First(d => d.Name == name);
 
-    static Sprite Ui(Arcade.Platform.Art.Canvas canvas, string name) => canvas.ToSprite(name, UiPixelsPerUnit, Centre);
+    // Painted when first shown (or by the warm-up), at the size each picture is drawn at.
+    static Sprite Ui(int width, int height, Func<Arcade.Platform.Art.Canvas> paint, string name) =>
+        Arcade.Platform.Art.Canvas.SpriteLater(width, height, paint, name, UiPixelsPerUnit, Centre);
 
-    static readonly Lazy<Sprite> buttonPrimary = new(() => Ui(UiArt.Button(Palette.Hex("#ffd65a"), Palette.Hex("#ff9f1c"), Palette.Hex("#d9700b")), "ButtonPrimary"));
-    static readonly Lazy<Sprite> buttonSecondary = new(() => Ui(UiArt.Button(Palette.Hex("#6fdcff"), Palette.Hex("#3a86ff"), Palette.Hex("#2a5fc4")), "ButtonSecondary"));
-    static readonly Lazy<Sprite> buttonConfirm = new(() => Ui(UiArt.Button(Palette.Hex("#9cf07a"), Palette.Hex("#3fb52f"), Palette.Hex("#2a8a22")), "ButtonConfirm"));
-    static readonly Lazy<Sprite[]> iconButtons = new(() => Build(Enum.GetValues<UiIcon>().Length, i => Ui(UiArt.IconButton((UiIcon)i), "IconButton" + (UiIcon)i)));
-    static readonly Lazy<Sprite[]> glyphs = new(() => Enum.GetValues<UiIcon>().Select(i => Ui(UiArt.Glyph(i), "Glyph" + i)).ToArray());
-    static readonly Lazy<Sprite> roundButton = new(() => Ui(UiArt.RoundButton(Palette.Sky), "RoundButton"));
-    static readonly Lazy<Sprite> panel = new(() => Ui(UiArt.Panel(600, 760), "Panel"));
-    static readonly Lazy<Sprite> dialog = new(() => Ui(UiArt.Panel(580, 400), "Dialog"));
-    static readonly Lazy<Sprite> toast = new(() => Ui(UiArt.Toast(), "Toast"));
-    static readonly Lazy<Sprite> newBadge = new(() => Ui(UiArt.NewBadge(), "NewBadge"));
-    static readonly Lazy<Sprite> diamondIcon = new(() => Ui(UiArt.DiamondIcon(), "DiamondIcon"));
+    static readonly Lazy<Sprite> buttonPrimary = new(() => Ui(260, 100, () => UiArt.Button(Palette.Hex("#ffd65a"), Palette.Hex("#ff9f1c"), Palette.Hex("#d9700b")), "ButtonPrimary"));
+    static readonly Lazy<Sprite> buttonSecondary = new(() => Ui(260, 100, () => UiArt.Button(Palette.Hex("#6fdcff"), Palette.Hex("#3a86ff"), Palette.Hex("#2a5fc4")), "ButtonSecondary"));
+    static readonly Lazy<Sprite> buttonConfirm = new(() => Ui(260, 100, () => UiArt.Button(Palette.Hex("#9cf07a"), Palette.Hex("#3fb52f"), Palette.Hex("#2a8a22")), "ButtonConfirm"));
+    static readonly Lazy<Sprite[]> iconButtons = new(() => Enum.GetValues<UiIcon>().Select(i => Ui(120, 120, () => UiArt.IconButton(i), "IconButton" + i)).ToArray());
+    static readonly Lazy<Sprite[]> glyphs = new(() => Enum.GetValues<UiIcon>().Select(i => Ui(120, 120, () => UiArt.Glyph(i), "Glyph" + i)).ToArray());
+    static readonly Lazy<Sprite> roundButton = new(() => Ui(120, 120, () => UiArt.RoundButton(Palette.Sky), "RoundButton"));
+    static readonly Lazy<Sprite> panel = new(() => Ui(600, 760, () => UiArt.Panel(600, 760), "Panel"));
+    static readonly Lazy<Sprite> dialog = new(() => Ui(580, 400, () => UiArt.Panel(580, 400), "Dialog"));
+    static readonly Lazy<Sprite> toast = new(() => Ui(520, 96, UiArt.Toast, "Toast"));
+    static readonly Lazy<Sprite> newBadge = new(() => Ui(140, 140, UiArt.NewBadge, "NewBadge"));
+    static readonly Lazy<Sprite> diamondIcon = new(() => Ui(64, 64, () => UiArt.DiamondIcon(), "DiamondIcon"));
     static readonly Lazy<Sprite> white = new(() => new Sprite(UiArt.White4().ToTexture("White", smooth: false), UiPixelsPerUnit, "White"));
-    static readonly Lazy<Sprite> logoBacking = new(() => Ui(UiArt.LogoBacking(), "LogoBacking"));
+    static readonly Lazy<Sprite> logoBacking = new(() => Ui(620, 280, UiArt.LogoBacking, "LogoBacking"));
 
     /// <summary>The main call-to-action button (start, buy), 260 x 100, orange.</summary>
     public static Sprite ButtonPrimary => buttonPrimary.Value;
@@ -166,16 +169,8 @@ public static class StairsArt
     /// <summary>The decorative banner behind the title text, 620 x 280.</summary>
     public static Sprite LogoBacking => logoBacking.Value;
 
-    /// <summary>Builds every sprite now (on any thread), so the first game does not wait for its art.</summary>
-    public static void WarmUp() => All();
-
-    // Independent pictures are drawn side by side; each one is the same whatever the thread.
-    static Sprite[] Build(int count, Func<int, Sprite> make)
-    {
-        var result = new Sprite[count];
-        Parallel.For(0, count, i => result[i] = make(i));
-        return result;
-    }
+    /// <summary>Paints every sprite now (on any thread), so the first game does not wait for its art.</summary>
+    public static void WarmUp() => Parallel.ForEach(All(), sprite => _ = sprite.Texture.Pixels);
 
     /// <summary>Every sprite of the game, for contact sheets.</summary>
     public static IReadOnlyList<Sprite> All()

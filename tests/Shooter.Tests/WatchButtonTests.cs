@@ -108,4 +108,17 @@ public sealed class WatchButtonTests : IDisposable
         Assert.Single(viewer.Watched);
         Assert.Equal(ShooterScenes.LevelName(1), world.Engine.Scenes.ActiveName);
     }
+
+    [Fact]
+    public void The_pointer_takes_the_focus_back_from_a_watch_button_so_enter_plays_again()
+    {
+        Tap(Key.Down);
+        Assert.Same(Replays.Watch[0], world.Engine.Ui.Focused);
+        world.Host.Script.At(world.Host.NextFrame, i => i.SetMousePosition(new System.Numerics.Vector2(10, 10)));
+        world.Host.Step(2);
+        Assert.Null(world.Engine.Ui.Focused);
+        Tap(Key.Enter);
+        Assert.Empty(viewer.Watched);
+        Assert.Equal(ShooterScenes.LevelName(1), world.Engine.Scenes.ActiveName);
+    }
 }

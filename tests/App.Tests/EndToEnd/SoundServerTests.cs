@@ -47,17 +47,16 @@ public class SoundServerTests
     [InlineData("shooter")]
     public void A_game_started_from_the_command_line_plays_its_music_from_its_first_screen(string game)
     {
-        // The driving game's music starts in the first frame, before the window opens its sound device after that
-        // frame is shown. The shooter's is made after its first screen is shown and fades in: its run is longer.
-        // (The stair game has no music: its sounds from the command line are heard in the test above.)
+        // Both games' music is made after their first screen is shown and fades in: the runs leave room for that
+        // on a loaded machine. (The stair game has no music: its sounds from the command line are heard in the
+        // test above.)
         using var sound = SoundServer.Start();
         using var screen = VirtualScreen.Start(1920, 1440);
         var environment = new Dictionary<string, string?>(screen.Environment) { ["PULSE_SERVER"] = sound.Address };
         using var dir = new TempDirectory();
         var samples = sound.Record(() =>
         {
-            var seconds = game == "shooter" ? "10" : "4";
-            var app = AppProcess.Run(["--game", game, "--seconds", seconds, "--no-ads", "--data-dir", dir.Path], environment: environment);
+            var app = AppProcess.Run(["--game", game, "--seconds", "10", "--no-ads", "--data-dir", dir.Path], environment: environment);
             Assert.True(app.ExitCode == 0, app.Errors);
             Assert.DoesNotContain("no sound device", app.Errors);
         });

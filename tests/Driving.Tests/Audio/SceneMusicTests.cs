@@ -17,6 +17,7 @@ public sealed class SceneMusicTests : IDisposable
         world.Dispose();
     }
 
+    // The tracks are made off the frame's thread and may not be there yet: a clip is known by its name.
     AudioSource Music() => world.Engine.FindWithTag("Music")!.GetComponent<AudioSource>()!;
 
     [Fact]
@@ -24,15 +25,15 @@ public sealed class SceneMusicTests : IDisposable
     {
         world.Host.Load(DrivingGame.StartMenuName);
         world.Host.Step(2);
-        Assert.Same(OzkSounds.MenuMusic, Music().Clip);
+        Assert.Equal(OzkSounds.MenuMusic.Name, Music().Clip!.Name);
         Assert.True(Music().IsPlaying);
         world.Host.Load(DrivingGame.RaceName);
         world.Host.Step(2);
-        Assert.Same(OzkSounds.RaceMusic, Music().Clip);
+        Assert.Equal(OzkSounds.RaceMusic.Name, Music().Clip!.Name);
         Assert.True(Music().IsPlaying && Music().Loop);
         world.Host.Load(DrivingGame.StartMenuName);
         world.Host.Step(2);
-        Assert.Same(OzkSounds.MenuMusic, Music().Clip);
+        Assert.Equal(OzkSounds.MenuMusic.Name, Music().Clip!.Name);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class SceneMusicTests : IDisposable
         Assert.Equal(0f, Music().Volume);
         world.Host.Load(DrivingGame.RaceName);
         world.Host.Step(2);
-        Assert.Same(OzkSounds.RaceMusic, Music().Clip);
+        Assert.Equal(OzkSounds.RaceMusic.Name, Music().Clip!.Name);
         Assert.Equal(0f, Music().Volume);
     }
 }

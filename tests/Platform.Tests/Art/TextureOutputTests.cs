@@ -28,4 +28,33 @@ public class TextureOutputTests
         Assert.Equal("step", sprite.Name);
         Assert.Equal(1, sprite.Texture.Version);
     }
+
+    static Canvas Edge()
+    {
+        var canvas = new Canvas(8, 8);
+        canvas.Fill(Shapes.Rect(0, 0, 4, 8), Color.FromHex("#ffcc00"));
+        return canvas;
+    }
+
+    [Fact]
+    public void A_texture_painted_later_is_painted_once_when_first_read_and_matches_one_painted_at_once()
+    {
+        var paints = 0;
+        var later = Canvas.PaintLater(8, 8, () => { Interlocked.Increment(ref paints); return Edge(); }, "edge");
+        Assert.False(later.IsPainted);
+        Assert.Equal(0, paints);
+
+        Parallel.For(0, 8, _ => Assert.Equal(64, later.Pixels.Length));
+        Assert.True(later.IsPainted);
+        Assert.Equal(1, paints);
+        Assert.Equal(Edge().ToTexture("edge").Pixels, later.Pixels);
+    }
+
+    [Fact]
+    public void A_painter_that_makes_another_size_is_refused_when_read()
+    {
+        var later = Canvas.PaintLater(8, 9, Edge, "short");
+        var e = Assert.Throws<InvalidOperationException>(() => later.Pixels);
+        Assert.Contains("8x9", e.Message);
+    }
 }
