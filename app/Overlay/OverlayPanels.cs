@@ -11,6 +11,7 @@ namespace Arcade.App.Overlay;
 internal static class OverlayPanels
 {
     const int LicenceLinesPerPage = 12;
+    const float LicenceLineHeight = 30f;
 
     public static KitPanel Build(AppOverlay overlay, Transform canvas, PanelKind kind, IGame? game, Vector2 size) => kind switch
     {
@@ -159,14 +160,15 @@ internal static class OverlayPanels
         var lines = FontLicence.Lines();
         int pages = Math.Max(1, (lines.Count + LicenceLinesPerPage - 1) / LicenceLinesPerPage);
         int page = Math.Min(overlay.LicencePage, pages - 1);
-        var style = Style with { RowHeight = 30, RowGap = 2, FontSize = 20 };
-        var panel = KitPanel.Open(canvas, "Licence Panel", $"Font licence ({page + 1}/{pages})", LicenceLinesPerPage + 4, size, style, width: 900);
+        // The licence's lines are packed close; its buttons keep the kit's row height.
+        float text = LicenceLinesPerPage * LicenceLineHeight + 2 * Style.RowGap;
+        var panel = KitPanel.Open(canvas, "Licence Panel", $"Font licence ({page + 1}/{pages})", 2, size, Style, width: 900, extraHeight: text);
         for (int i = 0; i < LicenceLinesPerPage; i++)
         {
             int at = page * LicenceLinesPerPage + i;
-            panel.Line(at < lines.Count ? lines[at] : "", align: Arcade.Platform.Rendering.TextAlign.Left, size: 17);
+            panel.Line(at < lines.Count ? lines[at] : "", align: Arcade.Platform.Rendering.TextAlign.Left, size: 17, height: LicenceLineHeight);
         }
-        panel.NextRow("Gap");
+        panel.NextRow("Gap", 0f, 2 * Style.RowGap);
         panel.Button("Next page", () => overlay.NextLicencePage(pages));
         panel.Button("Back", overlay.Back);
         return panel;

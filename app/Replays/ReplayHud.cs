@@ -16,12 +16,12 @@ public sealed class ReplayHud(int roundStartFrame)
     /// <summary>Frames run per shown frame while the play before the kept round is skipped.</summary>
     public const int ForwardTicks = 240;
 
-    const float BarHeight = 76f, ButtonWidth = 104f, ButtonHeight = 56f, Gap = 10f, Margin = 10f;
+    const float BarHeight = 76f, ButtonWidth = 104f, ButtonHeight = 56f, Gap = 10f, Margin = 10f, LabelWidth = 170f, LabelRow = 44f;
     static readonly int[] Speeds = [1, 2, 4];
     static readonly string[] SpeedLabels = ["REPLAY  x1", "REPLAY  x2", "REPLAY  x4"];
     static readonly string[] Labels = ["Pause", "x1", "x2", "x4", "Restart", "Leave"];
     static readonly ReplayKey[] Keys = [ReplayKey.Pause, ReplayKey.Speed1, ReplayKey.Speed2, ReplayKey.Speed4, ReplayKey.Restart, ReplayKey.Leave];
-    static readonly Color Bar = new(0.05f, 0.06f, 0.1f, 0.72f), Face = new(1f, 1f, 1f, 0.16f), Lit = new(1f, 0.78f, 0.25f, 0.95f),
+    static readonly Color Bar = new(0.05f, 0.06f, 0.1f, 1f), Face = new(1f, 1f, 1f, 0.16f), Lit = new(1f, 0.78f, 0.25f, 0.95f),
         Ink = Color.White, DarkInk = new(0.08f, 0.08f, 0.1f, 1f);
 
     int speedIndex;
@@ -86,13 +86,19 @@ public sealed class ReplayHud(int roundStartFrame)
     {
         var (first, size) = ButtonRect(0, width, height);
         float scale = size.Y / ButtonHeight;
-        list.Ui.Add(Solid(new Vector2(0, height - Margin - BarHeight * scale), new Vector2(width, BarHeight * scale + Margin), Bar));
+        // The label sits in the bar beside the buttons where there is room, else on a row of the bar above them;
+        // the bar is opaque, so the game's own bottom line (its key prompts) never reads through it.
+        bool labelBeside = first.X >= (LabelWidth + 2 * Margin) * scale;
+        float barTop = height - Margin - BarHeight * scale - (labelBeside ? 0f : LabelRow * scale);
+        list.Ui.Add(Solid(new Vector2(0, barTop), new Vector2(width, height - barTop), Bar));
         if (Forwarding(frame))
         {
             list.Ui.Add(Label("Skipping to the kept round…", new Vector2(0, first.Y), new Vector2(width, size.Y), 30 * scale, Ink));
             return;
         }
-        list.Ui.Add(Label(SpeedLabels[speedIndex], new Vector2(Margin, first.Y - 44 * scale), new Vector2(width, 40 * scale), 28 * scale, Ink, TextAlign.Left));
+        var labelAt = labelBeside ? new Vector2(Margin * scale, first.Y) : new Vector2(Margin, first.Y - LabelRow * scale);
+        var labelSize = labelBeside ? new Vector2(LabelWidth * scale, size.Y) : new Vector2(width, 40 * scale);
+        list.Ui.Add(Label(SpeedLabels[speedIndex], labelAt, labelSize, 28 * scale, Ink, TextAlign.Left));
         for (int i = 0; i < Keys.Length; i++)
         {
             var (at, _) = ButtonRect(i, width, height);

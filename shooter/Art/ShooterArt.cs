@@ -37,6 +37,7 @@ public static class ShooterArt
     static readonly BoxKind[] BoxKinds = Enum.GetValues<BoxKind>();
     static readonly Icon[] Icons = Enum.GetValues<Icon>();
     static readonly int[] Themes = Enumerable.Range(0, TileArt.ThemeCount).ToArray();
+    static readonly Prop[] Props = Enum.GetValues<Prop>();
     static readonly int[] Levels = Enumerable.Range(1, ShooterLevels.Count).ToArray();
 
     /// <summary>The HUD's six items, in the order of its fill images.</summary>
@@ -69,6 +70,7 @@ public static class ShooterArt
     static readonly Lazy<Sprite> mineLit = Make(() => World(ItemArt.Mine(lit: true), "MineLit"));
     static readonly Lazy<Sprite[]> floors = MakeAll(Themes, t => World(TileArt.Floor(t), "Floor" + t));
     static readonly Lazy<Sprite[]> walls = MakeAll(Themes, t => World(TileArt.Wall(t), "Wall" + t));
+    static readonly Lazy<Sprite[]> props = MakeAll(Props, p => World(PropArt.Draw(p), p + "Prop"));
     static readonly Lazy<Sprite> doorLocked = Make(() => World(TileArt.Door(locked: true), "DoorLocked"));
     static readonly Lazy<Sprite> doorUnlocked = Make(() => World(TileArt.Door(locked: false), "DoorUnlocked"));
     static readonly Lazy<Sprite> triggerPad = Make(() => World(TileArt.TriggerPad(), "Trigger"));
@@ -181,6 +183,9 @@ public static class ShooterArt
 
     /// <summary>One wall cell of level 1 to 6.</summary>
     public static Sprite Wall(int level) => walls.Value[TileArt.Theme(level)];
+
+    /// <summary>A flat thing on the floor.</summary>
+    public static Sprite FloorProp(Prop prop) => props.Value[(int)prop];
 
     /// <summary>One cell of a closed door: striped steel with a red light.</summary>
     public static Sprite DoorLocked => doorLocked.Value;

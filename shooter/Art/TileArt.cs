@@ -5,20 +5,24 @@ using static Shooter.Art.ShooterPalette;
 namespace Shooter.Art;
 
 // One-cell tiles of the level grid and the marks that lie on the floor. Floors and walls tile without
-// seams; the three looks change every two levels.
+// seams; every level has its own look: yard concrete, warehouse boards, depot steel, outpost sand, bunker
+// concrete, command-centre panels.
 static class TileArt
 {
     public const int Size = 128;
 
-    public const int ThemeCount = 3;
+    public const int ThemeCount = 6;
 
-    public static int Theme(int level) => Math.Clamp((level - 1) / 2, 0, ThemeCount - 1);
+    public static int Theme(int level) => Math.Clamp(level - 1, 0, ThemeCount - 1);
 
     static readonly (Color Floor, Color Line, Color Wall, Color WallTop)[] Themes =
     [
         (Hex("#4a4e55"), Hex("#3d4148"), Hex("#6b5b4b"), Hex("#8d7a63")),
+        (Hex("#5a4a3a"), Hex("#463828"), Hex("#6e7178"), Hex("#9a9ea6")),
         (Hex("#34414f"), Hex("#2a3540"), Hex("#4b5a6d"), Hex("#6f8399")),
+        (Hex("#6b5e48"), Hex("#574b37"), Hex("#7a6a50"), Hex("#9c8a69")),
         (Hex("#333a33"), Hex("#272d27"), Hex("#5f6652"), Hex("#878e72")),
+        (Hex("#23282f"), Hex("#1a6f7a"), Hex("#3a404c"), Hex("#59627a")),
     ];
 
     static Color Hex(string h) => Color.FromHex(h);
@@ -30,16 +34,38 @@ static class TileArt
         c.Clear(floor);
         Effects.Noise(c, 11 + theme, 0.06f, 12);
         Effects.Noise(c, 19 + theme, 0.04f);
-        // Plates of half a cell meet at the edges, so neighbouring tiles continue the pattern.
-        foreach (var at in new[] { 0f, 64 })
+        switch (theme)
         {
-            c.Fill(Shapes.Rect(0, at, Size, 2), line);
-            c.Fill(Shapes.Rect(at, 0, 2, Size), line);
+            case 1:
+                // Boards a quarter of a cell wide, their joints staggered.
+                for (int row = 0; row < 4; row++)
+                {
+                    c.Fill(Shapes.Rect(0, row * 32, Size, 2), line);
+                    c.Fill(Shapes.Rect(row % 2 == 0 ? 40 : 100, row * 32, 2, 32), line);
+                }
+                break;
+            case 5:
+                // Panels with a lit seam.
+                c.Fill(Shapes.Rect(0, 0, Size, 3), line.WithAlpha(0.8f));
+                c.Fill(Shapes.Rect(0, 0, 3, Size), line.WithAlpha(0.8f));
+                c.Fill(Shapes.Rect(20, 20, 24, 4), Shade(floor, 0.15f));
+                c.Fill(Shapes.Rect(84, 84, 24, 4), Shade(floor, 0.15f));
+                break;
+            default:
+                // Plates of half a cell meet at the edges, so neighbouring tiles continue the pattern.
+                foreach (var at in new[] { 0f, 64 })
+                {
+                    c.Fill(Shapes.Rect(0, at, Size, 2), line);
+                    c.Fill(Shapes.Rect(at, 0, 2, Size), line);
+                }
+                break;
         }
-        if (theme == 1)
+        if (theme == 2)
             foreach (var (x, y) in new[] { (8, 8), (56, 8), (8, 56), (56, 56), (72, 72), (120, 72), (72, 120), (120, 120), (72, 8), (120, 8), (8, 72), (8, 120), (56, 72), (56, 120), (72, 56), (120, 56) })
                 c.Fill(Shapes.Circle(x, y, 2), Shade(line, -0.2f));
-        if (theme == 2)
+        if (theme == 3)
+            for (int i = 0; i < 3; i++) c.Fill(Shapes.Line(20 + i * 30, 30 + i * 25, 44 + i * 30, 38 + i * 25, 2), line.WithAlpha(0.7f));
+        if (theme == 4)
             for (int i = 0; i < 4; i++) c.Fill(Shapes.Line(8 + i * 14, 100, 20 + i * 14, 88, 3), line);
         return c;
     }
@@ -53,7 +79,8 @@ static class TileArt
         c.Fill(Shapes.Rect(10, 10, Size - 20, Size - 20), top.WithAlpha(0.55f));
         c.Fill(Shapes.Rect(0, 0, Size, 4), Shade(top, 0.2f).WithAlpha(0.5f));
         c.Fill(Shapes.Rect(0, Size - 4, Size, 4), Shade(wall, -0.35f));
-        if (theme == 0)
+        if (theme == 5) c.Fill(Shapes.Rect(0, Size - 10, Size, 3), Hex("#1a6f7a"));
+        if (theme is 0 or 1)
             for (int row = 0; row < 4; row++)
                 c.Fill(Shapes.Rect(0, row * 32 + 30, Size, 2), Shade(wall, -0.25f));
         Effects.Noise(c, 37 + theme, 0.05f);

@@ -19,6 +19,8 @@ public sealed class GridPath
     readonly PriorityQueue<int, float> open;
     int start = -1;
     int pathLength;
+    // The grid changes (a door opening) and the origin decide a flood; the same again needs no new one.
+    int version, floodedVersion = -1;
 
     public GridPath(int width, int height)
     {
@@ -38,7 +40,9 @@ public sealed class GridPath
 
     public void SetBlocked(int x, int y, bool value)
     {
-        if (Inside(x, y)) blocked[y * width + x] = value;
+        if (!Inside(x, y) || blocked[y * width + x] == value) return;
+        blocked[y * width + x] = value;
+        version++;
     }
 
     public bool IsBlocked(int x, int y) => !Inside(x, y) || blocked[y * width + x];
@@ -47,8 +51,11 @@ public sealed class GridPath
     public bool Flood(Vector2 origin)
     {
         pathLength = 0;
+        var first = NearestOpen(origin);
+        if (first == start && version == floodedVersion) return start >= 0;
+        start = first;
+        floodedVersion = version;
         Array.Fill(cost, float.MaxValue);
-        start = NearestOpen(origin);
         if (start < 0) return false;
         open.Clear();
         cost[start] = 0;

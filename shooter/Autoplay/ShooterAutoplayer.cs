@@ -38,6 +38,8 @@ public sealed class ShooterAutoplayer : IInputSource
     readonly List<SceneObject> found = new();
     readonly List<Door> doors = new();
     readonly List<Vector2> threats = new();
+    readonly List<bool?> doorsClosed = new();
+    bool doorsFound;
     GridPath? grid;
     LevelPlan? plan;
     int sceneNumber = -2;
@@ -121,6 +123,7 @@ public sealed class ShooterAutoplayer : IInputSource
             menuStep = 0;
             hasWaypoint = false;
             grid = null;
+            doorsFound = false;
             aim = null;
             shooting = null;
             aimedAt = null;
@@ -290,7 +293,9 @@ public sealed class ShooterAutoplayer : IInputSource
         {
             var p = Facing.XY(found[i].Transform.Position);
             if (found[i].GetComponent<Enemies.Enemy>() is not { follow: true } enemy) continue;
-            var reach = !enemy.rifleman ? (helpless ? 6.5f : MeleeTooClose) : helpless ? 5f : 0f;
+            // An elite's bursts are as deadly as a touch: it is fought from past its sight too.
+            var elite = found[i].Name.Contains(nameof(Levels.EnemyLook.Elite), StringComparison.Ordinal);
+            var reach = !enemy.rifleman || elite ? (helpless ? 6.5f : MeleeTooClose) : helpless ? 5f : 0f;
             if (Vector2.Distance(me, p) < reach && LineClear(me, p)) threats.Add(p);
         }
         return threats.Count > 0;
@@ -481,16 +486,25 @@ public sealed class ShooterAutoplayer : IInputSource
         return best;
     }
 
+    // The level's doors are found once; a door's cells are written again only when it opens or closes.
     void RefreshDoors()
     {
-        doors.Clear();
-        engine.FindAllOfType(doors);
+        if (!doorsFound)
+        {
+            doors.Clear();
+            engine.FindAllOfType(doors);
+            doorsClosed.Clear();
+            for (var i = 0; i < doors.Count; i++) doorsClosed.Add(null);
+            doorsFound = true;
+        }
         for (var i = 0; i < doors.Count; i++)
         {
             var d = doors[i];
             var locked = d.locked;
             if (locked is null) continue;
             var closed = locked.ActiveInHierarchy;
+            if (doorsClosed[i] == closed) continue;
+            doorsClosed[i] = closed;
             var c = Facing.XY(d.Transform.Position);
             var size = locked.GetComponent<Arcade.Platform.Physics2D.BoxCollider2D>()?.Size ?? Vector2.One;
             for (var x = (int)MathF.Round(c.X - size.X / 2f + 0.5f); x <= (int)MathF.Round(c.X + size.X / 2f - 0.5f); x++)

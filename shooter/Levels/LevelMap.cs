@@ -31,8 +31,14 @@ public readonly record struct CellRect(int Column, int Row, int Width, int Heigh
     public bool Contains(GridPoint p) => p.Column >= Column && p.Column < Column + Width && p.Row >= Row && p.Row < Row + Height;
 }
 
-/// <summary>The health, forward force and money of one kind of enemy in a level.</summary>
-public readonly record struct EnemyStats(float HP, float Speed, int Reward);
+/// <summary>
+/// How an enemy looks and what it is given to be within a level: the level's own kind as it stands, or a variant
+/// made from the level's numbers (see <see cref="EnemyLooks"/>).
+/// </summary>
+public enum EnemyLook { Standard, Runner, Brute, Marksman, Elite }
+
+/// <summary>The health, forward force and money of one kind of enemy in a level, with its look and size (1 the usual body).</summary>
+public readonly record struct EnemyStats(float HP, float Speed, int Reward, EnemyLook Look = EnemyLook.Standard, float Size = 1f);
 
 public sealed record PlacedEnemy(GridPoint Cell, EnemyKind Kind, EnemyStats Stats);
 

@@ -112,7 +112,8 @@ public static class LevelParser
                 "door" => new DoorEntry(Id(args, lineNumber)),
                 "spawner" => ReadSpawner(args, lineNumber),
                 "text" => args.Length > 0 ? new TextEntry(args) : throw Error(lineNumber, "the text is empty"),
-                _ => throw Error(lineNumber, $"unknown meaning \"{kind}\" (expected trigger, door, spawner or text)"),
+                "enemy" => ReadEnemy(args, lineNumber),
+                _ => throw Error(lineNumber, $"unknown meaning \"{kind}\" (expected trigger, door, spawner, enemy or text)"),
             };
             legend[symbol] = (entry, lineNumber);
         }
@@ -122,17 +123,47 @@ public static class LevelParser
                 ? id
                 : throw Error(lineNumber, $"expected a trigger number of 1 or more, found \"{value}\"");
 
+        EnemyKind ReadKind(string[] parts, int lineNumber, string what) => parts.Length == 0
+            ? throw Error(lineNumber, $"{what} needs an enemy kind (melee or rifleman)")
+            : parts[0] switch
+            {
+                "melee" => EnemyKind.Melee,
+                "rifleman" => EnemyKind.Rifleman,
+                _ => throw Error(lineNumber, $"unknown enemy kind \"{parts[0]}\" (expected melee or rifleman)"),
+            };
+
+        // The look that may follow the kind (none when the next word is not one), and the words after it.
+        static (EnemyLook? Look, string After) ReadLook(string[] parts)
+        {
+            if (parts.Length < 2) return (null, "");
+            var more = parts[1].Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+            return EnemyLooks.Parse(more[0]) is { } look ? (look, more.Length > 1 ? more[1] : "") : (null, parts[1]);
+        }
+
+        // "enemy <kind> <look> [hp N] [speed N] [reward N] [size N]": a variant made from the level's numbers, each
+        // number given overriding the look's own.
+        EnemyEntry ReadEnemy(string args, int lineNumber)
+        {
+            var parts = args.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+            var kind = ReadKind(parts, lineNumber, "an enemy");
+            var (given, rest) = ReadLook(parts);
+            var look = given ?? throw Error(lineNumber, $"an enemy needs a look after its kind ({EnemyLooks.Names})");
+            var words = Words(rest, lineNumber, "hp", "speed", "reward", "size");
+            float? hp = Number(words, "hp", lineNumber, required: false), speed = Number(words, "speed", lineNumber, required: false);
+            float? reward = Number(words, "reward", lineNumber, required: false), size = Number(words, "size", lineNumber, required: false);
+            if (hp is <= 0) throw Error(lineNumber, "hp must be above 0");
+            if (reward is { } r && r != MathF.Floor(r)) throw Error(lineNumber, "reward must be a whole number");
+            if (size is { } z && (z < 0.5f || z > 2f)) throw Error(lineNumber, "size must be from 0.5 to 2");
+            return new EnemyEntry(kind, look, hp, speed, reward is { } w ? (int)w : null, size);
+        }
+
         SpawnerEntry ReadSpawner(string args, int lineNumber)
         {
             var parts = args.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-            EnemyKind kind = parts.Length == 0 ? throw Error(lineNumber, "a spawner needs an enemy kind (melee or rifleman)")
-                : parts[0] switch
-                {
-                    "melee" => EnemyKind.Melee,
-                    "rifleman" => EnemyKind.Rifleman,
-                    _ => throw Error(lineNumber, $"unknown enemy kind \"{parts[0]}\" (expected melee or rifleman)"),
-                };
-            var words = Words(parts.Length > 1 ? parts[1] : "", lineNumber, "count", "first", "every", "trigger");
+            var kind = ReadKind(parts, lineNumber, "a spawner");
+            var (given, rest) = ReadLook(parts);
+            var look = given ?? EnemyLook.Standard;
+            var words = Words(rest, lineNumber, "count", "first", "every", "trigger");
             float countValue = Number(words, "count", lineNumber, required: true)!.Value;
             if (countValue != MathF.Floor(countValue)) throw Error(lineNumber, "count must be a whole number");
             int count = (int)countValue;
@@ -142,7 +173,7 @@ public static class LevelParser
             if (count < 1) throw Error(lineNumber, "count must be 1 or more");
             if (first < 0 || every <= 0) throw Error(lineNumber, "first must be 0 or more and every above 0");
             if (trigger is { } t && (t < 1 || t != MathF.Floor(t))) throw Error(lineNumber, "trigger must be a whole number of 1 or more");
-            return new SpawnerEntry(kind, count, first, every, trigger is { } id ? (int)id : null);
+            return new SpawnerEntry(kind, look, count, first, every, trigger is { } id ? (int)id : null);
         }
 
         // "key value key value ..." with each key once and only the allowed keys.
@@ -209,6 +240,7 @@ public static class LevelParser
                             if (!legend.TryGetValue(c, out var defined))
                                 throw Error(lineNumber, $"'{c}' at column {column + 1} is neither a fixed symbol nor in the legend");
                             if (defined.Entry is DoorEntry) tiles[row * width + column] = Tile.Door;
+                            if (defined.Entry is EnemyEntry v) enemies.Add(new PlacedEnemy(p, v.Kind, Variant(v)));
                             if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<GridPoint>();
                             list.Add(p);
                             break;
@@ -237,7 +269,7 @@ public static class LevelParser
                         break;
                     case SpawnerEntry s:
                         foreach (var p in at)
-                            spawners.Add(new Spawner(p, s.Trigger, s.Kind, s.Kind == EnemyKind.Melee ? melee.Value : rifleman.Value, s.Count, s.First, s.Every));
+                            spawners.Add(new Spawner(p, s.Trigger, s.Kind, EnemyLooks.Of(s.Look, s.Kind == EnemyKind.Melee ? melee.Value : rifleman.Value), s.Count, s.First, s.Every));
                         break;
                     case TextEntry x:
                         foreach (var p in at) hints.Add(new Hint(p, x.Text));
@@ -269,6 +301,12 @@ public static class LevelParser
                 Spawners = spawners.OrderBy(s => s.Cell.Row).ThenBy(s => s.Cell.Column).ToList(),
                 Hints = hints.OrderBy(h => h.Cell.Row).ThenBy(h => h.Cell.Column).ToList(),
             };
+        }
+
+        EnemyStats Variant(EnemyEntry v)
+        {
+            var made = EnemyLooks.Of(v.Look, v.Kind == EnemyKind.Melee ? melee!.Value : rifleman!.Value);
+            return made with { HP = v.HP ?? made.HP, Speed = v.Speed ?? made.Speed, Reward = v.Reward ?? made.Reward, Size = v.Size ?? made.Size };
         }
 
         // Everything one can stand on must be enclosed, or the player walks off the level.
@@ -326,6 +364,7 @@ public static class LevelParser
     abstract record LegendEntry;
     sealed record TriggerEntry(int Id) : LegendEntry;
     sealed record DoorEntry(int Trigger) : LegendEntry;
-    sealed record SpawnerEntry(EnemyKind Kind, int Count, float First, float Every, int? Trigger) : LegendEntry;
+    sealed record SpawnerEntry(EnemyKind Kind, EnemyLook Look, int Count, float First, float Every, int? Trigger) : LegendEntry;
+    sealed record EnemyEntry(EnemyKind Kind, EnemyLook Look, float? HP, float? Speed, int? Reward, float? Size) : LegendEntry;
     sealed record TextEntry(string Text) : LegendEntry;
 }

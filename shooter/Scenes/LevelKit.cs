@@ -78,6 +78,15 @@ public sealed class LevelKit
     /// <summary>A floor tile of the level's theme on one cell.</summary>
     public SpriteRenderer FloorTile(Vector2 at) => Tile("Floor", at, ShooterArt.Floor(Level), SceneLayers.Floor);
 
+    /// <summary>A flat prop on one floor cell, under everything that stands there.</summary>
+    public SpriteRenderer FloorProp(Vector2 at, Prop prop, float angle)
+    {
+        var r = Tile("Prop", at, ShooterArt.FloorProp(prop), SceneLayers.Decals);
+        r.Transform.Rotation = Core.Facing.Z(angle);
+        r.SortingOrder = -1;
+        return r;
+    }
+
     /// <summary>A wall tile's look on one cell (the colliders are separate boxes).</summary>
     public SpriteRenderer WallTile(Vector2 at) => Tile("WallTile", at, ShooterArt.Wall(Level), SceneLayers.Walls2D);
 

@@ -34,7 +34,7 @@ public static class LevelPlans
         return plan;
     }
 
-    static EnemyDesign Design(EnemyKind kind, EnemyStats stats) => new(stats.HP, stats.Speed, stats.Reward, kind == EnemyKind.Rifleman);
+    static EnemyDesign Design(EnemyKind kind, EnemyStats stats) => new(stats.HP, stats.Speed, stats.Reward, kind == EnemyKind.Rifleman, stats.Look, stats.Size);
 
     static string Id(int trigger) => trigger.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -18,6 +18,7 @@ public static class LevelScene
                 if (plan.Walls[x, y]) kit.WallTile(new Vector2(x, y));
             }
         foreach (var (center, size) in plan.WallBoxes.Count > 0 ? plan.WallBoxes : WallRuns(plan)) kit.Wall(center, size);
+        foreach (var (at, prop, angle) in LevelProps.Places(plan)) kit.FloorProp(at, prop, angle);
 
         var triggers = new Dictionary<string, SceneObject>();
         foreach (var t in plan.Triggers) triggers[t.Id] = kit.Trigger(t.Center, t.Size, "Trigger " + t.Id);

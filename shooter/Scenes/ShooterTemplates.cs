@@ -7,6 +7,7 @@ using Arcade.Platform.Rendering;
 using Shooter.Art;
 using Shooter.Enemies;
 using Shooter.LevelObjects;
+using Shooter.Levels;
 using Shooter.Weapons;
 
 namespace Shooter.Scenes;
@@ -68,14 +69,17 @@ public sealed class ShooterTemplates
     public SceneObject Enemy(EnemyDesign kind)
     {
         if (enemies.TryGetValue(kind, out var t)) return t;
-        t = SceneObject.CreateTemplate(kind.Rifleman ? "Rifleman" : "Melee");
+        var name = kind.Rifleman ? "Rifleman" : "Melee";
+        t = SceneObject.CreateTemplate(kind.Look == EnemyLook.Standard ? name : $"{name} {kind.Look}");
         t.Tag = "Enemy";
+        // The body, its collider with it, grows or shrinks with the variant.
+        if (kind.Size != 1f) t.Transform.LocalScale = new Vector3(kind.Size, kind.Size, 1f);
         t.Layer = SceneLayers.Enemies;
         var body = Body(t);
         t.AddComponent<CircleCollider2D>().Radius = CharacterRadius;
         Voice(t);
         var who = kind.Rifleman ? Character.Rifleman : Character.Melee;
-        Sprite(t, ShooterArt.Character(who), SceneLayers.Actors);
+        Sprite(t, ShooterArt.Character(who), SceneLayers.Actors).Color = LookTint(kind.Look);
         var flash = SceneObject.CreateTemplate("HitFlash");
         flash.Transform.SetParent(t.Transform, false);
         var flashLook = Sprite(flash, ShooterArt.HitFlash(who), SceneLayers.Actors, 1);
@@ -101,9 +105,22 @@ public sealed class ShooterTemplates
         e.BloodDead = BloodDead;
         e.BloodParticle = BloodParticle;
         e.Explosion = Explosion;
+        // A marksman is back in the fight sooner; an elite fires longer bursts.
+        if (kind.Look == EnemyLook.Marksman) e.Reload = 0.6f;
+        if (kind.Look == EnemyLook.Elite) e.Magazine = e.curMagazine = 8;
         enemies[kind] = t;
         return t;
     }
+
+    /// <summary>The tint over the character's own colours that tells a variant at a glance.</summary>
+    public static Color LookTint(EnemyLook look) => look switch
+    {
+        EnemyLook.Runner => new Color(1f, 0.88f, 0.45f, 1f),
+        EnemyLook.Brute => new Color(0.72f, 0.5f, 0.45f, 1f),
+        EnemyLook.Marksman => new Color(0.6f, 0.8f, 1f, 1f),
+        EnemyLook.Elite => new Color(0.85f, 0.55f, 1f, 1f),
+        _ => Color.White,
+    };
 
     /// <summary>The audio source of a thing in the level: heard from its side of the screen.</summary>
     public static AudioSource Voice(SceneObject o)

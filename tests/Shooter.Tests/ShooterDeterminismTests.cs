@@ -10,7 +10,7 @@ namespace Shooter.Tests;
 /// <summary>A fixed seed and the built-in player give the same shooter run every time, down to every enemy's place.</summary>
 public class ShooterDeterminismTests
 {
-    const ulong GoldenHash = 0x31EC1EBE180B570FUL;
+    const ulong GoldenHash = 0x8DE0276E515D732BUL;
 
     [Fact]
     public void A_seeded_run_from_the_menu_ends_in_the_golden_state()

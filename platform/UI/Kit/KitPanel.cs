@@ -39,14 +39,14 @@ public sealed class KitPanel
 
     /// <summary>Opens a panel of <paramref name="rows"/> rows on a canvas of the given design size.</summary>
     /// <remarks>A <paramref name="minHeight"/> taller than the rows need (to cover what a game draws under the
-    /// panel) centres the rows in the card.</remarks>
-    public static KitPanel Open(Transform canvas, string name, string title, int rows, Vector2 designSize, KitStyle style, float width = 620, float minHeight = 0)
+    /// panel) centres the rows in the card; <paramref name="extraHeight"/> makes room for rows of their own height.</remarks>
+    public static KitPanel Open(Transform canvas, string name, string title, int rows, Vector2 designSize, KitStyle style, float width = 620, float minHeight = 0, float extraHeight = 0)
     {
         var root = UiObjects.Stretched(canvas, name);
         UiObjects.AddImage(root, style.Dim, null, raycastTarget: true);
         root.AddComponent<ModalScope>();
         width = MathF.Min(width, designSize.X - 24);
-        float needed = HeightFor(style, rows);
+        float needed = HeightFor(style, rows) + extraHeight;
         float height = MathF.Min(MathF.Max(needed, minHeight), designSize.Y - 16);
         var edge = UiObjects.Placed(root.Transform, "Edge", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width + 4, height + 4));
         UiObjects.AddImage(edge.Object, style.CardEdge, null, raycastTarget: false);
@@ -59,10 +59,13 @@ public sealed class KitPanel
     }
 
     /// <summary>The rectangle of the next row (full width), moved past.</summary>
-    public RectTransform NextRow(string name)
+    public RectTransform NextRow(string name) => NextRow(name, Style.RowHeight, Style.RowGap);
+
+    /// <summary>A row of its own height (a line of small print), followed by the given gap.</summary>
+    public RectTransform NextRow(string name, float height, float gap)
     {
-        var rect = UiObjects.Placed(Card.Transform, name, new Vector2(0.5f, 0.5f), new Vector2(0, next - Style.RowHeight / 2f), new Vector2(RowWidth, Style.RowHeight));
-        next -= Style.RowHeight + Style.RowGap;
+        var rect = UiObjects.Placed(Card.Transform, name, new Vector2(0.5f, 0.5f), new Vector2(0, next - height / 2f), new Vector2(RowWidth, height));
+        next -= height + gap;
         return rect;
     }
 
@@ -75,10 +78,10 @@ public sealed class KitPanel
     /// <summary>An on/off switch whose label says its state.</summary>
     public Button Toggle(string label, Func<bool> isOn, Action<bool> set) => Remember(KitToggle.Add(NextRow("tgl_" + label).Object, label, isOn, set, Style));
 
-    /// <summary>A line of text (no control).</summary>
-    public Text Line(string content, bool dim = false, TextAlign align = TextAlign.Center, float? size = null)
+    /// <summary>A line of text (no control); a <paramref name="height"/> packs lines of small print close.</summary>
+    public Text Line(string content, bool dim = false, TextAlign align = TextAlign.Center, float? size = null, float? height = null)
     {
-        var row = NextRow("txt_Line");
+        var row = height is { } h ? NextRow("txt_Line", h, 0f) : NextRow("txt_Line");
         return KitText.Outlined(UiObjects.AddText(row.Object, content, size ?? Style.FontSize, dim ? Style.TextDim : Style.Text, align), Style);
     }
 

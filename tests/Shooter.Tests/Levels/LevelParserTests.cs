@@ -164,7 +164,57 @@ public class LevelParserTests
         { Header + "legend:\nS = spawner melee count 2.5 first 0 every 1\n", "count must be a whole number", 6 },
         { Header + "legend:\nS = spawner melee count 2 first 0\n", "\"every\" is missing", 6 },
         { Header + "legend:\nS = spawner melee count 2 first 0 every 1 trigger 1.5\n", "trigger must be a whole number of 1 or more", 6 },
+        { Header + "legend:\nb = enemy melee\n", "an enemy needs a look after its kind", 6 },
+        { Header + "legend:\nb = enemy melee giant\n", "an enemy needs a look after its kind", 6 },
+        { Header + "legend:\nb = enemy ogre brute\n", "unknown enemy kind \"ogre\"", 6 },
+        { Header + "legend:\nb = enemy melee brute size 3\n", "size must be from 0.5 to 2", 6 },
+        { Header + "legend:\nb = enemy melee brute hp 0\n", "hp must be above 0", 6 },
+        { Header + "legend:\nb = enemy melee brute armour 2\n", "unknown word \"armour\"", 6 },
+        { Header + "legend:\nS = spawner melee giant count 1 first 0 every 1\n", "expected pairs of a word and a number", 6 },
     };
+
+    [Fact]
+    public void Enemy_variants_are_made_from_the_level_numbers_and_a_given_number_wins()
+    {
+        var map = Parse(Header + """
+            legend:
+            u = enemy melee runner
+            b = enemy melee brute hp 33 size 1.1
+            k = enemy rifleman marksman
+            E = enemy rifleman elite
+            S = spawner melee runner count 2 first 0 every 1
+
+            map:
+            #######
+            #@ubkE#
+            #S...X#
+            #######
+            """);
+        // The level's melee: hp 30 speed 1.5 reward 5; rifleman: hp 20 speed 1 reward 8.
+        Assert.Equal(
+            [
+                new EnemyStats(18, 1.5f, 5, EnemyLook.Runner, 0.85f),
+                new EnemyStats(33, 1.125f, 8, EnemyLook.Brute, 1.1f),
+                new EnemyStats(16, 1, 8, EnemyLook.Marksman, 0.9f),
+                new EnemyStats(80, 0.8f, 40, EnemyLook.Elite, 1.45f),
+            ],
+            map.Enemies.Select(e => e.Stats));
+        Assert.Equal([EnemyKind.Melee, EnemyKind.Melee, EnemyKind.Rifleman, EnemyKind.Rifleman], map.Enemies.Select(e => e.Kind));
+        Assert.Equal(new EnemyStats(18, 1.5f, 5, EnemyLook.Runner, 0.85f), Assert.Single(map.Spawners).Stats);
+    }
+
+    [Fact]
+    public void Variants_other_than_the_elite_stay_within_the_level_numbers()
+    {
+        var level = new EnemyStats(85, 2, 15);
+        foreach (var look in new[] { EnemyLook.Standard, EnemyLook.Runner, EnemyLook.Brute, EnemyLook.Marksman })
+        {
+            var v = EnemyLooks.Of(look, level);
+            Assert.True(v.HP <= level.HP && v.Speed <= level.Speed && v.HP > 0 && v.Speed > 0, $"{look}: {v}");
+        }
+        var elite = EnemyLooks.Of(EnemyLook.Elite, level);
+        Assert.True(elite.HP > 3 * level.HP && elite.Size > 1.3f, $"elite: {elite}");
+    }
 
     [Theory]
     [MemberData(nameof(BadMaps))]

@@ -62,4 +62,22 @@ public class ShippedLevelTests
         Assert.Throws<ArgumentOutOfRangeException>(() => ShooterLevels.Load(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => ShooterLevels.Load(7));
     }
+
+    [Fact]
+    public void Each_level_after_the_first_mixes_variants_in_and_levels_3_and_6_close_with_an_elite_by_the_exit()
+    {
+        foreach (var map in ShooterLevels.All())
+        {
+            var looks = map.Enemies.Select(e => e.Stats.Look).Concat(map.Spawners.Select(s => s.Stats.Look)).ToHashSet();
+            if (map.Number > 1) Assert.True(looks.Count >= 2, $"level {map.Number} has one look only");
+            var elites = map.Enemies.Where(e => e.Stats.Look == EnemyLook.Elite).ToList();
+            if (map.Number is 3 or 6)
+            {
+                var elite = Assert.Single(elites);
+                var d = System.Numerics.Vector2.Distance(map.Centre(elite.Cell), map.Centre(map.Exit));
+                Assert.True(d < 6f, $"level {map.Number}: the elite stands {d:0.0} from the exit");
+            }
+            else Assert.Empty(elites);
+        }
+    }
 }
