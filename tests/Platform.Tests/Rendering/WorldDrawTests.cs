@@ -210,7 +210,8 @@ public class WorldDrawTests
             Interlocked.Increment(ref paints);
             mayPaint.Wait();
             return new Rgba32[16];
-        }) { ShownOncePainted = true };
+        })
+        { ShownOncePainted = true };
         new SceneObject("backdrop").AddComponent<SpriteRenderer>().Sprite = new Sprite(backdrop);
         SpriteAt("front", "Front", 0);
         float? Alpha() => host.DrawList.World.Where(c => c.Texture == backdrop).Select(c => (float?)c.Color.A).SingleOrDefault();
