@@ -21,6 +21,9 @@ public sealed class MeshCache
 
     readonly Dictionary<long, Entry> entries = new();
     readonly List<long> releasable = new();
+    // Entries of released copies, used again: a mesh that comes back into view (an effect, a car of the
+    // shop) is uploaded again without allocating.
+    readonly Stack<Entry> spare = new();
     long frame;
 
     /// <summary>Number of mesh parts held on the GPU.</summary>
@@ -35,8 +38,10 @@ public sealed class MeshCache
             if (frame - entry.LastUsedFrame > TextureCache.UnusedFramesBeforeRelease) releasable.Add(key);
         foreach (var key in releasable)
         {
-            Raylib.UnloadMesh(entries[key].Gpu);
+            var entry = entries[key];
+            Raylib.UnloadMesh(entry.Gpu);
             entries.Remove(key);
+            spare.Push(entry);
         }
         releasable.Clear();
     }
@@ -47,7 +52,9 @@ public sealed class MeshCache
         var key = ((long)mesh.Id << 32) | (uint)part;
         if (!entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry { Gpu = Upload(mesh, part), Version = mesh.Version };
+            entry = spare.Count > 0 ? spare.Pop() : new Entry();
+            entry.Gpu = Upload(mesh, part);
+            entry.Version = mesh.Version;
             entries.Add(key, entry);
         }
         else if (entry.Version != mesh.Version)

@@ -37,6 +37,8 @@ public sealed class RaylibAudio : IDisposable
     const double FadeInSeconds = 1.5;
 
     readonly Dictionary<int, LoopVoice> loops = new();
+    // Voices of stopped loops, used again: a siren or a skid that starts and stops all race long allocates nothing.
+    readonly Stack<LoopVoice> spareLoops = new();
     readonly float[] musicBuffer = new float[MusicBufferFrames];
 
     /// <summary>A player that logs to the engine log; nothing is opened yet.</summary>
@@ -133,7 +135,7 @@ public sealed class RaylibAudio : IDisposable
         if (!Enabled || clip.Samples.Length == 0) return;
         if (!loops.TryGetValue(voice, out var loop))
         {
-            loop = new LoopVoice();
+            loop = spareLoops.Count > 0 ? spareLoops.Pop() : new LoopVoice();
             loops.Add(voice, loop);
         }
         if (!ReferenceEquals(loop.Clip, clip))
@@ -182,6 +184,7 @@ public sealed class RaylibAudio : IDisposable
     {
         if (!Enabled || !loops.Remove(voice, out var loop)) return;
         UnloadStream(loop);
+        spareLoops.Push(loop);
     }
 
     /// <summary>Keeps every looping voice fed; call once per frame.</summary>

@@ -24,6 +24,8 @@ public sealed class TextureCache
 
     readonly Dictionary<int, Entry> entries = new();
     readonly List<int> releasable = new();
+    // Entries of released copies, used again: a texture that comes back into view is uploaded again without allocating.
+    readonly Stack<Entry> spare = new();
     long frame;
 
     /// <summary>Number of textures held on the GPU.</summary>
@@ -38,8 +40,10 @@ public sealed class TextureCache
             if (frame - entry.LastUsedFrame > UnusedFramesBeforeRelease) releasable.Add(id);
         foreach (var id in releasable)
         {
-            Raylib.UnloadTexture(entries[id].Gpu);
+            var entry = entries[id];
+            Raylib.UnloadTexture(entry.Gpu);
             entries.Remove(id);
+            spare.Push(entry);
         }
         releasable.Clear();
     }
@@ -49,7 +53,10 @@ public sealed class TextureCache
     {
         if (!entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = !texture.Smooth };
+            entry = spare.Count > 0 ? spare.Pop() : new Entry();
+            entry.Gpu = Upload(texture);
+            entry.Version = texture.Version;
+            entry.Smooth = !texture.Smooth;
             entries.Add(texture.Id, entry);
         }
         else if (entry.Version != texture.Version)

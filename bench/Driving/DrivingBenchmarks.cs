@@ -21,6 +21,9 @@ internal static class DrivingBenchmarks
             case "driving-long-race":
                 LongRace();
                 return true;
+            case "driving-race-alloc":
+                exitCode = RaceAllocation.Run();
+                return true;
             case "driving-crowd":
                 Crowd();
                 return true;

@@ -29,7 +29,12 @@ public sealed class CarSeparation : IComponentSystem<OzkCar>, IFrameService
     readonly List<Entry> cars = new(128);
     readonly Stack<Entry> spare = new(128);
 
-    CarSeparation(Engine engine) => this.engine = engine;
+    CarSeparation(Engine engine)
+    {
+        this.engine = engine;
+        // A crowded race's cars have their entries before it starts: a new most-cars-at-once allocates nothing.
+        for (var i = 0; i < 32; i++) spare.Push(new Entry());
+    }
 
     /// <summary>The separation of an engine's cars, installed on first use.</summary>
     public static CarSeparation Of(Engine engine) => engine.Module(e => new CarSeparation(e));

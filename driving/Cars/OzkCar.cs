@@ -16,7 +16,7 @@ namespace Vantorell.Cars;
 /// toward the player and away from obstacles (a chaser); leans, drifts, spins its wheels, flashes after a
 /// hit, damages the cars it touches and dies when its health runs out.
 /// </summary>
-public sealed class OzkCar : Component, ITriggerListener3D
+public sealed class OzkCar : Component, ITriggerListener3D, IReusedCopy
 {
     /// <summary>The race controller, found again whenever the one held was destroyed.</summary>
     public static OzkGameController? gameController;
@@ -68,6 +68,19 @@ public sealed class OzkCar : Component, ITriggerListener3D
 
     AnimationStatePlayer States => states ??= Object.RequireComponent<AnimationStatePlayer>();
 
+    // Made ready with the car (a pooled car while it rests), not at its first hit or wreck in a race: the body
+    // that flashes takes its own materials.
+    protected override void OnCreate()
+    {
+        // Room under the body for the wheels a wreck hangs on it.
+        chassis?.Transform.ReserveChildren(chassis.Transform.ChildCount + wheels.Length);
+        PrepareCall(nameof(Die));
+        if (Object.GetComponentInChildren<MeshRenderer>() is not { } renderer) return;
+        flashRenderer = renderer;
+        flashLookedUp = true;
+        _ = renderer.Materials;
+    }
+
     protected override void OnStart()
     {
         thisTransform = Object;
@@ -110,6 +123,21 @@ public sealed class OzkCar : Component, ITriggerListener3D
         if (hurtDelayCount > 0 && health > 0)
         {
             hurtDelayCount -= dt;
+            Flash();
+        }
+    }
+
+    /// <summary>
+    /// A pooled car raced again starts as a fresh copy would: with its template's health, speed and angles
+    /// (the chase's ramp raises the template's speed as the race goes on), unhurt.
+    /// </summary>
+    public void OnReused()
+    {
+        if (CopyRecycler.TemplateOf(Object)?.GetComponent<OzkCar>() is { } template)
+            (health, speed, driftAngle, leanAngle) = (template.health, template.speed, template.driftAngle, template.leanAngle);
+        if (hurtDelayCount > 0)
+        {
+            hurtDelayCount = 0;
             Flash();
         }
     }
@@ -282,7 +310,15 @@ public sealed class OzkCar : Component, ITriggerListener3D
         }
     }
 
-    static readonly Dictionary<float, string> healthTexts = new();
+    static readonly Dictionary<float, string> healthTexts = HealthTextsAhead();
+
+    // Health moves in half points (damage 1 to 2, repairs 3): the texts of a race's usual values are made at once.
+    static Dictionary<float, string> HealthTextsAhead()
+    {
+        var texts = new Dictionary<float, string>(256);
+        for (var half = -20; half <= 120; half++) texts[half * 0.5f] = (half * 0.5f).ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 
     /// <summary>Health as a plain decimal without trailing zeros, each value's text made once (a race meets few values).</summary>
     static string HealthText(float value)

@@ -6,13 +6,12 @@ namespace Vantorell.Scenes;
 
 /// <summary>
 /// Resting copies made with the race scene for what the race makes and removes all the time: obstacles,
-/// scenery, pickups and the effects they and the cars leave, so that a race allocates nothing for them.
-/// The chasers are copied as they come: a wrecked car keeps too much of its wreck to race again.
+/// scenery, pickups, chasers and the effects they and the cars leave, so that a race allocates nothing for them.
 /// </summary>
 internal static class RacePools
 {
     // About what lives at once in a long race, per template (seen in the thirty-minute bench).
-    const int ObstacleCopies = 30, PickupCopies = 24, EffectCopies = 10;
+    const int ObstacleCopies = 30, PickupCopies = 24, ChaserCopies = 6, EffectCopies = 10;
 
     public static void Fill(OzkSpawnAroundObject.SpawnGroup[] groups)
     {
@@ -21,8 +20,9 @@ internal static class RacePools
             foreach (var template in groups[g].spawnObjects)
             {
                 if (template is null) continue;
-                var isCar = template.GetComponent<OzkCar>() is not null;
-                if (!isCar && filled.Add(template)) CopyRecycler.Fill(template, template.GetComponent<OzkItem>() is not null ? PickupCopies : ObstacleCopies);
+                var copies = template.GetComponent<OzkCar>() is not null ? ChaserCopies
+                    : template.GetComponent<OzkItem>() is not null ? PickupCopies : ObstacleCopies;
+                if (filled.Add(template)) CopyRecycler.Fill(template, copies);
                 foreach (var effect in EffectsOf(template))
                     if (effect is not null && filled.Add(effect)) CopyRecycler.Fill(effect, EffectCopies);
             }

@@ -5,6 +5,7 @@ using Arcade.Platform.Audio;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.Rendering3D;
+using Arcade.Platform.UI;
 using Vantorell.Audio;
 using Vantorell.Cars;
 using Vantorell.Race;
@@ -37,6 +38,9 @@ public static class RaceScene
         CarSeparation.Of(engine);
         // Room for every contact a crowded race has at once, so no physics step grows it.
         engine.Physics3D.ReserveTriggerPairs(1024);
+        // The score's texts as far as this race is likely to climb, so a new figure makes no text in play.
+        var best = engine.Prefs.GetInt(DrivingGame.RaceName + "HighScore", 0);
+        NumberText.Plain.MakeAhead(Math.Min(100_000, 2 * best + 5000));
 
         var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
         light.Transform.Rotation = MathUtil.FromEuler(new Vector3(55f, -35f, 0f));
@@ -98,6 +102,13 @@ public static class RaceScene
         takedowns.popup = screens.TakedownPopup;
         takedowns.counter = screens.TakedownCounter;
         controllerObject.AddComponent<ShowShopOnStart>();
+
+        // What the pickups and the wrecked player car call on the controller by name is made ready now, not at
+        // the first of each in a race.
+        foreach (var group in spawner.spawnGroups)
+            foreach (var template in group.spawnObjects)
+                if (template?.GetComponent<OzkItem>() is { touchFunction.Length: > 0 } item) controllerObject.PrepareMessage(item.touchFunction);
+        controllerObject.PrepareMessage(nameof(OzkGameController.GameOver));
     }
 
     static SceneObject[] Chasers(SceneObject hit)

@@ -32,6 +32,7 @@ internal static class RaceScreens
         multiplier.controller = controller;
         multiplier.badge = badge;
         multiplier.label = badgeText;
+        multiplier.expectedFactor = (int)SpawnCatalog.MultiplierFactor;
         badge.SetActive(false);
 
         var health = Rect(game.Transform, "Health", TopLeft, new Vector2(170, -118), new Vector2(300, 34));

@@ -25,12 +25,15 @@ internal static class SpawnCatalog
         ];
     }
 
+    /// <summary>What the double-score badge gives.</summary>
+    public const float MultiplierFactor = 2f;
+
     /// <summary>Score pickups come most often; repairs and the double-score badge now and then.</summary>
     public static SceneObject[] Pickups(SceneObject scoreEffect, SceneObject healthEffect, SceneObject multiplierEffect)
     {
         var coin = Pickup("Coin", OzkModels.Coin, "ChangeScore", 100f, scoreEffect);
         var repair = Pickup("Repair", OzkModels.Health, "ChangeHealth", 3f, healthEffect);
-        var multiplier = Pickup("Multiplier", OzkModels.Multiplier, "SetScoreMultiplier", 2f, multiplierEffect);
+        var multiplier = Pickup("Multiplier", OzkModels.Multiplier, "SetScoreMultiplier", MultiplierFactor, multiplierEffect);
         return [coin, coin, repair, coin, multiplier, coin, repair];
     }
 

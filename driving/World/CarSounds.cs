@@ -24,13 +24,18 @@ public sealed class CarSounds : Component
     AnimationStatePlayer? states;
     AudioSource? engine, skid, siren;
 
+    // Made with the car (a pooled car while it rests), so that a race adds no source.
+    protected override void OnCreate()
+    {
+        engine = Loop(engineLoop, engineVolume);
+        skid = Loop(skidLoop, 0f);
+        siren = Loop(sirenLoop, sirenVolume);
+    }
+
     protected override void OnStart()
     {
         car = GetComponent<OzkCar>();
         states = GetComponent<AnimationStatePlayer>();
-        engine = Loop(engineLoop, engineVolume);
-        skid = Loop(skidLoop, 0f);
-        siren = Loop(sirenLoop, sirenVolume);
     }
 
     AudioSource? Loop(AudioClip? clip, float volume)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Arcade.Platform;
 using Arcade.Platform.UI;
@@ -13,9 +14,16 @@ public sealed class MultiplierBadge : Component
     public SceneObject? badge;
     public Text? label;
 
-    // The texts of one factor, by whole seconds left, made when the factor first shows.
-    readonly string[] texts = new string[(int)OzkGameController.MultiplierSeconds + 2];
-    int textsFactor;
+    /// <summary>The factor the race's pickups give, whose texts are made with the badge rather than at its first show.</summary>
+    public int expectedFactor;
+
+    // The texts of a factor, by whole seconds left, made the first time the factor shows in the run.
+    static readonly ConcurrentDictionary<int, string[]> textsByFactor = new();
+
+    protected override void OnCreate()
+    {
+        if (expectedFactor > 1) Text(expectedFactor, 0);
+    }
 
     protected override void OnFrame()
     {
@@ -27,14 +35,14 @@ public sealed class MultiplierBadge : Component
         label.Content = Text(controller.scoreMultiplier, (int)MathF.Ceiling(left));
     }
 
-    string Text(int factor, int seconds)
+    static string Text(int factor, int seconds)
     {
-        if (factor != textsFactor)
+        var texts = textsByFactor.GetOrAdd(factor, static f =>
         {
-            Array.Clear(texts);
-            textsFactor = factor;
-        }
-        seconds = Math.Clamp(seconds, 0, texts.Length - 1);
-        return texts[seconds] ??= string.Create(CultureInfo.InvariantCulture, $"x{factor}  {seconds} s");
+            var made = new string[(int)OzkGameController.MultiplierSeconds + 2];
+            for (var s = 0; s < made.Length; s++) made[s] = string.Create(CultureInfo.InvariantCulture, $"x{f}  {s} s");
+            return made;
+        });
+        return texts[Math.Clamp(seconds, 0, texts.Length - 1)];
     }
 }

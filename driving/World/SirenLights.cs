@@ -19,9 +19,16 @@ public sealed class SirenLights : Component
     MeshRenderer? body;
     float phase;
 
-    protected override void OnStart()
+    // The lamps take their own materials with the car, not in its first frame of a race.
+    protected override void OnCreate()
     {
         body = GetComponent<MeshRenderer>();
+        _ = body?.Materials;
+    }
+
+    protected override void OnStart()
+    {
+        body ??= GetComponent<MeshRenderer>();
         // Each car starts at its own point of the cycle, so a pack of chasers does not blink as one.
         phase = Random.Range(0f, period * 2f);
     }

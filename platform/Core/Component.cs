@@ -109,6 +109,12 @@ public abstract class Component
     /// <summary>Calls the named method after a delay, then every interval, until the object is destroyed.</summary>
     public void ScheduleRepeating(string methodName, float delay, float interval) => Engine.Schedules.Add(this, methodName, delay, interval);
 
+    /// <summary>
+    /// Readies the calls by name of this kind of component's operation (a schedule, a message with a number)
+    /// ahead of play, so that the first one in play compiles nothing.
+    /// </summary>
+    public void PrepareCall(string methodName) => MethodCache.Prepare(GetType(), methodName);
+
     /// <summary>Cancels the schedules of this component of that name, or all of them when null.</summary>
     public void CancelSchedule(string? methodName = null) => Engine.Schedules.Cancel(this, methodName);
 

@@ -12,6 +12,7 @@ internal sealed class Lifecycle
     readonly List<Component> frameList = new(), lateList = new(), physicsList = new(), guiList = new();
     readonly List<Component> pendingStarts = new();
     readonly List<Component> pendingCreates = new();
+    readonly List<SceneObject> pendingAtRest = new();
     readonly List<Component> scratch = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<(SceneObject Obj, double Due)> delayedDestroys = new();
@@ -45,6 +46,32 @@ internal sealed class Lifecycle
         pendingCreates.Clear();
         foreach (var c in batch)
             if (!c.Created && !c.Destroyed && c.Object.ActiveInHierarchy) Create(c);
+        var resting = pendingAtRest.ToArray();
+        pendingAtRest.Clear();
+        foreach (var obj in resting) CreateAtRest(obj);
+    }
+
+    /// <summary>
+    /// Runs the creation steps of an inactive object's components now (after the build, when one is under
+    /// way), so that activating it later only enables them: a pool's resting copies are made whole ahead.
+    /// </summary>
+    public void CreateAtRest(SceneObject obj)
+    {
+        if (deferDepth > 0)
+        {
+            pendingAtRest.Add(obj);
+            return;
+        }
+        if (obj.IsDestroyed || obj.ActiveInHierarchy) return;
+        var list = obj.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Created || c.Destroyed) continue;
+            c.Created = true;
+            Call(c, Moment.Create);
+        }
+        for (var i = 0; i < obj.Transform.ChildCount; i++) CreateAtRest(obj.Transform.GetChild(i).Object);
     }
 
     void Create(Component c)
@@ -234,6 +261,13 @@ internal sealed class Lifecycle
     public void Renew(SceneObject obj)
     {
         if (obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Name}' is active: only an inactive object can be renewed");
+        RenewTree(obj);
+        obj.Transform.MoveToLastSibling();
+    }
+
+    // The children keep their order among themselves: only the renewed object goes last among its siblings.
+    void RenewTree(SceneObject obj)
+    {
         obj.Sequence = NextSequence();
         var objects = engine.Scenes.Active.objects;
         if (objects.Remove(obj)) objects.Add(obj);
@@ -245,8 +279,7 @@ internal sealed class Lifecycle
             MoveLast(physicsList, c);
             MoveLast(guiList, c);
         }
-        obj.Transform.MoveToLastSibling();
-        for (var i = 0; i < obj.Transform.ChildCount; i++) Renew(obj.Transform.GetChild(i).Object);
+        for (var i = 0; i < obj.Transform.ChildCount; i++) RenewTree(obj.Transform.GetChild(i).Object);
     }
 
     static void MoveLast(List<Component> list, Component c)

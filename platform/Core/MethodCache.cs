@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Arcade.Platform;
@@ -10,6 +11,8 @@ static class MethodCache
     const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly ConcurrentDictionary<(Type, Moment), bool> overrides = new();
     static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> byName = new();
+    static readonly ConcurrentDictionary<(Type, string), FloatCall[]> floatCalls = new();
+    static readonly ConcurrentDictionary<(Type, string), Action<Component>?> actions = new();
 
     static readonly Dictionary<Moment, string> momentMethods = new()
     {
@@ -44,17 +47,25 @@ static class MethodCache
         throw new MissingMethodException($"{c.GetType().Name} has no routine '{name}'");
     }
 
-    /// <summary>A call of the parameterless operation; one that returns an enumerator starts as a routine.</summary>
-    public static Action? Action(Component c, string name)
+    /// <summary>
+    /// A call of the parameterless operation on any component of the type, made once per type and name (so a
+    /// schedule allocates nothing for it); one that returns an enumerator starts as a routine.
+    /// </summary>
+    public static Action<Component>? Action(Type type, string name) => actions.GetOrAdd((type, name), static key =>
     {
-        foreach (var m in Named(c.GetType(), name))
+        foreach (var m in Named(key.Item1, key.Item2))
         {
             if (m.GetParameters().Length != 0) continue;
-            if (m.ReturnType == typeof(void)) return (Action)m.CreateDelegate(typeof(Action), c);
-            return () => Run(c, m, null, name);
+            if (m.ReturnType == typeof(void))
+            {
+                var component = Expression.Parameter(typeof(Component));
+                return Expression.Lambda<Action<Component>>(Expression.Call(Expression.Convert(component, m.DeclaringType!), m), component).Compile();
+            }
+            var name = key.Item2;
+            return c => Run(c, m, null, name);
         }
         return null;
-    }
+    });
 
     /// <summary>Invokes an operation found by name; a routine (an enumerator) is started on its component.</summary>
     static void Run(Component c, MethodInfo m, object?[]? args, string name)
@@ -88,6 +99,70 @@ static class MethodCache
             }
         }
         if (!called) obj.Engine.Log.Warning($"call '{name}' on '{obj.Name}' reached no component");
+    }
+
+    /// <summary>
+    /// <see cref="Send(SceneObject, string, object?)"/> with a float, through calls compiled once per kind of
+    /// component and operation: the same operations are reached, with the same rounding to an int.
+    /// </summary>
+    public static void Send(SceneObject obj, string name, float argument)
+    {
+        var called = false;
+        var list = obj.components;
+        // Components added by a call are not reached in this one, as with a copy of the list.
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Destroyed) continue;
+            foreach (var call in FloatCalls(c.GetType(), name))
+            {
+                if (!call.Takes) continue;
+                called = true;
+                try
+                {
+                    if (call.Typed is { } typed) typed(c, argument);
+                    else Run(c, call.Method, call.Parameter is { } p && TryConvert(argument, p, out var converted) ? [converted] : null, name);
+                }
+                catch (Exception e) { obj.Engine.ReportError(c, $"call {name}", e); }
+                break;
+            }
+        }
+        if (!called) obj.Engine.Log.Warning($"call '{name}' on '{obj.Name}' reached no component");
+    }
+
+    /// <summary>
+    /// An operation a float can reach: one that returns nothing and takes a float, an int or nothing is compiled;
+    /// any other (a routine) is called by reflection.
+    /// </summary>
+    sealed record FloatCall(MethodInfo Method, Type? Parameter, bool Takes, Action<Component, float>? Typed);
+
+    /// <summary>Compiles what a schedule and a number message of this name need on this type, now.</summary>
+    public static void Prepare(Type type, string name)
+    {
+        Action(type, name);
+        FloatCalls(type, name);
+    }
+
+    static FloatCall[] FloatCalls(Type type, string name) => floatCalls.GetOrAdd((type, name), static key =>
+        Array.ConvertAll(Named(key.Item1, key.Item2), FloatCallOf));
+
+    static FloatCall FloatCallOf(MethodInfo m)
+    {
+        var ps = m.GetParameters();
+        var parameter = ps.Length == 1 ? ps[0].ParameterType : null;
+        var takes = parameter is null || TryConvert(0f, parameter, out _);
+        if (!takes || m.ReturnType != typeof(void) || (parameter is not null && parameter != typeof(float) && parameter != typeof(int)))
+            return new FloatCall(m, parameter, takes, null);
+        var component = Expression.Parameter(typeof(Component));
+        var number = Expression.Parameter(typeof(float));
+        var self = Expression.Convert(component, m.DeclaringType!);
+        Expression body = parameter is null ? Expression.Call(self, m)
+            : parameter == typeof(float) ? Expression.Call(self, m, number)
+            : Expression.Call(self, m, Expression.Convert(
+                Expression.Call(typeof(MathF).GetMethod(nameof(MathF.Round), [typeof(float), typeof(MidpointRounding)])!, number, Expression.Constant(MidpointRounding.AwayFromZero)),
+                typeof(int)));
+        return new FloatCall(m, parameter, true, Expression.Lambda<Action<Component, float>>(body, component, number).Compile());
     }
 
     static bool TryConvert(object? value, Type target, out object? converted)

@@ -204,6 +204,18 @@ public sealed class SceneObject
     /// <summary>Calls every method of this name (no parameter or one) on the object's components.</summary>
     public void SendMessage(string methodName, object? argument = null) => MethodCache.Send(this, methodName, argument);
 
+    /// <summary>
+    /// As <see cref="SendMessage(string, object?)"/> with a number: an operation that takes a float, an int (the
+    /// float rounded) or nothing is called without boxing, so a call in play allocates nothing.
+    /// </summary>
+    public void SendMessage(string methodName, float argument) => MethodCache.Send(this, methodName, argument);
+
+    /// <summary>Readies the calls of <see cref="SendMessage(string, float)"/> with this name on the object's components, ahead of play.</summary>
+    public void PrepareMessage(string methodName)
+    {
+        foreach (var c in components) c.PrepareCall(methodName);
+    }
+
     /// <summary>True when the object is gone or was never there: destroyed objects read as missing.</summary>
     public static bool IsMissing(SceneObject? obj) => obj is null || obj.IsDestroyed;
 

@@ -179,6 +179,9 @@ public sealed class Transform
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
 
+    /// <summary>Makes room for <paramref name="count"/> children ahead, so that parts moved under it in play allocate nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     internal void RemoveChild(Transform child) => children.Remove(child);
 
     /// <summary>Becomes its parent's last child, as a child just added would be.</summary>

@@ -76,8 +76,13 @@ public abstract class Collider3D : Component
         World?.Resync(this);
     }
 
-    // The world must be there before the engine reports this collider enabled.
-    protected internal override void OnCreate() => Physics3DWorld.Of(Engine);
+    // The world must be there before the engine reports this collider enabled; the entry is made with the
+    // collider, so a pooled copy that rests until play allocates nothing when it enters the world.
+    protected internal override void OnCreate()
+    {
+        Physics3DWorld.Of(Engine);
+        Proxy ??= new ColliderProxy(this);
+    }
 
     protected internal override void OnCopied(Component original)
     {

@@ -7,26 +7,43 @@ public sealed class ScheduleRunner
     {
         public Component Owner = null!;
         public string Name = "";
-        public Action Call = null!;
+        public Action<Component> Call = null!;
         public double Due;
         public float Interval;
         public bool Cancelled;
     }
 
     readonly List<Entry> entries = new();
+    // Entries done with (and some made ahead), used again: a schedule made in play allocates nothing.
+    readonly Stack<Entry> spare = new();
     readonly Engine engine;
 
-    internal ScheduleRunner(Engine engine) => this.engine = engine;
+    internal ScheduleRunner(Engine engine)
+    {
+        this.engine = engine;
+        // Room for a busy moment's schedules (a pile-up of wrecks) before play has to make any.
+        entries.Capacity = SpareAhead;
+        for (var i = 0; i < SpareAhead; i++) spare.Push(new Entry());
+    }
+
+    const int SpareAhead = 32;
 
     internal void Add(Component owner, string name, float delay, float interval)
     {
-        var call = MethodCache.Action(owner, name);
+        var call = MethodCache.Action(owner.GetType(), name);
         if (call is null)
         {
             engine.Log.Error($"{owner.GetType().Name} has no parameterless operation '{name}' to schedule");
             return;
         }
-        entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = engine.Time.GameSeconds + Math.Max(0, delay), Interval = interval });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = call;
+        e.Due = engine.Time.GameSeconds + Math.Max(0, delay);
+        e.Interval = interval;
+        e.Cancelled = false;
+        entries.Add(e);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -60,9 +77,21 @@ public sealed class ScheduleRunner
             if (e.Cancelled || now + 1e-6 < e.Due) continue;
             if (e.Interval > 0) e.Due += e.Interval;
             else e.Cancelled = true;
-            try { e.Call(); }
+            try { e.Call(e.Owner); }
             catch (Exception ex) { engine.ReportError(e.Owner, $"scheduled {e.Name}", ex); }
         }
-        entries.RemoveAll(static e => e.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) entries[kept++] = e;
+            else
+            {
+                e.Owner = null!;
+                e.Call = null!;
+                spare.Push(e);
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

@@ -5,7 +5,7 @@ namespace Arcade.Platform.UI;
 /// <summary>
 /// Plain decimal texts of whole numbers after a fixed prefix, made once per number and kept, so that a score
 /// shown after every point or every game allocates nothing once its number has been shown (the text backend
-/// caches by string too).
+/// caches by string too). A run of numbers from 0 can be made ahead, before play, where a figure will climb.
 /// </summary>
 public sealed class NumberText
 {
@@ -13,7 +13,9 @@ public sealed class NumberText
     public static readonly NumberText Plain = new("", madeAhead: 1000);
 
     readonly string prefix;
-    readonly Dictionary<int, string> texts;
+    readonly Dictionary<int, string> others = new();
+    // The texts of 0 to its length − 1; replaced whole when it grows, so a reader needs no lock.
+    volatile string[] ahead = [];
 
     /// <summary>
     /// Texts that start with <paramref name="prefix"/>; those of 0 to <paramref name="madeAhead"/> − 1 are made now,
@@ -22,20 +24,36 @@ public sealed class NumberText
     public NumberText(string prefix, int madeAhead = 0)
     {
         this.prefix = prefix;
-        texts = new Dictionary<int, string>(Math.Max(0, madeAhead));
-        for (int i = 0; i < madeAhead; i++) texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        MakeAhead(madeAhead);
+    }
+
+    /// <summary>Makes the texts of 0 to <paramref name="count"/> − 1 now (at a scene's build: a figure about to climb).</summary>
+    public void MakeAhead(int count)
+    {
+        lock (others)
+        {
+            var old = ahead;
+            if (count <= old.Length) return;
+            var grown = new string[count];
+            Array.Copy(old, grown, old.Length);
+            for (var i = old.Length; i < count; i++)
+                grown[i] = others.Remove(i, out var made) ? made : prefix + i.ToString(CultureInfo.InvariantCulture);
+            ahead = grown;
+        }
     }
 
     /// <summary>The prefix and the number in plain decimal without grouping.</summary>
     public string Of(int value)
     {
+        var made = ahead;
+        if ((uint)value < (uint)made.Length) return made[value];
         // Engines on several threads (tests) may share one.
-        lock (texts)
+        lock (others)
         {
-            if (!texts.TryGetValue(value, out var text))
+            if (!others.TryGetValue(value, out var text))
             {
                 text = prefix + value.ToString(CultureInfo.InvariantCulture);
-                texts[value] = text;
+                others[value] = text;
             }
             return text;
         }

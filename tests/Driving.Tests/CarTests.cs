@@ -173,10 +173,39 @@ public sealed class CarTests : IDisposable
         var chaser = world.Place(Chasers, 0, world.Player.Transform.Position + new Vector3(30, 0, 0)).GetComponent<OzkCar>()!;
         world.Host.Step();
         chaser.ChangeHealth(-100);
-        Assert.False(chaser.Object.IsDestroyed);
+        Assert.False(chaser.Object.IsDestroyed || !chaser.Object.ActiveSelf);
         Assert.All(chaser.wheels, w => Assert.Same(chaser.chassis!.Transform, w.Transform.Parent));
-        Assert.True(world.Host.StepUntil(() => chaser.Object.IsDestroyed, 60));
+        // Gone: destroyed, or back at rest in its pool.
+        Assert.True(world.Host.StepUntil(() => chaser.Object.IsDestroyed || !chaser.Object.ActiveSelf, 60));
         Assert.NotNull(world.Engine.FindByName("DeathEffect(Clone)"));
         Assert.False(world.Controller.isGameOver);
+    }
+
+    [Fact]
+    public void A_wrecked_chaser_raced_again_from_its_pool_is_whole_and_as_fast_as_its_template_is_now()
+    {
+        var template = world.SpawnGroups[Chasers].spawnObjects[0]!;
+        var given = template.GetComponent<OzkCar>()!;
+        var far = world.Player.Transform.Position + new Vector3(40, 0, 0);
+        var wreck = CopyRecycler.Instantiate(template, far, Quaternion.Identity).GetComponent<OzkCar>()!;
+        world.Host.Step();
+        // Wrecked, and hit again while it tumbles: its removal is asked for twice.
+        wreck.ChangeHealth(-100);
+        wreck.ChangeHealth(-100);
+        Assert.True(world.Host.StepUntil(() => !wreck.Object.ActiveSelf, 60), "the wreck was not removed");
+        // The chase stepped up meanwhile.
+        given.speed += 0.6f;
+
+        var again = CopyRecycler.Instantiate(template, far, Quaternion.Identity).GetComponent<OzkCar>()!;
+        Assert.Same(wreck, again);
+        world.Host.Step();
+        Assert.Equal((given.health, given.health), (again.health, again.healthMax));
+        Assert.InRange(again.speed, given.speed, given.speed + given.speedVariation);
+        Assert.Equal((given.driftAngle, given.leanAngle), (again.driftAngle, again.leanAngle));
+        Assert.All(again.wheels, w => Assert.Equal("Base", w.Transform.Parent!.Object.Name));
+        Assert.True(again.healthBar!.ActiveSelf);
+        // The wreck's second removal does not reach the car racing again.
+        world.Host.StepSeconds(1f);
+        Assert.True(again.Object.ActiveSelf && again.health > 0);
     }
 }

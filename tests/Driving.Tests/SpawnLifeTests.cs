@@ -35,7 +35,9 @@ public sealed class SpawnLifeTests : IDisposable
     public void Nothing_spawned_in_a_minute_of_racing_first_shows_inside_the_screen(int car)
     {
         StartEndlessRace(car);
-        var seen = new HashSet<SceneObject>();
+        // A copy counts as spawned each time it comes into the race: a pooled one comes again and again.
+        var live = new HashSet<SceneObject>();
+        var before = new HashSet<SceneObject>();
         var found = new List<Component>();
         var popped = new List<string>();
         var spawned = 0;
@@ -47,9 +49,11 @@ public sealed class SpawnLifeTests : IDisposable
             Collect<OzkObstacle>(found);
             Collect<OzkItem>(found);
             Collect<OzkCar>(found);
+            (before, live) = (live, before);
+            live.Clear();
             foreach (var c in found)
             {
-                if (c.Object == world.Player.Object || !seen.Add(c.Object)) continue;
+                if (c.Object == world.Player.Object || !live.Add(c.Object) || before.Contains(c.Object)) continue;
                 spawned++;
                 if (OnScreen(camera, c.Object)) popped.Add($"{c.Object.Name} at frame {frame}");
             }

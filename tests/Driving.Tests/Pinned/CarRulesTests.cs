@@ -43,7 +43,7 @@ public sealed class CarRulesTests : IDisposable
         Assert.Equal(effects + 1, DeathEffects());
         Assert.All(chaser.wheels, w => Assert.NotSame(chaser.chassis!.Transform, w.Transform.Parent));
         world.Host.Step();
-        Assert.True(chaser.Object.IsDestroyed);
+        Assert.True(chaser.Object.IsDestroyed || !chaser.Object.ActiveSelf);
     }
 
     // Death effects showing (resting copies wait inactive): the wrecked player car shows one too.
