@@ -61,6 +61,8 @@ public static class LevelHud
         touch.AddRange([joystick, knob, moveLabel]);
 
         var prompts = Widgets.Shadowed(root, "KeyPrompts", new Vector2(0.05f, 0.005f), new Vector2(0.95f, 0.045f), "", 16, new Color(1f, 1f, 1f, 0.75f), out var promptsShadow);
+        // Outlined too: the line crosses walls and crates as well as the floor.
+        KitText.Outlined(prompts, ShooterKit.Style);
         canvas.AddComponent<KeyPrompt>().Lines = [prompts, promptsShadow];
         var controls = canvas.AddComponent<TouchControls>();
         controls.Touch = [.. touch];
