@@ -37,8 +37,12 @@ public sealed class HudTexts : Component
     string[] moneyTexts = [];
     int moneyFrom;
 
+    /// <summary>Guns with no more "loaded | left" pairs than this have every pair's text made at the level's start.</summary>
+    public const int RoundsMadeAhead = 5000;
+
     protected override void OnStart()
     {
+        MakeRoundsTexts(PlayerShooting.GUN);
         moneyFrom = MainMenu.MONEY;
         moneyTexts = new string[Math.Max(0, MoneyReach) + 1];
         for (var i = 0; i < moneyTexts.Length; i++)
@@ -51,6 +55,17 @@ public sealed class HudTexts : Component
     /// <summary>The money figure's text: made at the start for what the level can pay, else from the shared texts.</summary>
     public string MoneyText(int value) =>
         value - moneyFrom is var i && i >= 0 && i < moneyTexts.Length ? moneyTexts[i] : MoneyTexts.Of(value);
+
+    /// <summary>
+    /// Makes the rounds texts a gun can show, once per process (the texts are shared), so each shot's new figure
+    /// is not made in the fight. The machine gun's fifteen thousand are left to be made as they come.
+    /// </summary>
+    public static void MakeRoundsTexts(int gun)
+    {
+        if (Weapons.GunStats.Of(gun) is not { } g || (g.Magazine + 1) * (g.Ammo + 1) > RoundsMadeAhead) return;
+        for (var loaded = 0; loaded <= g.Magazine; loaded++)
+            for (var left = loaded; left <= g.Ammo; left++) RoundsText(loaded, left);
+    }
 
     /// <summary>What the rounds figure says for a magazine and a total left: "loaded | left", never more loaded than left.</summary>
     public static string RoundsText(int magazine, int ammo)
