@@ -108,18 +108,23 @@ public sealed class AppStart(AppOptions options, Func<List<IGame>> createGames)
             engine.Render(first);
             StartupTrace.Mark("frame path compiled");
             PaintShown(first);
-            StartupTrace.Mark("first frame's pictures painted");
         }
         return session;
     }
 
-    // Pictures painted when first read are painted here, side by side, for the ones the first frame shows: the
-    // window's first upload then finds them ready, and the rest waits for the work made ahead.
+    // Pictures painted when first read are painted now, side by side, for the ones the first frame shows, while
+    // the first tick runs: the window's first upload finds them ready (or waits for the one still being painted),
+    // and the rest waits for the work made ahead.
     static void PaintShown(DrawList list)
     {
         var shown = new HashSet<Texture>();
         foreach (var c in list.World) if (c.Texture is { IsPainted: false } t) shown.Add(t);
         foreach (var c in list.Ui) if (c.Texture is { IsPainted: false } t) shown.Add(t);
-        Parallel.ForEach(shown, t => _ = t.Pixels);
+        if (shown.Count == 0) return;
+        Task.Run(() =>
+        {
+            Parallel.ForEach(shown, t => _ = t.Pixels);
+            StartupTrace.Mark("first frame's pictures painted");
+        });
     }
 }

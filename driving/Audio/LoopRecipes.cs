@@ -40,21 +40,33 @@ static class LoopRecipes
         return StartQuietly(HighPass(Saturate(result, 1.6f), 30, SampleRate));
     }
 
-    /// <summary>Tyres squealing: a wavering high tone over hissing noise.</summary>
+    /// <summary>
+    /// Tyres squealing: a wavering tone near 1.1 kHz over a rubbery hiss held between about 350 Hz and
+    /// 2.5 kHz, with steep slopes so that nothing hisses up at the top of hearing.
+    /// </summary>
     public static float[] Skid()
     {
         int n = SampleRate;
         var squeal = Periodic(n, t => 1150 + 60 * Math.Sin(Math.Tau * 7 * t) + 35 * Math.Sin(Math.Tau * 13 * t + 1.1),
             p => Math.Sin(Math.Tau * p) + 0.35 * Math.Sin(Math.Tau * 2 * p) + 0.15 * Math.Sin(Math.Tau * 3 * p), SampleRate);
-        var hiss = HighPass(LowPass(Noise(n, 57), 3800, SampleRate), 900, SampleRate);
+        var hiss = Steep(HighPass(HighPass(Noise(n, 57), 350, SampleRate), 350, SampleRate), 2500, 4);
         var result = new float[n];
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)SampleRate;
             double grip = 0.7 + 0.3 * Math.Sin(Math.Tau * 5 * t) * Math.Sin(Math.Tau * 2 * t + 0.7);
-            result[i] = (float)(squeal[i] * 0.45 * grip + hiss[i] * 1.4);
+            result[i] = (float)(squeal[i] * 0.45 * grip + hiss[i] * HissLevel);
         }
-        return StartQuietly(Saturate(result, 1.2f));
+        // The saturation's own overtones are taken off again above the squeal's.
+        return StartQuietly(Steep(Saturate(result, 1.2f), 4500, 2));
+    }
+
+    const double HissLevel = 3.0;
+
+    static float[] Steep(float[] samples, float cutoffHz, int poles)
+    {
+        for (int pole = 0; pole < poles; pole++) LowPass(samples, cutoffHz, SampleRate);
+        return samples;
     }
 
     /// <summary>A police wail: two seconds rising and falling between about 650 and 1350 Hz.</summary>

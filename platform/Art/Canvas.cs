@@ -169,9 +169,11 @@ public sealed class Canvas
 
     /// <summary>
     /// A texture of the given size painted by <paramref name="paint"/> the first time its pixels are read, as
-    /// <see cref="ToTexture"/> would make it; the canvas painted must be of that size.
+    /// <see cref="ToTexture"/> would make it; the canvas painted must be of that size. With
+    /// <paramref name="shownOncePainted"/> the world draws it once it is painted, fading it in
+    /// (<see cref="Texture.ShownOncePainted"/>).
     /// </summary>
-    public static Texture PaintLater(int width, int height, Func<Canvas> paint, string name, bool smooth = true)
+    public static Texture PaintLater(int width, int height, Func<Canvas> paint, string name, bool smooth = true, bool shownOncePainted = false)
     {
         ArgumentNullException.ThrowIfNull(paint);
         return new Texture(width, height, name, () =>
@@ -183,12 +185,12 @@ public sealed class Canvas
             canvas.WritePixels(pixels);
             return pixels;
         })
-        { Smooth = smooth };
+        { Smooth = smooth, ShownOncePainted = shownOncePainted };
     }
 
     /// <summary>A sprite of the whole of a <see cref="PaintLater"/> texture.</summary>
-    public static Sprite SpriteLater(int width, int height, Func<Canvas> paint, string name, float pixelsPerUnit, Vector2 pivot) =>
-        new(PaintLater(width, height, paint, name), new RectInt(0, 0, width, height), pivot, pixelsPerUnit, name);
+    public static Sprite SpriteLater(int width, int height, Func<Canvas> paint, string name, float pixelsPerUnit, Vector2 pivot, bool shownOncePainted = false) =>
+        new(PaintLater(width, height, paint, name, shownOncePainted: shownOncePainted), new RectInt(0, 0, width, height), pivot, pixelsPerUnit, name);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void WritePixels(Rgba32[] into)

@@ -100,7 +100,7 @@ public sealed class RenderSystem : IEngineModule, IRenderPass, IComponentSystem<
         {
             var s = sprites[i];
             var sprite = s.Sprite;
-            if (sprite is null || !s.IsActiveAndEnabled) continue;
+            if (sprite is null || !s.IsActiveAndEnabled || !Ready(sprite.Texture)) continue;
             if (s.SortingLayerIndex < 0) s.SortingLayerIndex = layers.IndexOf(s.SortingLayerName);
             var transform = s.Transform;
             if (s.CachedVersion != transform.Version || !ReferenceEquals(s.CachedSprite, sprite)) Place(s, sprite, transform);
@@ -146,7 +146,7 @@ public sealed class RenderSystem : IEngineModule, IRenderPass, IComponentSystem<
             c.Size = s.CachedSize;
             c.Pivot = sprite.Pivot;
             c.Rotation = s.CachedRotation;
-            c.Color = s.Color;
+            c.Color = sprite.Texture.ShownOncePainted ? FadedIn(s.Color, sprite.Texture) : s.Color;
             c.FillAmount = 1f;
             c.FillMethod = FillMethod.None;
             c.Text = null;
@@ -171,6 +171,29 @@ public sealed class RenderSystem : IEngineModule, IRenderPass, IComponentSystem<
                 Align = t.Anchor,
             };
         }
+    }
+
+    /// <summary>Seconds a picture painted off the frame's thread takes to fade in once it is there.</summary>
+    public const float FadeInSeconds = 0.4f;
+
+    // A picture shown once painted is left out until then; the first frame that wants it asks for the painting.
+    bool Ready(Texture t)
+    {
+        if (!t.ShownOncePainted || t.IsPainted) return true;
+        if (!t.PaintingAsked)
+        {
+            t.PaintingAsked = true;
+            engine.Background.Make(() => t.Pixels);
+        }
+        return false;
+    }
+
+    Color FadedIn(Color color, Texture t)
+    {
+        var now = engine.Time.RealSeconds;
+        if (t.FirstShownAt < 0) t.FirstShownAt = now;
+        var shown = (float)((now - t.FirstShownAt) / FadeInSeconds);
+        return shown >= 1f ? color : color.WithAlpha(color.A * MathF.Max(shown, 0f));
     }
 
     static void Place(SpriteRenderer s, Sprite sprite, Transform transform)

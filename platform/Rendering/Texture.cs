@@ -49,6 +49,17 @@ public sealed class Texture
     /// <summary>False while a texture made with a painter has not been painted yet.</summary>
     public bool IsPainted => Volatile.Read(ref pixels) is not null;
 
+    /// <summary>
+    /// For a texture made with a painter: the world leaves it out until it is painted, and the first frame that
+    /// wants it starts the painting off the frame's thread instead of waiting for it; then it fades in. For a
+    /// large backdrop, so the first screen shows without it rather than late.
+    /// </summary>
+    public bool ShownOncePainted { get; init; }
+
+    // The painting asked for off the frame's thread, and the real time it was first drawn (for the fade), or -1.
+    internal bool PaintingAsked;
+    internal double FirstShownAt = -1;
+
     /// <summary>Bumped by <see cref="MarkChanged"/> after the pixels were edited.</summary>
     public int Version { get; private set; }
 

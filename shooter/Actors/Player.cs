@@ -42,6 +42,9 @@ public sealed class Player : Component
         delayTimer = 0f;
     }
 
+    /// <summary>What a money pickup pays.</summary>
+    public const int MoneyPickup = 5;
+
     /// <summary>How far a bullet hit shakes the camera, in scene units.</summary>
     public const float HitShake = 0.12f;
 
@@ -232,7 +235,7 @@ public sealed class Player : Component
         if (name.Contains("Money", StringComparison.Ordinal))
         {
             Take(c);
-            MainMenu.MONEY = MathUtil.AddSaturated(MainMenu.MONEY, 5);
+            MainMenu.MONEY = MathUtil.AddSaturated(MainMenu.MONEY, MoneyPickup);
         }
     }
 

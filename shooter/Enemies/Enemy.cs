@@ -94,6 +94,9 @@ public sealed class Enemy : Component
     protected override void OnTriggerBegin2D(Collider2D other)
     {
         var c = other.Object;
+        // A shot or mine already spent on another enemy in this step went back to its pool: it is gone, as a
+        // destroyed one would be.
+        if (!c.ActiveInHierarchy) return;
         if (c.Tag == "Bullet") HitByBullet(c);
         else if (c.Tag == "Trap") Blast(c);
     }
@@ -149,7 +152,7 @@ public sealed class Enemy : Component
     void Blast(SceneObject trap)
     {
         if (Explosion is not null) CopyPool.Copy(Explosion, Facing.At(Facing.XY(trap.Transform.Position)), Facing.Z(Facing.ZAngle(trap.Transform)));
-        SceneObject.Destroy(trap);
+        CopyPool.Remove(trap);
         // The blast shakes the view, the more the nearer the player stands to it.
         var away = Player.Player_Pos - Facing.XY(trap.Transform.Position);
         CameraKick.Shake(away == Vector2.Zero ? Vector2.UnitY : away, BlastShake * Math.Clamp(1f - away.Length() / 8f, 0f, 1f));

@@ -27,15 +27,44 @@ public sealed class HudTexts : Component
     public Image? MagazineFill;
     public int KillGoal;
 
+    /// <summary>The most money the level can pay (every enemy and money pickup); its texts are made at the start.</summary>
+    public int MoneyReach;
+
     int money = -1, kills = -1, loaded = -1, ammo = -1, health = -1;
     bool? empty;
     string[] killTexts = [];
+    // The money texts from the level's starting money up to what the level can pay: made now, not in a fight.
+    string[] moneyTexts = [];
+    int moneyFrom;
+
+    /// <summary>Guns with no more "loaded | left" pairs than this have every pair's text made at the level's start.</summary>
+    public const int RoundsMadeAhead = 5000;
 
     protected override void OnStart()
     {
+        MakeRoundsTexts(PlayerShooting.GUN);
+        moneyFrom = MainMenu.MONEY;
+        moneyTexts = new string[Math.Max(0, MoneyReach) + 1];
+        for (var i = 0; i < moneyTexts.Length; i++)
+            moneyTexts[i] = moneyFrom + i < 1000 ? MoneyTexts.Of(moneyFrom + i) : "$ " + (moneyFrom + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
         killTexts = new string[Math.Max(0, KillGoal)];
         var goal = NumberText.Plain.Of(KillGoal);
         for (var k = 0; k < killTexts.Length; k++) killTexts[k] = "Kills " + NumberText.Plain.Of(k) + " / " + goal;
+    }
+
+    /// <summary>The money figure's text: made at the start for what the level can pay, else from the shared texts.</summary>
+    public string MoneyText(int value) =>
+        value - moneyFrom is var i && i >= 0 && i < moneyTexts.Length ? moneyTexts[i] : MoneyTexts.Of(value);
+
+    /// <summary>
+    /// Makes the rounds texts a gun can show, once per process (the texts are shared), so each shot's new figure
+    /// is not made in the fight. The machine gun's fifteen thousand are left to be made as they come.
+    /// </summary>
+    public static void MakeRoundsTexts(int gun)
+    {
+        if (Weapons.GunStats.Of(gun) is not { } g || (g.Magazine + 1) * (g.Ammo + 1) > RoundsMadeAhead) return;
+        for (var loaded = 0; loaded <= g.Magazine; loaded++)
+            for (var left = loaded; left <= g.Ammo; left++) RoundsText(loaded, left);
     }
 
     /// <summary>What the rounds figure says for a magazine and a total left: "loaded | left", never more loaded than left.</summary>
@@ -58,7 +87,7 @@ public sealed class HudTexts : Component
         if (Money is not null && money != MainMenu.MONEY)
         {
             money = MainMenu.MONEY;
-            Money.Content = MoneyTexts.Of(money);
+            Money.Content = MoneyText(money);
         }
         if (Kills is not null && kills != Finish.currentKills)
         {

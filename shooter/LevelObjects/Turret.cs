@@ -27,6 +27,16 @@ public sealed class Turret : Component
     public AudioSource audio = null!;
 
     readonly List<SceneObject> enemies = new();
+    int fullAmmo = -1;
+
+    protected override void OnCreate() => fullAmmo = ammo;
+
+    // A copy placed again from the level's pool starts full, as a new one would.
+    protected override void OnEnabled()
+    {
+        if (fullAmmo >= 0) ammo = fullAmmo;
+        cur_cooldown = 0f;
+    }
 
     protected override void OnStart() => audio = Object.RequireComponent<AudioSource>();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Rendering;
 using Arcade.Platform.UI;
+using Arcade.Platform.UI.Kit;
 using Shooter.Art;
 using Shooter.LevelObjects;
 using Shooter.Menus;
@@ -56,16 +57,19 @@ public static class LevelHud
         knob.PreserveAspect = true;
         knob.Object.AddComponent<JoystickKnob>();
         // Above the ring, not over its lower arrow.
-        var moveLabel = Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 1f), new Vector2(1f, 1.12f), "MOVE", 14, new Color(1f, 1f, 1f, 0.6f));
+        var moveLabel = KitText.Outlined(Widgets.Text(joystick.Transform, "Label", new Vector2(0f, 1f), new Vector2(1f, 1.12f), "MOVE", 14, new Color(1f, 1f, 1f, 0.6f)), ShooterKit.Style);
         touch.AddRange([joystick, knob, moveLabel]);
 
         var prompts = Widgets.Shadowed(root, "KeyPrompts", new Vector2(0.05f, 0.005f), new Vector2(0.95f, 0.045f), "", 16, new Color(1f, 1f, 1f, 0.75f), out var promptsShadow);
+        // Outlined too: the line crosses walls and crates as well as the floor.
+        KitText.Outlined(prompts, ShooterKit.Style);
         canvas.AddComponent<KeyPrompt>().Lines = [prompts, promptsShadow];
         var controls = canvas.AddComponent<TouchControls>();
         controls.Touch = [.. touch];
         controls.Prompts = [prompts, promptsShadow];
         foreach (var label in hintLabels) label.Controls = controls;
-        Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.5f));
+        // Outlined: it lies over the floor's grey, which a bare half-white text melts into.
+        KitText.Outlined(Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
         return ui;
     }
 
@@ -124,7 +128,7 @@ public static class LevelHud
             var rect = o.AddComponent<RectTransform>();
             rect.Anchor(0f, 0f);
             rect.SetSize(120, 50);
-            labels[i] = o.AddComponent<Text>();
+            labels[i] = KitText.Outlined(o.AddComponent<Text>(), ShooterKit.Style);
         }
         canvas.AddComponent<DamagePopups>().Use(labels);
     }
@@ -143,6 +147,7 @@ public static class LevelHud
             var label = o.AddComponent<Text>();
             label.Content = text;
             label.Color = new Color(1f, 0.96f, 0.8f, 1f);
+            KitText.Outlined(label, ShooterKit.Style);
             var follow = o.AddComponent<HintLabel>();
             follow.Hint = hint;
             follow.Label = label;

@@ -53,7 +53,7 @@ public sealed class LevelKit
         {
             (t.Bullet1, 24), (t.Bullet2, 6), (t.Bullet3, 20), (t.Bullet4, 8), (t.TurretBullet, 12), (t.EnemyBullet, 24),
             (t.Sparks, 24), (t.BloodParticle, 24), (t.Blood1, 60), (t.Blood2, 12), (t.Blood3, 24), (t.BloodDead, 16),
-            (t.Explosion, 3),
+            (t.Explosion, 3), (t.Turret, 6), (t.Mine, 6),
         })
             Pool.Prepare(template, count);
         foreach (var (kind, count) in spawned) Pool.Prepare(Templates.Enemy(kind), count);

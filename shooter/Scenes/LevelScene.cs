@@ -31,7 +31,8 @@ public static class LevelScene
         kit.Player(plan.PlayerStart);
         foreach (var e in plan.Enemies) kit.Enemy(e.At, e.Kind, e.Angle);
         kit.PrepareCopies(plan.Spawners.GroupBy(s => s.Kind).Select(g => (g.Key, g.Sum(s => s.Limit))));
-        LevelHud.Build(plan.Kills, kit.Hints);
+        var hud = LevelHud.Build(plan.Kills, kit.Hints);
+        if (hud.Object.GetComponent<HudTexts>() is { } texts) texts.MoneyReach = MoneyReach(plan);
         new SceneObject("LevelPause").AddComponent<LevelPause>();
         DeathVeil();
         var music = new SceneObject("Music").AddComponent<Arcade.Platform.Audio.AudioSource>();
@@ -40,6 +41,11 @@ public static class LevelScene
         music.IsMusic = true;
         music.Object.AddComponent<Menus.FollowVolume>().Source = music;
     }
+
+    /// <summary>The most money a level can pay: every enemy's reward, the spawners' included, and every money pickup.</summary>
+    public static int MoneyReach(LevelPlan plan) =>
+        plan.Enemies.Sum(e => e.Kind.Reward) + plan.Spawners.Sum(s => s.Kind.Reward * s.Limit)
+        + plan.Pickups.Count(p => p.Kind == "Money") * Actors.Player.MoneyPickup;
 
     // Over the HUD, so the fade darkens everything.
     static void DeathVeil()

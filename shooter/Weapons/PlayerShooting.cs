@@ -203,14 +203,14 @@ public sealed class PlayerShooting : Component
     void PlaceTurret()
     {
         if (!turret) return;
-        if (Turret_1 is not null) SceneObject.Instantiate(Turret_1, new Vector3(Player.Player_Pos.X, Player.Player_Pos.Y, 0f), Quaternion.Identity);
+        if (Turret_1 is not null) CopyPool.Copy(Turret_1, new Vector3(Player.Player_Pos.X, Player.Player_Pos.Y, 0f), Quaternion.Identity);
         turret = false;
     }
 
     void PlaceMine()
     {
         if (curmine <= 0) return;
-        if (Mine is not null) SceneObject.Instantiate(Mine, new Vector3(Player.Player_Pos.X, Player.Player_Pos.Y, 0f), Quaternion.Identity);
+        if (Mine is not null) CopyPool.Copy(Mine, new Vector3(Player.Player_Pos.X, Player.Player_Pos.Y, 0f), Quaternion.Identity);
         curmine -= 1;
     }
 

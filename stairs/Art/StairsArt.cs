@@ -61,9 +61,10 @@ public static class StairsArt
     /// <summary>The shop icon per skin (same order as <see cref="Characters"/>): 160 x 160, the face on a round backdrop.</summary>
     public static IReadOnlyList<Sprite> SkinIcons => skinIcons.Value;
 
-    // Each backdrop on its own: the launcher's tile needs only the first, and they are the slowest pictures.
+    // Each backdrop on its own: the launcher's tile needs only the first, and they are the slowest pictures. The
+    // game shows its sky colour until the backdrop is painted, then fades it in: the first screen does not wait.
     static readonly Sprite[] background = Enumerable.Range(0, BackgroundArt.All.Length)
-        .Select(i => Canvas.SpriteLater(BackgroundArt.Width, BackgroundArt.Height, BackgroundArt.All[i], "Background" + i, BackgroundPixelsPerUnit, Centre))
+        .Select(i => Canvas.SpriteLater(BackgroundArt.Width, BackgroundArt.Height, BackgroundArt.All[i], "Background" + i, BackgroundPixelsPerUnit, Centre, shownOncePainted: true))
         .ToArray();
 
     /// <summary>Full-view backgrounds of 5.625 x 10 units (day, dusk, night, dream), pivot in the centre.</summary>

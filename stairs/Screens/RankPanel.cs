@@ -74,7 +74,14 @@ public sealed class RankPanel : Component, ISceneRestart
         int count = Math.Min(scores.Length, txt_Scores.Length);
         for (int i = 0; i < count; i++)
             txt_Scores[i].Content = NumberText.Plain.Of(scores[i]);
-        btn_Watch?.Object.SetActive(Engine.Service<IReplayViewer>()?.Kept(StairsGame.GameId) > 0);
+        bool watchable = Engine.Service<IReplayViewer>()?.Kept(StairsGame.GameId) > 0;
+        btn_Watch?.Object.SetActive(watchable);
+        // Alone, the back button sits in the middle of the card; beside 看回放 it takes the left half.
+        if (btn_Back is not null && btn_Watch is not null)
+        {
+            var at = btn_Back.Transform.LocalPosition;
+            btn_Back.Transform.LocalPosition = at with { X = watchable ? -btn_Watch.Transform.LocalPosition.X : 0f };
+        }
         focusBeforeOpen = Engine.Ui.Focused;
         Engine.Ui.Focused = btn_Back ?? btn_Close;
     }

@@ -1,3 +1,4 @@
+using TestSupport;
 using Arcade.Platform;
 using Arcade.Platform.UI;
 using Vantorell;

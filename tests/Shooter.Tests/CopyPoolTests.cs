@@ -72,4 +72,35 @@ public class CopyPoolTests
         world.Host.Step();
         Assert.True(copy.IsDestroyed);
     }
+
+    [Fact]
+    public void Mines_and_turrets_come_from_the_pool_a_mine_blasts_once_and_a_turret_placed_again_starts_full()
+    {
+        using var world = new ShooterWorld();
+        world.LoadTest(kit =>
+        {
+            ShooterWorld.Room(kit, 30, 20);
+            kit.Player(new Vector2(5, 10));
+            // Two enemies on one spot: the mine under them blasts one of them only.
+            kit.Enemy(new Vector2(20, 10), new EnemyDesign(1000, 0, 0, false));
+            kit.Enemy(new Vector2(20, 10.2f), new EnemyDesign(1000, 0, 0, false));
+            kit.PrepareCopies([]);
+        });
+        var before = Objects(world);
+        var t = world.Kit.Templates;
+        var mine = CopyPool.Copy(t.Mine, new Vector3(20, 10.1f, 0), Quaternion.Identity);
+        world.Host.Step(3);
+        Assert.False(mine.ActiveSelf);
+        Assert.False(mine.IsDestroyed);
+        Assert.Equal(1, world.Engine.Scenes.Active.Objects.Count(o => o.GetComponent<Enemies.Enemy>() is { curHP: < 1000f }));
+
+        var turret = CopyPool.Copy(t.Turret, new Vector3(18, 10, 0), Quaternion.Identity).GetComponent<Turret>()!;
+        world.Host.StepSeconds(2f);
+        Assert.True(turret.ammo < 40, "the turret fired");
+        CopyPool.Remove(turret.Object);
+        var again = CopyPool.Copy(t.Turret, new Vector3(18, 10, 0), Quaternion.Identity).GetComponent<Turret>()!;
+        Assert.Same(turret, again);
+        Assert.Equal(40, again.ammo);
+        Assert.Equal(before, Objects(world));
+    }
 }

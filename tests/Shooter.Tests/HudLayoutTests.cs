@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform.UI;
 using Shooter.LevelObjects;
 using Shooter.Scenes;
+using TestSupport;
 
 namespace Shooter.Tests;
 
@@ -85,5 +86,21 @@ public class HudLayoutTests
         Assert.True(near.Enabled);
         Assert.Equal(22f, near.FontSize, 3);
         Assert.Equal(1f, near.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_text_over_the_field_is_outlined_or_over_a_dark_copy(bool mobile)
+    {
+        using var world = Level(mobile, kit => kit.Hint(new Vector2(6, 10), "near"));
+        world.Host.Step(2);
+        var texts = new List<Text>();
+        world.Engine.FindAllOfType(texts);
+        var names = texts.Select(t => t.Object.Name).ToHashSet();
+        var hud = texts.Where(t => !t.Object.Name.EndsWith("Shadow", StringComparison.Ordinal)).ToList();
+        Assert.Contains(hud, t => t.Object.Name == "BackHint");
+        Assert.Contains(hud, t => t.Content == "near");
+        Assert.All(hud, t => Assert.True(Legibility.Outlined(t) || names.Contains(t.Object.Name + "Shadow"), $"{t.Object.Name} \"{t.Content}\" has neither outline nor shadow"));
     }
 }

@@ -198,4 +198,38 @@ public class WorldDrawTests
         sparks.Burst();
         Assert.Equal((3, 6, 3), (flash.AliveCount, sparks.AliveCount, smoke.AliveCount));
     }
+
+    [Fact]
+    public void A_picture_shown_once_painted_is_left_out_until_it_is_then_fades_in()
+    {
+        var host = Scene();
+        using var mayPaint = new ManualResetEventSlim();
+        var paints = 0;
+        var backdrop = new Texture(4, 4, "backdrop", () =>
+        {
+            Interlocked.Increment(ref paints);
+            mayPaint.Wait();
+            return new Rgba32[16];
+        })
+        { ShownOncePainted = true };
+        new SceneObject("backdrop").AddComponent<SpriteRenderer>().Sprite = new Sprite(backdrop);
+        SpriteAt("front", "Front", 0);
+        float? Alpha() => host.DrawList.World.Where(c => c.Texture == backdrop).Select(c => (float?)c.Color.A).SingleOrDefault();
+
+        host.Step();
+        Assert.Null(Alpha());
+        host.Step();
+        Assert.Null(Alpha());
+        Assert.False(backdrop.IsPainted);
+        mayPaint.Set();
+        Assert.True(SpinWait.SpinUntil(() => backdrop.IsPainted, 10_000));
+
+        host.Step();
+        Assert.Equal(0f, Alpha());
+        host.StepSeconds(RenderSystem.FadeInSeconds / 2);
+        Assert.InRange(Alpha()!.Value, 0.3f, 0.7f);
+        host.StepSeconds(RenderSystem.FadeInSeconds);
+        Assert.Equal(1f, Alpha());
+        Assert.Equal(1, paints);
+    }
 }

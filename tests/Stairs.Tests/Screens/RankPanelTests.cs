@@ -1,4 +1,6 @@
 using System.Numerics;
+using Arcade.Platform.Hosting;
+using Stairs;
 
 namespace Stairs.Tests.Screens;
 
@@ -34,5 +36,26 @@ public sealed class RankPanelTests
             .Step("back button", () => s.Button("RankPanel/ScoreList/btn_Back").Click())
             .Wait("closing tweens", 0.35f)
             .Assert("closed by the back button", () => !s.Active("RankPanel") && s.Engine.Ui.Focused == s.Button("MainPanel/btn_Start"));
+    }
+
+    sealed class Viewer(int kept) : IReplayViewer
+    {
+        public int Kept(string gameId) => gameId == StairsGame.GameId ? kept : 0;
+        public void Watch(string gameId, int rank) { }
+    }
+
+    [Theory]
+    [InlineData(0, false, 0f)]
+    [InlineData(1, true, -115f)]
+    public void The_back_button_is_in_the_middle_unless_a_kept_round_stands_beside_it(int kept, bool watch, float backX)
+    {
+        using var s = new PanelScene();
+        s.Engine.AddService(new Viewer(kept));
+        s.Load();
+        s.Run
+            .Step("first frame", () => { })
+            .Step("open from the title", () => s.Button("MainPanel/Btns/btn_Rank").Click())
+            .Assert("watch shown only for a kept round", () => s.Active("RankPanel/ScoreList/btn_Watch") == watch)
+            .Assert("back placed", () => s.Ui("RankPanel/ScoreList/btn_Back").Transform.LocalPosition.X == backX);
     }
 }

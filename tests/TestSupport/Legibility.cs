@@ -1,10 +1,10 @@
 using Arcade.Platform;
 using Arcade.Platform.UI;
 
-namespace Driving.Tests;
+namespace TestSupport;
 
 /// <summary>Whether letters read on what lies behind them: contrast ratios of relative luminance.</summary>
-internal static class Legibility
+public static class Legibility
 {
     static float Luminance(Color c)
     {
