@@ -20,6 +20,9 @@ public sealed class DrivingGame : IReplayableGame
     /// <summary>Layer of the marks only the mini-map sees.</summary>
     public const int MapLayer = 9;
 
+    /// <summary>Layer of the race's speed lines, which the mini-map leaves out.</summary>
+    public const int EffectsLayer = 11;
+
     /// <summary>The driving game's controls as the app's controls and key screens show them: the steering ends and Submit may be remapped.</summary>
     public static readonly ControlList Controls = new("Driving game",
         [new("Steer left", "Horizontal", -1), new("Steer right", "Horizontal", 1), new("Buy / race (shop)", "Submit")],
@@ -37,6 +40,7 @@ public sealed class DrivingGame : IReplayableGame
         settings.Layers.SetName(GroundLayer, "Ground");
         settings.Layers.SetName(MapLayer, "MiniMap");
         settings.Layers.SetName(CarBuilder.BarLayer, "HealthBars");
+        settings.Layers.SetName(EffectsLayer, "Effects");
         settings.Input.SetButton("Cancel", new ButtonBinding { Keys = [Key.Escape], PadButtons = [PadButton.East, PadButton.Start] });
         settings.Input.Controls = Controls;
         return settings;
@@ -71,7 +75,7 @@ public sealed class DrivingGame : IReplayableGame
     public string Id => GameId;
 
     /// <summary>Raise whenever a change would make a kept race play out otherwise (cars, chasers, spawning, scoring).</summary>
-    public string RulesVersion => "1";
+    public string RulesVersion => "2";
 
     // What a race depends on besides the random state and the input is in the preferences a replay carries.
     public string RoundFlags => "";
@@ -88,9 +92,10 @@ public sealed class DrivingGame : IReplayableGame
         RegisterScenes(engine, settings.Autoplay);
         tracker = new ScoreTracker(engine);
         engine.Install(tracker);
-        // Models and sounds: made while the player looks at the launcher, so the first race does not wait.
+        // Models, sounds and the race's land: made while the player looks at the launcher, so the first race does not wait.
         engine.Background.Add(Art.Models.OzkModels.WarmUp);
         engine.Background.Add(Audio.OzkSounds.WarmUp);
+        engine.Background.Add(() => _ = Art.GroundMap.Texture().Pixels);
     }
 
     /// <summary>The first car racing over the parking lot with two police cars on its tail, drawn from the game's models.</summary>

@@ -86,6 +86,27 @@ internal static class Look
     /// <summary>The ground plane: 240 units square, one texture tile every 10 units.</summary>
     public static Mesh Ground() => ground ??= Meshes.Plane(240f, 240f, 24f, "ground");
 
+    static Mesh? raceGround;
+
+    /// <summary>
+    /// The race's ground plane, 240 units square with the land's picture twice across. Its texture coordinates run
+    /// against x as well as z, so the one scroll rate the controller gives both axes keeps the land still under the car.
+    /// </summary>
+    public static Mesh RaceGround()
+    {
+        if (raceGround is not null) return raceGround;
+        const float half = 120f;
+        var tiles = 2f * half / Art.GroundMap.Period;
+        var b = new MeshBuilder();
+        var up = Vector3.UnitY;
+        var v0 = b.AddVertex(new Vector3(-half, 0, -half), up, new Vector2(tiles, tiles));
+        var v1 = b.AddVertex(new Vector3(half, 0, -half), up, new Vector2(0, tiles));
+        var v2 = b.AddVertex(new Vector3(half, 0, half), up, new Vector2(0, 0));
+        var v3 = b.AddVertex(new Vector3(-half, 0, half), up, new Vector2(tiles, 0));
+        b.AddQuad(v0, v1, v2, v3);
+        return raceGround = b.Build("race_ground");
+    }
+
     /// <summary>Asphalt with lane marks, one tile.</summary>
     static Sprite? wheelSprite;
 

@@ -60,7 +60,8 @@ public static class RaceScene
         controller.miniMap = map;
         controller.groundObject = ground;
         controller.groundLayer = 1 << DrivingGame.GroundLayer;
-        controller.groundTextureSpeed = -0.1f;
+        // One period of the land's picture per period of the world: the land stays put under the moving plane.
+        controller.groundTextureSpeed = -1f / Art.GroundMap.Period;
         controller.startDelay = StartDelay;
         controller.readyGoEffect = Effects.ReadyGo(StartDelay, OzkSounds.Beep, OzkSounds.Go);
         controller.soundGameOver = OzkSounds.GameOver;
@@ -81,7 +82,8 @@ public static class RaceScene
                 spawnRate = 0.5f,
                 spawnObjectDistance = new Vector2(OutOfView, OutOfView + 10),
             },
-            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.2f, spawnObjectDistance = new Vector2(OutOfView + 4, OutOfView + 20) },
+            // Scenery on the wrong ground goes at once, so it comes more often.
+            new OzkSpawnAroundObject.SpawnGroup { spawnObjects = SpawnCatalog.Scenery(hit), spawnRate = 0.12f, spawnObjectDistance = new Vector2(OutOfView + 4, OutOfView + 20) },
         ];
         RacePools.Fill(spawner.spawnGroups);
         controllerObject.AddComponent<ChaserRamp>().groupIndex = 0;
@@ -98,6 +100,7 @@ public static class RaceScene
         controller.pauseCanvas = screens.Pause;
         controller.gameOverCanvas = screens.GameOver;
         controller.steeringWheel = screens.Wheel;
+        new SceneObject("SpeedStreaks") { Layer = DrivingGame.EffectsLayer }.AddComponent<SpeedStreaks>().controller = controller;
         var takedowns = controllerObject.AddComponent<Takedowns>();
         takedowns.popup = screens.TakedownPopup;
         takedowns.counter = screens.TakedownCounter;
@@ -192,8 +195,8 @@ public static class RaceScene
     {
         var ground = new SceneObject("Ground") { Layer = DrivingGame.GroundLayer };
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = Look.Ground();
-        renderer.Material = new Material(Color.White) { MainTexture = Look.GroundTexture() };
+        renderer.Mesh = Look.RaceGround();
+        renderer.Material = new Material(Color.White) { MainTexture = Art.GroundMap.Texture() };
         var volume = ground.AddComponent<BoxCollider3D>();
         volume.Size = new Vector3(240f, 0.2f, 240f);
         volume.Center = new Vector3(0, -0.1f, 0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arcade.Platform;
 using Arcade.Platform.Physics3D;
 using Arcade.Platform.Rendering3D;
+using Vantorell.Art;
 using Vantorell.Art.Models;
 using Vantorell.Spawning;
 using Vantorell.World;
@@ -37,7 +38,7 @@ internal static class SpawnCatalog
         return [coin, coin, repair, coin, multiplier, coin, repair];
     }
 
-    /// <summary>Trees and bushes far out on the ring: they break on a hit like the obstacles.</summary>
+    /// <summary>Trees and bushes on the grass, cacti on the sand, far out on the ring: they break on a hit like the obstacles.</summary>
     public static SceneObject[] Scenery(SceneObject? hitEffect)
     {
         var models = OzkModels.Scenery;
@@ -45,6 +46,12 @@ internal static class SpawnCatalog
         for (var i = 0; i < list.Length; i++)
         {
             list[i] = Obstacle(models[i].Name, models[i], 1f, hitEffect);
+            list[i].AddComponent<ZoneScenery>().zones = models[i].Name switch
+            {
+                "Cactus" => [GroundZone.Sand],
+                "Bush" => [GroundZone.Grass, GroundZone.Verge],
+                _ => [GroundZone.Grass],
+            };
         }
         return list;
     }

@@ -15,7 +15,7 @@ namespace Driving.Tests;
 /// </summary>
 public sealed class GoldenRaceTests
 {
-    const ulong Golden = 0x5F67937663CA3025UL;
+    const ulong Golden = 0xACBD04F939ECD048UL;
 
     [Fact]
     public void A_seeded_race_plays_the_same_every_time_and_as_pinned()
