@@ -54,11 +54,13 @@ internal static class CarBuilder
         car.chassis = chassis;
         car.wheels = wheels;
         car.speedVariation = design.Police ? 2f : 0f;
-        car.driftAngle = 35f;
-        car.leanAngle = 8f;
+        var feel = design.Handles;
+        car.driftAngle = feel.Drift;
+        car.leanAngle = feel.Lean;
+        car.rightAngle = feel.Pitch;
         var states = root.AddComponent<AnimationStatePlayer>();
         states.AddState("Move", Bob("Move", 0.03f, 0.5f));
-        states.AddState("Skid", Bob("Skid", 0.06f, 0.18f));
+        states.AddState("Skid", Bob("Skid", feel.SkidBounce, 0.18f));
         states.DefaultState = "Move";
         var volume = root.AddComponent<BoxCollider3D>();
         volume.IsTrigger = true;
