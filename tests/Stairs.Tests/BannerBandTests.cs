@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 
 namespace Stairs.Tests;
@@ -53,5 +54,35 @@ public sealed class BannerBandTests
         w.world.Host.Step(3);
         var diamond = w.world.Engine.FindByName("ShopPanel")!.FindRequired("Diamond").Transform;
         Assert.Equal(-60f, diamond.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Left)]
+    public void In_the_shop_the_arrows_step_the_skins_and_the_keys_stay_on_the_shops_button(Key key)
+    {
+        // House ads: the banner carries a PLAY button of its own, beside the shop's.
+        using var w = new AdWorld(games: new OtherGames());
+        w.WaitForLoads();
+        w.ButtonNamed("btn_Shop").Click();
+        w.world.Host.Step(3);
+        Assert.NotNull(w.world.Engine.FindByName("Play")?.GetComponent<Button>());
+        var shop = w.world.Engine.FindByName("ShopPanel")!;
+        for (int i = 0; i < 3; i++)
+        {
+            w.world.Host.Script.KeyTap(w.world.Host.NextFrame, key);
+            w.world.Host.Step(20);
+            var focused = w.world.Engine.Ui.Focused;
+            Assert.True(focused is not null && (focused.Object.Name is "btn_Buy" or "btn_Select") && focused.Object.ActiveInHierarchy,
+                $"after {key} the keys are on {focused?.Object.Name ?? "nothing"}");
+        }
+        Assert.True(shop.ActiveInHierarchy);
+    }
+
+    sealed class OtherGames : global::Ads.StandIn.IHouseGames
+    {
+        public string? Current => "stairs";
+        public bool CanOpen(string id) => id != "stairs";
+        public void Open(string id) { }
     }
 }
