@@ -38,6 +38,8 @@ internal static class ShopPanelLayout
         var view = Rect(t, "ScroolRect", Centre, new Vector2(0, 80), new Vector2(ViewWidth, ViewHeight));
         // Nearly invisible, but it takes the pointer so the whole view can be dragged.
         AddImage(view, PanelArt.Paper.WithAlpha(0.02f));
+        // The strip runs on past the view; what lies beyond it is not drawn (it would spill over the screen's edge).
+        view.AddComponent<RectMask>();
         var strip = new SceneObject("Parent");
         strip.Transform.SetParent(view.Transform, false);
         var stripRect = strip.AddComponent<RectTransform>();

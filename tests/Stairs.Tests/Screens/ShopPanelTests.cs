@@ -184,4 +184,37 @@ public sealed class ShopPanelTests
             .Wait("snap", 0.25f)
             .Assert("stays at skin 4", () => StripX(s) == -640f);
     }
+
+    [Fact]
+    public void A_skin_beyond_the_view_is_clipped_away_not_drawn_beside_it()
+    {
+        using var s = OpenShop();
+        s.Host.Step(30);
+        var ui = s.Engine.Ui;
+        Assert.True(ui.TryGetRect(s.Ui("ShopPanel/ScroolRect").Transform, out var view));
+        var strip = s.Ui(Strip);
+        int beyond = 0;
+        for (int i = 0; i < strip.Transform.ChildCount; i++)
+        {
+            Assert.True(ui.TryGetRect(strip.GetChild(i).GetChild(0).Transform, out var icon));
+            if (icon.Min.X < view.Max.X) continue;
+            beyond++;
+            // Where the icon's quad is drawn, a clip to the view must hold.
+            var at = new Vector2(icon.Min.X, s.Host.DrawList.DesignHeight - icon.Max.Y);
+            var clips = new Stack<(Vector2 Position, Vector2 Size)>();
+            bool drawn = false;
+            foreach (var c in s.Host.DrawList.Ui)
+            {
+                if (c.Kind == Arcade.Platform.Rendering.DrawKind.ClipBegin) clips.Push((c.Position, c.Size));
+                else if (c.Kind == Arcade.Platform.Rendering.DrawKind.ClipEnd) clips.Pop();
+                else if (c.Kind == Arcade.Platform.Rendering.DrawKind.Quad && Vector2.Distance(c.Position, at) < 1f)
+                {
+                    drawn = true;
+                    Assert.True(clips.Count > 0 && clips.Peek().Position.X + clips.Peek().Size.X <= icon.Min.X + 0.5f, $"skin {i} is drawn outside the view");
+                }
+            }
+            Assert.True(drawn, $"skin {i} was not found in the draw list");
+        }
+        Assert.True(beyond > 0);
+    }
 }
