@@ -49,24 +49,17 @@ static class LoopRecipes
         int n = SampleRate;
         var squeal = Periodic(n, t => 1150 + 60 * Math.Sin(Math.Tau * 7 * t) + 35 * Math.Sin(Math.Tau * 13 * t + 1.1),
             p => Math.Sin(Math.Tau * p) + 0.35 * Math.Sin(Math.Tau * 2 * p) + 0.15 * Math.Sin(Math.Tau * 3 * p), SampleRate);
-        var hiss = Steep(HighPass(HighPass(Noise(n, 57), 350, SampleRate), 350, SampleRate), 2500, 4);
+        // A hair louder than the squeal, which it colours without drowning it.
+        var hiss = LowPass(HighPass(Noise(n, 57), 350, SampleRate, poles: 2), 2500, SampleRate, poles: 4);
         var result = new float[n];
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)SampleRate;
             double grip = 0.7 + 0.3 * Math.Sin(Math.Tau * 5 * t) * Math.Sin(Math.Tau * 2 * t + 0.7);
-            result[i] = (float)(squeal[i] * 0.45 * grip + hiss[i] * HissLevel);
+            result[i] = (float)(squeal[i] * 0.45 * grip + hiss[i] * 3.0);
         }
         // The saturation's own overtones are taken off again above the squeal's.
-        return StartQuietly(Steep(Saturate(result, 1.2f), 4500, 2));
-    }
-
-    const double HissLevel = 3.0;
-
-    static float[] Steep(float[] samples, float cutoffHz, int poles)
-    {
-        for (int pole = 0; pole < poles; pole++) LowPass(samples, cutoffHz, SampleRate);
-        return samples;
+        return StartQuietly(LowPass(Saturate(result, 1.2f), 4500, SampleRate, poles: 2));
     }
 
     /// <summary>A police wail: two seconds rising and falling between about 650 and 1350 Hz.</summary>

@@ -38,25 +38,34 @@ static class LoopSynth
         return result;
     }
 
-    /// <summary>A one-pole low-pass that treats the buffer as a ring: the first pass only settles the state.</summary>
-    public static float[] LowPass(float[] samples, float cutoffHz, int sampleRate)
+    /// <summary>
+    /// A low-pass that treats the buffer as a ring: one pole per pass (6 dB an octave each), the first round
+    /// of every pass only settling its state.
+    /// </summary>
+    public static float[] LowPass(float[] samples, float cutoffHz, int sampleRate, int poles = 1)
     {
         float a = 1 - MathF.Exp(-MathF.Tau * cutoffHz / sampleRate);
-        float y = 0;
-        foreach (var s in samples) y += a * (s - y);
-        for (int i = 0; i < samples.Length; i++)
+        for (int pole = 0; pole < poles; pole++)
         {
-            y += a * (samples[i] - y);
-            samples[i] = y;
+            float y = 0;
+            foreach (var s in samples) y += a * (s - y);
+            for (int i = 0; i < samples.Length; i++)
+            {
+                y += a * (samples[i] - y);
+                samples[i] = y;
+            }
         }
         return samples;
     }
 
-    /// <summary>The ring form of a one-pole high-pass (the input less its low-passed copy).</summary>
-    public static float[] HighPass(float[] samples, float cutoffHz, int sampleRate)
+    /// <summary>The ring form of a high-pass (the input less its low-passed copy), one pole per pass.</summary>
+    public static float[] HighPass(float[] samples, float cutoffHz, int sampleRate, int poles = 1)
     {
-        var low = LowPass((float[])samples.Clone(), cutoffHz, sampleRate);
-        for (int i = 0; i < samples.Length; i++) samples[i] -= low[i];
+        for (int pole = 0; pole < poles; pole++)
+        {
+            var low = LowPass((float[])samples.Clone(), cutoffHz, sampleRate);
+            for (int i = 0; i < samples.Length; i++) samples[i] -= low[i];
+        }
         return samples;
     }
 

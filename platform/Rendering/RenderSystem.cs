@@ -183,10 +183,13 @@ public sealed class RenderSystem : IEngineModule, IRenderPass, IComponentSystem<
         if (!t.PaintingAsked)
         {
             t.PaintingAsked = true;
-            engine.Background.Make(() => t.Pixels);
+            AskPainting(t);
         }
         return false;
     }
+
+    // Its own method: a lambda capturing the texture in Ready would make its closure on every call, painted or not.
+    void AskPainting(Texture t) => engine.Background.Make(() => t.Pixels);
 
     Color FadedIn(Color color, Texture t)
     {

@@ -74,6 +74,33 @@ public class WorldDrawTests
     }
 
     [Fact]
+    public void DrawingSpritesAllocatesNothingOnceWarm()
+    {
+        var host = Scene();
+        for (var i = 0; i < 200; i++) SpriteAt("s" + i, i % 2 == 0 ? "Default" : "Front", i % 7);
+        var list = new DrawList();
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                host.Step();
+                host.Engine.Render(list);
+            }
+        }
+        Frames(10);
+        // The quietest of three stretches counts: tests beside this one can make the runtime allocate once on this thread.
+        long fewest = long.MaxValue;
+        for (var stretch = 0; stretch < 3 && fewest > 0; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(50);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal(200, list.World.Count);
+    }
+
+    [Fact]
     public void ASpriteFollowsItsParentsMovesAndASwapOfItsPicture()
     {
         var host = Scene();
