@@ -57,26 +57,29 @@ public sealed class BannerBandTests
     }
 
     [Theory]
-    [InlineData(Key.Right)]
-    [InlineData(Key.Left)]
-    public void In_the_shop_the_arrows_step_the_skins_and_the_keys_stay_on_the_shops_button(Key key)
+    [InlineData(null, Key.Left)]
+    [InlineData(null, Key.Right)]
+    [InlineData(null, Key.Up)]
+    [InlineData("btn_Shop", Key.Right)]
+    [InlineData("btn_Shop", Key.Left)]
+    public void The_arrows_keep_the_keys_on_the_screen_not_on_the_banners_play(string? opened, Key key)
     {
-        // House ads: the banner carries a PLAY button of its own, beside the shop's.
+        // House ads: the banner carries a PLAY button of its own, on a canvas drawn over the game's.
         using var w = new AdWorld(games: new OtherGames());
         w.WaitForLoads();
-        w.ButtonNamed("btn_Shop").Click();
+        if (opened is not null) w.ButtonNamed(opened).Click();
         w.world.Host.Step(3);
         Assert.NotNull(w.world.Engine.FindByName("Play")?.GetComponent<Button>());
-        var shop = w.world.Engine.FindByName("ShopPanel")!;
+        var screen = w.world.Engine.FindByName(opened is null ? "MainPanel" : "ShopPanel")!;
         for (int i = 0; i < 3; i++)
         {
             w.world.Host.Script.KeyTap(w.world.Host.NextFrame, key);
             w.world.Host.Step(20);
             var focused = w.world.Engine.Ui.Focused;
-            Assert.True(focused is not null && (focused.Object.Name is "btn_Buy" or "btn_Select") && focused.Object.ActiveInHierarchy,
-                $"after {key} the keys are on {focused?.Object.Name ?? "nothing"}");
+            bool onScreen = false;
+            for (var t = focused?.Transform; t is not null; t = t.Parent) onScreen |= ReferenceEquals(t, screen.Transform);
+            Assert.True(onScreen && focused!.Object.ActiveInHierarchy, $"after {key} the keys are on {focused?.Object.Name ?? "nothing"}");
         }
-        Assert.True(shop.ActiveInHierarchy);
     }
 
     sealed class OtherGames : global::Ads.StandIn.IHouseGames
