@@ -65,12 +65,13 @@ public static class LevelHud
         KitText.Outlined(prompts, ShooterKit.Style);
         canvas.AddComponent<KeyPrompt>().Lines = [prompts, promptsShadow];
         var controls = canvas.AddComponent<TouchControls>();
-        controls.Touch = [.. touch];
-        controls.Prompts = [prompts, promptsShadow];
         controls.PauseButton = PauseButton(root).Object;
         foreach (var label in hintLabels) label.Controls = controls;
         // Outlined: it lies over the floor's grey, which a bare half-white text melts into.
-        KitText.Outlined(Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
+        var backKeys = KitText.Outlined(Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
+        var backTouch = KitText.Outlined(Widgets.Text(root, "BackHintTouch", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "II at the top right: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
+        controls.Touch = [.. touch, backTouch];
+        controls.Prompts = [prompts, promptsShadow, backKeys];
         return ui;
     }
 
