@@ -19,9 +19,20 @@ public enum CanvasRenderMode
 public sealed class Canvas : Component
 {
     /// <summary>Later canvases draw over earlier ones with a higher order.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set { sortingOrder = value; UiSystem.LayoutChangedOn(this); }
+    }
 
-    public CanvasRenderMode RenderMode { get; set; }
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set { renderMode = value; UiSystem.LayoutChangedOn(this); }
+    }
+
+    int sortingOrder;
+    CanvasRenderMode renderMode;
 
     /// <summary>Width and height of a world-space canvas in its own units.</summary>
     public System.Numerics.Vector2 WorldSize { get; set; } = new(100, 100);
