@@ -26,19 +26,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Changed(); }
+        set
+        {
+            var differs = value != localPosition;
+            localPosition = value;
+            Changed(differs);
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Changed(); }
+        set
+        {
+            var turned = Quaternion.Normalize(value);
+            var differs = turned != localRotation;
+            localRotation = turned;
+            Changed(differs);
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Changed(); }
+        set
+        {
+            var differs = value != localScale;
+            localScale = value;
+            Changed(differs);
+        }
     }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics composes them).</summary>
@@ -218,8 +234,9 @@ public sealed class Transform
     internal int Version { get; private set; }
 
     /// <summary>
-    /// Set once the transform is in a canvas's tree, and then on all its descendants; never cleared, since a
-    /// transform that left a UI tree only costs the UI a needless pointer ray cast when it changes.
+    /// Set once the transform is in a screen canvas's tree, and then on all its descendants; cleared only when a
+    /// canvas turns to the world, since a transform that left a UI tree only costs the UI a needless pointer ray
+    /// cast when it changes.
     /// </summary>
     internal bool InUi { get; private set; }
 
@@ -231,11 +248,19 @@ public sealed class Transform
         for (var i = 0; i < children.Count; i++) children[i].MarkInUi();
     }
 
+    /// <summary>Takes the mark off a world-space canvas's tree, but not off the screen canvases inside it.</summary>
+    internal void UnmarkInUi()
+    {
+        if (!InUi || Object.GetComponent<UI.Canvas>() is { IsWorldSpace: false }) return;
+        InUi = false;
+        for (var i = 0; i < children.Count; i++) children[i].UnmarkInUi();
+    }
+
     // A change of this transform's own placement or place in the tree. The UI lays out from local values
     // only, so a parent's move that merely dirties the world matrices below it is no change to the UI.
-    void Changed()
+    void Changed(bool differs = true)
     {
-        if (InUi) Object.Engine.Ui.LayoutChanged();
+        if (differs && InUi) UI.UiSystem.LayoutChangedOn(Object);
         MarkDirty();
     }
 

@@ -28,7 +28,15 @@ public sealed class Canvas : Component
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
-        set { renderMode = value; UiSystem.LayoutChangedOn(this); }
+        set
+        {
+            renderMode = value;
+            if (Object is null) return;
+            Engine.Ui.LayoutChanged();
+            // A world-space canvas that no screen canvas holds takes no pointer input: its changes cost no cast.
+            if (!IsWorldSpace && IsActiveAndEnabled) Transform.MarkInUi();
+            else if (IsWorldSpace && Transform.Parent is not { InUi: true }) Transform.UnmarkInUi();
+        }
     }
 
     int sortingOrder;

@@ -12,7 +12,12 @@ public abstract class Graphic : Component, IColored
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set { raycastTarget = value; UiSystem.LayoutChangedOn(this); }
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            if (Object is not null && Transform.InUi) Engine.Ui.LayoutChanged();
+        }
     }
 
     bool raycastTarget = true;

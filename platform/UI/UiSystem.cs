@@ -143,7 +143,8 @@ public sealed class UiSystem : IEngineModule, Rendering.IRenderPass, IComponentS
     void IComponentSystem<Canvas>.ComponentEnabled(Canvas c)
     {
         canvases.Add(c);
-        c.Transform.MarkInUi();
+        // A world-space canvas takes no pointer input: a health bar turned to the camera every frame costs no cast.
+        if (!c.IsWorldSpace) c.Transform.MarkInUi();
         LayoutChanged();
     }
 
@@ -194,7 +195,26 @@ public sealed class UiSystem : IEngineModule, Rendering.IRenderPass, IComponentS
     /// <summary>A UI component's setting that the pointer ray cast reads changed.</summary>
     internal static void LayoutChangedOn(Component c)
     {
-        if (c.Object is not null && c.Transform.InUi) c.Engine.Ui.LayoutChanged();
+        if (c.Object is not null) LayoutChangedOn(c.Object);
+    }
+
+    /// <summary>
+    /// The object's placement, place in the tree, active flag or components changed. A UI object with no children,
+    /// no graphic that takes ray casts, no mask and no canvas cannot change what the pointer hits (an arrow
+    /// moved about the screen every frame).
+    /// </summary>
+    internal static void LayoutChangedOn(SceneObject obj)
+    {
+        if (obj.Transform.InUi && CanChangeHits(obj)) obj.Engine.Ui.LayoutChanged();
+    }
+
+    static bool CanChangeHits(SceneObject obj)
+    {
+        if (obj.Transform.ChildCount > 0) return true;
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true } or RectMask or Canvas) return true;
+        return false;
     }
 
     /// <summary>How many times the pointer was ray cast into the UI trees.</summary>

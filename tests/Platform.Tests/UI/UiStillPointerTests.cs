@@ -21,23 +21,25 @@ public class UiStillPointerTests
         public readonly SceneObject Canvas = UiFixture.Canvas();
         public readonly SceneObject Below;
         public readonly Image Cover;
-        public readonly SceneObject Panel;
+        public readonly SceneObject Panel, Holder;
         public readonly RectMask Mask;
         public readonly Button Button;
         public readonly Image Top, Glass, Veil;
         public readonly RectTransform Bare;
-        public readonly Canvas Other;
+        public readonly Canvas Other, Floating;
+        public readonly Image Arrow;
 
         public Scene()
         {
             var full = new Vector2(720, 1280);
             Below = UiFixture.Rect(Canvas, "below", new(0.5f, 0.5f), new(0.5f, 0.5f), full).Object;
             Cover = UiFixture.Box(Below, "cover", full);
-            // A small masking panel away from the pointer; its child sits back under the pointer.
+            // A small masking panel away from the pointer; the button below it, in a plain holder, sits back under the pointer.
             Panel = UiFixture.Rect(Canvas, "panel", new(0.5f, 0.5f), new(0.5f, 0.5f), new(10, 10), new(-300, 0)).Object;
             Mask = Panel.AddComponent<RectMask>();
             Mask.Enabled = false;
-            Button = UiFixture.ButtonOn(UiFixture.Box(Panel, "button", new(100, 100), new(300, 0)));
+            Holder = UiFixture.Rect(Panel, "holder", new(0.5f, 0.5f), new(0.5f, 0.5f), new(10, 10)).Object;
+            Button = UiFixture.ButtonOn(UiFixture.Box(Holder, "button", new(100, 100), new(300, 0)));
             Top = UiFixture.Box(Canvas, "top", full);
             Top.Object.SetActive(false);
             Glass = UiFixture.Box(Canvas, "glass", full);
@@ -48,6 +50,13 @@ public class UiStillPointerTests
             var other = UiFixture.Canvas("other", order: -1);
             UiFixture.Box(other, "backdrop", full);
             Other = other.GetComponent<Canvas>()!;
+            // A marker that takes no ray casts, and a canvas in the world over everything once it is on the screen.
+            Arrow = UiFixture.Box(Canvas, "arrow", new(40, 40));
+            Arrow.RaycastTarget = false;
+            var floating = UiFixture.Canvas("floating", order: 5);
+            Floating = floating.GetComponent<Canvas>()!;
+            Floating.RenderMode = CanvasRenderMode.WorldSpace;
+            UiFixture.Box(floating, "sign", full);
             Ui.Host.Script.PointerMove(Ui.Host.NextFrame, Pointer);
             Ui.Host.Step();
         }
@@ -64,10 +73,16 @@ public class UiStillPointerTests
         Assert.True(s.Button.IsHovered);
         var casts = s.Casts;
 
+        var sign = s.Floating.Object.GetChild(0).Transform;
         for (var i = 0; i < 5; i++)
         {
             world.Transform.LocalPosition += Vector3.UnitX;
             s.Cover.Color = new Color(1, 1, 1, i / 5f);
+            s.Arrow.Transform.LocalPosition = new Vector3(i * 10, 0, 0);
+            s.Arrow.Enabled = i % 2 == 0;
+            sign.LocalScale = new Vector3(1 + i, 1, 1);
+            // Setting what stands is no change.
+            s.Button.Transform.LocalPosition = s.Button.Transform.LocalPosition;
             s.Ui.Host.Step();
         }
         Assert.Equal(casts, s.Casts);
@@ -85,8 +100,8 @@ public class UiStillPointerTests
 
     public static TheoryData<string> Changes => new()
     {
-        "moved", "resized", "pivoted", "scaled", "masked", "covered", "raised", "target", "enabled", "added",
-        "canvas order", "canvas off", "parent hidden", "reparented", "destroyed", "not interactable",
+        "moved", "holder moved", "resized", "pivoted", "scaled", "masked", "covered", "raised", "target", "enabled", "added",
+        "canvas order", "canvas off", "to screen", "parent hidden", "reparented", "destroyed", "not interactable",
     };
 
     [Theory]
@@ -103,6 +118,7 @@ public class UiStillPointerTests
         var (leave, back) = change switch
         {
             "moved" => Both(() => button.LocalPosition = new Vector3(600, 0, 0), () => button.LocalPosition = new Vector3(300, 0, 0)),
+            "holder moved" => Both(() => s.Holder.Transform.LocalPosition = new Vector3(300, 0, 0), () => s.Holder.Transform.LocalPosition = Vector3.Zero),
             "resized" => Both(() => rect.SizeDelta = new Vector2(20, 20), () => rect.SizeDelta = new Vector2(100, 100)),
             "pivoted" => Both(() => rect.Pivot = Vector2.One, () => rect.Pivot = new Vector2(0.5f, 0.5f)),
             "scaled" => Both(() => button.LocalScale = new Vector3(0.1f, 0.1f, 1), () => button.LocalScale = Vector3.One),
@@ -114,6 +130,7 @@ public class UiStillPointerTests
             "added" => Both(() => added = s.Bare.Object.AddComponent<Image>(), () => added!.Enabled = false),
             "canvas order" => Both(() => s.Other.SortingOrder = 1, () => s.Other.SortingOrder = -1),
             "canvas off" => Both(() => s.Canvas.GetComponent<Canvas>()!.Enabled = false, () => s.Canvas.GetComponent<Canvas>()!.Enabled = true),
+            "to screen" => Both(() => s.Floating.RenderMode = CanvasRenderMode.ScreenSpace, () => s.Floating.RenderMode = CanvasRenderMode.WorldSpace),
             "parent hidden" => Both(() => s.Panel.SetActive(false), () => s.Panel.SetActive(true)),
             "reparented" => Both(() => s.Panel.Transform.SetParent(hider.Transform, false), () => s.Panel.Transform.SetParent(s.Canvas.Transform, false)),
             "destroyed" => Both(() => s.Top.Object.SetActive(true), () => SceneObject.Destroy(s.Top.Object)),
