@@ -85,7 +85,7 @@ static class CarDesigns
         b.Box("Body", new Vector3(2 * s.HalfWidth - 0.1f, 0.28f, 0.1f), new Vector3(0, s.Belt + 0.14f, bedBack + 0.05f));
         b.Box("Trim", new Vector3(2 * s.HalfWidth - 0.3f, 0.08f, 0.08f), new Vector3(0, s.Roof + 0.04f, s.RoofFront - 0.1f));
         // Two-tone: a darker band along the bottom.
-        b.Box("Lower", new Vector3(2 * s.HalfWidth + 0.02f, 0.18f, s.Length - 0.5f), new Vector3(0, s.Ride + 0.1f, 0));
+        b.Box("Lower", new Vector3(2 * s.HalfWidth + 0.02f, 0.24f, s.Length - 0.5f), new Vector3(0, s.Ride + 0.13f, 0));
         // A roll bar in the bed carrying a row of work lamps.
         float barZ = bedFront - 0.15f, barTop = s.Belt + 0.55f;
         foreach (float x in new[] { -1f, 1f })
