@@ -72,6 +72,14 @@ public class ReplayKeeperTests
         host.Script.KeyDown(host.NextFrame, Key.Space);
         host.Step(5);
         Assert.Equal(held, keeper.HeldEvents);
+        // A round reported while nothing records, or by a game other than the one recorded, keeps nothing.
+        keeper.RoundOver("rounds", 50);
+        host.Engine.Scenes.Load(game.FirstScene);
+        host.Step();
+        keeper.RoundOver("other", 60);
+        Assert.Empty(keeper.Shelf.List("other"));
+        host.Engine.Scenes.Load("Elsewhere");
+        host.Step();
 
         // The second play is recorded from its own start: the key held and the pointer where it is.
         game.Rounds = [(12, 9)];
@@ -97,7 +105,7 @@ public class ReplayKeeperTests
         using var dir = new TempDirectory();
         var host = new HeadlessHost(new EngineOptions { EchoLog = false, DataDirectory = dir.Path });
         var session = new AppSession(host.Engine);
-        var game = new RoundsGame { Rounds = [(30, 5), (100, 7), (400, 9)] };
+        var game = new RoundsGame { Rounds = [(30, 5), (100, 7), (400, 9), (420, 0)] };
         session.RegisterGame(game, new GameSettings());
         host.Engine.Scenes.Add("Elsewhere", _ => new SceneObject("Main Camera").AddComponent<Camera>());
         var keeper = ReplayKeeper.Install(session);
@@ -112,6 +120,8 @@ public class ReplayKeeperTests
         Assert.Equal(0, keeper.HeldEvents);
         host.Step(200);
         Assert.Contains(host.Engine.Log.Entries, e => e.Message.StartsWith("a round of rounds with 9 is not kept as a replay", StringComparison.Ordinal));
+        // A round that is no best is not said to be refused.
+        Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Message.StartsWith("a round of rounds with 0 ", StringComparison.Ordinal));
 
         // Left and entered again: a new play, recorded from its start.
         host.Engine.Scenes.Load("Elsewhere");

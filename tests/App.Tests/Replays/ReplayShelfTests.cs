@@ -109,4 +109,24 @@ public class ReplayShelfTests
         Assert.Empty(shelf.Results("stairs", 0));
         Assert.Contains(log.Entries, e => e.Message.StartsWith("the replay of a round of stairs with 5 could not be kept", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Files_that_cannot_be_read_are_left_unlisted_and_a_replay_too_large_to_read_back_is_not_written()
+    {
+        using var dir = new TempDirectory();
+        string folder = Path.Combine(dir.Path, ReplayShelf.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "stairs-broken.replay"), "not a replay");
+        File.WriteAllBytes(Path.Combine(folder, "stairs-huge.replay"), new byte[ReplayCodec.MaxBytes + 1]);
+        var log = new EngineLog { EchoToStandardError = false };
+        var shelf = new ReplayShelf(dir.Path, log);
+        Assert.Empty(shelf.List("stairs"));
+
+        var huge = Round(8) with { Input = new string('x', ReplayCodec.MaxBytes) };
+        Assert.False(shelf.Keep(huge));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("a round of stairs with 8 is not kept as a replay", StringComparison.Ordinal));
+        Assert.True(shelf.Keep(Round(5)));
+        Assert.Equal([5], shelf.Results("stairs", 0));
+        Assert.Equal(3, Directory.GetFiles(folder).Length);
+    }
 }
