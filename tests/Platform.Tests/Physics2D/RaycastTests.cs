@@ -65,6 +65,11 @@ public class RaycastTests
         Assert.Equal(3, count);
         Assert.Equal(new[] { "B", "A", "Trigger" }, hits.Select(h => h.Object!.Name));
         Assert.Equal(new[] { 1.5f, 5.5f, 8.5f }, hits.Select(h => MathF.Round(h.Distance, 1)));
+
+        // A ray with no direction finds nothing, whatever the cast before it found.
+        Assert.Equal(0, host.Engine.Physics2D.RaycastAll(new Vector2(3, 0), Vector2.Zero, 100, hits));
+        Assert.Empty(hits);
+        Assert.False(host.Engine.Physics2D.Raycast(new Vector2(3, 0), Vector2.Zero, 100).Hit);
     }
 
     [Fact]
@@ -145,6 +150,7 @@ public class RaycastTests
     [Theory]
     [InlineData(8, 0)]
     [InlineData(0, 8)]
+    [InlineData(0, 0)]
     public void OfTwoFacesAtTheSameDistanceTheOlderColliderIsHitWhateverItsLayer(int olderLayer, int newerLayer)
     {
         var host = PhysicsScene.Host(() =>
