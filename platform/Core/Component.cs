@@ -35,6 +35,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            // The pointer ray cast reads the flag of graphics and masks, created or not.
+            UI.UiSystem.LayoutChangedOn(this);
             if (!Created || !Object.ActiveInHierarchy || Object.IsDestroyed) return;
             if (value) Engine.Lifecycle.Enable(this);
             else Engine.Lifecycle.Disable(this);

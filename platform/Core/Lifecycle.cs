@@ -84,6 +84,7 @@ internal sealed class Lifecycle
     /// <summary>The component became active and enabled: its own step, then the systems that serve it.</summary>
     public void Enable(Component c)
     {
+        UI.UiSystem.LayoutChangedOn(c.Object);
         Call(c, Moment.Enabled);
         engine.Systems.Enabled(c);
         QueueStart(c);
@@ -91,6 +92,7 @@ internal sealed class Lifecycle
 
     public void Disable(Component c)
     {
+        UI.UiSystem.LayoutChangedOn(c.Object);
         Call(c, Moment.Disabled);
         engine.Systems.Disabled(c);
     }

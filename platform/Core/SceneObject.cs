@@ -237,6 +237,7 @@ public sealed class SceneObject
         var now = activeSelf && parentActive && !IsDestroyed && Scene is not null;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        UI.UiSystem.LayoutChangedOn(this);
         Engine.Lifecycle.ActiveChanged(this, now);
         // By index: a foreach over the read-only view would box its enumerator on every activation.
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshActive();

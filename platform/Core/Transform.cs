@@ -26,19 +26,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            var differs = value != localPosition;
+            localPosition = value;
+            Changed(differs);
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var turned = Quaternion.Normalize(value);
+            var differs = turned != localRotation;
+            localRotation = turned;
+            Changed(differs);
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            var differs = value != localScale;
+            localScale = value;
+            Changed(differs);
+        }
     }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics composes them).</summary>
@@ -143,6 +159,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (parent is { InUi: true }) MarkInUi();
         if (keepWorld)
         {
             Position = pos;
@@ -150,7 +167,7 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        MarkDirty();
+        Changed();
         Object.ParentChanged();
     }
 
@@ -182,7 +199,11 @@ public sealed class Transform
     /// <summary>Makes room for <paramref name="count"/> children ahead, so that parts moved under it in play allocate nothing.</summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
 
-    internal void RemoveChild(Transform child) => children.Remove(child);
+    internal void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        Changed();
+    }
 
     /// <summary>Becomes its parent's last child, as a child just added would be.</summary>
     internal void MoveToLastSibling()
@@ -190,7 +211,7 @@ public sealed class Transform
         if (Parent is not { } parent || parent.children[^1] == this) return;
         parent.children.Remove(this);
         parent.children.Add(this);
-        MarkDirty();
+        Changed();
     }
 
     /// <summary>Links a fresh copy under its parent without moments or placement changes.</summary>
@@ -198,18 +219,50 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
-        MarkDirty();
+        if (parent.InUi) MarkInUi();
+        Changed();
     }
 
     internal void DetachFromParentSilently()
     {
         Parent?.children.Remove(this);
         Parent = null;
-        MarkDirty();
+        Changed();
     }
 
     /// <summary>Changes whenever the world placement may have changed (renderers cache on it).</summary>
     internal int Version { get; private set; }
+
+    /// <summary>
+    /// Set once the transform is in a screen canvas's tree, and then on all its descendants; cleared only when a
+    /// canvas turns to the world, since a transform that left a UI tree only costs the UI a needless pointer ray
+    /// cast when it changes.
+    /// </summary>
+    internal bool InUi { get; private set; }
+
+    /// <summary>Marks this transform and its descendants as laid out by the UI.</summary>
+    internal void MarkInUi()
+    {
+        if (InUi) return;
+        InUi = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkInUi();
+    }
+
+    /// <summary>Takes the mark off a world-space canvas's tree, but not off the screen canvases inside it.</summary>
+    internal void UnmarkInUi()
+    {
+        if (!InUi || Object.GetComponent<UI.Canvas>() is { IsWorldSpace: false }) return;
+        InUi = false;
+        for (var i = 0; i < children.Count; i++) children[i].UnmarkInUi();
+    }
+
+    // A change of this transform's own placement or place in the tree. The UI lays out from local values
+    // only, so a parent's move that merely dirties the world matrices below it is no change to the UI.
+    void Changed(bool differs = true)
+    {
+        if (differs && InUi) UI.UiSystem.LayoutChangedOn(Object);
+        MarkDirty();
+    }
 
     void MarkDirty()
     {

@@ -19,9 +19,28 @@ public enum CanvasRenderMode
 public sealed class Canvas : Component
 {
     /// <summary>Later canvases draw over earlier ones with a higher order.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set { sortingOrder = value; UiSystem.LayoutChangedOn(this); }
+    }
 
-    public CanvasRenderMode RenderMode { get; set; }
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            renderMode = value;
+            if (Object is null) return;
+            Engine.Ui.LayoutChanged();
+            // A world-space canvas that no screen canvas holds takes no pointer input: its changes cost no cast.
+            if (!IsWorldSpace && IsActiveAndEnabled) Transform.MarkInUi();
+            else if (IsWorldSpace && Transform.Parent is not { InUi: true }) Transform.UnmarkInUi();
+        }
+    }
+
+    int sortingOrder;
+    CanvasRenderMode renderMode;
 
     /// <summary>Width and height of a world-space canvas in its own units.</summary>
     public System.Numerics.Vector2 WorldSize { get; set; } = new(100, 100);

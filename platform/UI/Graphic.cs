@@ -9,7 +9,18 @@ public abstract class Graphic : Component, IColored
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer ray cast can hit it.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            if (Object is not null && Transform.InUi) Engine.Ui.LayoutChanged();
+        }
+    }
+
+    bool raycastTarget = true;
 
     // The tint a control put on this graphic, valid for the frame it was set in.
     internal Color StateTint = Color.White;

@@ -12,15 +12,33 @@ namespace Arcade.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), sizeDelta = new(100, 100);
+
     /// <summary>Lower-left anchor as fractions of the parent rectangle.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set { anchorMin = value; UiSystem.LayoutChangedOn(this); }
+    }
     /// <summary>Upper-right anchor as fractions of the parent rectangle.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set { anchorMax = value; UiSystem.LayoutChangedOn(this); }
+    }
     /// <summary>The point of the rectangle placed at the local position, (0,0) bottom-left.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set { pivot = value; UiSystem.LayoutChangedOn(this); }
+    }
 
     /// <summary>Size beyond the anchored span; the size itself when the anchors meet.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set { sizeDelta = value; UiSystem.LayoutChangedOn(this); }
+    }
 
     /// <summary>Sets the size (for collapsed anchors, the size delta).</summary>
     public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height);

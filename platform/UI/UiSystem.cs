@@ -140,8 +140,19 @@ public sealed class UiSystem : IEngineModule, Rendering.IRenderPass, IComponentS
 
     void Rendering.IRenderPass.Build(DrawList list) => Build(list);
 
-    void IComponentSystem<Canvas>.ComponentEnabled(Canvas c) => canvases.Add(c);
-    void IComponentSystem<Canvas>.ComponentDisabled(Canvas c) => canvases.Remove(c);
+    void IComponentSystem<Canvas>.ComponentEnabled(Canvas c)
+    {
+        canvases.Add(c);
+        // A world-space canvas takes no pointer input: a health bar turned to the camera every frame costs no cast.
+        if (!c.IsWorldSpace) c.Transform.MarkInUi();
+        LayoutChanged();
+    }
+
+    void IComponentSystem<Canvas>.ComponentDisabled(Canvas c)
+    {
+        canvases.Remove(c);
+        LayoutChanged();
+    }
     void IComponentSystem<Selectable>.ComponentEnabled(Selectable s) => selectables.Add(s);
 
     void IComponentSystem<Selectable>.ComponentDisabled(Selectable s)
@@ -178,13 +189,62 @@ public sealed class UiSystem : IEngineModule, Rendering.IRenderPass, IComponentS
         if (Focused is not null && match(Focused.Object)) Focused = null;
     }
 
+    /// <summary>Something the pointer ray cast reads changed in a UI tree: the next frame casts again.</summary>
+    internal void LayoutChanged() => layoutVersion++;
+
+    /// <summary>A UI component's setting that the pointer ray cast reads changed.</summary>
+    internal static void LayoutChangedOn(Component c)
+    {
+        if (c.Object is not null) LayoutChangedOn(c.Object);
+    }
+
+    /// <summary>
+    /// The object's placement, place in the tree, active flag or components changed. A UI object with no children,
+    /// no graphic that takes ray casts, no mask and no canvas cannot change what the pointer hits (an arrow
+    /// moved about the screen every frame).
+    /// </summary>
+    internal static void LayoutChangedOn(SceneObject obj)
+    {
+        if (obj.Transform.InUi && CanChangeHits(obj)) obj.Engine.Ui.LayoutChanged();
+    }
+
+    static bool CanChangeHits(SceneObject obj)
+    {
+        if (obj.Transform.ChildCount > 0) return true;
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true } or RectMask or Canvas) return true;
+        return false;
+    }
+
+    /// <summary>How many times the pointer was ray cast into the UI trees.</summary>
+    internal int PointerRaycasts { get; private set; }
+
+    // What the last pointer ray cast saw, kept while neither the point nor any UI tree changes.
+    int layoutVersion;
+    int castVersion = -1;
+    Vector2 castPoint;
+    Vector2 castDesignSize;
+    Graphic? castHit;
+
+    Graphic? PointerHit(Vector2 point, InputState input)
+    {
+        var designSize = new Vector2(DesignWidth, DesignHeight);
+        if (castVersion == layoutVersion && point == castPoint && designSize == castDesignSize && !input.PrimaryDown && !input.PrimaryUp) return castHit;
+        castVersion = layoutVersion;
+        castPoint = point;
+        castDesignSize = designSize;
+        PointerRaycasts++;
+        return castHit = TopmostHit(point);
+    }
+
     internal void ProcessInput()
     {
         var input = engine.Input;
         if (input.PrimaryDown || input.MousePosition != lastMousePosition) FocusVisible = false;
         lastMousePosition = input.MousePosition;
         var point = ToDesign(PointerScreen);
-        var hit = TopmostHit(point);
+        var hit = PointerHit(point, input);
         var hovered = hit is null ? null : SelectableAbove(hit.Object.Transform);
         foreach (var s in selectables) s.Hovered = false;
         if (hovered is not null && hovered.Interactable && hovered.IsActiveAndEnabled) hovered.Hovered = true;

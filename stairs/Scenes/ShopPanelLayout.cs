@@ -68,6 +68,8 @@ internal static class ShopPanelLayout
         Text(buy.Transform, "Text", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(160, 80), "0", 52, PanelArt.TextLight, TextAlign.Left);
 
         LabelButton(t, "btn_Back", Bottom, new Vector2(0, 140), new Vector2(240, 90), StairsArt.ButtonConfirm, "返回", 42);
+        // The arrows step the skins: the keys stay in the shop, not wander to the banner's PLAY over it.
+        panel.AddComponent<ModalScope>();
         panel.AddComponent<ShopPanel>();
         if (ads is null) return;
         var band = panel.AddComponent<BannerBand>();

@@ -60,6 +60,8 @@ public static class StairsPanels
         IconButton(btns, "btn_Rank", -80, StairsArt.IconButton(UiIcon.Rank), 0, "排行");
         IconButton(btns, "btn_Sound", 80, null, 120, "声音");
         IconButton(btns, "btn_Reset", 240, StairsArt.IconButton(UiIcon.Reset), 0, "重置");
+        // The arrows stay among the title's buttons: the banner's PLAY drawn over them is the pointer's alone.
+        panel.AddComponent<ModalScope>();
         panel.AddComponent<MainPanel>();
     }
 

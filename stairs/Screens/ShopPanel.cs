@@ -26,6 +26,7 @@ public sealed class ShopPanel : Component, ISceneRestart
     Text txt_Name = null!;
     Text txt_Diamond = null!;
     Button btn_Back = null!;
+    ModalScope? modal;
     Button btn_Select = null!;
     Button btn_Buy = null!;
     int selectIndex;
@@ -44,6 +45,7 @@ public sealed class ShopPanel : Component, ISceneRestart
 
     protected override void OnCreate()
     {
+        modal = Object.GetComponent<ModalScope>();
         EventCenter.AddListener(EventDefine.ShowShopPanel, Show);
         parent = Object.FindRequired("ScroolRect/Parent").Transform;
         txt_Name = Object.FindRequired("txt_Name").RequireComponent<Text>();
@@ -134,7 +136,7 @@ public sealed class ShopPanel : Component, ISceneRestart
         SetItemSize(selectIndex);
         RefreshUI(selectIndex);
         KeepFocusOnShownButton();
-        if (BackKeys.Pressed(this, null))
+        if (BackKeys.Pressed(this, modal))
             OnBackButtonClick();
     }
 

@@ -14,13 +14,14 @@ internal sealed class AdWorld : IDisposable
     public readonly StairsWorld world;
     public readonly LocalAds ads;
 
-    public AdWorld(float fill = 1f)
+    public AdWorld(float fill = 1f, global::Ads.StandIn.IHouseGames? games = null)
     {
         GameData.IsAgainGame = false;
         AdPlacement.GameOversSinceInterstitial = 0;
         world = new StairsWorld(load: false);
         // No pause between full-screen ads: the game's own rules of when to show them, alone.
         ads = LocalAds.Install(world.Engine, new LocalAdOptions { LoadSeconds = Latency, FillRate = fill, VideoSeconds = 2f, FullScreenPauseSeconds = 0f });
+        ads.Games = games;
         world.Load();
     }
 

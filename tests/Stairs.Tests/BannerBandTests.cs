@@ -1,4 +1,5 @@
 using Arcade.Platform;
+using Arcade.Platform.Inputs;
 using Arcade.Platform.UI;
 
 namespace Stairs.Tests;
@@ -53,5 +54,38 @@ public sealed class BannerBandTests
         w.world.Host.Step(3);
         var diamond = w.world.Engine.FindByName("ShopPanel")!.FindRequired("Diamond").Transform;
         Assert.Equal(-60f, diamond.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(null, Key.Left)]
+    [InlineData(null, Key.Right)]
+    [InlineData(null, Key.Up)]
+    [InlineData("btn_Shop", Key.Right)]
+    [InlineData("btn_Shop", Key.Left)]
+    public void The_arrows_keep_the_keys_on_the_screen_not_on_the_banners_play(string? opened, Key key)
+    {
+        // House ads: the banner carries a PLAY button of its own, on a canvas drawn over the game's.
+        using var w = new AdWorld(games: new OtherGames());
+        w.WaitForLoads();
+        if (opened is not null) w.ButtonNamed(opened).Click();
+        w.world.Host.Step(3);
+        Assert.NotNull(w.world.Engine.FindByName("Play")?.GetComponent<Button>());
+        var screen = w.world.Engine.FindByName(opened is null ? "MainPanel" : "ShopPanel")!;
+        for (int i = 0; i < 3; i++)
+        {
+            w.world.Host.Script.KeyTap(w.world.Host.NextFrame, key);
+            w.world.Host.Step(20);
+            var focused = w.world.Engine.Ui.Focused;
+            bool onScreen = false;
+            for (var t = focused?.Transform; t is not null; t = t.Parent) onScreen |= ReferenceEquals(t, screen.Transform);
+            Assert.True(onScreen && focused!.Object.ActiveInHierarchy, $"after {key} the keys are on {focused?.Object.Name ?? "nothing"}");
+        }
+    }
+
+    sealed class OtherGames : global::Ads.StandIn.IHouseGames
+    {
+        public string? Current => "stairs";
+        public bool CanOpen(string id) => id != "stairs";
+        public void Open(string id) { }
     }
 }
