@@ -13,7 +13,7 @@ public static class KitSlider
     {
         var rect = row.GetComponent<RectTransform>()!;
         float width = rect.SizeDelta.X, height = rect.SizeDelta.Y;
-        float labelWidth = width * 0.36f, valueWidth = 84f, trackWidth = width - labelWidth - valueWidth - 24;
+        float labelWidth = MathF.Max(width * 0.36f, style.FontSize * 8f), valueWidth = style.FontSize * 3.5f, trackWidth = width - labelWidth - valueWidth - 24;
 
         var name = UiObjects.Placed(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(labelWidth / 2f, 0), new Vector2(labelWidth, height));
         KitText.Outlined(UiObjects.AddText(name.Object, label, style.FontSize, style.Text, TextAlign.Left), style);

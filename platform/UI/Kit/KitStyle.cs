@@ -26,4 +26,13 @@ public sealed record KitStyle
     public float RowHeight { get; init; } = 48f;
     public float RowGap { get; init; } = 8f;
     public float Padding { get; init; } = 28f;
+
+    /// <summary>The same look with its texts and rows <paramref name="k"/> times as large; the padding stays.</summary>
+    public KitStyle Scaled(float k) => this with
+    {
+        FontSize = FontSize * k,
+        TitleSize = TitleSize * k,
+        RowHeight = RowHeight * k,
+        RowGap = RowGap * k,
+    };
 }
