@@ -34,7 +34,7 @@ internal static class OverlayPanels
     const float PortraitInLandscapeScale = 1.42f;
 
     /// <summary>The app's look for a canvas of the given design size.</summary>
-    public static KitStyle StyleFor(AppSession session, Vector2 size) =>
+    static KitStyle StyleFor(AppSession session, Vector2 size) =>
         size.Y > size.X && !session.WindowPortrait ? KitStyle.App.Scaled(PortraitInLandscapeScale) : KitStyle.App;
 
     // Card widths and small print grow with the style; in a grown style small print is body size.
