@@ -66,7 +66,7 @@ public abstract class Collider3D : Component
         }
     }
 
-    /// <summary>Finds the listeners now: done as the collider enters the world, so that a step finds them made.</summary>
+    /// <summary>Finds the listeners now: done when the collider is made and as it enters the world, so that play finds them made.</summary>
     internal void FindListeners()
     {
         var list = Object.components;
@@ -87,12 +87,14 @@ public abstract class Collider3D : Component
         World?.Resync(this);
     }
 
-    // The world must be there before the engine reports this collider enabled; the entry is made with the
-    // collider, so a pooled copy that rests until play allocates nothing when it enters the world.
+    // The world must be there before the engine reports this collider enabled; the entry and the list of
+    // listeners are made with the collider, so a pooled copy that rests until play allocates nothing when it
+    // enters the world.
     protected internal override void OnCreate()
     {
         Physics3DWorld.Of(Engine);
         Proxy ??= new ColliderProxy(this);
+        FindListeners();
     }
 
     protected internal override void OnCopied(Component original)
