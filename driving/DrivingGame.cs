@@ -80,7 +80,11 @@ public sealed class DrivingGame : IReplayableGame
     // What a race depends on besides the random state and the input is in the preferences a replay carries.
     public string RoundFlags => "";
 
-    public void PrepareReplay(string roundFlags) { }
+    public void PrepareReplay(string roundFlags) => Replaying = true;
+
+    /// <summary>This run plays a kept race: its input is the recorded one, so the race shows no pause button of its
+    /// own (the replay's HUD has its own pause).</summary>
+    internal static bool Replaying { get; set; }
     public string Title => "Highway Pursuit";
     public string FirstScene => StartMenuName;
 
@@ -89,6 +93,7 @@ public sealed class DrivingGame : IReplayableGame
 
     public void Register(Engine engine, GameSettings settings)
     {
+        Replaying = false;
         RegisterScenes(engine, settings.Autoplay);
         tracker = new ScoreTracker(engine);
         engine.Install(tracker);

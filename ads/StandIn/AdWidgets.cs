@@ -16,15 +16,16 @@ internal static class AdWidgets
         return rect.Object;
     }
 
-    /// <summary>A child spanning its parent's width at its top edge, of a fixed height.</summary>
-    public static SceneObject TopStrip(Transform parent, string name, float height)
+    /// <summary>A child spanning its parent's width at its top or bottom edge, of a fixed height.</summary>
+    public static SceneObject EdgeStrip(Transform parent, string name, float height, bool atTop)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent, false);
         var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1f);
+        float edge = atTop ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0f, edge);
+        rect.AnchorMax = new Vector2(1f, edge);
+        rect.Pivot = new Vector2(0.5f, edge);
         rect.SizeDelta = new Vector2(0f, height);
         return obj;
     }

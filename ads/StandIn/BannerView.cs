@@ -17,7 +17,7 @@ internal static class BannerView
     public static SceneObject Build(Transform root, AdCreative creative, float designWidth, float designHeight, Action? play)
     {
         float h = HeightFor(designHeight);
-        var bar = TopStrip(root, "Banner", h);
+        var bar = EdgeStrip(root, "Banner", h, atTop: true);
         // Takes the taps on it, as a banner does: they do not reach the game below.
         AddImage(bar, creative.Deep, raycastTarget: true);
         var t = bar.Transform;

@@ -57,6 +57,9 @@ internal sealed class FullScreenView
         float pictureWidth = MathF.Min(cardWidth - 40f, (height - 120f - below) * AdPictures.Width / AdPictures.Height);
         float pictureHeight = pictureWidth * AdPictures.Height / AdPictures.Width;
         float cardHeight = pictureHeight + below;
+        // The dim lets the game show through faintly; the close-keys line below the card gets an opaque band
+        // of its own so no text of the game's shows under it. Made before the card, which draws over its top.
+        AddImage(EdgeStrip(p, "HintBand", 84f, atTop: false), creative.Deep);
         var card = Rect(p, "Card", Centre, Vector2.Zero, new Vector2(cardWidth, cardHeight));
         AddImage(card, Color.Lerp(creative.Deep, Color.White, 0.14f));
         var c = card.Transform;

@@ -60,6 +60,7 @@ internal static class RaceScreens
 
         var pauseButton = Button(game.Transform, "PauseButton", TopRight, new Vector2(-330, -50), new Vector2(64, 64), "II", 30, Look.Quiet);
         pauseButton.AddClickHandler(() => controller.Pause(true));
+        pauseButton.Object.SetActive(!DrivingGame.Replaying);
         var hint = controller.Engine.Screen.IsMobile ? "Turn the wheel to steer · II to pause" : "A/D, ←/→, the pad or a held mouse button to steer · Esc: pause, settings, controls";
         // Outlined: it lies over the white lane marks.
         Text(game.Transform, "Hint", Bottom, new Vector2(0, 26), new Vector2(900, 30), hint, 20, Look.TextLight.WithAlpha(0.85f)).OutlineColor = new Color(0f, 0f, 0f, 0.85f);

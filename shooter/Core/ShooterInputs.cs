@@ -24,5 +24,5 @@ public static class ShooterInputs
     /// <summary>The shooter's controls as the app's controls and key screens and the level's key prompts show them.</summary>
     public static readonly ControlList Controls = new("Shooter",
         [new("Fire (hold)", Fire), new("Reload", Reload), new("Lay a mine", Mine), new("Set a turret", Turret)],
-        [MoveKeys + ": move", "Touch: joystick bottom left, fire zone bottom right", "Esc or pad Start: pause, and again to play on"]);
+        [MoveKeys + ": move", "Touch: joystick bottom left, fire zone bottom right, II top right pauses", "Esc or pad Start: pause, and again to play on"]);
 }

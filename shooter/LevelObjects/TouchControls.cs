@@ -16,6 +16,9 @@ public sealed class TouchControls : Component
     /// <summary>What a finger works: the joystick, its knob and the zones with their labels.</summary>
     public Graphic[] Touch = [];
 
+    /// <summary>The pause button: a finger has no Escape key.</summary>
+    public SceneObject? PauseButton;
+
     /// <summary>The key and game-pad prompts shown in their place.</summary>
     public Graphic[] Prompts = [];
 
@@ -36,6 +39,7 @@ public sealed class TouchControls : Component
     {
         Shown = touch;
         foreach (var g in Touch) g.Enabled = touch;
+        PauseButton?.SetActive(touch);
         foreach (var g in Prompts) g.Enabled = !touch;
     }
 }

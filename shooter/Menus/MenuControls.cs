@@ -35,12 +35,17 @@ public sealed class MenuControls : Component
     public int Focused { get; private set; } = JoystickTile;
 
     int shownPage;
+    bool shownTouch;
     // The focus is on the chosen level's watch button (Down on the levels page), not on the tiles.
     bool watching;
 
     const string TileHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Enter plays, Esc: the games\nPad: LB / RB pages, d-pad chooses,\n   A plays";
     const string LevelsHelp = "Mouse: click a tab, a tile or PLAY\nKeys: Q / E pages, arrows choose,\n   Down: WATCH, Enter plays\nPad: LB / RB pages, d-pad chooses,\n   d-pad down: WATCH, A plays";
     const string SettingsHelp = "Mouse: click a tab or a tile\nKeys: Q / E pages, arrows move\n   the focus, Enter changes it\nPad: LB / RB pages, d-pad moves\n   the focus, A changes it";
+    // A finger has no keys: on a touch screen the help says what a tap does instead.
+    const string TileTouchHelp = "Tap a tab to turn the page,\n   a tile to choose it,\n   PLAY to start the level";
+    const string LevelsTouchHelp = "Tap a tab to turn the page,\n   a level to choose it,\n   WATCH to see its best clear,\n   PLAY to start it";
+    const string SettingsTouchHelp = "Tap a tab to turn the page,\n   a tile to change it";
 
     protected override void OnFrame()
     {
@@ -172,8 +177,12 @@ public sealed class MenuControls : Component
         else if (watching) ui.Focused = Replays!.Offered(MainMenu.Level);
         else if (ui.Focused is Button focused && (Array.IndexOf(Tiles, focused) >= 0 || Replays is not null && Array.IndexOf(Replays.Watch, focused) >= 0))
             ui.Focused = null;
-        if (page == shownPage) return;
+        var touch = shownTouch || Engine.Screen.IsMobile || LevelObjects.TouchControls.TouchSeen || Input.RawTouchCount > 0;
+        if (page == shownPage && touch == shownTouch) return;
         shownPage = page;
-        Help.Content = page switch { 1 => SettingsHelp, 3 => LevelsHelp, _ => TileHelp };
+        shownTouch = touch;
+        Help.Content = touch
+            ? page switch { 1 => SettingsTouchHelp, 3 => LevelsTouchHelp, _ => TileTouchHelp }
+            : page switch { 1 => SettingsHelp, 3 => LevelsHelp, _ => TileHelp };
     }
 }

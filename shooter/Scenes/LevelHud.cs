@@ -65,12 +65,23 @@ public static class LevelHud
         KitText.Outlined(prompts, ShooterKit.Style);
         canvas.AddComponent<KeyPrompt>().Lines = [prompts, promptsShadow];
         var controls = canvas.AddComponent<TouchControls>();
-        controls.Touch = [.. touch];
-        controls.Prompts = [prompts, promptsShadow];
+        controls.PauseButton = PauseButton(root).Object;
         foreach (var label in hintLabels) label.Controls = controls;
         // Outlined: it lies over the floor's grey, which a bare half-white text melts into.
-        KitText.Outlined(Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
+        var backKeys = KitText.Outlined(Widgets.Text(root, "BackHint", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "Esc or pad Start: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
+        var backTouch = KitText.Outlined(Widgets.Text(root, "BackHintTouch", new Vector2(0.3f, 0.95f), new Vector2(0.6f, 0.995f), "II at the top right: pause, settings and controls", 14, new Color(1f, 1f, 1f, 0.8f)), ShooterKit.Style);
+        controls.Touch = [.. touch, backTouch];
+        controls.Prompts = [prompts, promptsShadow, backKeys];
         return ui;
+    }
+
+    // Top right under the kills, clear of the bars and of the zones a finger plays with.
+    static Button PauseButton(Transform root)
+    {
+        var rect = UiObjects.Placed(root, "PauseButton", new Vector2(1f, 1f), new Vector2(-58, -136), new Vector2(64, 64));
+        var button = KitButton.Add(rect.Object, "II", ShooterKit.Style with { FontSize = 30 }, null);
+        button.AddClickHandler(() => (button.Engine.GamePause as LevelPause)?.Pause());
+        return button;
     }
 
     static Image Bar(Transform root, string name, int row, Icon icon, string label, out Text text, out Text shadow)

@@ -129,7 +129,8 @@ public sealed class PlayerShooting : Component
         var input = Input;
         aim ??= AimAbove();
         var pointerAim = aim is { PointerAim: true };
-        if (input.GetButton(ShooterInputs.Fire) || (pointerAim && input.GetMouseButton(0))) Shoot();
+        // A click on the HUD's pause button is not a shot.
+        if (input.GetButton(ShooterInputs.Fire) || (pointerAim && input.GetMouseButton(0) && !Engine.Ui.IsPointerOverUi())) Shoot();
         if (input.GetButtonDown(ShooterInputs.Reload)) Rld();
         if (input.GetButtonDown(ShooterInputs.Turret)) PlaceTurret();
         if (input.GetButtonDown(ShooterInputs.Mine)) PlaceMine();

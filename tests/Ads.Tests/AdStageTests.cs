@@ -2,6 +2,7 @@ using System.Numerics;
 using Ads.StandIn;
 using Ads.Tests.Support;
 using Arcade.Platform.Inputs;
+using Arcade.Platform.UI;
 
 namespace Ads.Tests;
 
@@ -99,5 +100,38 @@ public class AdStageTests
         scene.Host.Step();
         Assert.Equal(0, AdsDrawn(scene.Stage));
         Assert.Same(scene.GameButton, scene.Engine.Ui.Focused);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_text_of_a_full_screen_ad_lets_the_game_below_show_through(bool video)
+    {
+        var scene = new StandInScene().Start().Loaded();
+        if (video) scene.Component.showrewardad();
+        else scene.Component.gameover();
+        var panel = scene.Stage.CloseButton!.Transform.Parent!;
+
+        // In draw order, what of the game still shows under each text through the images drawn before it.
+        var drawn = new List<(UiRect Rect, float Alpha)>();
+        var seeThrough = new List<string>();
+        void Walk(Arcade.Platform.Transform t)
+        {
+            var obj = t.Object;
+            if (!obj.ActiveInHierarchy || !scene.Engine.Ui.TryGetRect(t, out var rect)) return;
+            if (obj.GetComponent<Image>() is { } image) drawn.Add((rect, image.Color.A));
+            if (obj.GetComponent<Text>() is { Content.Length: > 0 } text)
+            {
+                // The letters keep a few pixels off the edges of their box.
+                var letters = new UiRect(rect.Min + new Vector2(4), rect.Max - new Vector2(4));
+                float shows = 1f;
+                foreach (var (under, alpha) in drawn)
+                    if (under.Contains(letters.Min) && under.Contains(letters.Max)) shows *= 1f - alpha;
+                if (shows > 0.02f) seeThrough.Add($"{text.Content} ({shows:P0})");
+            }
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        Walk(panel);
+        Assert.Empty(seeThrough);
     }
 }

@@ -241,6 +241,30 @@ public sealed class RaceControllerTests : IDisposable
         Assert.Equal(1f, world.Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_replayed_race_shows_no_pause_button_and_a_click_there_does_not_pause(bool replaying)
+    {
+        if (replaying) new DrivingGame().PrepareReplay(new DrivingGame().RoundFlags);
+        try
+        {
+            world.LoadRace();
+            world.StartRace();
+            var c = world.Controller;
+            world.Engine.Screen.Width = 1280;
+            world.Engine.Screen.Height = 720;
+            Assert.Equal(!replaying, world.Engine.FindByName("PauseButton") is not null);
+            world.Host.Script.Click(world.Host.NextFrame, new Vector2(950, 670));
+            world.Host.Step(3);
+            Assert.Equal(!replaying, c.isPaused);
+        }
+        finally
+        {
+            DrivingGame.Replaying = false;
+        }
+    }
+
     [Fact]
     public void Money_and_the_score_stop_at_the_largest_int_instead_of_wrapping()
     {

@@ -383,4 +383,36 @@ public class MenuTests
         Assert.Equal(0.4f, rect.AnchorMax.X, 5);
         Assert.Equal(0.6f, rect.AnchorMax.Y, 5);
     }
+
+    [Theory]
+    [InlineData(Key.Q, "a tile to change it")]
+    [InlineData(null, "PLAY to start the level")]
+    [InlineData(Key.E, "WATCH to see its best clear")]
+    public void On_a_touch_screen_each_pages_help_says_what_a_tap_does(Key? page, string line)
+    {
+        using var world = new ShooterWorld();
+        world.Engine.Screen.IsMobile = true;
+        world.LoadMenu();
+        if (page is { } key)
+        {
+            world.Host.Script.KeyTap(world.Host.NextFrame, key);
+            world.Host.Step(2);
+        }
+        var help = world.Engine.FindOfType<MenuControls>()!.Help.Content;
+        Assert.Contains(line, help);
+        Assert.DoesNotContain("Keys", help);
+    }
+
+    [Fact]
+    public void The_help_turns_to_taps_once_a_finger_touches_the_menu()
+    {
+        using var world = WithPrefs(_ => { });
+        var controls = world.Engine.FindOfType<MenuControls>()!;
+        Assert.Contains("Keys: Q / E pages", controls.Help.Content);
+        // Below the tiles, where a tap changes nothing.
+        world.Host.Script.TouchBegin(world.Host.NextFrame, 0, new System.Numerics.Vector2(0.5f * world.Engine.Screen.Width, 0.25f * world.Engine.Screen.Height));
+        world.Host.Script.TouchEnd(world.Host.NextFrame + 1, 0);
+        world.Host.Step(3);
+        Assert.StartsWith("Tap a tab", controls.Help.Content);
+    }
 }

@@ -21,9 +21,11 @@ public static class OzkModels
     static readonly Lazy<IReadOnlyList<OzkModel>> scenery = new(() => Build<OzkModel>(PropDesigns.Pine, PropDesigns.Oak, PropDesigns.Bush, PropDesigns.Cactus));
 
     /// <summary>
-    /// The player's cars in shop order, from the cheap to the dear: Runabout (yellow hatch, white roof),
-    /// Coupe (red, white stripe), Muscle (blue, twin stripes, hood scoop), Pickup (green, open bed, big
-    /// wheels), Rally (white and orange, roof spotlights, wing), Supercar (purple wedge, cyan neon, gold rims).
+    /// The player's cars in shop order, from the cheap to the dear: Runabout (yellow hatch, white roof and
+    /// sills, roof basket, spare wheel), Coupe (red fastback, white stripe, chrome flank line), Muscle (blue, twin
+    /// stripes, hood scoop, side pipes, ducktail), Pickup (two-tone green, open bed, roll bar with work lamps,
+    /// bull bar, big wheels), Rally (white and orange, black bonnet, door roundels, roof spotlights, wing),
+    /// Supercar (purple wedge, cyan neon and splitter, engine slats, wing, gold rims).
     /// </summary>
     public static IReadOnlyList<OzkCarModel> Cars => cars.Value;
 

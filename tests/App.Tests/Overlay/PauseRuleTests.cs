@@ -1,4 +1,6 @@
 using Arcade.App.Overlay;
+using System.Numerics;
+using Arcade.Platform;
 using Arcade.Platform.Inputs;
 
 namespace App.Tests.Overlay;
@@ -87,5 +89,55 @@ public class PauseRuleTests
         Assert.Null(world.Overlay.Top);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
         if (game == "stairs") Assert.False(Stairs.Core.GameManager.Instance.IsGameStarted);
+    }
+    // With pointer aim a held mouse button fires: a click on the button must not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_a_touch_screen_the_shooters_pause_button_pauses_and_resume_plays_on_without_a_shot_or_a_step(bool mouseAim)
+    {
+        using var world = new AppWorld();
+        world.Engine.Screen.IsMobile = true;
+        if (mouseAim) world.Engine.Prefs.SetInt(Shooter.Core.AimSetting.Key, Shooter.Core.AimSetting.Pointer);
+        world.Play("shooter");
+        var button = world.Engine.FindOfType<Shooter.LevelObjects.TouchControls>()!.PauseButton!;
+        Assert.True(button.ActiveInHierarchy);
+        var shooting = world.Engine.FindOfType<Shooter.Weapons.PlayerShooting>()!;
+        void TouchOn(Transform control)
+        {
+            Assert.True(world.Engine.Ui.TryGetRect(control, out var rect));
+            var at = rect.Center * new Vector2(world.Engine.Screen.Width / world.Engine.Rendering.DesignWidth, world.Engine.Screen.Height / world.Engine.Rendering.DesignHeight);
+            if (mouseAim) world.Host.Script.PointerDown(world.Host.NextFrame, at).PointerUp(world.Host.NextFrame + 2);
+            else world.Host.Script.TouchBegin(world.Host.NextFrame, 0, at).TouchEnd(world.Host.NextFrame + 2, 0);
+            world.Host.Step(4);
+        }
+
+        TouchOn(button.Transform);
+        Assert.Equal(PanelKind.Pause, world.Overlay.Top);
+        Assert.True(world.Engine.GamePause!.IsPaused);
+        Assert.Equal("Resume", world.FocusedLabel());
+
+        TouchOn(world.Engine.Ui.Focused!.Transform);
+        Assert.Null(world.Overlay.Top);
+        Assert.False(world.Engine.GamePause!.IsPaused);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        world.Host.Step(10);
+        Assert.Equal(0, shooting.ShotsFired);
+        Assert.False(Shooter.Actors.Player.go);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shooters_pause_button_shows_with_the_touch_controls_and_the_move_keys_and_space_never_press_it(bool mobile)
+    {
+        using var world = new AppWorld();
+        world.Engine.Screen.IsMobile = mobile;
+        world.Play("shooter");
+        Assert.Equal(mobile, world.Engine.FindOfType<Shooter.LevelObjects.TouchControls>()!.PauseButton!.ActiveInHierarchy);
+        world.Tap(Key.W);
+        world.Tap(Key.Space);
+        Assert.Null(world.Overlay.Top);
+        Assert.False(world.Engine.GamePause!.IsPaused);
     }
 }

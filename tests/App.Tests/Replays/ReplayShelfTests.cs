@@ -34,6 +34,7 @@ public class ReplayShelfTests
         Assert.Equal(4, Directory.GetFiles(Path.Combine(dir.Path, ReplayShelf.FolderName)).Length);
         Assert.False(shelf.WouldKeep("stairs", 7));
         Assert.True(shelf.WouldKeep("stairs", 8));
+        Assert.False(new ReplayShelf(Path.Combine(dir.Path, "empty"), new EngineLog()).WouldKeep("stairs", 0));
     }
 
     // The shooter's way: a clear's stage is its level (results by the million).
@@ -80,5 +81,52 @@ public class ReplayShelfTests
         Assert.True(shelf.Keep(Round(999_600, "shooter")));
         Assert.Equal([999_600], shelf.Results("shooter", 1));
         Assert.Equal(3, Directory.GetFiles(Path.Combine(dir.Path, ReplayShelf.FolderName)).Length);
+    }
+
+    [Fact]
+    public void A_shelf_filled_to_its_cap_exactly_keeps_the_round_and_drops_only_the_lowest_lesser_rounds()
+    {
+        using var dir = new TempDirectory();
+        long Size(int result) => ReplayCodec.Encode(Round(result, "shooter")).Length;
+        var log = new EngineLog { EchoToStandardError = false };
+        var shelf = new ReplayShelf(dir.Path, log, Level, maxShelfBytes: Size(999_500) + Size(999_400) + Size(1_999_000));
+        foreach (var result in new[] { 999_500, 999_400, 999_300 }) Assert.True(shelf.Keep(Round(result, "shooter")));
+        // Level 2's first clear fills the shelf to the byte once level 1's lowest clear goes, and no more goes.
+        Assert.True(shelf.Keep(Round(1_999_000, "shooter")));
+        Assert.Equal([999_500, 999_400], shelf.Results("shooter", 1));
+        Assert.Equal([1_999_000], shelf.Results("shooter", 2));
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("not kept", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_round_that_cannot_be_written_is_not_kept_and_says_so()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, ReplayShelf.FolderName), "in the way");
+        var log = new EngineLog { EchoToStandardError = false };
+        var shelf = new ReplayShelf(dir.Path, log);
+        Assert.False(shelf.Keep(Round(5)));
+        Assert.Empty(shelf.Results("stairs", 0));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("the replay of a round of stairs with 5 could not be kept", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Files_that_cannot_be_read_are_left_unlisted_and_a_replay_too_large_to_read_back_is_not_written()
+    {
+        using var dir = new TempDirectory();
+        string folder = Path.Combine(dir.Path, ReplayShelf.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "stairs-broken.replay"), "not a replay");
+        File.WriteAllBytes(Path.Combine(folder, "stairs-huge.replay"), new byte[ReplayCodec.MaxBytes + 1]);
+        var log = new EngineLog { EchoToStandardError = false };
+        var shelf = new ReplayShelf(dir.Path, log);
+        Assert.Empty(shelf.List("stairs"));
+
+        var huge = Round(8) with { Input = new string('x', ReplayCodec.MaxBytes) };
+        Assert.False(shelf.Keep(huge));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("a round of stairs with 8 is not kept as a replay", StringComparison.Ordinal));
+        Assert.True(shelf.Keep(Round(5)));
+        Assert.Equal([5], shelf.Results("stairs", 0));
+        Assert.Equal(3, Directory.GetFiles(folder).Length);
     }
 }

@@ -57,6 +57,37 @@ public class ModelTests
     }
 
     [Fact]
+    public void The_six_cars_each_look_their_own_and_keep_their_size()
+    {
+        var cars = OzkModels.Cars;
+        Assert.Equal(6, cars.Count);
+        // The shared build every car starts from; a car with no piece beyond it looks like the rest.
+        string[] shared = ["Body", "Roof", "Glass", "Trim", "Headlights", "Taillights"];
+        foreach (var car in cars)
+            Assert.True(car.Body.PartNames.Except(shared).Any(), $"{car} has no piece of its own");
+        static Color Paint(OzkCarModel car) => car.Body.CreateMaterials()[car.Body.PartIndex("Body")].Color;
+        for (int i = 0; i < cars.Count; i++)
+            for (int j = i + 1; j < cars.Count; j++)
+            {
+                Assert.NotEqual(Paint(cars[i]), Paint(cars[j]));
+                Assert.False(cars[i].Body.PartNames.Order().SequenceEqual(cars[j].Body.PartNames.Order()) && cars[i].Body.Mesh.Indices.Length == cars[j].Body.Mesh.Indices.Length,
+                    $"{cars[i]} and {cars[j]} are built of the same pieces");
+                Assert.NotEqual(cars[i].Size, cars[j].Size);
+            }
+        // The trigger box comes from the model: the pieces added for looks must not change it.
+        (string Name, Vector3 Size)[] sizes =
+        [
+            ("Runabout", new(1.78f, 1.61f, 3.44f)), ("Coupe", new(1.94f, 1.27f, 4.14f)), ("Muscle", new(2.14f, 1.4f, 4.54f)),
+            ("Pickup", new(2.16f, 1.88f, 4.54f)), ("Rally", new(1.92f, 1.67f, 4.04f)), ("Supercar", new(2.14f, 1.05f, 4.44f)),
+        ];
+        foreach (var (car, (name, size)) in cars.Zip(sizes))
+        {
+            Assert.Equal(name, car.Name);
+            Assert.True(Vector3.Distance(size, car.Size) < 0.001f, $"{car}: size {car.Size}, was {size}");
+        }
+    }
+
+    [Fact]
     public void Police_cars_flash_red_and_blue_in_turns_and_player_cars_have_no_siren()
     {
         Assert.All(OzkModels.Cars, c => Assert.Empty(c.SirenLights));

@@ -161,4 +161,30 @@ public class ContactTests
         Assert.True(playerLog.LastCollision.Normal.Y > 0.9f, $"normal {playerLog.LastCollision.Normal}");
         Assert.InRange(playerLog.Object.Transform.Position.Y, 0.95f, 1.05f);
     }
+
+    // A kinematic box at the origin and a lone wall beside it: a solid pair the library never makes, found by
+    // our own pass. Each side's normal points from the other side to it, whichever was made first.
+    [Theory]
+    [InlineData(0.9f, 0f, true, -1f, 0f)]
+    [InlineData(0.9f, 0f, false, -1f, 0f)]
+    [InlineData(0.2f, -0.9f, true, 0f, 1f)]
+    [InlineData(-0.9f, 0.2f, false, 1f, 0f)]
+    public void AKinematicBoxAgainstAWallGetsNormalsAndAPointBetweenThem(float wallX, float wallY, bool kinematicFirst, float normalX, float normalY)
+    {
+        ContactLog mover = null!, wall = null!;
+        var host = PhysicsScene.Host(() =>
+        {
+            void Mover() => mover = PhysicsScene.Box("Mover", Vector2.Zero, Vector2.One, "kinematic").AddComponent<ContactLog>();
+            if (kinematicFirst) Mover();
+            wall = PhysicsScene.Box("Wall", new Vector2(wallX, wallY), Vector2.One).AddComponent<ContactLog>();
+            if (!kinematicFirst) Mover();
+        });
+        host.Step(2);
+        Assert.Equal(1, mover.Count("collision-begin"));
+        var expected = new Vector2(normalX, normalY);
+        var between = new Vector2(wallX, wallY) / 2;
+        Assert.Equal((expected, between), (mover.LastCollision!.Normal, mover.LastCollision.Point));
+        Assert.Equal((-expected, between), (wall.LastCollision!.Normal, wall.LastCollision.Point));
+        Assert.Equal("Wall", mover.LastCollision.Object.Name);
+    }
 }

@@ -50,6 +50,25 @@ public class OverlapPassTests
         shape == "box" ? o.AddComponent<BoxCollider2D>() : o.AddComponent<CircleCollider2D>();
 
     [Fact]
+    public void ATriggerMeetsEveryColliderItOverlapsAndNoneWhoseBoxOnlyMeetsItsBox()
+    {
+        ContactLog log = null!;
+        var host = PhysicsScene.Host(() =>
+        {
+            var trigger = new SceneObject("Trigger");
+            trigger.AddComponent<CircleCollider2D>().IsTrigger = true;
+            log = trigger.AddComponent<ContactLog>();
+            // The corner's box meets the circle's box, the corner not the circle.
+            PhysicsScene.Box("Corner", new Vector2(0.9f, 0.9f), Vector2.One);
+            PhysicsScene.Box("Left", new Vector2(-0.9f, 0), Vector2.One);
+            PhysicsScene.Box("Above", new Vector2(0, 0.9f), Vector2.One);
+            PhysicsScene.Box("Below", new Vector2(0, -0.9f), Vector2.One);
+        });
+        host.Step(2);
+        Assert.Equal(["Above", "Below", "Left"], log.Events.Where(e => e.Kind == "trigger-begin").Select(e => e.Other).Order());
+    }
+
+    [Fact]
     public void ATriggerLosesAndRegainsItsContactAsTheOtherSideChangesLayerAcrossTheMatrix()
     {
         var settings = new SceneSettings { Gravity = Vector2.Zero };

@@ -31,6 +31,11 @@ public class RaycastTests
     [InlineData(6.2f, 1f, 100f, ~0, "A", 0f)]
     [InlineData(6.2f, 1f, 100f, 1 << 8, "B", 3.3f)]
     [InlineData(0f, 0f, 100f, ~0, null, 0f)]
+    [InlineData(6.2f, 0f, 100f, ~0, null, 0f)] // no direction: nothing, not even the shape it starts in
+    [InlineData(6.2f, 1f, 0f, ~0, "A", 0f)] // no length still meets the shape it starts in
+    [InlineData(6.2f, 1f, -1f, ~0, null, 0f)]
+    [InlineData(0f, 1f, 0f, ~0, null, 0f)]
+    [InlineData(12f, -1f, 100f, ~0, "B", 1.5f)] // the nearest is on the higher layer
     public void NearestHitOnTheMaskWithinTheLength(float originX, float dirX, float length, int mask, string? expected, float distance)
     {
         var host = Range();
@@ -39,11 +44,9 @@ public class RaycastTests
         Assert.Equal(expected is not null, hit.Hit);
         if (expected is null) return;
         Assert.Equal(distance, hit.Distance, 0.02f);
-        if (distance > 0)
-        {
-            Assert.Equal(originX + distance, hit.Point.X, 0.02f);
-            Assert.Equal(-1f, hit.Normal.X, 0.01f);
-        }
+        // Against the ray, also for a shape it starts in.
+        Assert.Equal(-MathF.Sign(dirX), hit.Normal.X, 0.01f);
+        if (distance > 0) Assert.Equal(originX + MathF.Sign(dirX) * distance, hit.Point.X, 0.02f);
     }
 
     [Fact]
@@ -55,6 +58,18 @@ public class RaycastTests
         Assert.Equal(3, count);
         Assert.Equal(new[] { "Trigger", "A", "B" }, hits.Select(h => h.Object!.Name));
         Assert.Equal(new[] { 0f, 2.5f, 6.5f }, hits.Select(h => MathF.Round(h.Distance, 1)));
+        Assert.All(hits, h => Assert.Equal(-1f, h.Normal.X, 0.01f));
+
+        // The same list again, from the far side: what it held goes, and the higher layer's nearer hit comes first.
+        count = host.Engine.Physics2D.RaycastAll(new Vector2(12, 0), -Vector2.UnitX, 100, hits);
+        Assert.Equal(3, count);
+        Assert.Equal(new[] { "B", "A", "Trigger" }, hits.Select(h => h.Object!.Name));
+        Assert.Equal(new[] { 1.5f, 5.5f, 8.5f }, hits.Select(h => MathF.Round(h.Distance, 1)));
+
+        // A ray with no direction finds nothing, whatever the cast before it found.
+        Assert.Equal(0, host.Engine.Physics2D.RaycastAll(new Vector2(3, 0), Vector2.Zero, 100, hits));
+        Assert.Empty(hits);
+        Assert.False(host.Engine.Physics2D.Raycast(new Vector2(3, 0), Vector2.Zero, 100).Hit);
     }
 
     [Fact]
@@ -92,6 +107,25 @@ public class RaycastTests
     }
 
     [Fact]
+    public void ABodyMovingStraightUpIsHitWhereItIsNowAndNotWhereItWas()
+    {
+        Arcade.Platform.Physics2D.Rigidbody2D body = null!;
+        var host = PhysicsScene.Host(() =>
+        {
+            body = PhysicsScene.Box("Rising", new Vector2(0, 5), Vector2.One, "dynamic")
+                .GetComponent<Arcade.Platform.Physics2D.Rigidbody2D>()!;
+            body.GravityScale = 0f;
+            body.Velocity = new Vector2(0, 6);
+        });
+        host.StepSeconds(0.5f);
+        var physics = host.Engine.Physics2D;
+        float y = body.Position.Y;
+        Assert.InRange(y, 7f, 9f);
+        Assert.Equal(4.5f, physics.Raycast(new Vector2(-5, y), Vector2.UnitX, 100).Distance, 2);
+        Assert.False(physics.Raycast(new Vector2(-5, 5), Vector2.UnitX, 100).Hit);
+    }
+
+    [Fact]
     public void AColliderIsHitOnTheLayerItIsOnNowAndNotAtAllOnceItLeftTheWorld()
     {
         var host = Range();
@@ -113,15 +147,24 @@ public class RaycastTests
         Assert.Equal(3.5f, hit.Distance, 3);
     }
 
-    [Fact]
-    public void OfTwoFacesAtTheSameDistanceTheOlderColliderIsHitWhateverItsLayer()
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(0, 8)]
+    [InlineData(0, 0)]
+    public void OfTwoFacesAtTheSameDistanceTheOlderColliderIsHitWhateverItsLayer(int olderLayer, int newerLayer)
     {
         var host = PhysicsScene.Host(() =>
         {
-            PhysicsScene.Box("Older", new Vector2(3, 0), Vector2.One).Layer = 8;
-            PhysicsScene.Box("Newer", new Vector2(3, 0), Vector2.One);
+            PhysicsScene.Box("Older", new Vector2(3, 0), Vector2.One).Layer = olderLayer;
+            PhysicsScene.Box("Newer", new Vector2(3, 0), Vector2.One).Layer = newerLayer;
         });
         host.Step();
-        Assert.Equal("Older", host.Engine.Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 100).Object?.Name);
+        var physics = host.Engine.Physics2D;
+        Assert.Equal("Older", physics.Raycast(Vector2.Zero, Vector2.UnitX, 100).Object?.Name);
+        // Started inside both: the older again, and both are listed.
+        Assert.Equal("Older", physics.Raycast(new Vector2(3, 0), Vector2.UnitX, 100).Object?.Name);
+        var hits = new List<Arcade.Platform.Physics2D.RaycastHit2D>();
+        Assert.Equal(2, physics.RaycastAll(new Vector2(3, 0), Vector2.UnitX, 100, hits));
+        Assert.Equal(new[] { ("Older", 0f), ("Newer", 0f) }, hits.Select(h => (h.Object!.Name, h.Distance)));
     }
 }
