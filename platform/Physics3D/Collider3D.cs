@@ -48,25 +48,36 @@ public abstract class Collider3D : Component
     internal bool InTree;
     internal bool ReportedInvalid;
     int listenerComponentCount = -1;
-    bool listens;
+    Component[] listeners = [];
 
     /// <summary>The convex shape in world space for the object's current pose; false when the pose is not usable.</summary>
     internal abstract bool TryGetWorldShape(out ConvexSupport shape, out Vector3 position, out Quaternion rotation);
 
     /// <summary>True when a component of the object receives 3D trigger reports (rechecked when components are added).</summary>
-    internal bool Listens
+    internal bool Listens => Listeners.Length > 0;
+
+    /// <summary>The object's components that receive 3D trigger reports, in component order (found again when components are added).</summary>
+    internal Component[] Listeners
     {
         get
         {
-            var list = Object.components;
-            if (listenerComponentCount != list.Count)
-            {
-                listenerComponentCount = list.Count;
-                listens = false;
-                for (var i = 0; i < list.Count; i++) listens |= list[i] is ITriggerListener3D;
-            }
-            return listens;
+            if (listenerComponentCount != Object.components.Count) FindListeners();
+            return listeners;
         }
+    }
+
+    /// <summary>Finds the listeners now: done when the collider is made and as it enters the world, so that play finds them made.</summary>
+    internal void FindListeners()
+    {
+        var list = Object.components;
+        listenerComponentCount = list.Count;
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is ITriggerListener3D) count++;
+        if (count != listeners.Length) listeners = count == 0 ? [] : new Component[count];
+        count = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is ITriggerListener3D) listeners[count++] = list[i];
     }
 
     /// <summary>Size or centre changed: the world picks the new shape up at once.</summary>
@@ -76,12 +87,14 @@ public abstract class Collider3D : Component
         World?.Resync(this);
     }
 
-    // The world must be there before the engine reports this collider enabled; the entry is made with the
-    // collider, so a pooled copy that rests until play allocates nothing when it enters the world.
+    // The world must be there before the engine reports this collider enabled; the entry and the list of
+    // listeners are made with the collider, so a pooled copy that rests until play allocates nothing when it
+    // enters the world.
     protected internal override void OnCreate()
     {
         Physics3DWorld.Of(Engine);
         Proxy ??= new ColliderProxy(this);
+        FindListeners();
     }
 
     protected internal override void OnCopied(Component original)
@@ -94,6 +107,7 @@ public abstract class Collider3D : Component
         InTree = false;
         ReportedInvalid = false;
         listenerComponentCount = -1;
+        listeners = [];
     }
 
     /// <summary>World centre, rotation and absolute scale of the volume, or false when they are not finite.</summary>

@@ -138,6 +138,7 @@ public sealed class Physics3DWorld : IFrameService, IComponentSystem<Collider3D>
         c.Proxy ??= new ColliderProxy(c);
         c.Index = colliders.Count;
         colliders.Add(c);
+        c.FindListeners();
         Resync(c);
     }
 

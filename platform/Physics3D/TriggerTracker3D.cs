@@ -130,11 +130,12 @@ internal sealed class TriggerTracker3D
     {
         var obj = self.Object;
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var list = obj.components;
-        for (var i = 0; i < list.Count; i++)
+        // Read again at every turn: a listener may add another, which then hears this report too.
+        for (var i = 0; i < self.Listeners.Length; i++)
         {
-            var c = list[i];
-            if (c is not ITriggerListener3D listener || !c.Enabled || !c.IsActiveAndEnabled) continue;
+            var c = self.Listeners[i];
+            if (!c.Enabled || !c.IsActiveAndEnabled) continue;
+            var listener = (ITriggerListener3D)c;
             try
             {
                 switch (phase)

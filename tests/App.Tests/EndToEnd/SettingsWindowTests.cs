@@ -60,11 +60,14 @@ public class SettingsWindowTests
         Assert.InRange(afterRestart / atFull, 0.35, 0.65);
     }
 
+    // The last third of the run: the shooter's menu music alone, well after the launcher's own sounds and the
+    // menu music's fade-in, so the share of the run they take (which grows on a busy machine) does not count.
     static double Rms(short[] samples)
     {
+        int from = samples.Length * 2 / 3 & ~1;
         double sum = 0;
-        foreach (short s in samples) sum += (double)s * s;
-        return samples.Length == 0 ? 0 : Math.Sqrt(sum / samples.Length);
+        for (int i = from; i < samples.Length; i++) sum += (double)samples[i] * samples[i];
+        return samples.Length - from == 0 ? 0 : Math.Sqrt(sum / (samples.Length - from));
     }
 
     [DisplayFact]

@@ -153,6 +153,45 @@ public class TriggerTests
         Assert.Equal(3, host.Engine.Physics3D.ColliderCount);
     }
 
+    [Fact]
+    public void Listeners_hear_in_component_order_a_disabled_one_nothing_and_one_added_during_a_report_that_report_too()
+    {
+        var (host, p) = Setup();
+        var heard = new List<string>();
+        var obj = p.Trigger.Object;
+        var a = obj.AddComponent<Chorus>();
+        var b = obj.AddComponent<Chorus>();
+        a.Setup("a", heard);
+        b.Setup("b", heard);
+        b.Enabled = false;
+        a.OnBegin = () => obj.AddComponent<Chorus>().Setup("c", heard);
+        p.Other.Transform.Position = Vector3.Zero;
+        host.Step();
+        Assert.Equal(["a begin", "c begin"], heard);
+        heard.Clear();
+        b.Enabled = true;
+        host.Step();
+        Assert.Equal(["a stay", "b stay", "c stay"], heard);
+    }
+
+    sealed class Chorus : Component, ITriggerListener3D
+    {
+        string name = "";
+        List<string> into = null!;
+        public Action? OnBegin;
+
+        public void Setup(string name, List<string> into) => (this.name, this.into) = (name, into);
+
+        public void OnTriggerBegin3D(Collider3D other)
+        {
+            into.Add(name + " begin");
+            OnBegin?.Invoke();
+            OnBegin = null;
+        }
+
+        public void OnTriggerStay3D(Collider3D other) => into.Add(name + " stay");
+    }
+
     sealed class Thrower : Component, ITriggerListener3D
     {
         public void OnTriggerBegin3D(Collider3D other) => throw new InvalidOperationException("boom");
