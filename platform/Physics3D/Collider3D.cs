@@ -99,9 +99,11 @@ public abstract class Collider3D : Component
 
     protected internal override void OnCopied(Component original)
     {
-        // The copy gets its own place in the world; nothing of the original's is shared.
+        // The copy gets its own place in the world; nothing of the original's is shared. Its id keys its
+        // trigger pairs: a shared one would merge the copy's pairs with the original's.
         Proxy = null;
         World = null;
+        Id = 0;
         Index = -1;
         SyncedVersion = -1;
         InTree = false;
